@@ -1,0 +1,142 @@
+using System.Reflection;
+
+namespace Spotless.Platform.Core;
+
+/// <summary>Runs the creation, enable, disable, start, per-frame, after-frame and physics-step handlers in the frame order.</summary>
+internal sealed class Lifecycle
+{
+    private readonly Engine _engine;
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _update = new();
+    private readonly List<Component> _late = new();
+    private readonly List<Component> _fixed = new();
+    private readonly List<Component> _batched = new();
+    private int _batchDepth;
+
+    public Lifecycle(Engine engine) => _engine = engine;
+
+    /// <summary>Components added inside a batch get their creation and enable handlers when the batch ends, after scene data is set.</summary>
+    public void BeginBatch() => _batchDepth++;
+
+    public void EndBatch()
+    {
+        if (--_batchDepth > 0) return;
+        var list = _batched.ToArray();
+        _batched.Clear();
+        foreach (var c in list) Activate(c);
+    }
+
+    public void Added(Component c)
+    {
+        if (_batchDepth > 0) _batched.Add(c);
+        else Activate(c);
+    }
+
+    private void Activate(Component c)
+    {
+        if (c.IsDestroyed || !c.gameObject.activeInHierarchy) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Guard(c, nameof(Component.Awake), c.Awake);
+        }
+        if (!c.IsDestroyed && c.isActiveAndEnabled && !c.EnabledCalled) Enable(c);
+    }
+
+    public void ActiveChanged(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (_batchDepth > 0 && !c.Awoken && _batched.Contains(c)) return;
+        if (c.isActiveAndEnabled) Activate(c);
+        else if (c.EnabledCalled) Disable(c);
+    }
+
+    private void Enable(Component c)
+    {
+        c.EnabledCalled = true;
+        if (!c.Started) _pendingStart.Add(c);
+        if (c.Handlers.Update && !_update.Contains(c)) _update.Add(c);
+        if (c.Handlers.LateUpdate && !_late.Contains(c)) _late.Add(c);
+        if (c.Handlers.FixedUpdate && !_fixed.Contains(c)) _fixed.Add(c);
+        Guard(c, nameof(Component.OnEnable), c.OnEnable);
+    }
+
+    private void Disable(Component c)
+    {
+        c.EnabledCalled = false;
+        Guard(c, nameof(Component.OnDisable), c.OnDisable);
+        // Timed sequences stop when their object goes inactive, as they would with the object gone.
+        if (!c.gameObject.activeInHierarchy) _engine.Scheduler.Stop(c, null);
+    }
+
+    public void Destroy(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.EnabledCalled) Disable(c);
+        if (c.Awoken) Guard(c, nameof(Component.OnDestroy), c.OnDestroy);
+        c.IsDestroyed = true;
+        c.gameObject.RemoveComponent(c);
+        _engine.Scheduler.Stop(c, null);
+    }
+
+    public void RunStarts()
+    {
+        var n = _pendingStart.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = _pendingStart[i];
+            if (c.Started || !c.EnabledCalled || c.IsDestroyed) continue;
+            c.Started = true;
+            Guard(c, nameof(Component.Start), c.Start);
+        }
+        // Starts queued during this pass (objects made by a start handler) wait for the next frame.
+        _pendingStart.RemoveRange(0, n);
+        _pendingStart.RemoveAll(c => c.Started || c.IsDestroyed);
+    }
+
+    public void RunUpdates() => Run(_update, static c => c.Update(), nameof(Component.Update));
+    public void RunLateUpdates() => Run(_late, static c => c.LateUpdate(), nameof(Component.LateUpdate));
+    public void RunFixedUpdates() => Run(_fixed, static c => c.FixedUpdate(), nameof(Component.FixedUpdate));
+
+    private void Run(List<Component> list, Action<Component> handler, string name)
+    {
+        var n = list.Count;
+        var stale = false;
+        for (var i = 0; i < n; i++)
+        {
+            var c = list[i];
+            if (!c.EnabledCalled || c.IsDestroyed) { stale = true; continue; }
+            if (!c.Started) continue;
+            if (_engine.Options.RethrowExceptions) handler(c);
+            else Guard(c, name, () => handler(c));
+        }
+        if (stale) list.RemoveAll(static c => !c.EnabledCalled || c.IsDestroyed);
+    }
+
+    /// <summary>Runs a handler so that a fault in one component is reported and does not stop the game.</summary>
+    public void Guard(Component c, string handler, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (!_engine.Options.RethrowExceptions)
+        {
+            var inner = e is TargetInvocationException { InnerException: { } ie } ? ie : e;
+            _engine.ReportError($"{c.GetType().Name}.{handler} on '{(c.IsDestroyed ? "(destroyed)" : c.name)}' failed: {inner.GetType().Name}: {inner.Message}");
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+        }
+    }
+
+    /// <summary>Forgets every registered component; the scene they lived in is gone.</summary>
+    public void Clear()
+    {
+        _pendingStart.Clear();
+        _update.Clear();
+        _late.Clear();
+        _fixed.Clear();
+    }
+}

@@ -1,0 +1,82 @@
+namespace Spotless.Platform.Core;
+
+/// <summary>One loaded scene: its name, its index in the scene list, and every object in it.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _roots = new();
+    private readonly List<GameObject> _all = new();
+
+    internal Scene(Engine engine, string name, int buildIndex)
+    {
+        Engine = engine;
+        this.name = name;
+        this.buildIndex = buildIndex;
+    }
+
+    public Engine Engine { get; }
+    public string name { get; }
+    /// <summary>Index in the scene list, or -1 for a scene that is not in it.</summary>
+    public int buildIndex { get; }
+    public bool IsUnloaded { get; internal set; }
+
+    public IReadOnlyList<GameObject> RootObjects => _roots;
+    public IReadOnlyList<GameObject> AllObjects => _all;
+
+    /// <summary>Makes an empty, active object at the origin, under <paramref name="parent"/> when given.</summary>
+    public GameObject CreateObject(string objectName, Transform? parent = null)
+    {
+        if (IsUnloaded) throw new InvalidOperationException($"Scene '{name}' is unloaded; create objects in the active scene.");
+        var g = new GameObject(this, objectName);
+        _all.Add(g);
+        _roots.Add(g);
+        if (parent is not null) g.transform.SetParent(parent, worldPositionStays: false);
+        return g;
+    }
+
+    /// <summary>The first object with this exact name, active or not.</summary>
+    public GameObject? Find(string objectName)
+    {
+        foreach (var g in _all)
+            if (!g.IsDestroyed && g.name == objectName) return g;
+        return null;
+    }
+
+    public List<GameObject> FindWithTag(string tag) => _all.Where(g => !g.IsDestroyed && g.activeInHierarchy && g.CompareTag(tag)).ToList();
+
+    /// <summary>Every live component of a type in the scene, active or not.</summary>
+    public List<T> FindAll<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var g in _all)
+        {
+            if (g.IsDestroyed) continue;
+            foreach (var c in g.Components)
+                if (!c.IsDestroyed && c is T t) list.Add(t);
+        }
+        return list;
+    }
+
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var g in _all)
+        {
+            if (g.IsDestroyed) continue;
+            foreach (var c in g.Components)
+                if (!c.IsDestroyed && c is T t) return t;
+        }
+        return null;
+    }
+
+    internal int IndexOfRoot(GameObject g) => _roots.IndexOf(g);
+    internal void AddRoot(GameObject g) => _roots.Add(g);
+    internal void RemoveRoot(GameObject g) => _roots.Remove(g);
+    internal void Forget(GameObject g) => _all.Remove(g);
+
+    internal void DestroyAll()
+    {
+        foreach (var g in _roots.ToArray()) Engine.Destroy(g);
+        IsUnloaded = true;
+    }
+
+    public override string ToString() => $"Scene '{name}' ({buildIndex})";
+}
