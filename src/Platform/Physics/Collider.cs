@@ -37,6 +37,9 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>The world bounds as of the last <see cref="Sync"/>.</summary>
+    internal ref readonly Bounds SyncedBounds => ref _bounds;
+
     /// <summary>False while the transform squashes the shape flat (a zero scale); such a collider is met by nothing.</summary>
     internal bool Degenerate { get; private set; }
 

@@ -48,8 +48,8 @@ public sealed class PhysicsWorld
             if ((layerMask & (1 << c.layer)) == 0 || (c.isTrigger && !hitTriggers)) continue;
             c.Sync();
             if (c.Degenerate) continue;
-            var b = c.bounds;
-            if (Slab.Distance(o, inv, b.min, b.max, best) > best) continue;
+            ref readonly var b = ref c.SyncedBounds;
+            if (Slab.Distance(o, inv, b.center - b.extents, b.center + b.extents, best) > best) continue;
             if (!c.RaycastShape(ray, best, queriesHitBackfaces, out var t, out var n, out var tri) || t > best) continue;
             best = t;
             found = true;

@@ -32,13 +32,13 @@ internal sealed class TriggerTracker
         _enters.Clear();
         foreach (var t in _triggers)
         {
-            var tb = t.bounds;
+            var tb = t.SyncedBounds;
             for (var i = 0; i < n; i++)
             {
                 var c = _snapshot[i];
                 // Two triggers meet once: only from the one listed first.
                 if (c == t || c.Degenerate || (c.isTrigger && Order(c, t) < 0)) continue;
-                if (c.gameObject == t.gameObject || !tb.Intersects(c.bounds)) continue;
+                if (c.gameObject == t.gameObject || !tb.Intersects(c.SyncedBounds)) continue;
                 if (!Overlap.Test(t.OverlapShape, c.OverlapShape)) continue;
                 var key = Key(t, c);
                 if (_next.Add(key) && !_current.Contains(key)) _enters.Add(key);

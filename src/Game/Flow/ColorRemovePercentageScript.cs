@@ -1,0 +1,52 @@
+using System.Globalization;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.UI;
+
+namespace Spotless.Game.Flow;
+
+/// <summary>
+/// Shows how much dirt is left on a surface: the text falls from "100 %" towards "0 %" while the bar fills with
+/// what is gone. The start count is the counter's channel-A count when the component starts.
+/// </summary>
+public sealed class ColorRemovePercentageScript : Component
+{
+    public Text? percentageText;
+    public Image? fill;
+    public CoverageCounter? channelCounter;
+    /// <summary>Channel-A count at the start.</summary>
+    public float totalValue;
+    /// <summary>Scene data this component does not read.</summary>
+    public float minimumValue;
+    private float percentage;
+
+    internal float Percentage => percentage;
+
+    protected override void Start() => totalValue = Count();
+
+    protected override void Update()
+    {
+        var count = Count();
+        // A surface that had nothing counted at the start (its texture came late) takes its first real count as the start.
+        if (totalValue == 0f) totalValue = count;
+        var (p, fillAmount, text) = Reading(count, totalValue);
+        percentage = p;
+        if (fill.Exists()) fill.fillAmount = fillAmount;
+        if (percentageText.Exists()) percentageText.text = text;
+    }
+
+    /// <summary>
+    /// The percentage left, the bar's fill and the text for a count against the start count. The text is the general
+    /// form of a 32-bit float with up to 7 significant digits ("33.33333 %"; the shortest round-trip form would add an
+    /// eighth), the same on every machine. With nothing to clean (a start count of 0) it reads "0 %" with a full bar
+    /// instead of a quotient without a finite value.
+    /// </summary>
+    public static (float percentage, float fill, string text) Reading(int count, float total)
+    {
+        if (total == 0f) return (0f, 1f, "0 %");
+        var p = count / total * 100f;
+        return (p, MathF.Abs(p / 100f - 1f), p.ToString("G7", CultureInfo.InvariantCulture) + " %");
+    }
+
+    private int Count() => channelCounter.Exists() ? channelCounter.CountA : 0;
+}
