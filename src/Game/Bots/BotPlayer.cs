@@ -62,6 +62,15 @@ public sealed class BotPlayer
     /// </summary>
     public BotStep DragAlong(IReadOnlyList<Vector3> path, float seconds) => new DragStep(path, seconds);
 
+    /// <summary>
+    /// Drags what the player holds (<paramref name="held"/>, read every frame) toward <paramref name="target"/> the way a
+    /// person watching it would: pressing at it when the pointer is up, then moving the finger by the gap still left on
+    /// screen, at most <paramref name="pixelsPerSecond"/>. It ends, leaving the pointer down, when the two are within
+    /// <paramref name="tolerancePixels"/> on screen, when the target is null, or when <paramref name="until"/> holds.
+    /// </summary>
+    public BotStep Steer(string what, Func<Vector3> held, Func<Vector3?> target, float pixelsPerSecond, float tolerancePixels = 4f,
+        Func<bool>? until = null) => new SteerStep(what, held, target, pixelsPerSecond, tolerancePixels, until);
+
     /// <summary>Keeps the pointer down where it is for <paramref name="seconds"/> of game time (pressing there if it is up).</summary>
     public BotStep Hold(float seconds) => new HoldStep(null, seconds);
 
