@@ -11,12 +11,15 @@ namespace Spotless.Platform.Tweening;
 /// </summary>
 public sealed class Tween
 {
+    // Frame times summed over many frames may fall a hair short of a duration; this much short still counts.
+    private const double Epsilon = 1e-6;
+
     private readonly TweenRunner _runner;
     private Ease _ease = Ease.Unset;
     private float _duration;
     private float _delay;
-    private float _delayLeft;
-    private float _loopTime;
+    private double _delayLeft;
+    private double _loopTime;
     private int _loops = 1;
     private int _loopsDone;
     private LoopType _loopType;
@@ -139,7 +142,7 @@ public sealed class Tween
     public int Loops => _loops;
     public int CompletedLoops => _loopsDone;
     /// <summary>Seconds played in the current loop, not counting the delay.</summary>
-    public float Elapsed => _loopTime;
+    public float Elapsed => (float)_loopTime;
     public Ease Ease => _ease;
     public LoopType LoopType => _loopType;
 
@@ -152,28 +155,28 @@ public sealed class Tween
         if (_delayLeft > 0)
         {
             _delayLeft -= seconds;
-            if (_delayLeft > 0) return false;
-            seconds = -_delayLeft; // the part of the frame after the delay already counts
+            if (_delayLeft > Epsilon) return false;
+            seconds = (float)Math.Max(0, -_delayLeft); // the part of the frame after the delay already counts
             _delayLeft = 0;
         }
         if (!_begun) Begin();
 
         _loopTime += seconds;
-        if (_loopTime >= _duration)
+        if (_loopTime + Epsilon >= _duration)
         {
             // Whole loops passed in this step; division rather than a loop keeps tiny durations cheap.
-            var passed = _duration > 0 ? (int)Math.Min(_loopTime / _duration, int.MaxValue / 4) : 1;
+            var passed = _duration > 0 ? (int)Math.Min((_loopTime + Epsilon) / _duration, int.MaxValue / 4) : 1;
             if (_loops >= 0 && _loopsDone + passed >= _loops)
             {
                 Finish(_loops);
                 return true;
             }
-            _loopTime = _duration > 0 ? MathF.Max(0f, _loopTime - passed * _duration) : 0;
+            _loopTime = _duration > 0 ? Math.Max(0, _loopTime - passed * (double)_duration) : 0;
             if (_loopTime >= _duration) _loopTime = 0;
             if (_loopType == LoopType.Incremental) TweenValues.Shift(this, passed);
             _loopsDone += passed;
         }
-        ApplyAt(_duration > 0 ? _loopTime / _duration : 1f);
+        ApplyAt(_duration > 0 ? (float)(_loopTime / _duration) : 1f);
         return false;
     }
 
