@@ -28,6 +28,9 @@ public sealed class ParticleSystem : Component
     public ParticleLifetimeModule overLifetime { get; private set; } = new();
     public ParticleCollisionModule collision { get; private set; } = new();
 
+    /// <summary>Drawn with this material's colour and texture when set; soft round points otherwise.</summary>
+    public Material? material { get; set; }
+
     /// <summary>The start colour of new particles (the main module's).</summary>
     public Color startColor { get => main.startColor; set => main.startColor = value; }
 
@@ -45,9 +48,9 @@ public sealed class ParticleSystem : Component
     /// <summary>Starts emitting from the start of a cycle; an effect that is already playing goes on undisturbed.</summary>
     public void Play(bool withChildren = true)
     {
-        foreach (var ps in Family(withChildren))
+        foreach (var ps in Family(withChildren, includeInactive: false))
         {
-            if (ps.isPlaying && ps._emitting) continue;
+            if (!ps.isActiveAndEnabled || (ps.isPlaying && ps._emitting)) continue;
             ps.isPlaying = true;
             ps._emitting = true;
             ps.HasRun = true;
@@ -120,8 +123,9 @@ public sealed class ParticleSystem : Component
         _count = 0;
     }
 
-    private List<ParticleSystem> Family(bool withChildren) =>
-        withChildren ? GetComponentsInChildren<ParticleSystem>(includeInactive: true) : new List<ParticleSystem> { this };
+    /// <summary>This system and, when asked, those below it; only active ones can start, but all can be stopped.</summary>
+    private List<ParticleSystem> Family(bool withChildren, bool includeInactive = true) =>
+        withChildren ? GetComponentsInChildren<ParticleSystem>(includeInactive) : new List<ParticleSystem> { this };
 
     internal void Simulate(float dt)
     {
