@@ -8,5 +8,8 @@ public static class BotRegistry
     };
 
     /// <summary>A fresh bot for the scene named <paramref name="sceneName"/>, or null when it has none yet.</summary>
-    public static ILevelBot? Find(string sceneName) => Bots.TryGetValue(sceneName, out var make) ? make() : null;
+    public static ILevelBot? Find(string sceneName) =>
+        Bots.TryGetValue(sceneName, out var make) ? make()
+        : LevelBots.For(sceneName) is { } bot ? new LevelBotDriver(bot)
+        : null;
 }
