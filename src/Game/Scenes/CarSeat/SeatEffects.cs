@@ -35,19 +35,20 @@ public static class SeatEffects
     public static ParticleSystem Foam(Scene scene, Transform sponge)
     {
         var g = scene.CreateObject("foam", sponge);
-        g.transform.localPosition = new Vector3(0, 0.04f, 0);
+        // At the pad's rim, so the bubbles spill out around it rather than under it.
+        g.transform.localPosition = new Vector3(0, 0.07f, 0);
         return g.AddComponent<ParticleSystem>(p =>
         {
             Quiet(p, loop: true, seed: 5);
             p.main.startLifetime = new FloatRange(0.5f, 0.9f);
-            p.main.startSpeed = new FloatRange(0.08f, 0.25f);
-            p.main.startSize = new FloatRange(0.025f, 0.06f);
-            p.main.startColor = Color.FromHex("#FFFFFF").WithAlpha(0.9f);
-            p.main.gravityModifier = -0.02f;
+            p.main.startSpeed = new FloatRange(0.25f, 0.5f);
+            p.main.startSize = new FloatRange(0.04f, 0.085f);
+            p.main.startColor = Color.FromHex("#FFFFFF").WithAlpha(0.95f);
+            p.main.gravityModifier = -0.03f;
             p.shape.shapeType = ParticleShapeType.Sphere;
-            p.shape.radius = 0.14f;
-            p.emission.rateOverTime = 36f;
-            Fade(p, 1.3f, 0.6f);
+            p.shape.radius = 0.17f;
+            p.emission.rateOverTime = 50f;
+            Fade(p, 1f, 0.5f);
         });
     }
 

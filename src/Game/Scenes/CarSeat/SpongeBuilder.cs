@@ -15,6 +15,7 @@ public static class SpongeBuilder
 {
     /// <summary>Waiting off screen to the right, so it slides in when its turn comes.</summary>
     public static readonly Vector3 StartPosition = new(8.5f, 1.4f, -0.695f);
+    public static readonly Color Suds = new(0.98f, 0.98f, 1f, 0.3f);
     /// <summary>World units of the foaming footprint.</summary>
     public const float ScrubRadius = 0.1f;
 
@@ -45,8 +46,10 @@ public static class SpongeBuilder
         {
             p.radius = ScrubRadius;
             p.hardness = 0.5f;
-            p.blend = PaintBlend.Erase;
-            p.strength = 0.08f;
+            // Scrubbing leaves a thin film of suds where the grime was: white, and too faint to count as dirt.
+            p.blend = PaintBlend.Replace;
+            p.color = Suds;
+            p.strength = 0.15f;
             p.target = seat;
             p.enabled = false;
         });
