@@ -44,7 +44,9 @@ public sealed class ColorRemovePercentageScript : Component
     public static (float percentage, float fill, string text) Reading(int count, float total)
     {
         if (total == 0f) return (0f, 1f, "0 %");
-        var p = count / total * 100f;
+        // The quotient keeps double precision until it is stored as a 32-bit float: one third then reads 33.33333, where
+        // rounding the quotient to float first would give 33.33334.
+        var p = (float)(count / (double)total * 100.0);
         return (p, MathF.Abs(p / 100f - 1f), p.ToString("G7", CultureInfo.InvariantCulture) + " %");
     }
 
