@@ -52,7 +52,6 @@ public sealed class loadingScreen : Component
         var scene = Scenes.ActiveScene;
         if (scene.name != LevelOrder.StartScene)
         {
-            Log.Trace($"interstitial requested in \"{scene.name}\"");
             Services.Ads.ShowInterstitial();
             print("show ad");
         }
