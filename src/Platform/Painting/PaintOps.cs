@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Spotless.Platform.Core;
 
 namespace Spotless.Platform.Painting;
@@ -33,7 +35,8 @@ internal static class PaintOps
         var strength = ink.Strength;
         var kind = vol.Kind;
         var pixels = tex.Pixels;
-        var points = map.Points;
+        ref var point0 = ref MemoryMarshal.GetArrayDataReference(map.Points);
+        ref var pixel0 = ref MemoryMarshal.GetReference(pixels);
         var starts = map.CellStart;
         var coverage = tex.CoverageCounters;
         var change = tex.ChangeCounters;
@@ -48,7 +51,7 @@ internal static class PaintOps
                 var end = starts[row + x1 + 1];
                 for (var i = starts[row + x0]; i < end; i++)
                 {
-                    ref readonly var p = ref points[i];
+                    ref readonly var p = ref Unsafe.Add(ref point0, i);
                     var d = p.Position - center;
                     var u = Vector3.Dot(d, c0);
                     var v = Vector3.Dot(d, c1);
@@ -89,7 +92,7 @@ internal static class PaintOps
                     }
                     if (amount <= 0f) continue;
 
-                    ref var px = ref pixels[p.Pixel];
+                    ref var px = ref Unsafe.Add(ref pixel0, p.Pixel);
                     var old = px;
                     var nw = ink.Mix(old, amount);
                     if (nw == old) continue;
