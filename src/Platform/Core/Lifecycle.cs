@@ -108,7 +108,12 @@ internal sealed class Lifecycle
             if (!c.EnabledCalled || c.IsDestroyed) { stale = true; continue; }
             if (!c.Started) continue;
             if (_engine.Options.RethrowExceptions) handler(c);
-            else Guard(c, name, () => handler(c));
+            else
+            {
+                // No closure here: this loop runs for every behaviour every frame.
+                try { handler(c); }
+                catch (Exception e) { Report(c, name, e); }
+            }
         }
         if (stale) list.RemoveAll(static c => !c.EnabledCalled || c.IsDestroyed);
     }
@@ -122,13 +127,18 @@ internal sealed class Lifecycle
         }
         catch (Exception e) when (!_engine.Options.RethrowExceptions)
         {
-            var inner = e is TargetInvocationException { InnerException: { } ie } ? ie : e;
-            _engine.ReportError($"{c.GetType().Name}.{handler} on '{(c.IsDestroyed ? "(destroyed)" : c.name)}' failed: {inner.GetType().Name}: {inner.Message}");
+            Report(c, handler, e);
         }
         catch (TargetInvocationException e) when (e.InnerException is not null)
         {
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
         }
+    }
+
+    private void Report(Component c, string handler, Exception e)
+    {
+        var inner = e is TargetInvocationException { InnerException: { } ie } ? ie : e;
+        _engine.ReportError($"{c.GetType().Name}.{handler} on '{(c.IsDestroyed ? "(destroyed)" : c.name)}' failed: {inner.GetType().Name}: {inner.Message}");
     }
 
     /// <summary>Forgets every registered component; the scene they lived in is gone.</summary>

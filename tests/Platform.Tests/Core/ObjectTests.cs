@@ -1,0 +1,104 @@
+using Spotless.Platform.Core;
+
+namespace Spotless.Platform.Tests.Core;
+
+public class ObjectTests
+{
+    private sealed class Listener : Component
+    {
+        public int Heard;
+        public void Shout() => Heard++;
+    }
+
+    private sealed class Deaf : Component;
+
+    [Fact]
+    public void Destroyed_objects_and_components_test_as_none()
+    {
+        GameObject parent = null!, child = null!;
+        Listener onChild = null!;
+        var engine = EngineFixture.With(s =>
+        {
+            parent = s.CreateObject("parent");
+            child = s.CreateObject("child", parent.transform);
+            onChild = child.AddComponent<Listener>();
+        });
+        GameObject? nothing = null;
+        Assert.False(nothing.Exists());
+        Assert.True(child.Exists());
+
+        engine.Destroy(parent);
+
+        Assert.False(parent.Exists());
+        Assert.False(child.Exists());
+        Assert.False(onChild.Exists());
+        Assert.Null(engine.Scenes.ActiveScene.Find("child"));
+        Assert.Empty(engine.Scenes.ActiveScene.RootObjects);
+    }
+
+    [Fact]
+    public void Removing_a_component_leaves_the_object()
+    {
+        Listener l = null!;
+        var engine = EngineFixture.With(s => l = s.CreateObject("o").AddComponent<Listener>());
+        var owner = l.gameObject;
+        engine.Destroy(l);
+        Assert.False(l.Exists());
+        Assert.True(owner.Exists());
+        Assert.Null(owner.GetComponent<Listener>());
+    }
+
+    [Fact]
+    public void A_named_method_is_called_on_every_component_that_has_it()
+    {
+        GameObject o = null!;
+        EngineFixture.With(s =>
+        {
+            o = s.CreateObject("o");
+            o.AddComponent<Listener>();
+            o.AddComponent<Deaf>();
+            o.AddComponent<Listener>();
+        });
+
+        Assert.Equal(2, o.SendMessage("Shout"));
+        Assert.All(o.GetComponents<Listener>(), l => Assert.Equal(1, l.Heard));
+        Assert.Equal(0, o.SendMessage("NoSuchMethod"));
+    }
+
+    [Fact]
+    public void Names_and_tags_compare_exactly()
+    {
+        GameObject o = null!;
+        var engine = EngineFixture.With(s => { o = s.CreateObject("Part"); o.tag = "bead"; });
+        Assert.True(o.CompareTag("bead"));
+        Assert.False(o.CompareTag("Bead"));
+        Assert.Null(engine.Scenes.ActiveScene.Find("part"));
+        Assert.Same(o, engine.Scenes.ActiveScene.Find("Part"));
+    }
+
+    [Fact]
+    public void A_template_is_instantiated_at_its_own_pose_with_scene_data_set_before_creation()
+    {
+        var engine = EngineFixture.With(_ => { });
+        var awokenWith = -1;
+        engine.Resources.Register(new Template("Thing", root =>
+        {
+            var c = root.AddComponent<Probe>();
+            c.Value = 7;
+            c.Seen = v => awokenWith = v;
+        }, new System.Numerics.Vector3(1, 2, 3)));
+
+        var made = engine.Scenes.Instantiate(engine.Resources.Load("Thing")!);
+
+        Assert.Equal(new System.Numerics.Vector3(1, 2, 3), made.transform.position);
+        Assert.Equal(7, awokenWith);
+        Assert.Null(engine.Resources.Load("thing"));
+    }
+
+    private sealed class Probe : Component
+    {
+        public int Value;
+        public Action<int>? Seen;
+        protected internal override void Awake() => Seen?.Invoke(Value);
+    }
+}
