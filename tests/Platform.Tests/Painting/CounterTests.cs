@@ -69,7 +69,13 @@ public class CounterTests
         engine.RunFrames(2);
         Assert.Equal(0, counter!.CountA);
         Assert.Equal(0f, counter.RatioA);
-        Assert.Contains(engine.Log.Lines, l => l.StartsWith("warning: PaintTexture on 'bare'"));
+        Assert.Single(engine.Log.Lines, l => l.StartsWith("warning: PaintTexture on 'bare'"));
+        // Given a mesh later, the texture gets ready and the waiting counter makes its first count in the next paint pass.
+        counter.gameObject.AddComponent<MeshRenderer>(r => { r.mesh = PlaneMesh.Create(); r.material = new Material("late", Color.White); });
+        engine.Step();
+        Assert.Equal(0, counter.CountA);
+        Assert.Equal(PaintTexture.DefaultSize * PaintTexture.DefaultSize, counter.total);
+        Assert.NotNull(counter.GetComponent<MeshRenderer>()!.material?.paintTexture);
     }
 
     [Fact]
