@@ -146,6 +146,24 @@ public class RaycastTests
         Assert.Equal(6f, after.point.Z, 3);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.2f, 0.4f)]
+    [InlineData(2f, -2f)]
+    public void A_cast_straight_down_a_grid_line_of_a_floor_mesh_hits_it(float x, float z)
+    {
+        var engine = EngineFixture.With(s =>
+        {
+            var floor = s.CreateObject("floor");
+            // The grid faces -z; turned to face up, its vertex lines run along x = 0, z = 0 and every 0.2.
+            floor.transform.localEulerAngles = new Vector3(90, 0, 0);
+            floor.AddComponent<MeshCollider>(c => c.sharedMesh = Grid(20, 4f));
+        });
+        Assert.True(engine.Physics.Raycast(new Ray(new Vector3(x, 3, z), -Vector3.UnitY), out var hit));
+        Assert.Equal(3f, hit.distance, 4);
+        Assert.True(Vector3.Distance(Vector3.UnitY, hit.normal) < 1e-4f, $"{hit.normal}");
+    }
+
     [Fact]
     public void Layer_names_and_masks()
     {
