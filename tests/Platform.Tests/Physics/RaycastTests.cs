@@ -55,6 +55,8 @@ public class RaycastTests
         ["mesh hit reports the triangle's normal"] = new(s => Triangle(s, "vase", 6), Expected: "vase",
             Point: new Vector3(0, 0, 6), Normal: Vector3.Normalize(new Vector3(0, MathF.Sin(MathF.PI / 6), -MathF.Cos(MathF.PI / 6)))),
         ["mesh back face is not hit"] = new(s => { Triangle(s, "back", 4, facingAway: true); Box(s, "wall", 8); }, Expected: "wall"),
+        ["a double-sided mesh is hit from behind, normal toward the ray"] = new(s => Triangle(s, "sheet", 6, facingAway: true).GetComponent<MeshCollider>()!.doubleSided = true,
+            Expected: "sheet", Point: new Vector3(0, 0, 6), Normal: Vector3.Normalize(new Vector3(0, MathF.Sin(MathF.PI / 6), -MathF.Cos(MathF.PI / 6)))),
         ["max distance short of every collider"] = new(s => Sphere(s, "ball", 10), MaxDistance: 9f),
         ["max distance just reaching the surface"] = new(s => Sphere(s, "ball", 10), MaxDistance: 9.51f, Expected: "ball"),
         ["a ray starting inside a box does not hit it"] = new(s => { Box(s, "around", 0); Box(s, "wall", 8); }, Expected: "wall"),
