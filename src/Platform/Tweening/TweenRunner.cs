@@ -7,8 +7,9 @@ namespace Spotless.Platform.Tweening;
 /// <summary>
 /// Starts tweens and advances every running one once a frame, in the tween pass, by scaled frame time.
 /// A tween started in a frame's handlers moves in that frame's tween pass by the whole frame time; one started by
-/// a completion step (inside the pass) first moves in the next frame's pass. A tween whose target is destroyed
-/// ends quietly, without its completion step; a scene unload drops every tween.
+/// a completion step (inside the pass) first moves in the next frame's pass. Tweens keep running on inactive
+/// objects. A tween whose target is destroyed ends quietly, without its completion step; a scene unload drops
+/// every tween. The pass allocates nothing: per-frame state lives in one reused array.
 /// </summary>
 public sealed class TweenRunner
 {
