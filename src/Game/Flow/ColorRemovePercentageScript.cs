@@ -19,6 +19,8 @@ public sealed class ColorRemovePercentageScript : Component
     /// <summary>Scene data this component does not read.</summary>
     public float minimumValue;
     private float percentage;
+    private int _shownCount = -1;
+    private float _shownTotal = -1f;
 
     internal float Percentage => percentage;
 
@@ -29,10 +31,14 @@ public sealed class ColorRemovePercentageScript : Component
         var count = Count();
         // A surface that had nothing counted at the start (its texture came late) takes its first real count as the start.
         if (totalValue == 0f) totalValue = count;
-        var (p, fillAmount, text) = Reading(count, totalValue);
+        var (p, fillAmount, text) = count == _shownCount && totalValue == _shownTotal
+            ? (percentage, MathF.Abs(percentage / 100f - 1f), null)
+            : Reading(count, totalValue);
         percentage = p;
         if (fill.Exists()) fill.fillAmount = fillAmount;
-        if (percentageText.Exists()) percentageText.text = text;
+        // The text is only made again when the count moves, so a still surface costs no string a frame.
+        if (text is not null && percentageText.Exists()) percentageText.text = text;
+        (_shownCount, _shownTotal) = (count, totalValue);
     }
 
     /// <summary>
@@ -44,7 +50,9 @@ public sealed class ColorRemovePercentageScript : Component
     public static (float percentage, float fill, string text) Reading(int count, float total)
     {
         if (total == 0f) return (0f, 1f, "0 %");
-        var p = count / total * 100f;
+        // The quotient keeps double precision until it is stored as a 32-bit float: one third then reads 33.33333, where
+        // rounding the quotient to float first would give 33.33334.
+        var p = (float)(count / (double)total * 100.0);
         return (p, MathF.Abs(p / 100f - 1f), p.ToString("G7", CultureInfo.InvariantCulture) + " %");
     }
 

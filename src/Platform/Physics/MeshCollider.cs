@@ -24,7 +24,7 @@ public sealed class MeshCollider : Collider
     /// <summary>The mesh in use: the one set here, else the renderer's.</summary>
     public Mesh? Mesh => _mesh ?? GetComponent<MeshRenderer>()?.mesh;
 
-    private protected override bool ShapeChanged()
+    internal override bool ShapeChanged()
     {
         var m = Mesh;
         return m != _treeMesh || (m is not null && m.Version != _treeVersion);
