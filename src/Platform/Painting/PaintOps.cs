@@ -38,7 +38,7 @@ internal static class PaintOps
         ref var point0 = ref MemoryMarshal.GetArrayDataReference(map.Points);
         ref var pixel0 = ref MemoryMarshal.GetReference(pixels);
         var starts = map.CellStart;
-        var sink = new Sink(tex.CoverageCounters, tex.ChangeCounters);
+        var sink = new TexelSink(tex.CoverageCounters, tex.ChangeCounters);
 
         // How far brush coordinates can move inside one cell, a little widened against rounding.
         var cs = map.CellSize;
@@ -149,26 +149,6 @@ internal static class PaintOps
 
     private static float Spread(Vector3 c, float cellSize) =>
         (MathF.Abs(c.X) + MathF.Abs(c.Y) + MathF.Abs(c.Z)) * cellSize * 0.5f * 1.001f + 1e-6f;
-
-    /// <summary>Stores changed texels, keeps the counters current and grows the dirty rectangle.</summary>
-    private struct Sink(CoverageCounter[] coverage, ChangeCounter[] change)
-    {
-        public int MinX = int.MaxValue, MinY = int.MaxValue, MaxX = -1, MaxY = -1, Changed;
-
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public void Write(ref uint px, in TexelPoint p, uint old, uint nw)
-        {
-            px = nw;
-            Changed++;
-            if (p.X < MinX) MinX = p.X;
-            if (p.X > MaxX) MaxX = p.X;
-            if (p.Y < MinY) MinY = p.Y;
-            if (p.Y > MaxY) MaxY = p.Y;
-            if (!p.Counted) return;
-            for (var k = 0; k < coverage.Length; k++) coverage[k].Apply(old, nw);
-            for (var k = 0; k < change.Length; k++) change[k].Apply(p.Pixel, old, nw);
-        }
-    }
 
     /// <summary>The local-space vector whose dot product with a local offset gives that offset's world length along <paramref name="worldAxis"/>.</summary>
     private static Vector3 Covector(Matrix4x4 m, Vector3 worldAxis) => new(

@@ -3,18 +3,6 @@ using Spotless.Platform.Rendering;
 
 namespace Spotless.Platform.Painting;
 
-/// <summary>One texel laid on the mesh: its point and normal in mesh-local space and where it sits in the image.</summary>
-internal struct TexelPoint
-{
-    public Vector3 Position;
-    public Vector3 Normal;
-    public int Pixel;
-    public ushort X;
-    public ushort Y;
-    /// <summary>False for the padding ring around UV islands: painted so seams look right, never counted.</summary>
-    public bool Counted;
-}
-
 /// <summary>
 /// The mesh rasterised once in UV space: every covered texel with its surface point, bucketed in a 3D grid so
 /// a brush visits only the cells it overlaps.
