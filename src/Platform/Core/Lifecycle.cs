@@ -141,6 +141,22 @@ internal sealed class Lifecycle
         _engine.ReportError($"{c.GetType().Name}.{handler} on '{(c.IsDestroyed ? "(destroyed)" : c.name)}' failed: {inner.GetType().Name}: {inner.Message}");
     }
 
+    /// <summary>Calls a handler on every active, enabled component of an object, each guarded on its own.</summary>
+    public void Broadcast(GameObject g, string handler, Action<Component> call)
+    {
+        if (g.IsDestroyed) return;
+        var list = g.Components;
+        var snapshot = list.Count == 1 ? null : list.ToArray();
+        if (snapshot is null)
+        {
+            var only = list[0];
+            if (only.isActiveAndEnabled) Guard(only, handler, () => call(only));
+            return;
+        }
+        foreach (var c in snapshot)
+            if (c.isActiveAndEnabled) Guard(c, handler, () => call(c));
+    }
+
     /// <summary>Forgets every registered component; the scene they lived in is gone.</summary>
     public void Clear()
     {

@@ -115,11 +115,11 @@ public sealed class Transform
         }
     }
 
-    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
+    public Vector3 forward => Vector3.Transform(Axis.Forward, rotation);
     public Vector3 back => -forward;
-    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+    public Vector3 right => Vector3.Transform(Axis.Right, rotation);
     public Vector3 left => -right;
-    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+    public Vector3 up => Vector3.Transform(Axis.Up, rotation);
     public Vector3 down => -up;
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
@@ -148,7 +148,7 @@ public sealed class Transform
         rotation = turn * rotation;
     }
 
-    public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
+    public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Axis.Up);
 
     public void LookAt(Vector3 worldTarget, Vector3 worldUp)
     {
@@ -162,7 +162,7 @@ public sealed class Transform
     {
         var f = Vector3.Normalize(forwardDir);
         var r = Vector3.Cross(upDir, f);
-        if (r.LengthSquared() < 1e-10f) r = Vector3.Cross(MathF.Abs(f.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, f);
+        if (r.LengthSquared() < 1e-10f) r = Vector3.Cross(MathF.Abs(f.Y) < 0.9f ? Axis.Up : Axis.Right, f);
         r = Vector3.Normalize(r);
         var u = Vector3.Cross(f, r);
         // Rows are the images of x, y and z under the rotation (row-vector convention).

@@ -1,12 +1,114 @@
+using System.Runtime.CompilerServices;
 using Spotless.Platform.Core;
 
 namespace Spotless.Platform.Painting;
 
-/// <summary>Counts the texels of a paint texture whose channels are above a threshold; reads 0 before its first count.</summary>
+/// <summary>
+/// Counts, per channel, the texels of a paint texture above a threshold. It reads 0 before its first count and
+/// counts as soon as it is enabled (it asks the texture to get ready), so start handlers already read the real
+/// count; afterwards every texel write keeps it current and a read costs O(1). Disabled, it keeps its last figures.
+/// </summary>
 public sealed class CoverageCounter : Component
 {
-    /// <summary>Texels whose alpha is above the threshold.</summary>
-    public int CountA => 0;
+    private readonly int[] _above = new int[256];
+    private float _threshold = 0.5f;
+    private PaintTexture? _attached;
+    private int _r, _g, _b, _a, _total;
+
+    public CoverageCounter() => FillTable();
+
+    /// <summary>The texture counted; the one on this object when left unset.</summary>
+    public PaintTexture? paintTexture { get; set; }
+
+    /// <summary>A channel counts when its value (0 to 1) is above this; 0.5 by default. Changing it recounts.</summary>
+    public float threshold
+    {
+        get => _threshold;
+        set
+        {
+            var t = float.IsFinite(value) ? value : 0.5f;
+            if (t == _threshold) return;
+            _threshold = t;
+            FillTable();
+            if (_attached is not null) Recount();
+        }
+    }
+
+    /// <summary>Texels whose alpha is above the threshold; 0 before the first count.</summary>
+    public int CountA => _a;
     /// <summary><see cref="CountA"/> over the counter's total texels; 0 before the first count.</summary>
-    public float RatioA => 0;
+    public float RatioA => _total == 0 ? 0f : _a / (float)_total;
+    /// <summary>Texels the surface covers; 0 before the first count.</summary>
+    public int total => _total;
+    /// <summary>True once the counter has made its first count.</summary>
+    public bool HasCounted => _total > 0;
+
+    public int Count(PaintChannel channel) => channel switch
+    {
+        PaintChannel.R => _r,
+        PaintChannel.G => _g,
+        PaintChannel.B => _b,
+        _ => _a,
+    };
+
+    public float Ratio(PaintChannel channel) => _total == 0 ? 0f : Count(channel) / (float)_total;
+
+    /// <summary>Counts the whole texture again; the texel writes keep it current, so only tests and threshold changes need this.</summary>
+    public void Recount()
+    {
+        var tex = _attached;
+        if (tex?.Map is not { } map) return;
+        int r = 0, g = 0, b = 0, a = 0;
+        var px = tex.Pixels;
+        var counted = map.CountedPixel;
+        for (var i = 0; i < px.Length; i++)
+        {
+            if (!counted[i]) continue;
+            var p = px[i];
+            r += _above[p & 0xFF];
+            g += _above[p >> 8 & 0xFF];
+            b += _above[p >> 16 & 0xFF];
+            a += _above[p >> 24];
+        }
+        (_r, _g, _b, _a, _total) = (r, g, b, a, map.CountedTotal);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void Apply(uint old, uint nw)
+    {
+        var t = _above;
+        _r += t[nw & 0xFF] - t[old & 0xFF];
+        _g += t[nw >> 8 & 0xFF] - t[old >> 8 & 0xFF];
+        _b += t[nw >> 16 & 0xFF] - t[old >> 16 & 0xFF];
+        _a += t[nw >> 24] - t[old >> 24];
+    }
+
+    /// <summary>Attaches to the texture and makes the first count; the paint system retries while the texture is missing.</summary>
+    internal bool TryAttach()
+    {
+        if (_attached is not null) return true;
+        var tex = paintTexture.Exists() ? paintTexture : GetComponent<PaintTexture>();
+        if (tex is null || !tex.EnsureReady()) return false;
+        _attached = tex;
+        tex.Attach(this);
+        Recount();
+        return true;
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (!TryAttach()) Engine.Painting.WaitForTexture(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        Engine.Painting.StopWaiting(this);
+        _attached?.Detach(this);
+        _attached = null;
+    }
+
+    private void FillTable()
+    {
+        for (var v = 0; v < 256; v++) _above[v] = v / 255f > _threshold ? 1 : 0;
+    }
 }

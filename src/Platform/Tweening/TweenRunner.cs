@@ -4,10 +4,18 @@ using Spotless.Platform.Rendering;
 
 namespace Spotless.Platform.Tweening;
 
-/// <summary>Starts tweens and advances every running one once a frame, in the tween pass, by scaled frame time.</summary>
+/// <summary>
+/// Starts tweens and advances every running one once a frame, in the tween pass, by scaled frame time.
+/// A tween started in a frame's handlers moves in that frame's tween pass by the whole frame time; one started by
+/// a completion step (inside the pass) first moves in the next frame's pass. A tween whose target is destroyed
+/// ends quietly, without its completion step; a scene unload drops every tween.
+/// </summary>
 public sealed class TweenRunner
 {
     private readonly Engine _engine;
+    private readonly List<Tween> _tweens = new();
+    private int _active;
+    private int _clears;
 
     internal TweenRunner(Engine engine) => _engine = engine;
 
@@ -16,38 +24,203 @@ public sealed class TweenRunner
     /// <summary>The ease of tweens that set none.</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
 
-    public int ActiveCount => throw new NotImplementedException();
+    /// <summary>Tweens started and not yet ended, paused ones included.</summary>
+    public int ActiveCount => _active;
 
-    public Tween Move(Transform target, Vector3 worldEnd, float duration) => throw new NotImplementedException();
-    public Tween MoveX(Transform target, float worldX, float duration) => throw new NotImplementedException();
-    public Tween MoveY(Transform target, float worldY, float duration) => throw new NotImplementedException();
-    public Tween LocalMove(Transform target, Vector3 localEnd, float duration) => throw new NotImplementedException();
-    public Tween LocalMoveX(Transform target, float localX, float duration) => throw new NotImplementedException();
-    public Tween LocalMoveY(Transform target, float localY, float duration) => throw new NotImplementedException();
-    public Tween LocalMoveZ(Transform target, float localZ, float duration) => throw new NotImplementedException();
+    public Tween Move(Transform target, Vector3 worldEnd, float duration) => OnTransform(TweenKind.Move, target, worldEnd, duration);
+    public Tween MoveX(Transform target, float worldX, float duration) => OnTransform(TweenKind.MoveX, target, new Vector3(worldX, 0, 0), duration);
+    public Tween MoveY(Transform target, float worldY, float duration) => OnTransform(TweenKind.MoveY, target, new Vector3(0, worldY, 0), duration);
+    public Tween LocalMove(Transform target, Vector3 localEnd, float duration) => OnTransform(TweenKind.LocalMove, target, localEnd, duration);
+    public Tween LocalMoveX(Transform target, float localX, float duration) => OnTransform(TweenKind.LocalMoveX, target, new Vector3(localX, 0, 0), duration);
+    public Tween LocalMoveY(Transform target, float localY, float duration) => OnTransform(TweenKind.LocalMoveY, target, new Vector3(0, localY, 0), duration);
+    public Tween LocalMoveZ(Transform target, float localZ, float duration) => OnTransform(TweenKind.LocalMoveZ, target, new Vector3(0, 0, localZ), duration);
+
     /// <summary>To Euler end angles in degrees.</summary>
-    public Tween LocalRotate(Transform target, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast) => throw new NotImplementedException();
-    public Tween Rotate(Transform target, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast) => throw new NotImplementedException();
-    /// <summary>Adds Euler degrees to the local rotation over the duration (a relative turn).</summary>
-    public Tween LocalRotateBy(Transform target, Vector3 deltaEuler, float duration) => throw new NotImplementedException();
-    public Tween LocalScale(Transform target, Vector3 end, float duration) => throw new NotImplementedException();
-    public Tween LocalJump(Transform target, Vector3 localEnd, float jumpPower, int jumps, float duration) => throw new NotImplementedException();
-    public Tween FieldOfView(Camera target, float end, float duration) => throw new NotImplementedException();
-    public Tween Fade(Material target, float endAlpha, float duration) => throw new NotImplementedException();
-    /// <summary>A plain float value, read through <paramref name="get"/> at the start and written through <paramref name="set"/>.</summary>
-    public Tween Float(object? target, Func<float> get, Action<float> set, float end, float duration) => throw new NotImplementedException();
+    public Tween LocalRotate(Transform target, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast)
+    {
+        var t = OnTransform(TweenKind.LocalRotate, target, endEuler, duration);
+        t.Mode = mode;
+        return t;
+    }
 
-    /// <summary>Pauses every running tween of a target; returns how many.</summary>
-    public int Pause(object target) => throw new NotImplementedException();
-    public int Play(object target) => throw new NotImplementedException();
-    public int Kill(object target, bool complete = false) => throw new NotImplementedException();
+    /// <summary>To world Euler end angles in degrees.</summary>
+    public Tween Rotate(Transform target, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast)
+    {
+        var t = OnTransform(TweenKind.Rotate, target, endEuler, duration);
+        t.Mode = mode;
+        return t;
+    }
+
+    /// <summary>Adds Euler degrees to the local rotation over the duration (a relative turn).</summary>
+    /// <remarks>Each angle turns by its full amount, beyond 360 when asked, so (0, 360, 0) is one whole turn.</remarks>
+    public Tween LocalRotateBy(Transform target, Vector3 deltaEuler, float duration)
+    {
+        var t = OnTransform(TweenKind.LocalRotate, target, deltaEuler, duration);
+        t.Mode = RotateMode.FastBeyond360;
+        t.Relative = true;
+        return t;
+    }
+
+    public Tween LocalScale(Transform target, Vector3 end, float duration) => OnTransform(TweenKind.LocalScale, target, end, duration);
+
+    /// <summary>
+    /// Moves the local position to <paramref name="localEnd"/> along the ease while hopping <paramref name="jumps"/> times;
+    /// each hop is a parabola in time that rises <paramref name="jumpPower"/> above the straight path and lands on it.
+    /// </summary>
+    public Tween LocalJump(Transform target, Vector3 localEnd, float jumpPower, int jumps, float duration)
+    {
+        var t = OnTransform(TweenKind.LocalJump, target, localEnd, duration);
+        t.JumpPower = float.IsFinite(jumpPower) ? jumpPower : 0;
+        t.Jumps = Math.Max(1, jumps);
+        return t;
+    }
+
+    /// <summary>The camera's vertical field of view, in degrees.</summary>
+    public Tween FieldOfView(Camera target, float end, float duration)
+    {
+        var t = new Tween(this, TweenKind.FieldOfView, target, new Vector3(end, 0, 0), duration) { Camera = target, Link = target };
+        return Register(t, target is null ? "FieldOfView needs a camera" : null);
+    }
+
+    /// <summary>The alpha of the material's colour, 0 to 1. Give the owning renderer with <see cref="Tween.SetLink"/> to end it with the renderer.</summary>
+    public Tween Fade(Material target, float endAlpha, float duration)
+    {
+        var t = new Tween(this, TweenKind.Fade, target, new Vector3(endAlpha, 0, 0), duration) { Material = target };
+        return Register(t, target is null ? "Fade needs a material" : null);
+    }
+
+    /// <summary>A plain float value, read through <paramref name="get"/> at the start and written through <paramref name="set"/>.</summary>
+    /// <remarks>A target that is a component, object or transform ends the tween quietly when it is destroyed.</remarks>
+    public Tween Float(object? target, Func<float> get, Action<float> set, float end, float duration)
+    {
+        var link = target switch
+        {
+            EngineObject o => o,
+            Transform tr => tr.gameObject,
+            _ => null,
+        };
+        var t = new Tween(this, TweenKind.Float, target, new Vector3(end, 0, 0), duration) { Getter = get, Setter = set, Link = link };
+        return Register(t, get is null || set is null ? "Float needs both a getter and a setter" : null);
+    }
+
+    /// <summary>Pauses every running tween of a target (a game object stands for its transform); returns how many.</summary>
+    public int Pause(object target) => ForTarget(target, static t => { if (!t.IsPlaying) return false; t.Pause(); return true; });
+
+    /// <summary>Resumes every paused tween of a target from where it stopped; returns how many.</summary>
+    public int Play(object target) => ForTarget(target, static t => { if (!t.IsActive || t.IsPlaying) return false; t.Play(); return true; });
+
+    /// <summary>Kills every tween of a target; with <paramref name="complete"/> each jumps to its end and runs its completion step.</summary>
+    public int Kill(object target, bool complete = false) =>
+        complete
+            ? ForTarget(target, static t => { if (!t.IsActive) return false; t.Kill(true); return true; })
+            : ForTarget(target, static t => { if (!t.IsActive) return false; t.Kill(); return true; });
 
     /// <summary>Advances all tweens by <paramref name="seconds"/> of game time and runs completion steps.</summary>
     internal void Advance(float seconds)
     {
+        if (!(seconds >= 0) || float.IsPositiveInfinity(seconds)) seconds = 0;
+        var clears = _clears;
+        // Tweens that completion steps start land past this count and wait for the next pass.
+        var count = _tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = _tweens[i];
+            if (!t.IsActive) continue;
+            if (t.TargetGone)
+            {
+                t.EndQuietly();
+                continue;
+            }
+            if (t.IsPaused || !t.Step(seconds)) continue;
+            RunCompletion(t);
+            if (clears != _clears) return; // a completion step dropped every tween
+        }
+        Compact();
     }
 
+    /// <summary>Drops every tween; the scene they animated is gone.</summary>
     internal void Clear()
     {
+        for (var i = 0; i < _tweens.Count; i++)
+            if (_tweens[i].IsActive) _tweens[i].EndQuietly();
+        _tweens.Clear();
+        _active = 0;
+        _clears++;
     }
+
+    internal void Ended() => _active--;
+
+    internal void RunCompletion(Tween t)
+    {
+        var step = t.TakeCompletion();
+        if (step is null) return;
+        if (_engine.Options.RethrowExceptions)
+        {
+            step();
+            return;
+        }
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            _engine.ReportError($"the completion step of a tween on {Describe(t)} failed: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    private Tween OnTransform(TweenKind kind, Transform target, Vector3 end, float duration)
+    {
+        var t = new Tween(this, kind, target, end, duration) { Transform = target, Link = target?.gameObject };
+        return Register(t, target is null ? $"{kind} needs a transform" : null);
+    }
+
+    private Tween Register(Tween t, string? fault)
+    {
+        _tweens.Add(t);
+        _active++;
+        if (fault is not null)
+        {
+            // A tween with nothing to animate is handed back already ended, so chained options and checks still work.
+            _engine.Log.Warn($"{fault}; the tween was not started.");
+            t.EndQuietly();
+        }
+        return t;
+    }
+
+    private int ForTarget(object target, Func<Tween, bool> act)
+    {
+        if (target is null) return 0;
+        var alt = (target as GameObject)?.transform;
+        var done = 0;
+        var count = _tweens.Count;
+        for (var i = 0; i < count && i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            var owner = t.Target;
+            if (owner is null || (!ReferenceEquals(owner, target) && !ReferenceEquals(owner, alt))) continue;
+            if (act(t)) done++;
+        }
+        return done;
+    }
+
+    private void Compact()
+    {
+        var w = 0;
+        for (var r = 0; r < _tweens.Count; r++)
+        {
+            var t = _tweens[r];
+            if (t.IsActive) _tweens[w++] = t;
+        }
+        if (w < _tweens.Count) _tweens.RemoveRange(w, _tweens.Count - w);
+    }
+
+    private static string Describe(Tween t) => t.Target switch
+    {
+        Transform tr => $"'{tr.gameObject.name}'",
+        Component c => c.ToString(),
+        Material m => $"material '{m.name}'",
+        null => "nothing",
+        var o => o.GetType().Name,
+    };
 }

@@ -38,12 +38,12 @@ public class TransformTests
     public void Euler_angles_apply_z_then_x_then_y()
     {
         var q = Euler.ToQuaternion(90, 90, 90);
-        var byHand = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2)
-                     * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2)
-                     * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        var byHand = Quaternion.CreateFromAxisAngle(Axis.Up, MathF.PI / 2)
+                     * Quaternion.CreateFromAxisAngle(Axis.Right, MathF.PI / 2)
+                     * Quaternion.CreateFromAxisAngle(Axis.Forward, MathF.PI / 2);
         Near(byHand, q);
         // A quarter turn about y takes forward (+z) to the right (+x).
-        Near(Vector3.UnitX, Vector3.Transform(Vector3.UnitZ, Euler.ToQuaternion(0, 90, 0)));
+        Near(Axis.Right, Vector3.Transform(Axis.Forward, Euler.ToQuaternion(0, 90, 0)));
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public class TransformTests
         Assert.True(child.hasChanged);
         child.hasChanged = false;
 
-        child.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1);
+        child.localRotation = Quaternion.CreateFromAxisAngle(Axis.Up, 1);
         Assert.True(child.hasChanged);
         child.hasChanged = false;
 
@@ -115,9 +115,9 @@ public class TransformTests
     {
         var t = NewScene().CreateObject("t").transform;
         t.localEulerAngles = new Vector3(0, 90, 0);
-        Near(Vector3.UnitX, t.forward);
-        Near(-Vector3.UnitZ, t.right);
-        Near(Vector3.UnitY, t.up);
+        Near(Axis.Right, t.forward);
+        Near(-Axis.Forward, t.right);
+        Near(Axis.Up, t.up);
         t.localScale = new Vector3(2, 2, 2);
         t.position = new Vector3(1, 0, 0);
         // Scale, then turn, then move: local back (-z) ends up two units to the left of the position.

@@ -1,0 +1,73 @@
+using System.Runtime.CompilerServices;
+using Spotless.Platform.Core;
+
+namespace Spotless.Platform.Painting;
+
+/// <summary>A brush's colour and blend, ready to mix into packed texels (R in the low byte, A in the high one).</summary>
+internal readonly struct BrushInk
+{
+    private readonly int _r, _g, _b, _a;
+    private readonly uint _packed;
+
+    public BrushInk(Color color, PaintBlend blend, float strength)
+    {
+        _r = Rendering.Texture2D.ToByte(color.r);
+        _g = Rendering.Texture2D.ToByte(color.g);
+        _b = Rendering.Texture2D.ToByte(color.b);
+        _a = Rendering.Texture2D.ToByte(color.a);
+        _packed = (uint)_r | (uint)_g << 8 | (uint)_b << 16 | (uint)_a << 24;
+        Blend = blend;
+        Strength = Math.Clamp(float.IsFinite(strength) ? strength : 0f, 0f, 1f);
+        Alpha = color.a;
+    }
+
+    public PaintBlend Blend { get; }
+    public float Strength { get; }
+    public float Alpha { get; }
+
+    /// <summary>The texel after this ink is laid on it with <paramref name="amount"/> (0 to 1, the brush fall-off times its strength).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public uint Mix(uint old, float amount)
+    {
+        if (amount >= 1f && Blend == PaintBlend.Replace) return _packed;
+        int r = (int)(old & 0xFF), g = (int)(old >> 8 & 0xFF), b = (int)(old >> 16 & 0xFF), a = (int)(old >> 24);
+        switch (Blend)
+        {
+            case PaintBlend.Replace:
+                r = Toward(r, _r, amount); g = Toward(g, _g, amount); b = Toward(b, _b, amount); a = Toward(a, _a, amount);
+                break;
+            case PaintBlend.AlphaBlend:
+            {
+                var k = amount * Alpha;
+                if (k <= 0) return old;
+                r = Toward(r, _r, k); g = Toward(g, _g, k); b = Toward(b, _b, k); a = Toward(a, 255, k);
+                break;
+            }
+            case PaintBlend.Erase:
+                a = Toward(a, 0, amount);
+                break;
+            case PaintBlend.Add:
+                r = Plus(r, _r, amount); g = Plus(g, _g, amount); b = Plus(b, _b, amount); a = Plus(a, _a, amount);
+                break;
+        }
+        return (uint)r | (uint)g << 8 | (uint)b << 16 | (uint)a << 24;
+    }
+
+    /// <summary>Moves a byte toward a target by a fraction, by at least one step, so soft brushes always finish the job.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Toward(int from, int to, float t)
+    {
+        if (from == to || t <= 0) return from;
+        var step = (int)MathF.Round((to - from) * t);
+        if (step == 0) step = to > from ? 1 : -1;
+        return from + step;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Plus(int from, int add, float t)
+    {
+        if (add == 0 || t <= 0) return from;
+        var step = Math.Max(1, (int)MathF.Round(add * t));
+        return Math.Min(255, from + step);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Spotless.Platform.Painting;
+
+/// <summary>The shape of a brush's reach inside its own frame.</summary>
+internal enum VolumeKind
+{
+    /// <summary>An ellipsoid (a sphere when the half sizes agree), fading past the hardness radius.</summary>
+    Ellipsoid,
+    /// <summary>An elliptic cylinder along the third axis, hard-edged.</summary>
+    Cylinder,
+    /// <summary>A box, hard-edged.</summary>
+    Box,
+    /// <summary>An elliptic cylinder fading from its axis to its rim.</summary>
+    SoftCylinder,
+}
+
+/// <summary>Where a brush reaches this frame, in world space: a centre, three unit axes and half sizes along them.</summary>
+internal readonly record struct BrushVolume(
+    Vector3 Center,
+    Vector3 Axis0,
+    Vector3 Axis1,
+    Vector3 Axis2,
+    Vector3 Half,
+    VolumeKind Kind,
+    float Hardness,
+    Vector3 Against)
+{
+    public static BrushVolume Sphere(Vector3 center, float radius, float hardness, Vector3 against = default) =>
+        new(center, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, new Vector3(radius), VolumeKind.Ellipsoid, hardness, against);
+
+    /// <summary>The world-space box around the volume.</summary>
+    public (Vector3 min, Vector3 max) WorldBox()
+    {
+        var e = Vector3.Abs(Axis0) * Half.X + Vector3.Abs(Axis1) * Half.Y + Vector3.Abs(Axis2) * Half.Z;
+        return (Center - e, Center + e);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace Spotless.Platform.Rendering.Shapes;
+
+/// <summary>
+/// Collects vertices and triangles for the procedural shapes. Every triangle is turned so its front (clockwise in
+/// the left-handed world, (b - a) x (c - a) outward) faces the way its vertex normals point; slivers are dropped.
+/// </summary>
+internal sealed class MeshBuilder
+{
+    private readonly List<Vector3> _pos = new();
+    private readonly List<Vector3> _nrm = new();
+    private readonly List<Vector2> _uv = new();
+    private readonly List<int> _tris = new();
+
+    public int Count => _pos.Count;
+
+    public int Vertex(Vector3 position, Vector3 normal, Vector2 uv)
+    {
+        _pos.Add(position);
+        _nrm.Add(normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : Vector3.UnitY);
+        _uv.Add(uv);
+        return _pos.Count - 1;
+    }
+
+    public void Triangle(int a, int b, int c)
+    {
+        var face = Vector3.Cross(_pos[b] - _pos[a], _pos[c] - _pos[a]);
+        var scale = MathF.Max((_pos[b] - _pos[a]).LengthSquared(), (_pos[c] - _pos[a]).LengthSquared());
+        if (face.LengthSquared() <= 1e-12f * scale * scale) return;
+        if (Vector3.Dot(face, _nrm[a] + _nrm[b] + _nrm[c]) < 0) (b, c) = (c, b);
+        _tris.Add(a);
+        _tris.Add(b);
+        _tris.Add(c);
+    }
+
+    /// <summary>A quad of four vertices in order around it, split along its a-c diagonal.</summary>
+    public void Quad(int a, int b, int c, int d)
+    {
+        Triangle(a, b, c);
+        Triangle(a, c, d);
+    }
+
+    /// <summary>
+    /// A (nu + 1) x (nv + 1) grid of vertices from <paramref name="at"/>(s, t) over [0, 1]^2, its UVs mapped into
+    /// <paramref name="uvRect"/> (x, y, width, height).
+    /// </summary>
+    public void Grid(int nu, int nv, Func<float, float, (Vector3 p, Vector3 n)> at, Vector4 uvRect) =>
+        Grid(Steps(nu), Steps(nv), at, uvRect);
+
+    /// <summary>A grid over explicit parameter steps in each direction (each list from 0 to 1).</summary>
+    public void Grid(IReadOnlyList<float> su, IReadOnlyList<float> sv, Func<float, float, (Vector3 p, Vector3 n)> at, Vector4 uvRect)
+    {
+        var first = _pos.Count;
+        var cols = su.Count;
+        foreach (var t in sv)
+        {
+            foreach (var s in su)
+            {
+                var (p, n) = at(s, t);
+                Vertex(p, n, new Vector2(uvRect.X + s * uvRect.Z, uvRect.Y + t * uvRect.W));
+            }
+        }
+        for (var j = 0; j + 1 < sv.Count; j++)
+        for (var i = 0; i + 1 < cols; i++)
+        {
+            var a = first + j * cols + i;
+            Quad(a, a + 1, a + cols + 1, a + cols);
+        }
+    }
+
+    public static float[] Steps(int n)
+    {
+        n = Math.Max(1, n);
+        var s = new float[n + 1];
+        for (var i = 0; i <= n; i++) s[i] = i / (float)n;
+        return s;
+    }
+
+    public Mesh Build(string name)
+    {
+        var m = new Mesh(name) { vertices = _pos.ToArray() };
+        m.normals = _nrm.ToArray();
+        m.uv = _uv.ToArray();
+        m.triangles = _tris.ToArray();
+        return m;
+    }
+}

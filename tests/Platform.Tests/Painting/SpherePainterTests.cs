@@ -1,0 +1,75 @@
+using System.Numerics;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+
+namespace Spotless.Platform.Tests.Painting;
+
+public class SpherePainterTests
+{
+    [Fact]
+    public void A_hard_sphere_on_a_plane_paints_exactly_the_texels_within_its_radius()
+    {
+        const int size = 512;
+        const float r = 0.2f;
+        var center = new Vector3(0.1f, 0.03f, -0.05f);
+        var (engine, plane) = PaintFixture.Plane(size, extra: s => s.CreateObject("brush").AddComponent<SpherePainter>(p =>
+        {
+            p.transform.position = center;
+            p.radius = r;
+            p.hardness = 1f;
+            p.color = Color.Red;
+            p.blend = PaintBlend.Replace;
+        }));
+        engine.Step();
+
+        var tex = plane.GetComponent<PaintTexture>()!;
+        var painted = 0;
+        var wrong = 0;
+        for (var y = 0; y < size; y++)
+        for (var x = 0; x < size; x++)
+        {
+            var inside = Vector3.Distance(PaintFixture.PlanePoint(x, y, size), center) <= r;
+            var isPainted = PaintFixture.Alpha(tex, x, y) == 255;
+            if (isPainted) painted++;
+            if (inside != isPainted) wrong++;
+        }
+        Assert.Equal(0, wrong);
+        // The plane cuts the sphere in a circle of radius sqrt(r^2 - h^2).
+        var disc = MathF.PI * (r * r - center.Y * center.Y) * size * size;
+        Assert.InRange(painted, disc * 0.97f, disc * 1.03f);
+        Assert.Equal(painted, plane.GetComponent<CoverageCounter>()!.CountA);
+    }
+
+    [Fact]
+    public void A_soft_sphere_fades_toward_its_rim_and_paints_nothing_outside()
+    {
+        var (engine, plane) = PaintFixture.Plane(128, extra: s => s.CreateObject("brush").AddComponent<SpherePainter>(p =>
+        {
+            p.radius = 0.3f;
+            p.hardness = 0f;
+            p.strength = 1f;
+            p.color = Color.Blue;
+            p.blend = PaintBlend.Replace;
+        }));
+        engine.Step();
+        var tex = plane.GetComponent<PaintTexture>()!;
+        Assert.True(PaintFixture.Alpha(tex, 64, 64) > 240);
+        Assert.InRange(PaintFixture.Alpha(tex, 64 + 19, 64), 60, 200);
+        Assert.Equal(0, PaintFixture.Alpha(tex, 64 + 40, 64));
+    }
+
+    [Fact]
+    public void A_sphere_far_from_every_surface_changes_nothing_and_keeps_the_version()
+    {
+        var (engine, plane) = PaintFixture.Plane(64, extra: s => s.CreateObject("brush").AddComponent<SpherePainter>(p =>
+        {
+            p.transform.position = new Vector3(0, 2, 0);
+            p.color = Color.Red;
+        }));
+        var tex = plane.GetComponent<PaintTexture>()!;
+        var version = tex.Version;
+        engine.RunFrames(3);
+        Assert.Equal(version, tex.Version);
+        Assert.Equal(0, plane.GetComponent<CoverageCounter>()!.CountA);
+    }
+}
