@@ -17,7 +17,7 @@ public static class WindowRunner
         var engine = session.Engine;
         var log = engine.Log;
         var options = session.Options;
-        var (_, _) = GameWindow.Open(options.Msaa, log.Print);
+        GameWindow.Open(options.Msaa, line => { if (options.Stats || options.Trace) log.Print(line); });
 
         var overlay = options.NoAds ? null : new AdOverlay();
         var pulse = new HapticPulse();

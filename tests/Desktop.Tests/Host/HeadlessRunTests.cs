@@ -1,0 +1,41 @@
+using Spotless.Desktop.Cli;
+using Spotless.Desktop.Host;
+
+namespace Spotless.Desktop.Tests.Host;
+
+public sealed class HeadlessRunTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("spotless-headless-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void The_demo_runs_headless_with_stats_traces_and_the_autoplay_notice()
+    {
+        var output = new StringWriter();
+        var outcome = new CommandLine().Parse(new[] { "--demo", "--headless", "--frames", "30", "--stats", "--trace", "--autoplay", "--data-dir", _dir },
+            GameSession.GameSceneNames(), output);
+        var session = GameSession.Create(outcome.Options!, output);
+
+        Assert.Equal(0, HeadlessRunner.Run(session, output));
+
+        var text = output.ToString();
+        Assert.Contains("trace: scene loaded: \"demo\" (index 0) at frame 0", text);
+        Assert.Single(session.Engine.Log.Lines, l => l == "autoplay: no bot for this level yet");
+        Assert.Matches(@"update ms: median [\d.]+, p99 [\d.]+, max [\d.]+ \(30 frames\)", text);
+        Assert.Equal(30, session.Engine.Time.frameCount);
+        Assert.Empty(session.Engine.Errors);
+    }
+
+    [Fact]
+    public void Reset_progress_clears_what_was_saved()
+    {
+        var store = Spotless.Platform.Core.JsonFilePrefsStore.InFolder(_dir);
+        var first = new Spotless.Platform.Core.Prefs(store, new Spotless.Platform.Core.Log(null));
+        first.SetInt("sceneVal", 5);
+        var options = new CommandLine().Parse(new[] { "--headless", "--reset-progress", "--data-dir", _dir }, GameSession.GameSceneNames(), new StringWriter()).Options!;
+        var session = GameSession.Create(options, new StringWriter());
+        Assert.Equal(0, session.Engine.Prefs.GetInt("sceneVal"));
+        Assert.False(new Spotless.Platform.Core.Prefs(store, new Spotless.Platform.Core.Log(null)).HasKey("sceneVal"));
+    }
+}
