@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Spotless.Platform.Core;
 
 namespace Spotless.Platform.Tweening;
@@ -47,6 +48,24 @@ internal static class TweenValues
 
     /// <summary>Writes the value at eased progress <paramref name="e"/>; <paramref name="raw"/> is the uneased time of the loop, 0 to 1.</summary>
     public static void Apply(ref TweenSlot s, float e, float raw)
+    {
+        // The common kinds stay in this small method, which the JIT keeps tight; the rest go through a larger one.
+        switch (s.Kind)
+        {
+            case TweenKind.LocalMove:
+                s.Transform!.localPosition = Lerp(s.From, s.To, e);
+                return;
+            case TweenKind.LocalRotate:
+                s.Transform!.localRotation = Rotation(ref s, e);
+                return;
+            default:
+                ApplyOther(ref s, e, raw);
+                return;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ApplyOther(ref TweenSlot s, float e, float raw)
     {
         var tr = s.Transform;
         switch (s.Kind)
@@ -173,7 +192,9 @@ internal static class TweenValues
         return power * 4f * u * (1f - u);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Lerp(float a, float b, float e) => e == 1f ? b : a + (b - a) * e;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector3 Lerp(Vector3 a, Vector3 b, float e) => e == 1f ? b : a + (b - a) * e;
 }
