@@ -6,6 +6,7 @@ public static class LevelBots
     // Add one line per level; the key must be the bot's SceneName.
     private static readonly Dictionary<string, Func<LevelBot>> Factories = new(StringComparer.Ordinal)
     {
+        ["room cleaning"] = () => new RoomBot(),
     };
 
     public static IEnumerable<string> SceneNames => Factories.Keys;
