@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spotless.Platform.Core;
+using Spotless.Platform.Rendering.Shapes;
 using Spotless.Platform.Rendering;
 
 namespace Spotless.Game.Scenes.Props;
@@ -28,7 +29,12 @@ public static class PropKit
 
     public static GameObject Box(Scene scene, string name, Vector3 size, Color color, Transform? parent, Vector3 position,
         Vector3? euler = null, bool shadow = true) =>
-        Solid(scene, name, PropMeshes.Box(size), color, parent, position, euler, shadow);
+        Solid(scene, name, BoxMesh.Create(size), color, parent, position, euler, shadow);
+
+    /// <summary>A box with softly rounded edges (<paramref name="radius"/> in world units), for upholstery and toys.</summary>
+    public static GameObject Soft(Scene scene, string name, Vector3 size, float radius, Color color, Transform? parent, Vector3 position,
+        Vector3? euler = null, bool shadow = true) =>
+        Solid(scene, name, RoundedBoxMesh.Create(size, radius), color, parent, position, euler, shadow);
 
     public static Material Matte(string name, Color color) => new(name, color) { rim = 0.2f };
 

@@ -9,24 +9,6 @@ namespace Spotless.Game.Scenes.Props;
 /// </summary>
 public static class PropMeshes
 {
-    /// <summary>A box of the given full size.</summary>
-    public static Mesh Box(Vector3 size)
-    {
-        var b = new PropMeshBuilder();
-        var h = size * 0.5f;
-        foreach (var n in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
-        {
-            // Two axes across the face, each scaled by the box's half-size along it.
-            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
-            var v = Vector3.Cross(n, u);
-            var c = n * h;
-            var hu = u * h;
-            var hv = v * h;
-            b.Quad(c - hu - hv, c + hu - hv, c + hu + hv, c - hu + hv, n);
-        }
-        return b.Build("box");
-    }
-
     /// <summary>An upright cylinder from y 0 to <paramref name="height"/>; caps are optional so it can be an open tub.</summary>
     public static Mesh Cylinder(float radius, float height, int segments = 24, bool top = true, bool bottom = true, float topRadius = -1)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Game.Scenes.Props;
 using Spotless.Platform.Core;
+using Spotless.Platform.Rendering.Shapes;
 using Spotless.Platform.Rendering;
 using static Spotless.Game.Scenes.Props.PropKit;
 
@@ -43,7 +44,7 @@ internal static class RoomDecor
         var w = scene.CreateObject("Window", room).transform;
         w.localPosition = at;
         var frame = Color.FromHex("#FFFFFF");
-        Solid(scene, "Glass", PropMeshes.Box(new Vector3(1.5f, 1.1f, 0.02f)), new Material("sky", Color.FromHex("#BFE6F7")) { unlit = true }, w, Vector3.Zero, shadow: false);
+        Solid(scene, "Glass", BoxMesh.Create(new Vector3(1.5f, 1.1f, 0.02f)), new Material("sky", Color.FromHex("#BFE6F7")) { unlit = true }, w, Vector3.Zero, shadow: false);
         Box(scene, "Sill", new Vector3(1.75f, 0.07f, 0.16f), frame, w, new Vector3(0, -0.6f, -0.06f), shadow: false);
         Box(scene, "Top", new Vector3(1.6f, 0.06f, 0.05f), frame, w, new Vector3(0, 0.57f, -0.02f), shadow: false);
         Box(scene, "Left", new Vector3(0.06f, 1.2f, 0.05f), frame, w, new Vector3(-0.77f, 0, -0.02f), shadow: false);
@@ -56,7 +57,7 @@ internal static class RoomDecor
     private static void Frame(Scene scene, Transform room, Vector3 at)
     {
         var f = Box(scene, "Picture", new Vector3(0.75f, 0.55f, 0.04f), Color.FromHex("#C9A27E"), room, at, shadow: false);
-        Solid(scene, "Art", PropMeshes.Box(new Vector3(0.62f, 0.42f, 0.02f)), new Material("art", Color.FromHex("#9ED3C6")) { unlit = true }, f.transform, new Vector3(0, 0, -0.02f), shadow: false);
+        Solid(scene, "Art", BoxMesh.Create(new Vector3(0.62f, 0.42f, 0.02f)), new Material("art", Color.FromHex("#9ED3C6")) { unlit = true }, f.transform, new Vector3(0, 0, -0.02f), shadow: false);
         Solid(scene, "Sun", PropMeshes.Disc(0.09f), new Material("sun", Color.FromHex("#FFD36E")) { unlit = true }, f.transform, new Vector3(0.15f, 0.08f, -0.035f), new Vector3(-90, 0, 0), shadow: false);
     }
 
@@ -66,14 +67,14 @@ internal static class RoomDecor
         s.localPosition = at;
         var body = Color.FromHex("#7EA6C8");
         var cushion = Color.FromHex("#9DBEDB");
-        Box(scene, "Base", new Vector3(2.4f, 0.38f, 0.85f), body, s, new Vector3(0, 0.24f, 0));
-        Box(scene, "Back", new Vector3(2.4f, 0.62f, 0.22f), body, s, new Vector3(0, 0.62f, 0.32f));
-        Box(scene, "Arm L", new Vector3(0.22f, 0.6f, 0.85f), body, s, new Vector3(-1.2f, 0.33f, 0));
-        Box(scene, "Arm R", new Vector3(0.22f, 0.6f, 0.85f), body, s, new Vector3(1.2f, 0.33f, 0));
-        Box(scene, "Seat L", new Vector3(1.08f, 0.14f, 0.62f), cushion, s, new Vector3(-0.56f, 0.49f, -0.08f));
-        Box(scene, "Seat R", new Vector3(1.08f, 0.14f, 0.62f), cushion, s, new Vector3(0.56f, 0.49f, -0.08f));
-        Box(scene, "Pillow", new Vector3(0.42f, 0.36f, 0.12f), Color.FromHex("#FFC29E"), s, new Vector3(-0.75f, 0.74f, 0.16f), new Vector3(-12, 0, 8));
-        Box(scene, "Pillow 2", new Vector3(0.42f, 0.36f, 0.12f), Color.FromHex("#F7D77A"), s, new Vector3(0.8f, 0.74f, 0.16f), new Vector3(-12, 0, -6));
+        Soft(scene, "Base", new Vector3(2.4f, 0.38f, 0.85f), 0.06f, body, s, new Vector3(0, 0.24f, 0));
+        Soft(scene, "Back", new Vector3(2.4f, 0.62f, 0.22f), 0.08f, body, s, new Vector3(0, 0.62f, 0.32f));
+        Soft(scene, "Arm L", new Vector3(0.22f, 0.6f, 0.85f), 0.09f, body, s, new Vector3(-1.2f, 0.33f, 0));
+        Soft(scene, "Arm R", new Vector3(0.22f, 0.6f, 0.85f), 0.09f, body, s, new Vector3(1.2f, 0.33f, 0));
+        Soft(scene, "Seat L", new Vector3(1.08f, 0.14f, 0.62f), 0.06f, cushion, s, new Vector3(-0.56f, 0.49f, -0.08f));
+        Soft(scene, "Seat R", new Vector3(1.08f, 0.14f, 0.62f), 0.06f, cushion, s, new Vector3(0.56f, 0.49f, -0.08f));
+        Soft(scene, "Pillow", new Vector3(0.42f, 0.36f, 0.12f), 0.055f, Color.FromHex("#FFC29E"), s, new Vector3(-0.75f, 0.74f, 0.16f), new Vector3(-12, 0, 8));
+        Soft(scene, "Pillow 2", new Vector3(0.42f, 0.36f, 0.12f), 0.055f, Color.FromHex("#F7D77A"), s, new Vector3(0.8f, 0.74f, 0.16f), new Vector3(-12, 0, -6));
         foreach (var x in new[] { -1.15f, 1.15f })
             Solid(scene, "Foot", PropMeshes.Cylinder(0.04f, 0.06f, 10), Color.FromHex("#6B4F3A"), s, new Vector3(x, 0, -0.35f), shadow: false);
     }
@@ -146,8 +147,8 @@ internal static class RoomDecor
     {
         var t = scene.CreateObject("Toy Box", room).transform;
         t.localPosition = at;
-        Box(scene, "Box", new Vector3(0.6f, 0.45f, 0.8f), Color.FromHex("#F4B860"), t, new Vector3(0, 0.225f, 0));
-        Box(scene, "Lid Trim", new Vector3(0.64f, 0.06f, 0.84f), Color.FromHex("#E59D3C"), t, new Vector3(0, 0.46f, 0));
+        Soft(scene, "Box", new Vector3(0.6f, 0.45f, 0.8f), 0.04f, Color.FromHex("#F4B860"), t, new Vector3(0, 0.225f, 0));
+        Soft(scene, "Lid Trim", new Vector3(0.64f, 0.06f, 0.84f), 0.025f, Color.FromHex("#E59D3C"), t, new Vector3(0, 0.46f, 0));
         Solid(scene, "Ball", PropMeshes.Sphere(0.14f), Glossy("ball", Color.FromHex("#5BB6F0")), t, new Vector3(-0.05f, 0.63f, 0.1f));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Game.Scenes.Props;
 using Spotless.Platform.Core;
+using Spotless.Platform.Rendering.Shapes;
 using Spotless.Platform.Physics;
 using Spotless.Platform.Rendering;
 using static Spotless.Game.Scenes.Props.PropKit;
@@ -42,7 +43,7 @@ internal static class RoomParts
     private static (Mesh mesh, Material material, float height)[] Kinds()
     {
         var paper = PropMeshes.Sphere(0.065f, 7, 9, new Vector3(1, 0.85f, 1.1f));
-        var brick = PropMeshes.Box(new Vector3(0.13f, 0.08f, 0.13f));
+        var brick = BoxMesh.Create(new Vector3(0.13f, 0.08f, 0.13f));
         var crumb = PropMeshes.Sphere(0.06f, 6, 8, new Vector3(1.2f, 0.6f, 0.9f));
         var leaf = PropMeshes.Sphere(0.08f, 6, 10, new Vector3(1.3f, 0.18f, 0.7f));
         return new[]
