@@ -19,8 +19,8 @@ internal static class RoomDecor
         const float wallHeight = 2.8f;
 
         Box(scene, "Back Wall", new Vector3(floorSize.X + 0.3f, wallHeight, 0.15f), Color.FromHex("#F7E6D6"), room, new Vector3(0, wallHeight / 2, back + 0.075f), shadow: false);
-        Box(scene, "Left Wall", new Vector3(0.15f, wallHeight, floorSize.Y), Color.FromHex("#F0D8C4"), room, new Vector3(left - 0.075f, wallHeight / 2, floorMin.Y + floorSize.Y / 2), shadow: false);
-        Box(scene, "Right Wall", new Vector3(0.15f, wallHeight, floorSize.Y), Color.FromHex("#F0D8C4"), room, new Vector3(right + 0.075f, wallHeight / 2, floorMin.Y + floorSize.Y / 2), shadow: false);
+        Box(scene, "Left Wall", new Vector3(0.15f, wallHeight, floorSize.Y), Color.FromHex("#F7E3D2"), room, new Vector3(left - 0.075f, wallHeight / 2, floorMin.Y + floorSize.Y / 2), shadow: false);
+        Box(scene, "Right Wall", new Vector3(0.15f, wallHeight, floorSize.Y), Color.FromHex("#F7E3D2"), room, new Vector3(right + 0.075f, wallHeight / 2, floorMin.Y + floorSize.Y / 2), shadow: false);
         var trim = Color.FromHex("#FFFDF8");
         Box(scene, "Back Skirting", new Vector3(floorSize.X, 0.14f, 0.05f), trim, room, new Vector3(0, 0.07f, back - 0.02f), shadow: false);
         Box(scene, "Left Skirting", new Vector3(0.05f, 0.14f, floorSize.Y), trim, room, new Vector3(left + 0.02f, 0.07f, floorMin.Y + floorSize.Y / 2), shadow: false);

@@ -110,7 +110,7 @@ public static class RoomScene
     private static void Sun(Scene scene)
     {
         var sun = scene.CreateObject("Sun");
-        sun.transform.localEulerAngles = new Vector3(55, -35, 0);
+        sun.transform.localEulerAngles = new Vector3(58, 12, 0);
         sun.AddComponent<Light>(l =>
         {
             l.color = Color.FromHex("#FFF4E2");
