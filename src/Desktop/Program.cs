@@ -7,7 +7,7 @@ namespace Spotless.Desktop;
 public static class Program
 {
     /// <summary>Whether haptic pulses show: the player's vibrate setting, read at each pulse.</summary>
-    internal static Func<bool> VibrateSetting { get; } = () => Game.Flow.Home.isVibrate;
+    internal static Func<bool> VibrateSetting { get; } = () => Spotless.Game.Flow.Home.isVibrate;
 
     public static int Main(string[] args)
     {

@@ -10,7 +10,10 @@ internal sealed class AudioPlayer : IDisposable
 
     public AudioPlayer(Log log)
     {
+        AlsaQuiet.Apply();
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _ready = Raylib.IsAudioDeviceReady();
         if (!_ready) log.Warn("no sound device found; the game plays on silently.");
     }

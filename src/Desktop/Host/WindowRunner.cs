@@ -17,7 +17,7 @@ public static class WindowRunner
         var engine = session.Engine;
         var log = engine.Log;
         var options = session.Options;
-        var (_, _) = GameWindow.Open(options.Msaa, log.Print);
+        GameWindow.Open(options.Msaa, line => { if (options.Stats || options.Trace) log.Print(line); });
 
         var overlay = options.NoAds ? null : new AdOverlay();
         var pulse = new HapticPulse();
@@ -53,7 +53,7 @@ public static class WindowRunner
             input.Poll(overlay, w, h);
 
             clock.Restart();
-            session.Step(dt);
+            if (!session.Step(dt)) break;
             var updateMs = clock.Elapsed.TotalMilliseconds;
 
             clock.Restart();
@@ -96,7 +96,7 @@ public static class WindowRunner
             foreach (var line in stats.Report()) output.WriteLine(line);
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "frames: {0} in {1:0.00} s, {2:0.0} per second", stats.Frames, seconds, stats.Frames / Math.Max(1e-6, seconds)));
         }
-        return 0;
+        return session.EndAutoplay(output);
     }
 
     /// <returns>True when the player asked to close the game.</returns>

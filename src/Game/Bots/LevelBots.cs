@@ -7,6 +7,7 @@ public static class LevelBots
     private static readonly Dictionary<string, Func<LevelBot>> Factories = new(StringComparer.Ordinal)
     {
         [Scenes.CarSeat.CarSeatScene.Name] = () => new CarSeatBot(),
+        ["room cleaning"] = () => new RoomBot(),
     };
 
     public static IEnumerable<string> SceneNames => Factories.Keys;
