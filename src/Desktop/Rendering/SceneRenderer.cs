@@ -17,6 +17,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _shader;
     private readonly GpuResources _gpu;
     private readonly ParticleRenderer _particles;
+    private readonly BlobShadows _shadows = new();
     private readonly Raylib_cs.Texture2D _white;
     private Raylib_cs.Material _material;
     private readonly List<(MeshRenderer Renderer, float Depth)> _transparent = new();
@@ -86,6 +87,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var (r, _) in _opaque) DrawRenderer(r, r.material!);
         Rlgl.EnableColorBlend();
         DrawBackground(top, bottom);
+        _shadows.Collect(engine, _opaque.Select(o => o.Renderer));
+        _shadows.Draw();
         if (_transparent.Count > 0)
         {
             _transparent.Sort((a, b) => b.Depth.CompareTo(a.Depth));
@@ -166,6 +169,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _particles.Dispose();
+        _shadows.Dispose();
         // The material's maps are raylib's; its shader and textures are released by their owners.
         Raylib.MemFree(_material.Maps);
         _shader.Dispose();
