@@ -52,8 +52,15 @@ public sealed class loadingScreen : Component
         var scene = Scenes.ActiveScene;
         if (scene.name != LevelOrder.StartScene)
         {
-            Log.Trace($"interstitial requested in \"{scene.name}\"");
-            Services.Ads.ShowInterstitial();
+            try
+            {
+                Services.Ads.ShowInterstitial();
+            }
+            catch (Exception e)
+            {
+                // The loading screen goes on whether or not an advertisement shows; a failing service must not stall it.
+                Log.Warn($"the interstitial request failed ({e.GetType().Name}: {e.Message}); loading goes on.");
+            }
             print("show ad");
         }
         else if (Prefs.GetInt(LevelOrder.SceneValKey) == 0)

@@ -51,6 +51,7 @@ public abstract class Component : EngineObject
     public Physics.PhysicsWorld Physics => Engine.Physics;
     public Tweening.TweenRunner Tweens => Engine.Tweens;
     public Rendering.CameraRegistry Cameras => Engine.Cameras;
+    public Rendering.ParticleRunner Particles => Engine.Particles;
     public UI.UiSystem Ui => Engine.Ui;
 
     internal void Attach(GameObject owner)

@@ -210,9 +210,13 @@ public sealed class Transform
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
 
+    /// <summary>Raised on every change of this world pose (own, an ancestor's, or the parent), so caches such as colliders refresh only then.</summary>
+    internal event Action? Moved;
+
     private void Changed()
     {
         hasChanged = true;
+        Moved?.Invoke();
         if (_worldDirty && _children.Count == 0) return;
         _worldDirty = true;
         _inverseDirty = true;

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Spotless.Platform.Core;
 
 namespace Spotless.Platform.Painting;
@@ -14,6 +15,7 @@ public sealed class ChangeCounter : Component
     private int _limit;
     private PaintTexture? _attached;
     private uint[]? _reference;
+    private uint[] _refs = Array.Empty<uint>();
     private int _count, _total;
 
     public ChangeCounter() => _limit = Limit(_threshold);
@@ -54,7 +56,7 @@ public sealed class ChangeCounter : Component
     {
         var tex = _attached;
         if (tex?.Map is not { } map) return;
-        var refs = _reference ?? tex.StartState;
+        var refs = _refs = _reference ?? tex.StartState;
         var px = tex.Pixels;
         var counted = map.CountedPixel;
         var n = 0;
@@ -66,7 +68,7 @@ public sealed class ChangeCounter : Component
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Apply(int pixel, uint old, uint nw)
     {
-        var r = (_reference ?? _attached!.StartState)[pixel];
+        var r = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_refs), pixel);
         _count += (Differs(nw, r) ? 1 : 0) - (Differs(old, r) ? 1 : 0);
     }
 

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Spotless.Platform.Core;
 
 namespace Spotless.Platform.Painting;
@@ -76,11 +77,11 @@ public sealed class CoverageCounter : Component
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Apply(uint old, uint nw)
     {
-        var t = _above;
-        _r += t[nw & 0xFF] - t[old & 0xFF];
-        _g += t[nw >> 8 & 0xFF] - t[old >> 8 & 0xFF];
-        _b += t[nw >> 16 & 0xFF] - t[old >> 16 & 0xFF];
-        _a += t[nw >> 24] - t[old >> 24];
+        ref var t = ref MemoryMarshal.GetArrayDataReference(_above);
+        _r += Unsafe.Add(ref t, (int)(nw & 0xFF)) - Unsafe.Add(ref t, (int)(old & 0xFF));
+        _g += Unsafe.Add(ref t, (int)(nw >> 8 & 0xFF)) - Unsafe.Add(ref t, (int)(old >> 8 & 0xFF));
+        _b += Unsafe.Add(ref t, (int)(nw >> 16 & 0xFF)) - Unsafe.Add(ref t, (int)(old >> 16 & 0xFF));
+        _a += Unsafe.Add(ref t, (int)(nw >> 24)) - Unsafe.Add(ref t, (int)(old >> 24));
     }
 
     /// <summary>Attaches to the texture and makes the first count; the paint system retries while the texture is missing.</summary>

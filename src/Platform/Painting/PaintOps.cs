@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Spotless.Platform.Core;
 
 namespace Spotless.Platform.Painting;
@@ -33,80 +35,139 @@ internal static class PaintOps
         var strength = ink.Strength;
         var kind = vol.Kind;
         var pixels = tex.Pixels;
-        var points = map.Points;
+        ref var point0 = ref MemoryMarshal.GetArrayDataReference(map.Points);
+        ref var pixel0 = ref MemoryMarshal.GetReference(pixels);
         var starts = map.CellStart;
-        var coverage = tex.CoverageCounters;
-        var change = tex.ChangeCounters;
-        int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1, changed = 0;
+        var sink = new Sink(tex.CoverageCounters, tex.ChangeCounters);
+
+        // How far brush coordinates can move inside one cell, a little widened against rounding.
+        var cs = map.CellSize;
+        var eu = Spread(c0, cs);
+        var ev = Spread(c1, cs);
+        var ew = Spread(c2, cs);
+        // Cells wholly inside the full-strength core skip the per-texel shape test.
+        var core = kind == VolumeKind.Ellipsoid ? hard * hard : kind == VolumeKind.SoftCylinder ? -1f : 1f;
 
         for (var z = z0; z <= z1; z++)
         {
             for (var y = y0; y <= y1; y++)
             {
-                // Cells of one grid row are stored one after another, so a row is one run of points.
+                // Cells of one grid row are stored one after another.
                 var row = (z * map.Ny + y) * map.Nx;
-                var end = starts[row + x1 + 1];
-                for (var i = starts[row + x0]; i < end; i++)
+                for (var x = x0; x <= x1; x++)
                 {
-                    ref readonly var p = ref points[i];
-                    var d = p.Position - center;
-                    var u = Vector3.Dot(d, c0);
-                    var v = Vector3.Dot(d, c1);
-                    var w = Vector3.Dot(d, c2);
-                    float rho2;
+                    var first = starts[row + x];
+                    var end = starts[row + x + 1];
+                    if (first == end) continue;
+                    var dc = map.GridMin + new Vector3(x + 0.5f, y + 0.5f, z + 0.5f) * cs - center;
+                    float uc = MathF.Abs(Vector3.Dot(dc, c0)), vc = MathF.Abs(Vector3.Dot(dc, c1)), wc = MathF.Abs(Vector3.Dot(dc, c2));
+                    float nu = MathF.Max(0, uc - eu), nv = MathF.Max(0, vc - ev), nw = MathF.Max(0, wc - ew);
+                    float fu = uc + eu, fv = vc + ev, fw = wc + ew;
+                    bool outside, inside;
                     switch (kind)
                     {
                         case VolumeKind.Ellipsoid:
-                            rho2 = u * u + v * v + w * w;
-                            if (rho2 > 1f) continue;
+                            outside = nu * nu + nv * nv + nw * nw > 1f;
+                            inside = fu * fu + fv * fv + fw * fw <= core;
                             break;
                         case VolumeKind.Box:
-                            if (MathF.Abs(u) > 1f || MathF.Abs(v) > 1f || MathF.Abs(w) > 1f) continue;
-                            rho2 = 0;
+                            outside = nu > 1f || nv > 1f || nw > 1f;
+                            inside = fu <= 1f && fv <= 1f && fw <= 1f;
                             break;
                         default:
-                            rho2 = u * u + v * v;
-                            if (rho2 > 1f || MathF.Abs(w) > 1f) continue;
-                            if (kind == VolumeKind.Cylinder) rho2 = 0;
+                            outside = nu * nu + nv * nv > 1f || nw > 1f;
+                            inside = fu * fu + fv * fv <= core && fw <= 1f;
                             break;
                     }
-                    if (filter && Vector3.Dot(p.Normal, against) >= 0f) continue;
-
-                    var amount = strength;
-                    if (kind == VolumeKind.SoftCylinder)
+                    if (outside) continue;
+                    if (inside && !filter)
                     {
-                        var f = 1f - MathF.Sqrt(rho2);
-                        amount *= f * f * (3f - 2f * f);
-                    }
-                    else if (rho2 > 0f && soft > 0f)
-                    {
-                        var rho = MathF.Sqrt(rho2);
-                        if (rho > hard)
+                        for (var i = first; i < end; i++)
                         {
-                            var f = 1f - (rho - hard) / soft;
+                            ref readonly var p = ref Unsafe.Add(ref point0, i);
+                            ref var px = ref Unsafe.Add(ref pixel0, p.Pixel);
+                            var old = px;
+                            var mixed = ink.Mix(old, strength);
+                            if (mixed != old) sink.Write(ref px, in p, old, mixed);
+                        }
+                        continue;
+                    }
+                    for (var i = first; i < end; i++)
+                    {
+                        ref readonly var p = ref Unsafe.Add(ref point0, i);
+                        var d = p.Position - center;
+                        var u = Vector3.Dot(d, c0);
+                        var v = Vector3.Dot(d, c1);
+                        var w = Vector3.Dot(d, c2);
+                        float rho2;
+                        switch (kind)
+                        {
+                            case VolumeKind.Ellipsoid:
+                                rho2 = u * u + v * v + w * w;
+                                if (rho2 > 1f) continue;
+                                break;
+                            case VolumeKind.Box:
+                                if (MathF.Abs(u) > 1f || MathF.Abs(v) > 1f || MathF.Abs(w) > 1f) continue;
+                                rho2 = 0;
+                                break;
+                            default:
+                                rho2 = u * u + v * v;
+                                if (rho2 > 1f || MathF.Abs(w) > 1f) continue;
+                                if (kind == VolumeKind.Cylinder) rho2 = 0;
+                                break;
+                        }
+                        if (filter && Vector3.Dot(p.Normal, against) >= 0f) continue;
+
+                        var amount = strength;
+                        if (kind == VolumeKind.SoftCylinder)
+                        {
+                            var f = 1f - MathF.Sqrt(rho2);
                             amount *= f * f * (3f - 2f * f);
                         }
-                    }
-                    if (amount <= 0f) continue;
+                        else if (rho2 > 0f && soft > 0f)
+                        {
+                            var rho = MathF.Sqrt(rho2);
+                            if (rho > hard)
+                            {
+                                var f = 1f - (rho - hard) / soft;
+                                amount *= f * f * (3f - 2f * f);
+                            }
+                        }
+                        if (amount <= 0f) continue;
 
-                    ref var px = ref pixels[p.Pixel];
-                    var old = px;
-                    var nw = ink.Mix(old, amount);
-                    if (nw == old) continue;
-                    px = nw;
-                    changed++;
-                    if (p.X < minX) minX = p.X;
-                    if (p.X > maxX) maxX = p.X;
-                    if (p.Y < minY) minY = p.Y;
-                    if (p.Y > maxY) maxY = p.Y;
-                    if (!p.Counted) continue;
-                    for (var k = 0; k < coverage.Length; k++) coverage[k].Apply(old, nw);
-                    for (var k = 0; k < change.Length; k++) change[k].Apply(p.Pixel, old, nw);
+                        ref var px = ref Unsafe.Add(ref pixel0, p.Pixel);
+                        var old = px;
+                        var mixed = ink.Mix(old, amount);
+                        if (mixed != old) sink.Write(ref px, in p, old, mixed);
+                    }
                 }
             }
         }
-        if (changed > 0) tex.texture!.MarkDirty(minX, minY, maxX - minX + 1, maxY - minY + 1);
-        return changed;
+        if (sink.Changed > 0) tex.texture!.MarkDirty(sink.MinX, sink.MinY, sink.MaxX - sink.MinX + 1, sink.MaxY - sink.MinY + 1);
+        return sink.Changed;
+    }
+
+    private static float Spread(Vector3 c, float cellSize) =>
+        (MathF.Abs(c.X) + MathF.Abs(c.Y) + MathF.Abs(c.Z)) * cellSize * 0.5f * 1.001f + 1e-6f;
+
+    /// <summary>Stores changed texels, keeps the counters current and grows the dirty rectangle.</summary>
+    private struct Sink(CoverageCounter[] coverage, ChangeCounter[] change)
+    {
+        public int MinX = int.MaxValue, MinY = int.MaxValue, MaxX = -1, MaxY = -1, Changed;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Write(ref uint px, in TexelPoint p, uint old, uint nw)
+        {
+            px = nw;
+            Changed++;
+            if (p.X < MinX) MinX = p.X;
+            if (p.X > MaxX) MaxX = p.X;
+            if (p.Y < MinY) MinY = p.Y;
+            if (p.Y > MaxY) MaxY = p.Y;
+            if (!p.Counted) return;
+            for (var k = 0; k < coverage.Length; k++) coverage[k].Apply(old, nw);
+            for (var k = 0; k < change.Length; k++) change[k].Apply(p.Pixel, old, nw);
+        }
     }
 
     /// <summary>The local-space vector whose dot product with a local offset gives that offset's world length along <paramref name="worldAxis"/>.</summary>

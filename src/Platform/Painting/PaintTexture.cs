@@ -16,7 +16,7 @@ public sealed class PaintTexture : Component
 
     private TexelMap? _map;
     private uint[] _start = Array.Empty<uint>();
-    private bool _failed;
+    private bool _warned;
     private Material? _shownOn;
     private CoverageCounter[] _coverage = Array.Empty<CoverageCounter>();
     private ChangeCounter[] _change = Array.Empty<ChangeCounter>();
@@ -56,12 +56,13 @@ public sealed class PaintTexture : Component
     public bool EnsureReady()
     {
         if (_map is not null) return true;
-        if (_failed || IsDestroyed) return false;
+        if (IsDestroyed) return false;
         var mesh = GetComponent<PaintSurface>()?.SourceMesh ?? GetComponent<MeshRenderer>()?.mesh;
         if (mesh is null || mesh.uv.Length != mesh.vertexCount || mesh.triangles.Length == 0)
         {
-            _failed = true;
-            Log.Warn($"PaintTexture on '{name}' has no mesh with UVs to paint on; it stays blank and counts nothing.");
+            // Said once; a mesh given later still makes the texture ready on the next call.
+            if (!_warned) Log.Warn($"PaintTexture on '{name}' has no mesh with UVs to paint on; it stays blank and counts nothing until it gets one.");
+            _warned = true;
             return false;
         }
         int w = Checked(width, nameof(width)), h = Checked(height, nameof(height));
@@ -71,6 +72,7 @@ public sealed class PaintTexture : Component
         PatternGenerator.Fill(_start, w, h, startColor, pattern, patternColor, seed, patternScale);
         _start.AsSpan().CopyTo(Pixels);
         texture.MarkAllDirty();
+        if (isActiveAndEnabled) Show();
         return true;
     }
 
@@ -95,7 +97,12 @@ public sealed class PaintTexture : Component
 
     protected internal override void OnEnable()
     {
-        if (!EnsureReady()) return;
+        if (EnsureReady()) Show();
+    }
+
+    private void Show()
+    {
+        if (_shownOn is not null) return;
         var renderer = GetComponent<MeshRenderer>();
         if (renderer is null) return;
         // A duplicator on the object copies the materials first, so a shared material never carries this layer.

@@ -43,8 +43,26 @@ public abstract class Collider : Component
     /// <summary>False while the transform squashes the shape flat (a zero scale); such a collider is met by nothing.</summary>
     internal bool Degenerate { get; private set; }
 
-    protected internal sealed override void OnEnable() => Physics.Register(this);
-    protected internal sealed override void OnDisable() => Physics.Unregister(this);
+    /// <summary>Index in the world's collider table while registered, else -1.</summary>
+    internal int Slot = -1;
+
+    /// <summary>Waiting in the world's list of colliders to refresh.</summary>
+    internal bool Queued;
+
+    private Action? _moved;
+
+    protected internal sealed override void OnEnable()
+    {
+        Physics.Register(this);
+        _moved ??= () => Physics.MarkDirty(this);
+        transform.Moved += _moved;
+    }
+
+    protected internal sealed override void OnDisable()
+    {
+        transform.Moved -= _moved;
+        Physics.Unregister(this);
+    }
 
     /// <summary>Brings the world shape up to date with the transform; cheap when nothing moved.</summary>
     internal void Sync()
@@ -58,10 +76,14 @@ public abstract class Collider : Component
     }
 
     /// <summary>Called by shape setters so the next query rebuilds the world shape.</summary>
-    protected void ShapeEdited() => _synced = false;
+    protected void ShapeEdited()
+    {
+        _synced = false;
+        if (Slot >= 0) Physics.MarkDirty(this);
+    }
 
     /// <summary>True when shape data that the pose does not cover has changed (a mesh's vertices).</summary>
-    private protected virtual bool ShapeChanged() => false;
+    internal virtual bool ShapeChanged() => false;
 
     /// <summary>Recomputes the world shape from the local-to-world matrix and its inverse; returns the world bounds.</summary>
     private protected abstract Bounds Refresh(Matrix4x4 localToWorld, Matrix4x4 worldToLocal);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Spotless.Platform.Physics;
 
@@ -18,6 +19,8 @@ internal sealed class MeshTree
     private struct Node
     {
         public Vector3 Min, Max;
+        // The same box in the form the slab test reads.
+        public Vector128<float> Min4, Max4;
         // Leaves: First is the first slot in _order and Count > 0; inner nodes: First is the left child, the right follows it.
         public int First, Count;
     }
@@ -61,6 +64,8 @@ internal sealed class MeshTree
             {
                 node.Min = Vector3.Min(_nodes[node.First].Min, _nodes[node.First + 1].Min);
                 node.Max = Vector3.Max(_nodes[node.First].Max, _nodes[node.First + 1].Max);
+                node.Min4 = Slab.Min(node.Min);
+                node.Max4 = Slab.Max(node.Max);
             }
         }
     }
@@ -86,6 +91,8 @@ internal sealed class MeshTree
         }
         node.Min = min;
         node.Max = max;
+        node.Min4 = Slab.Min(min);
+        node.Max4 = Slab.Max(max);
     }
 
     private void Split(int index, int first, int count, Vector3[] centroids, float[] keys)
@@ -123,13 +130,14 @@ internal sealed class MeshTree
         bestT = maxT;
         bestTriangle = -1;
         if (_nodeCount == 0) return false;
-        var inv = new Vector3(1f / d.X, 1f / d.Y, 1f / d.Z);
+        var o4 = Slab.Origin(o);
+        var inv = Slab.InverseDirection(d);
         var sp = 0;
         _stack[sp++] = 0;
         while (sp > 0)
         {
             ref var node = ref _nodes[_stack[--sp]];
-            if (Slab.Distance(o, inv, node.Min, node.Max, bestT) > bestT) continue;
+            if (!(Slab.Distance(o4, inv, node.Min4, node.Max4, bestT) <= bestT)) continue;
             if (node.Count > 0)
             {
                 for (var k = node.First; k < node.First + node.Count; k++)
@@ -145,8 +153,8 @@ internal sealed class MeshTree
             }
             // Push the farther child first so the nearer one is opened next and shrinks bestT early.
             var l = node.First;
-            var dl = Slab.Distance(o, inv, _nodes[l].Min, _nodes[l].Max, bestT);
-            var dr = Slab.Distance(o, inv, _nodes[l + 1].Min, _nodes[l + 1].Max, bestT);
+            var dl = Slab.Distance(o4, inv, _nodes[l].Min4, _nodes[l].Max4, bestT);
+            var dr = Slab.Distance(o4, inv, _nodes[l + 1].Min4, _nodes[l + 1].Max4, bestT);
             if (sp + 2 > _stack.Length) return bestTriangle >= 0;
             if (dl <= dr)
             {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Spotless.Platform.Core;
 
 namespace Spotless.Platform.Physics;
@@ -18,6 +19,9 @@ public sealed class PhysicsWorld
     private readonly List<Rigidbody> _bodies = new();
     private readonly TriggerTracker _triggers;
     private long _lastId;
+    private readonly List<Collider> _dirty = new();
+    private readonly List<MeshCollider> _meshes = new();
+    private Aabb[] _boxes = new Aabb[16];
 
     internal PhysicsWorld(Engine engine)
     {
@@ -38,18 +42,18 @@ public sealed class PhysicsWorld
     {
         hit = default;
         if (!(maxDistance >= 0)) return false;
+        Flush();
         var best = maxDistance;
         var found = false;
-        var o = ray.Origin;
-        var inv = new Vector3(1f / ray.Direction.X, 1f / ray.Direction.Y, 1f / ray.Direction.Z);
+        var o = Slab.Origin(ray.Origin);
+        var inv = Slab.InverseDirection(ray.Direction);
+        var boxes = _boxes;
         for (var i = 0; i < _colliders.Count; i++)
         {
+            // The flat box table rejects most colliders without touching the collider objects.
+            if (!(Slab.Distance(o, inv, boxes[i].Min, boxes[i].Max, best) <= best)) continue;
             var c = _colliders[i];
-            if ((layerMask & (1 << c.layer)) == 0 || (c.isTrigger && !hitTriggers)) continue;
-            c.Sync();
-            if (c.Degenerate) continue;
-            ref readonly var b = ref c.SyncedBounds;
-            if (Slab.Distance(o, inv, b.center - b.extents, b.center + b.extents, best) > best) continue;
+            if ((layerMask & (1 << c.layer)) == 0 || (c.isTrigger && !hitTriggers) || c.Degenerate) continue;
             if (!c.RaycastShape(ray, best, queriesHitBackfaces, out var t, out var n, out var tri) || t > best) continue;
             best = t;
             found = true;
@@ -75,11 +79,10 @@ public sealed class PhysicsWorld
     {
         var hits = new List<RaycastHit>();
         if (!(maxDistance >= 0)) return Array.Empty<RaycastHit>();
+        Flush();
         foreach (var c in _colliders)
         {
-            if ((layerMask & (1 << c.layer)) == 0 || (c.isTrigger && !hitTriggers)) continue;
-            c.Sync();
-            if (c.Degenerate) continue;
+            if ((layerMask & (1 << c.layer)) == 0 || (c.isTrigger && !hitTriggers) || c.Degenerate) continue;
             if (c.RaycastShape(ray, maxDistance, queriesHitBackfaces, out var t, out var n, out var tri))
                 hits.Add(new RaycastHit { collider = c, distance = t, point = ray.GetPoint(t), normal = n, triangleIndex = tri });
         }
@@ -92,10 +95,10 @@ public sealed class PhysicsWorld
     {
         var probe = OverlapShape.Capsule(center, center, radius);
         var added = 0;
+        Flush();
         foreach (var c in _colliders)
         {
             if ((layerMask & (1 << c.layer)) == 0 || (c.isTrigger && !hitTriggers)) continue;
-            c.Sync();
             if (c.Degenerate || !Overlap.Test(probe, c.OverlapShape)) continue;
             results.Add(c);
             added++;
@@ -105,15 +108,59 @@ public sealed class PhysicsWorld
 
     internal void Register(Collider c)
     {
+        if (c.Slot >= 0) return;
         if (c.Id == 0) c.Id = ++_lastId;
-        if (!_colliders.Contains(c)) _colliders.Add(c);
+        c.Slot = _colliders.Count;
+        _colliders.Add(c);
+        if (_boxes.Length < _colliders.Count) Array.Resize(ref _boxes, Math.Max(16, _boxes.Length * 2));
+        if (c is MeshCollider m) _meshes.Add(m);
+        MarkDirty(c);
     }
 
     internal void Unregister(Collider c)
     {
-        _colliders.Remove(c);
+        if (c.Slot < 0) return;
+        // Swap the last collider into the freed slot so the table stays dense.
+        var last = _colliders.Count - 1;
+        var moved = _colliders[last];
+        _colliders[c.Slot] = moved;
+        _boxes[c.Slot] = _boxes[last];
+        moved.Slot = c.Slot;
+        _colliders.RemoveAt(last);
+        c.Slot = -1;
+        if (c is MeshCollider m) _meshes.Remove(m);
         _triggers.Forget(c);
     }
+
+    /// <summary>Queues a collider whose pose or shape changed; its box is refreshed before the next query.</summary>
+    internal void MarkDirty(Collider c)
+    {
+        if (c.Queued || c.Slot < 0) return;
+        c.Queued = true;
+        _dirty.Add(c);
+    }
+
+    /// <summary>Refreshes queued colliders and meshes whose vertices changed.</summary>
+    private void Flush()
+    {
+        foreach (var m in _meshes)
+            if (m.ShapeChanged()) MarkDirty(m);
+        if (_dirty.Count == 0) return;
+        foreach (var c in _dirty)
+        {
+            c.Queued = false;
+            if (c.Slot < 0) continue;
+            c.Sync();
+            var b = c.SyncedBounds;
+            // A degenerate shape parks its box far away; the cast also checks the flag for the rare ray that goes there.
+            _boxes[c.Slot] = c.Degenerate
+                ? new Aabb(Slab.Min(new Vector3(float.MaxValue)), Slab.Max(new Vector3(float.MaxValue)))
+                : new Aabb(Slab.Min(b.center - b.extents), Slab.Max(b.center + b.extents));
+        }
+        _dirty.Clear();
+    }
+
+    private readonly record struct Aabb(Vector128<float> Min, Vector128<float> Max);
 
     internal void Register(Rigidbody b)
     {
@@ -128,12 +175,17 @@ public sealed class PhysicsWorld
         if (_bodies.Count > 0)
             foreach (var b in _bodies.ToArray())
                 if (b.isActiveAndEnabled) b.Integrate(seconds);
+        Flush();
         _triggers.Step(_colliders);
     }
 
     internal void Clear()
     {
+        foreach (var c in _colliders) c.Slot = -1;
+        foreach (var c in _dirty) c.Queued = false;
         _colliders.Clear();
+        _dirty.Clear();
+        _meshes.Clear();
         _bodies.Clear();
         _triggers.Clear();
     }

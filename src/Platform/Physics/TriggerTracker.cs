@@ -25,7 +25,6 @@ internal sealed class TriggerTracker
         colliders.CopyTo(_snapshot);
         for (var i = 0; i < n; i++)
         {
-            _snapshot[i].Sync();
             if (_snapshot[i].isTrigger && !_snapshot[i].Degenerate) _triggers.Add(_snapshot[i]);
         }
         _next.Clear();

@@ -11,28 +11,20 @@ namespace Spotless.Platform.Tweening;
 /// </summary>
 public sealed class Tween
 {
-    // Frame times summed over many frames may fall a hair short of a duration; this much short still counts.
-    private const double Epsilon = 1e-6;
-
     private readonly TweenRunner _runner;
     private Ease _ease = Ease.Unset;
     private float _duration;
     private float _delay;
-    private double _delayLeft;
-    private double _loopTime;
     private int _loops = 1;
-    private int _loopsDone;
     private LoopType _loopType;
     private Action? _onComplete;
-    private bool _begun;
-    private bool _paused;
     private State _state;
+    private int _endLoops;
+    private float _endElapsed;
 
-    // What is animated, set once at creation; the values are filled in by TweenValues when the tween begins.
+    // What is animated, set once at creation and read when the tween begins; the per-frame state is in the runner.
     internal readonly TweenKind Kind;
     internal readonly object? TargetObject;
-    internal EngineObject? Link;
-    internal Transform? Transform;
     internal Camera? Camera;
     internal Material? Material;
     internal Func<float>? Getter;
@@ -42,11 +34,10 @@ public sealed class Tween
     internal bool Relative;
     internal float JumpPower;
     internal int Jumps = 1;
-    internal Vector3 From;
-    internal Vector3 To;
-    internal Quaternion QFrom;
-    internal Quaternion QTo;
     internal Quaternion QStep;
+
+    /// <summary>Where the runner keeps this tween's per-frame state while it is active.</summary>
+    internal int Index = -1;
 
     private enum State { Active, Completed, Killed }
 
@@ -62,14 +53,16 @@ public sealed class Tween
     public Tween SetEase(Ease ease)
     {
         _ease = ease;
+        if (IsActive) Slot.Ease = ease;
         return this;
     }
 
     /// <summary>Seconds of game time before the tween begins.</summary>
+    /// <remarks>Set it when creating the tween; once the tween has begun it changes nothing.</remarks>
     public Tween SetDelay(float seconds)
     {
         _delay = float.IsFinite(seconds) && seconds > 0 ? seconds : 0;
-        if (!_begun) _delayLeft = _delay;
+        if (IsActive && !Slot.Begun) Slot.DelayLeft = _delay;
         return this;
     }
 
@@ -79,6 +72,11 @@ public sealed class Tween
     {
         _loops = loops < 0 ? -1 : Math.Max(1, loops);
         _loopType = loopType;
+        if (IsActive)
+        {
+            Slot.Loops = _loops;
+            Slot.LoopType = loopType;
+        }
         return this;
     }
 
@@ -99,37 +97,37 @@ public sealed class Tween
     /// <summary>Ends the tween quietly (no completion step) once <paramref name="owner"/> is destroyed, e.g. a material's renderer.</summary>
     public Tween SetLink(EngineObject owner)
     {
-        Link = owner;
+        if (IsActive) Slot.Link = owner;
         return this;
     }
 
     public void Pause()
     {
-        if (_state == State.Active) _paused = true;
+        if (IsActive) Slot.Paused = true;
     }
 
     public void Play()
     {
-        if (_state == State.Active) _paused = false;
+        if (IsActive) Slot.Paused = false;
     }
 
     /// <summary>Stops the tween where it is; with <paramref name="complete"/>, jumps to the end and runs the completion step.</summary>
     /// <remarks>An endless tween completed this way stops at the end of its current loop.</remarks>
     public void Kill(bool complete = false)
     {
-        if (_state != State.Active) return;
-        if (!complete || TargetGone)
+        if (!IsActive) return;
+        ref var s = ref Slot;
+        if (!complete || TweenClock.TargetGone(ref s))
         {
-            End(State.Killed);
+            EndQuietly();
             return;
         }
-        if (!_begun) Begin();
-        Finish(_loops < 0 ? _loopsDone + 1 : _loops);
+        TweenClock.Finish(ref s, _runner.DefaultEase, s.Loops < 0 ? s.LoopsDone + 1 : s.Loops);
         _runner.RunCompletion(this);
     }
 
     public bool IsActive => _state == State.Active;
-    public bool IsPlaying => _state == State.Active && !_paused;
+    public bool IsPlaying => IsActive && !Slot.Paused;
     public bool IsComplete => _state == State.Completed;
 
     /// <summary>The object the tween animates (a transform, camera or material), for pausing all of one target's tweens.</summary>
@@ -140,86 +138,52 @@ public sealed class Tween
     public float Delay => _delay;
     /// <summary>Loops in all, -1 without end.</summary>
     public int Loops => _loops;
-    public int CompletedLoops => _loopsDone;
+    public int CompletedLoops => IsActive ? Slot.LoopsDone : _endLoops;
     /// <summary>Seconds played in the current loop, not counting the delay.</summary>
-    public float Elapsed => (float)_loopTime;
+    public float Elapsed => IsActive ? (float)Slot.LoopTime : _endElapsed;
     public Ease Ease => _ease;
     public LoopType LoopType => _loopType;
 
-    internal bool TargetGone => Link is { IsDestroyed: true };
-    internal bool IsPaused => _paused;
+    private ref TweenSlot Slot => ref _runner.SlotAt(Index);
 
-    /// <summary>Moves the tween on by <paramref name="seconds"/>; true when it completed in this step.</summary>
-    internal bool Step(float seconds)
+    /// <summary>The per-frame state this tween starts with.</summary>
+    internal TweenSlot NewSlot(Transform? transform, EngineObject? link) => new()
     {
-        if (_delayLeft > 0)
-        {
-            _delayLeft -= seconds;
-            if (_delayLeft > Epsilon) return false;
-            seconds = (float)Math.Max(0, -_delayLeft); // the part of the frame after the delay already counts
-            _delayLeft = 0;
-        }
-        if (!_begun) Begin();
+        Handle = this,
+        Transform = transform,
+        Link = link,
+        Duration = _duration,
+        Loops = _loops,
+        Kind = Kind,
+        Ease = _ease,
+        LoopType = _loopType,
+        Mode = Mode,
+        Active = true,
+    };
 
-        _loopTime += seconds;
-        if (_loopTime + Epsilon >= _duration)
-        {
-            // Whole loops passed in this step; division rather than a loop keeps tiny durations cheap.
-            var passed = _duration > 0 ? (int)Math.Min((_loopTime + Epsilon) / _duration, int.MaxValue / 4) : 1;
-            if (_loops >= 0 && _loopsDone + passed >= _loops)
-            {
-                Finish(_loops);
-                return true;
-            }
-            _loopTime = _duration > 0 ? Math.Max(0, _loopTime - passed * (double)_duration) : 0;
-            if (_loopTime >= _duration) _loopTime = 0;
-            if (_loopType == LoopType.Incremental) TweenValues.Shift(this, passed);
-            _loopsDone += passed;
-        }
-        ApplyAt(_duration > 0 ? (float)(_loopTime / _duration) : 1f);
-        return false;
+    /// <summary>Marks the tween ended; its slot is dropped at the end of the pass.</summary>
+    internal void Ended(ref TweenSlot s, bool completed)
+    {
+        _state = completed ? State.Completed : State.Killed;
+        _endLoops = s.LoopsDone;
+        _endElapsed = (float)s.LoopTime;
+        s.Active = false;
+        _runner.Ended();
     }
 
-    /// <summary>Ends without the completion step, as when the target is destroyed or the scene unloads.</summary>
-    internal void EndQuietly() => End(State.Killed);
+    internal void EndQuietly() => Ended(ref Slot, completed: false);
+
+    /// <summary>Marks the tween ended by a runner that is dropping every slot at once.</summary>
+    internal void Dropped()
+    {
+        _state = State.Killed;
+        Index = -1;
+    }
 
     internal Action? TakeCompletion()
     {
         var step = _onComplete;
         _onComplete = null;
         return step;
-    }
-
-    private void Begin()
-    {
-        _begun = true;
-        TweenValues.Begin(this);
-    }
-
-    /// <summary>Puts the value where loop number <paramref name="loops"/> ends and marks the tween complete.</summary>
-    private void Finish(int loops)
-    {
-        var last = loops - 1;
-        if (_loopType == LoopType.Incremental && last > _loopsDone) TweenValues.Shift(this, last - _loopsDone);
-        _loopsDone = last;
-        _loopTime = _duration;
-        ApplyAt(1f);
-        _loopsDone = loops;
-        End(State.Completed);
-    }
-
-    private void ApplyAt(float t)
-    {
-        // A yoyo's odd loops play the forward loop backwards in time.
-        if (_loopType == LoopType.Yoyo && (_loopsDone & 1) == 1) t = 1f - t;
-        var ease = _ease == Ease.Unset ? _runner.DefaultEase : _ease;
-        TweenValues.Apply(this, Eases.Evaluate(ease, t), t);
-    }
-
-    private void End(State state)
-    {
-        _state = state;
-        _paused = false;
-        _runner.Ended();
     }
 }

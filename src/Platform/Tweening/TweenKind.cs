@@ -1,7 +1,7 @@
 namespace Spotless.Platform.Tweening;
 
 /// <summary>Which value of its target a tween reads at its start and writes every frame.</summary>
-internal enum TweenKind
+internal enum TweenKind : byte
 {
     Move,
     MoveX,

@@ -7,13 +7,15 @@ namespace Spotless.Platform.Tweening;
 /// <summary>
 /// Starts tweens and advances every running one once a frame, in the tween pass, by scaled frame time.
 /// A tween started in a frame's handlers moves in that frame's tween pass by the whole frame time; one started by
-/// a completion step (inside the pass) first moves in the next frame's pass. A tween whose target is destroyed
-/// ends quietly, without its completion step; a scene unload drops every tween.
+/// a completion step (inside the pass) first moves in the next frame's pass. Tweens keep running on inactive
+/// objects. A tween whose target is destroyed ends quietly, without its completion step; a scene unload drops
+/// every tween. The pass allocates nothing: per-frame state lives in one reused array.
 /// </summary>
 public sealed class TweenRunner
 {
     private readonly Engine _engine;
-    private readonly List<Tween> _tweens = new();
+    private TweenSlot[] _slots = new TweenSlot[64];
+    private int _count;
     private int _active;
     private int _clears;
 
@@ -38,27 +40,20 @@ public sealed class TweenRunner
     /// <summary>To Euler end angles in degrees.</summary>
     public Tween LocalRotate(Transform target, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast)
     {
-        var t = OnTransform(TweenKind.LocalRotate, target, endEuler, duration);
-        t.Mode = mode;
-        return t;
+        return OnTransform(TweenKind.LocalRotate, target, endEuler, duration, mode);
     }
 
     /// <summary>To world Euler end angles in degrees.</summary>
     public Tween Rotate(Transform target, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast)
     {
-        var t = OnTransform(TweenKind.Rotate, target, endEuler, duration);
-        t.Mode = mode;
-        return t;
+        return OnTransform(TweenKind.Rotate, target, endEuler, duration, mode);
     }
 
     /// <summary>Adds Euler degrees to the local rotation over the duration (a relative turn).</summary>
     /// <remarks>Each angle turns by its full amount, beyond 360 when asked, so (0, 360, 0) is one whole turn.</remarks>
     public Tween LocalRotateBy(Transform target, Vector3 deltaEuler, float duration)
     {
-        var t = OnTransform(TweenKind.LocalRotate, target, deltaEuler, duration);
-        t.Mode = RotateMode.FastBeyond360;
-        t.Relative = true;
-        return t;
+        return OnTransform(TweenKind.LocalRotate, target, deltaEuler, duration, RotateMode.FastBeyond360, relative: true);
     }
 
     public Tween LocalScale(Transform target, Vector3 end, float duration) => OnTransform(TweenKind.LocalScale, target, end, duration);
@@ -69,24 +64,26 @@ public sealed class TweenRunner
     /// </summary>
     public Tween LocalJump(Transform target, Vector3 localEnd, float jumpPower, int jumps, float duration)
     {
-        var t = OnTransform(TweenKind.LocalJump, target, localEnd, duration);
-        t.JumpPower = float.IsFinite(jumpPower) ? jumpPower : 0;
-        t.Jumps = Math.Max(1, jumps);
-        return t;
+        var t = new Tween(this, TweenKind.LocalJump, target, localEnd, duration)
+        {
+            JumpPower = float.IsFinite(jumpPower) ? jumpPower : 0,
+            Jumps = Math.Max(1, jumps),
+        };
+        return Register(t, target, target?.gameObject, target is null ? "LocalJump needs a transform" : null);
     }
 
     /// <summary>The camera's vertical field of view, in degrees.</summary>
     public Tween FieldOfView(Camera target, float end, float duration)
     {
-        var t = new Tween(this, TweenKind.FieldOfView, target, new Vector3(end, 0, 0), duration) { Camera = target, Link = target };
-        return Register(t, target is null ? "FieldOfView needs a camera" : null);
+        var t = new Tween(this, TweenKind.FieldOfView, target, new Vector3(end, 0, 0), duration) { Camera = target };
+        return Register(t, null, target, target is null ? "FieldOfView needs a camera" : null);
     }
 
     /// <summary>The alpha of the material's colour, 0 to 1. Give the owning renderer with <see cref="Tween.SetLink"/> to end it with the renderer.</summary>
     public Tween Fade(Material target, float endAlpha, float duration)
     {
         var t = new Tween(this, TweenKind.Fade, target, new Vector3(endAlpha, 0, 0), duration) { Material = target };
-        return Register(t, target is null ? "Fade needs a material" : null);
+        return Register(t, null, null, target is null ? "Fade needs a material" : null);
     }
 
     /// <summary>A plain float value, read through <paramref name="get"/> at the start and written through <paramref name="set"/>.</summary>
@@ -99,8 +96,8 @@ public sealed class TweenRunner
             Transform tr => tr.gameObject,
             _ => null,
         };
-        var t = new Tween(this, TweenKind.Float, target, new Vector3(end, 0, 0), duration) { Getter = get, Setter = set, Link = link };
-        return Register(t, get is null || set is null ? "Float needs both a getter and a setter" : null);
+        var t = new Tween(this, TweenKind.Float, target, new Vector3(end, 0, 0), duration) { Getter = get, Setter = set };
+        return Register(t, null, link, get is null || set is null ? "Float needs both a getter and a setter" : null);
     }
 
     /// <summary>Pauses every running tween of a target (a game object stands for its transform); returns how many.</summary>
@@ -120,19 +117,21 @@ public sealed class TweenRunner
     {
         if (!(seconds >= 0) || float.IsPositiveInfinity(seconds)) seconds = 0;
         var clears = _clears;
+        var ease = DefaultEase;
         // Tweens that completion steps start land past this count and wait for the next pass.
-        var count = _tweens.Count;
+        var count = _count;
         for (var i = 0; i < count; i++)
         {
-            var t = _tweens[i];
-            if (!t.IsActive) continue;
-            if (t.TargetGone)
+            ref var s = ref _slots[i];
+            if (!s.Active) continue;
+            if (TweenClock.TargetGone(ref s))
             {
-                t.EndQuietly();
+                s.Handle.Ended(ref s, completed: false);
                 continue;
             }
-            if (t.IsPaused || !t.Step(seconds)) continue;
-            RunCompletion(t);
+            if (s.Paused || !TweenClock.Step(ref s, ease, seconds)) continue;
+            // The step may start tweens and so grow the array: the reference above is not used after this.
+            RunCompletion(s.Handle);
             if (clears != _clears) return; // a completion step dropped every tween
         }
         Compact();
@@ -141,12 +140,15 @@ public sealed class TweenRunner
     /// <summary>Drops every tween; the scene they animated is gone.</summary>
     internal void Clear()
     {
-        for (var i = 0; i < _tweens.Count; i++)
-            if (_tweens[i].IsActive) _tweens[i].EndQuietly();
-        _tweens.Clear();
+        for (var i = 0; i < _count; i++)
+            if (_slots[i].Active) _slots[i].Handle.Dropped();
+        Array.Clear(_slots, 0, _count);
+        _count = 0;
         _active = 0;
         _clears++;
     }
+
+    internal ref TweenSlot SlotAt(int index) => ref _slots[index];
 
     internal void Ended() => _active--;
 
@@ -169,15 +171,17 @@ public sealed class TweenRunner
         }
     }
 
-    private Tween OnTransform(TweenKind kind, Transform target, Vector3 end, float duration)
+    private Tween OnTransform(TweenKind kind, Transform target, Vector3 end, float duration, RotateMode mode = RotateMode.Fast, bool relative = false)
     {
-        var t = new Tween(this, kind, target, end, duration) { Transform = target, Link = target?.gameObject };
-        return Register(t, target is null ? $"{kind} needs a transform" : null);
+        var t = new Tween(this, kind, target, end, duration) { Mode = mode, Relative = relative };
+        return Register(t, target, target?.gameObject, target is null ? $"{kind} needs a transform" : null);
     }
 
-    private Tween Register(Tween t, string? fault)
+    private Tween Register(Tween t, Transform? transform, EngineObject? link, string? fault)
     {
-        _tweens.Add(t);
+        if (_count == _slots.Length) Array.Resize(ref _slots, _slots.Length * 2);
+        t.Index = _count;
+        _slots[_count++] = t.NewSlot(transform, link);
         _active++;
         if (fault is not null)
         {
@@ -193,10 +197,11 @@ public sealed class TweenRunner
         if (target is null) return 0;
         var alt = (target as GameObject)?.transform;
         var done = 0;
-        var count = _tweens.Count;
-        for (var i = 0; i < count && i < _tweens.Count; i++)
+        // Slots keep their places until the end of a pass; a kill's completion step may only add tweens past the count.
+        var count = _count;
+        for (var i = 0; i < count && i < _count; i++)
         {
-            var t = _tweens[i];
+            var t = _slots[i].Handle;
             var owner = t.Target;
             if (owner is null || (!ReferenceEquals(owner, target) && !ReferenceEquals(owner, alt))) continue;
             if (act(t)) done++;
@@ -207,12 +212,22 @@ public sealed class TweenRunner
     private void Compact()
     {
         var w = 0;
-        for (var r = 0; r < _tweens.Count; r++)
+        for (var r = 0; r < _count; r++)
         {
-            var t = _tweens[r];
-            if (t.IsActive) _tweens[w++] = t;
+            if (!_slots[r].Active)
+            {
+                _slots[r].Handle.Index = -1;
+                continue;
+            }
+            if (w != r)
+            {
+                _slots[w] = _slots[r];
+                _slots[w].Handle.Index = w;
+            }
+            w++;
         }
-        if (w < _tweens.Count) _tweens.RemoveRange(w, _tweens.Count - w);
+        if (w < _count) Array.Clear(_slots, w, _count - w);
+        _count = w;
     }
 
     private static string Describe(Tween t) => t.Target switch

@@ -7,161 +7,161 @@ namespace Spotless.Platform.Tweening;
 internal static class TweenValues
 {
     /// <summary>Reads the start value; called in the first tween pass after the delay.</summary>
-    public static void Begin(Tween t)
+    public static void Begin(ref TweenSlot s)
     {
-        var tr = t.Transform;
-        switch (t.Kind)
+        var tr = s.Transform;
+        switch (s.Kind)
         {
             case TweenKind.Move:
             case TweenKind.MoveX:
             case TweenKind.MoveY:
-                SetRange(t, tr!.position, t.EndValue);
+                SetRange(ref s, tr!.position, s.Handle.EndValue);
                 break;
             case TweenKind.LocalMove:
             case TweenKind.LocalMoveX:
             case TweenKind.LocalMoveY:
             case TweenKind.LocalMoveZ:
             case TweenKind.LocalJump:
-                SetRange(t, tr!.localPosition, t.EndValue);
+                SetRange(ref s, tr!.localPosition, s.Handle.EndValue);
                 break;
             case TweenKind.LocalScale:
-                SetRange(t, tr!.localScale, t.EndValue);
+                SetRange(ref s, tr!.localScale, s.Handle.EndValue);
                 break;
             case TweenKind.LocalRotate:
-                BeginRotation(t, tr!.localRotation);
+                BeginRotation(ref s, tr!.localRotation);
                 break;
             case TweenKind.Rotate:
-                BeginRotation(t, tr!.rotation);
+                BeginRotation(ref s, tr!.rotation);
                 break;
             case TweenKind.FieldOfView:
-                SetRange(t, new Vector3(t.Camera!.fieldOfView, 0, 0), t.EndValue);
+                SetRange(ref s, new Vector3(s.Handle.Camera!.fieldOfView, 0, 0), s.Handle.EndValue);
                 break;
             case TweenKind.Fade:
-                SetRange(t, new Vector3(t.Material!.color.a, 0, 0), t.EndValue);
+                SetRange(ref s, new Vector3(s.Handle.Material!.color.a, 0, 0), s.Handle.EndValue);
                 break;
             case TweenKind.Float:
-                SetRange(t, new Vector3(t.Getter!(), 0, 0), t.EndValue);
+                SetRange(ref s, new Vector3(s.Handle.Getter!(), 0, 0), s.Handle.EndValue);
                 break;
         }
     }
 
     /// <summary>Writes the value at eased progress <paramref name="e"/>; <paramref name="raw"/> is the uneased time of the loop, 0 to 1.</summary>
-    public static void Apply(Tween t, float e, float raw)
+    public static void Apply(ref TweenSlot s, float e, float raw)
     {
-        var tr = t.Transform;
-        switch (t.Kind)
+        var tr = s.Transform;
+        switch (s.Kind)
         {
             case TweenKind.Move:
-                tr!.position = Lerp(t.From, t.To, e);
+                tr!.position = Lerp(s.From, s.To, e);
                 break;
             case TweenKind.MoveX:
                 var px = tr!.position;
-                px.X = Lerp(t.From.X, t.To.X, e);
+                px.X = Lerp(s.From.X, s.To.X, e);
                 tr.position = px;
                 break;
             case TweenKind.MoveY:
                 var py = tr!.position;
-                py.Y = Lerp(t.From.Y, t.To.Y, e);
+                py.Y = Lerp(s.From.Y, s.To.Y, e);
                 tr.position = py;
                 break;
             case TweenKind.LocalMove:
-                tr!.localPosition = Lerp(t.From, t.To, e);
+                tr!.localPosition = Lerp(s.From, s.To, e);
                 break;
             case TweenKind.LocalMoveX:
-                tr!.localPosition = tr.localPosition with { X = Lerp(t.From.X, t.To.X, e) };
+                tr!.localPosition = tr.localPosition with { X = Lerp(s.From.X, s.To.X, e) };
                 break;
             case TweenKind.LocalMoveY:
-                tr!.localPosition = tr.localPosition with { Y = Lerp(t.From.Y, t.To.Y, e) };
+                tr!.localPosition = tr.localPosition with { Y = Lerp(s.From.Y, s.To.Y, e) };
                 break;
             case TweenKind.LocalMoveZ:
-                tr!.localPosition = tr.localPosition with { Z = Lerp(t.From.Z, t.To.Z, e) };
+                tr!.localPosition = tr.localPosition with { Z = Lerp(s.From.Z, s.To.Z, e) };
                 break;
             case TweenKind.LocalScale:
-                tr!.localScale = Lerp(t.From, t.To, e);
+                tr!.localScale = Lerp(s.From, s.To, e);
                 break;
             case TweenKind.LocalJump:
-                var p = Lerp(t.From, t.To, e);
-                p.Y += Hop(t.JumpPower, t.Jumps, raw);
+                var p = Lerp(s.From, s.To, e);
+                p.Y += Hop(s.Handle.JumpPower, s.Handle.Jumps, raw);
                 tr!.localPosition = p;
                 break;
             case TweenKind.LocalRotate:
-                tr!.localRotation = Rotation(t, e);
+                tr!.localRotation = Rotation(ref s, e);
                 break;
             case TweenKind.Rotate:
-                tr!.rotation = Rotation(t, e);
+                tr!.rotation = Rotation(ref s, e);
                 break;
             case TweenKind.FieldOfView:
-                t.Camera!.fieldOfView = Lerp(t.From.X, t.To.X, e);
+                s.Handle.Camera!.fieldOfView = Lerp(s.From.X, s.To.X, e);
                 break;
             case TweenKind.Fade:
-                t.Material!.color = t.Material.color with { a = Lerp(t.From.X, t.To.X, e) };
+                s.Handle.Material!.color = s.Handle.Material.color with { a = Lerp(s.From.X, s.To.X, e) };
                 break;
             case TweenKind.Float:
-                t.Setter!(Lerp(t.From.X, t.To.X, e));
+                s.Handle.Setter!(Lerp(s.From.X, s.To.X, e));
                 break;
         }
     }
 
     /// <summary>Moves an incremental tween on by <paramref name="loops"/> loops: each adds the same change again.</summary>
-    public static void Shift(Tween t, int loops)
+    public static void Shift(ref TweenSlot s, int loops)
     {
         if (loops <= 0) return;
-        if (IsRotation(t.Kind) && t.Mode == RotateMode.Fast)
+        if (IsRotation(s.Kind) && s.Mode == RotateMode.Fast)
         {
             for (var i = 0; i < loops; i++)
             {
-                t.QFrom = t.QTo;
-                t.QTo = Quaternion.Normalize(t.QStep * t.QTo);
+                s.QFrom = s.QTo;
+                s.QTo = Quaternion.Normalize(s.Handle.QStep * s.QTo);
             }
             return;
         }
-        var change = t.To - t.From;
-        var from = t.From + change * loops;
+        var change = s.To - s.From;
+        var from = s.From + change * loops;
         // Whole turns change nothing on screen, and dropping them keeps an endless spin precise.
-        if (IsRotation(t.Kind)) from = new Vector3(MathUtil.WrapAngle(from.X), MathUtil.WrapAngle(from.Y), MathUtil.WrapAngle(from.Z));
-        t.From = from;
-        t.To = from + change;
+        if (IsRotation(s.Kind)) from = new Vector3(MathUtil.WrapAngle(from.X), MathUtil.WrapAngle(from.Y), MathUtil.WrapAngle(from.Z));
+        s.From = from;
+        s.To = from + change;
     }
 
     private static bool IsRotation(TweenKind kind) => kind is TweenKind.LocalRotate or TweenKind.Rotate;
 
-    private static void SetRange(Tween t, Vector3 start, Vector3 end)
+    private static void SetRange(ref TweenSlot s, Vector3 start, Vector3 end)
     {
-        t.From = start;
-        t.To = t.Relative ? start + end : end;
+        s.From = start;
+        s.To = s.Handle.Relative ? start + end : end;
         // Single-coordinate tweens leave the other coordinates alone, so their range there is empty.
-        switch (t.Kind)
+        switch (s.Kind)
         {
             case TweenKind.MoveX or TweenKind.LocalMoveX:
-                t.To = start with { X = t.To.X };
+                s.To = start with { X = s.To.X };
                 break;
             case TweenKind.MoveY or TweenKind.LocalMoveY:
-                t.To = start with { Y = t.To.Y };
+                s.To = start with { Y = s.To.Y };
                 break;
             case TweenKind.LocalMoveZ:
-                t.To = start with { Z = t.To.Z };
+                s.To = start with { Z = s.To.Z };
                 break;
         }
     }
 
-    private static void BeginRotation(Tween t, Quaternion current)
+    private static void BeginRotation(ref TweenSlot s, Quaternion current)
     {
-        if (t.Mode == RotateMode.Fast)
+        if (s.Mode == RotateMode.Fast)
         {
-            t.QFrom = current;
-            t.QTo = Euler.ToQuaternion(t.Relative ? Euler.FromQuaternion(current) + t.EndValue : t.EndValue);
-            t.QStep = Quaternion.Normalize(t.QTo * Quaternion.Inverse(t.QFrom));
+            s.QFrom = current;
+            s.QTo = Euler.ToQuaternion(s.Handle.Relative ? Euler.FromQuaternion(current) + s.Handle.EndValue : s.Handle.EndValue);
+            s.Handle.QStep = Quaternion.Normalize(s.QTo * Quaternion.Inverse(s.QFrom));
             return;
         }
         // The full-angle mode turns each Euler angle by its whole difference, so (0, 360, 0) is one turn.
-        SetRange(t, Euler.FromQuaternion(current), t.EndValue);
+        SetRange(ref s, Euler.FromQuaternion(current), s.Handle.EndValue);
     }
 
-    private static Quaternion Rotation(Tween t, float e)
+    private static Quaternion Rotation(ref TweenSlot s, float e)
     {
-        if (t.Mode == RotateMode.Fast)
-            return e == 1f ? t.QTo : e == 0f ? t.QFrom : Quaternion.Slerp(t.QFrom, t.QTo, e);
-        return Euler.ToQuaternion(Lerp(t.From, t.To, e));
+        if (s.Mode == RotateMode.Fast)
+            return e == 1f ? s.QTo : e == 0f ? s.QFrom : Quaternion.Slerp(s.QFrom, s.QTo, e);
+        return Euler.ToQuaternion(Lerp(s.From, s.To, e));
     }
 
     /// <summary>The height above the straight path: one parabola of height <paramref name="power"/> per jump, zero at each landing.</summary>

@@ -14,6 +14,9 @@ public sealed class Canvas : Component
     /// <summary>Higher orders draw on top and take the pointer first.</summary>
     public int sortingOrder { get; set; }
 
+    protected internal override void OnEnable() => Ui.Register(this);
+    protected internal override void OnDisable() => Ui.Unregister(this);
+
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor => Screen.height / ReferenceResolution.Y;
 

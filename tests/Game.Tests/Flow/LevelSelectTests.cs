@@ -16,7 +16,7 @@ public class LevelSelectTests
         game.Step();
         var cards = game.Active.FindAll<Button>().Where(b => b.onClick.Any(m => m.Method == nameof(LevelSelectMenu.openLevel)) && b.name != "Continue").ToList();
         Assert.Equal(FlowGame.TestLevels.Select(l => l.SceneName), cards.Select(c => c.onClick[0].Argument));
-        Assert.Equal(["Level A", "Level B", "Vase Cleaning", "Room"], cards.Select(c => c.name));
+        Assert.Equal(["Level A", "Level B", "Vase", "Room"], cards.Select(c => c.name));
         Assert.False(((RecordingAds)game.Engine.Services.Ads).BannerShown);
 
         cards[2].Click();

@@ -161,4 +161,23 @@ public class LoadingFlowTests
         Assert.Equal("level b", game.Active.name);
         Assert.Equal(2, game.SceneVal);
     }
+
+    private sealed class BrokenAds : Spotless.Platform.Services.IAdsService
+    {
+        public void ShowInterstitial() => throw new InvalidOperationException("no network");
+        public void ShowBanner() { }
+        public void RemoveBanner() { }
+        public void ShowRewardedVideo(Action<bool> onComplete) { }
+    }
+
+    [Fact]
+    public void A_failing_ad_service_does_not_stall_the_loading_screen()
+    {
+        var game = new FlowGame().Start("level a");
+        game.Engine.Services.Ads = new BrokenAds();
+        game.Controller.loadScene();
+        game.Step(FillFrames + 60 + FinishFrames);
+        Assert.Equal("level b", game.Active.name);
+        Assert.Contains(game.Engine.Log.Lines, l => l.StartsWith("warning:") && l.Contains("no network"));
+    }
 }

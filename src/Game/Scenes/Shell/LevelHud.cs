@@ -69,9 +69,11 @@ public sealed class LevelHud
         var card = UiKit.ShadedPanel(Root, "Progress", new Vector2(0.5f, 1), new Vector2(0, -262), new Vector2(860, 118), Palette.Glass, 59);
         ProgressSlot = card.gameObject;
         var center = new Vector2(0.5f, 0.5f);
-        UiKit.Label(card.gameObject, "Caption", options.ProgressCaption, 36, Palette.InkSoft, new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(200, 60));
-        var fill = UiKit.Bar(card.gameObject, "Bar", center, new Vector2(-10, 0), new Vector2(420, 46), Palette.Track, Palette.Mint, 0f);
-        var text = UiKit.Label(card.gameObject, "Percentage", "100 %", 44, Palette.Ink, new Vector2(1, 0.5f), new Vector2(-105, 0), new Vector2(180, 70), bold: true);
+        UiKit.Label(card.gameObject, "Caption", options.ProgressCaption, 36, Palette.InkSoft, new Vector2(0, 0.5f), new Vector2(135, 0), new Vector2(200, 60));
+        var fill = UiKit.Bar(card.gameObject, "Bar", center, new Vector2(-25, 0), new Vector2(350, 44), Palette.Track, Palette.Mint, 0f);
+        // Wide enough for seven significant digits ("33.33333 %").
+        var text = UiKit.Label(card.gameObject, "Percentage", "100 %", 40, Palette.Ink, new Vector2(1, 0.5f), new Vector2(-150, 0), new Vector2(250, 70),
+            TextAnchor.MiddleRight, bold: true);
         Progress = card.gameObject.AddComponent<ColorRemovePercentageScript>(p =>
         {
             p.percentageText = text;

@@ -38,7 +38,7 @@ public static class LevelSelectScene
             return;
         }
         for (var i = 0; i < levels.Count; i++)
-            Card(root, menu, levels[i], i, levels[i].SceneName == stored);
+            Card(root, menu, levels[i], i, levels[i].SceneName == stored, alone: i == levels.Count - 1 && i % 2 == 0);
 
         var resume = levels.FirstOrDefault(l => l.SceneName == stored) ?? levels[0];
         var play = UiKit.PillButton(root, "Continue", "Continue: " + resume.CardTitle, "icon:play", new Vector2(0.5f, 0), new Vector2(0, 150),
@@ -46,11 +46,12 @@ public static class LevelSelectScene
         play.Bind(menu, nameof(LevelSelectMenu.openLevel), resume.SceneName);
     }
 
-    private static void Card(GameObject root, LevelSelectMenu menu, LevelEntry level, int i, bool isNext)
+    private static void Card(GameObject root, LevelSelectMenu menu, LevelEntry level, int i, bool isNext, bool alone)
     {
         var column = i % 2;
         var row = i / 2;
-        var x = (column == 0 ? -1 : 1) * (CardWidth + Gap) / 2;
+        // A last card alone on its row sits in the middle.
+        var x = alone ? 0 : (column == 0 ? -1 : 1) * (CardWidth + Gap) / 2;
         var y = -420 - row * (CardHeight + Gap);
         var card = UiKit.ShadedPanel(root, level.CardTitle, new Vector2(0.5f, 1), new Vector2(x, y), new Vector2(CardWidth, CardHeight),
             Palette.Card, 44, blocksPointer: true);
@@ -58,10 +59,11 @@ public static class LevelSelectScene
         var badge = UiKit.Panel(g, "Number", new Vector2(0, 0.5f), new Vector2(86, 0), new Vector2(104, 104), isNext ? Palette.Sun : Palette.Mint, 52);
         UiKit.Label(badge.gameObject, "Text", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 54, Color.White,
             new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(104, 104), bold: true);
-        UiKit.Label(g, "Name", level.CardTitle, 42, Palette.Ink, new Vector2(0, 0.5f), new Vector2(305, 18), new Vector2(300, 110),
+        // Two lines fit the longest names ("Washing Machine Cleaning") above the status line.
+        UiKit.Label(g, "Name", level.CardTitle, 38, Palette.Ink, new Vector2(0, 0.5f), new Vector2(310, 22), new Vector2(290, 100),
             TextAnchor.MiddleLeft, bold: true);
-        UiKit.Label(g, "Status", isNext ? "Up next" : "Play", 34, isNext ? Palette.SunDeep : Palette.InkSoft, new Vector2(0, 0.5f),
-            new Vector2(305, -48), new Vector2(300, 50), TextAnchor.MiddleLeft);
+        UiKit.Label(g, "Status", isNext ? "Up next" : "Tap to play", 30, isNext ? Palette.SunDeep : Palette.InkSoft, new Vector2(0, 0.5f),
+            new Vector2(310, -58), new Vector2(290, 44), TextAnchor.MiddleLeft, bold: isNext);
         g.AddComponent<Button>().Bind(menu, nameof(LevelSelectMenu.openLevel), level.SceneName);
     }
 }

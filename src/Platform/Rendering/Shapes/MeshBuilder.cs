@@ -49,19 +49,24 @@ internal sealed class MeshBuilder
         Grid(Steps(nu), Steps(nv), at, uvRect);
 
     /// <summary>A grid over explicit parameter steps in each direction (each list from 0 to 1).</summary>
-    public void Grid(IReadOnlyList<float> su, IReadOnlyList<float> sv, Func<float, float, (Vector3 p, Vector3 n)> at, Vector4 uvRect)
+    public void Grid(IReadOnlyList<float> su, IReadOnlyList<float> sv, Func<float, float, (Vector3 p, Vector3 n)> at, Vector4 uvRect) =>
+        Grid(su.Count, sv.Count, (i, j) =>
+        {
+            var (p, n) = at(su[i], sv[j]);
+            return (p, n, new Vector2(uvRect.X + su[i] * uvRect.Z, uvRect.Y + sv[j] * uvRect.W));
+        });
+
+    /// <summary>A grid of <paramref name="cols"/> x <paramref name="rows"/> vertices made by column and row index, joined by quads.</summary>
+    public void Grid(int cols, int rows, Func<int, int, (Vector3 p, Vector3 n, Vector2 uv)> at)
     {
         var first = _pos.Count;
-        var cols = su.Count;
-        foreach (var t in sv)
+        for (var j = 0; j < rows; j++)
+        for (var i = 0; i < cols; i++)
         {
-            foreach (var s in su)
-            {
-                var (p, n) = at(s, t);
-                Vertex(p, n, new Vector2(uvRect.X + s * uvRect.Z, uvRect.Y + t * uvRect.W));
-            }
+            var (p, n, uv) = at(i, j);
+            Vertex(p, n, uv);
         }
-        for (var j = 0; j + 1 < sv.Count; j++)
+        for (var j = 0; j + 1 < rows; j++)
         for (var i = 0; i + 1 < cols; i++)
         {
             var a = first + j * cols + i;

@@ -1,0 +1,254 @@
+using System.Numerics;
+using Spotless.Platform.Core;
+using Spotless.Platform.Physics;
+
+namespace Spotless.Platform.Rendering;
+
+/// <summary>
+/// A particle effect, simulated in world space once a frame by the engine's <see cref="ParticleRunner"/> (after tweens).
+/// Play and stop act on child effects too; stopping ends emission and lets live particles finish. The live
+/// particles are read-only for the renderer and for painting; hits on colliders go to the particle-hit handler of
+/// the components on this object and to <see cref="collided"/>.
+/// </summary>
+public sealed class ParticleSystem : Component
+{
+    private const float Gravity = 9.81f;
+    private Particle[] _particles = new Particle[16];
+    private int _count;
+    private bool _emitting;
+    private float _cycleTime;
+    private float _rateCarry;
+    private int _cycle;
+    private Random? _random;
+    private readonly List<ParticleCollisionEvent> _events = new();
+
+    public ParticleMainModule main { get; private set; } = new();
+    public ParticleEmissionModule emission { get; private set; } = new();
+    public ParticleShapeModule shape { get; private set; } = new();
+    public ParticleLifetimeModule overLifetime { get; private set; } = new();
+    public ParticleCollisionModule collision { get; private set; } = new();
+
+    /// <summary>Drawn with this material's colour and texture when set; soft round points otherwise.</summary>
+    public Material? material { get; set; }
+
+    /// <summary>The start colour of new particles (the main module's).</summary>
+    public Color startColor { get => main.startColor; set => main.startColor = value; }
+
+    /// <summary>True from <see cref="Play"/> until <see cref="Stop"/>, or until a cycle that does not loop has ended and its particles have died.</summary>
+    public bool isPlaying { get; private set; }
+    public bool isEmitting => isPlaying && _emitting;
+    public int particleCount => _count;
+
+    /// <summary>The live particles, in world space.</summary>
+    public ReadOnlySpan<Particle> particles => _particles.AsSpan(0, _count);
+
+    /// <summary>Raised for every particle that meets a collider, with the point and normal (particle painting listens here).</summary>
+    public event Action<ParticleSystem, ParticleCollisionEvent>? collided;
+
+    /// <summary>Starts emitting from the start of a cycle; an effect that is already playing goes on undisturbed.</summary>
+    public void Play(bool withChildren = true)
+    {
+        foreach (var ps in Family(withChildren, includeInactive: false))
+        {
+            if (!ps.isActiveAndEnabled || (ps.isPlaying && ps._emitting)) continue;
+            ps.isPlaying = true;
+            ps._emitting = true;
+            ps.HasRun = true;
+            ps._cycleTime = 0;
+            ps._cycle = 0;
+            ps._rateCarry = 0;
+        }
+    }
+
+    /// <summary>Stops emitting; particles already out live their lives. With <paramref name="clear"/> they vanish at once.</summary>
+    public void Stop(bool withChildren = true, bool clear = false)
+    {
+        foreach (var ps in Family(withChildren))
+        {
+            ps.isPlaying = false;
+            ps._emitting = false;
+            if (clear) ps._count = 0;
+        }
+    }
+
+    public void Clear(bool withChildren = true)
+    {
+        foreach (var ps in Family(withChildren)) ps._count = 0;
+    }
+
+    /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
+    public void Emit(int count)
+    {
+        HasRun = true;
+        for (var i = 0; i < count; i++) Spawn();
+    }
+
+    /// <summary>True while this effect (and, when asked, a child effect) is playing or still has particles.</summary>
+    public bool IsAlive(bool withChildren = true)
+    {
+        foreach (var ps in Family(withChildren))
+            if (ps.isPlaying || ps._count > 0) return true;
+        return false;
+    }
+
+    /// <summary>This frame's collisions with <paramref name="other"/>, added to <paramref name="into"/>; returns how many.</summary>
+    public int GetCollisionEvents(GameObject other, List<ParticleCollisionEvent> into)
+    {
+        var n = 0;
+        foreach (var e in _events)
+            if (e.collider.Exists() && e.gameObject == other) { into.Add(e); n++; }
+        return n;
+    }
+
+    /// <summary>Copies the settings (not the particles) of another system, for building effects from a shared look.</summary>
+    public void CopySettingsFrom(ParticleSystem other)
+    {
+        main = other.main.Copy();
+        emission = other.emission.Copy();
+        shape = other.shape.Copy();
+        overLifetime = other.overLifetime.Copy();
+        collision = other.collision.Copy();
+    }
+
+    protected internal override void OnEnable()
+    {
+        Engine.Particles.Register(this);
+        if (main.playOnAwake) Play(withChildren: false);
+    }
+
+    protected internal override void OnDisable()
+    {
+        Engine.Particles.Unregister(this);
+        isPlaying = _emitting = false;
+        _count = 0;
+    }
+
+    /// <summary>This system and, when asked, those below it; only active ones can start, but all can be stopped.</summary>
+    private List<ParticleSystem> Family(bool withChildren, bool includeInactive = true) =>
+        withChildren ? GetComponentsInChildren<ParticleSystem>(includeInactive) : new List<ParticleSystem> { this };
+
+    internal void Simulate(float dt)
+    {
+        _events.Clear();
+        dt *= MathF.Max(0, main.simulationSpeed);
+        if (dt <= 0) return;
+        if (_emitting) EmitFor(dt);
+        Move(dt);
+        if (isPlaying && !_emitting && _count == 0) isPlaying = false;
+    }
+
+    /// <summary>Set when the effect first plays, so a stop action waits for an effect that has actually run.</summary>
+    internal bool HasRun;
+
+    /// <summary>The object a spawned copy removes when done, when the effect sits below it.</summary>
+    internal GameObject? DestroyRoot;
+
+    private void EmitFor(float dt)
+    {
+        var before = _cycleTime;
+        var after = before + dt;
+        var duration = MathF.Max(0, main.duration);
+        Burst(before, MathF.Min(after, duration));
+        if (emission.enabled)
+        {
+            _rateCarry += emission.rateOverTime * dt;
+            var n = (int)_rateCarry;
+            _rateCarry -= n;
+            for (var i = 0; i < n; i++) Spawn();
+        }
+        if (after >= duration)
+        {
+            if (main.loop && duration > 0)
+            {
+                after %= duration;
+                _cycle++;
+                Burst(0, after);
+            }
+            else _emitting = false;
+        }
+        _cycleTime = after;
+    }
+
+    /// <summary>Fires the bursts due in [<paramref name="from"/>, <paramref name="to"/>) of the cycle.</summary>
+    private void Burst(float from, float to)
+    {
+        if (!emission.enabled) return;
+        foreach (var b in emission.bursts)
+            for (var k = 0; k < Math.Max(1, b.cycles); k++)
+            {
+                var at = b.time + k * b.interval;
+                if (at >= from && at < to)
+                    for (var j = 0; j < b.count; j++) Spawn();
+            }
+    }
+
+    private void Spawn()
+    {
+        if (_count >= main.maxParticles) return;
+        _random ??= new Random(main.randomSeed != 0 ? main.randomSeed : Engine.Particles.NextSeed(name));
+        shape.Sample(_random, out var lp, out var ld);
+        if (_count == _particles.Length) Array.Resize(ref _particles, _particles.Length * 2);
+        var size = main.startSize.Sample(_random);
+        _particles[_count++] = new Particle
+        {
+            position = transform.TransformPoint(lp),
+            velocity = transform.TransformDirection(ld) * main.startSpeed.Sample(_random),
+            lifetime = MathF.Max(1e-3f, main.startLifetime.Sample(_random)),
+            startSize = size,
+            size = size,
+            startColor = main.startColor,
+            color = main.startColor,
+        };
+    }
+
+    private void Move(float dt)
+    {
+        var gravity = new Vector3(0, -Gravity * main.gravityModifier, 0);
+        for (var i = 0; i < _count; i++)
+        {
+            ref var p = ref _particles[i];
+            p.age += dt;
+            if (p.age >= p.lifetime)
+            {
+                _particles[i--] = _particles[--_count];
+                continue;
+            }
+            p.velocity += gravity * dt;
+            var from = p.position;
+            p.position += p.velocity * dt;
+            if (collision.enabled)
+            {
+                var ended = Collide(ref p, from);
+                // A hit handler may have stopped and cleared this effect.
+                if (i >= _count) break;
+                if (ended)
+                {
+                    _particles[i--] = _particles[--_count];
+                    continue;
+                }
+            }
+            var t = p.normalizedAge;
+            p.size = overLifetime.sizeEnabled ? p.startSize * MathUtil.LerpUnclamped(overLifetime.sizeStart, overLifetime.sizeEnd, t) : p.startSize;
+            p.color = overLifetime.colorEnabled ? Multiply(p.startColor, Color.Lerp(overLifetime.colorStart, overLifetime.colorEnd, t)) : p.startColor;
+        }
+    }
+
+    /// <summary>Casts the particle's step against the colliders; true when the hit ends it.</summary>
+    private bool Collide(ref Particle p, Vector3 from)
+    {
+        if (!Physics.Linecast(from, p.position, out var hit, collision.collidesWith, collision.hitTriggers)) return false;
+        if (hit.gameObject == gameObject) return false;
+        var e = new ParticleCollisionEvent(hit.collider, hit.point, hit.normal, p.velocity, p.color);
+        _events.Add(e);
+        collided?.Invoke(this, e);
+        var other = hit.gameObject;
+        Engine.Lifecycle.Broadcast(gameObject, nameof(OnParticleCollision), c => c.OnParticleCollision(other));
+        if (collision.lifetimeLoss >= 1f) return true;
+        p.age += p.lifetime * MathF.Max(0, collision.lifetimeLoss);
+        p.velocity = Vector3.Reflect(p.velocity, hit.normal) * collision.bounce;
+        p.position = hit.point + hit.normal * 1e-3f;
+        return false;
+    }
+
+    private static Color Multiply(Color a, Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);
+}

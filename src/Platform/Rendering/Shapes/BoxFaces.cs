@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Spotless.Platform.Rendering.Shapes;
+
+/// <summary>The six faces of an axis box with their UV atlas cells (three columns, two rows), shared by the box shapes.</summary>
+internal static class BoxFaces
+{
+    /// <summary>Normal, in-face u axis and v axis of each face; u x v agrees with the winding the builder applies.</summary>
+    public static readonly (Vector3 n, Vector3 u, Vector3 v)[] Faces =
+    {
+        (Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY),
+        (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+        (Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ),
+        (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+        (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
+        (-Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY),
+    };
+
+    public static Vector4 Cell(int face) => UvAtlas.Cell(face % 3, face / 3, 3, 2);
+
+    /// <summary>The point of face <paramref name="face"/> at in-face coordinates (a, b) in [-1, 1], on a box of half size <paramref name="half"/>.</summary>
+    public static Vector3 Point(int face, float a, float b, Vector3 half)
+    {
+        var (n, u, v) = Faces[face];
+        return (n + u * a + v * b) * half;
+    }
+}
