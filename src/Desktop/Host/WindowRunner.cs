@@ -17,7 +17,7 @@ public static class WindowRunner
         var engine = session.Engine;
         var log = engine.Log;
         var options = session.Options;
-        GameWindow.Open(options.Msaa, line => { if (options.Stats || options.Trace) log.Print(line); });
+        var (_, renderer) = GameWindow.Open(options.Msaa, line => { if (options.Stats || options.Trace) log.Print(line); });
 
         var overlay = options.NoAds ? null : new AdOverlay();
         var pulse = new HapticPulse();
@@ -28,7 +28,7 @@ public static class WindowRunner
         if (!options.Autoplay) engine.Pointer.Source = input;
 
         var gpu = new GpuResources();
-        var scene = new SceneRenderer(gpu);
+        var scene = new SceneRenderer(gpu, softwareGl: GlDriver.IsSoftware(renderer));
         var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log.Warn);
         var ui = new UiRenderer(gpu, fonts);
         var overlays = new OverlayRenderer(fonts);

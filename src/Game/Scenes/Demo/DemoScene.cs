@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spotless.Platform.Core;
+using Spotless.Platform.Physics;
 using Spotless.Platform.Rendering;
 using Spotless.Platform.UI;
 
@@ -35,11 +36,12 @@ public static class DemoScene
             l.ambient = Color.FromHex("#77839A");
         });
 
-        Prop(scene, "Floor", DemoMeshes.Disc(4.6f), new Vector3(0, 0, 0.6f), new Material("floor", Color.White)
+        var floor = Prop(scene, "Floor", DemoMeshes.Disc(4.6f), new Vector3(0, 0, 0.6f), new Material("floor", Color.White)
         {
             mainTexture = DemoTextures.Tiles(256, 8, Color.FromHex("#EDE3D6"), Color.FromHex("#E2D5C6")),
             rim = 0,
         });
+        floor.AddComponent<BoxCollider>(b => { b.center = new Vector3(0, -0.05f, 0); b.size = new Vector3(9.2f, 0.1f, 9.2f); });
 
         Prop(scene, "Crate", DemoMeshes.Box(new Vector3(1.3f, 1.3f, 1.3f)), new Vector3(-1.7f, 0.65f, 0.9f), new Material("crate", Color.White)
         {
@@ -55,7 +57,7 @@ public static class DemoScene
         });
         ball.AddComponent<DemoCleaner>(c => c.dirt = dirt);
 
-        Prop(scene, "Vase", DemoMeshes.Lathe(1.9f, t => 0.32f + 0.28f * MathF.Sin(t * MathF.PI * 1.15f) - 0.12f * t), new Vector3(2.1f, 0, 1.4f),
+        Prop(scene, "Vase", DemoMeshes.Lathe(1.9f, t => 0.32f + 0.28f * MathF.Sin(t * MathF.PI * 1.15f) - 0.12f * t), new Vector3(1.75f, 0, 1.5f),
             new Material("vase", Color.FromHex("#A9C5EB")) { gloss = 0.8f, rim = 0.4f });
 
         Prop(scene, "Glass", DemoMeshes.Quad(1.6f, 1.8f), new Vector3(-0.5f, 0.95f, 2.6f), new Material("glass", Color.FromHex("#CFE8FF").WithAlpha(0.35f))
