@@ -1,5 +1,6 @@
 using Spotless.Game.Levels.Paint;
 using Spotless.Game.Scenes.Shell;
+using System.Numerics;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
 
@@ -31,6 +32,14 @@ public sealed class SeatHud
             p.counter = seatCounter;
             p.percentageText = hud.Progress.percentageText!;
             p.fill = hud.Progress.fill!;
+        });
+
+        var card = UiKit.ShadedPanel(hud.Root, "Instructions", new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(880, 110), Palette.Glass, 55);
+        var text = UiKit.Label(card.gameObject, "Text", "", 42, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840, 90), bold: true);
+        hud.Root.AddComponent<SeatHints>(h =>
+        {
+            h.card = card.gameObject;
+            h.text = text;
         });
         return new SeatHud(hud, new[] { slot });
     }
