@@ -14,7 +14,7 @@ namespace Spotless.Game.Scenes.CarSeat;
 public static class SpongeBuilder
 {
     /// <summary>Waiting off screen to the right, so it slides in when its turn comes.</summary>
-    public static readonly Vector3 StartPosition = new(8.5f, 1.4f, -0.695f);
+    public static readonly Vector3 StartPosition = new(9.5f, 1.4f, -0.695f);
     public static readonly Color Suds = new(0.98f, 0.98f, 1f, 0.3f);
     /// <summary>World units of the foaming footprint.</summary>
     public const float ScrubRadius = 0.1f;

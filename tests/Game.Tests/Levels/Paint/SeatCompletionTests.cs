@@ -79,4 +79,18 @@ public sealed class SeatCompletionTests
         f.Frames(3);
         Assert.Equal(3, f.Engine.Log.Lines.Count(l => l == 0.9f.ToString()));
     }
+
+    [Fact]
+    public void A_replayed_level_registers_its_new_controller_in_place_of_the_destroyed_one()
+    {
+        var f = SeatFixture.Create();
+        var first = f.Controller;
+        Assert.Same(first, SeatCleaningController.instance);
+
+        f.Engine.Scenes.LoadScene(1);
+        f.Frames(2);
+        var second = f.Engine.Scenes.ActiveScene.FindFirst<SeatCleaningController>();
+        Assert.NotSame(first, second);
+        Assert.Same(second, SeatCleaningController.instance);
+    }
 }
