@@ -52,7 +52,7 @@ public static class CarSeatScene
 
         var beadColours = new[] { "#FF6B6B", "#FFD93D", "#6BCB77", "#4D96FF", "#C77DFF", "#FF9F45" };
         var beadMeshes = beadColours.Select(c => PropKit.Mat("bead " + c, c, gloss: 0.7f, rim: 0.4f)).ToArray();
-        var beadMesh = kit.Block(new Vector3(BeadScatter.Radius), BeadScatter.Radius, 3, 1);
+        var beadMesh = kit.Block(new Vector3(BeadScatter.Radius), BeadScatter.Radius, 2, 1);
         var spots = BeadScatter.Spots(BeadCount, seed: 29);
         for (var i = 0; i < spots.Count; i++)
         {

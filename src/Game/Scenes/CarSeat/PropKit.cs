@@ -13,7 +13,7 @@ public sealed class PropKit
 
     public Scene Scene { get; }
 
-    public Mesh Block(Vector3 halfSize, float radius, int band = 3, int flat = 3)
+    public Mesh Block(Vector3 halfSize, float radius, int band = 2, int flat = 2)
     {
         var key = (halfSize, radius, band, flat);
         if (!_meshes.TryGetValue(key, out var mesh))

@@ -21,7 +21,7 @@ public sealed class RoundedBlock
 
     /// <param name="bandSegments">Grid rows across each half of a rounded edge.</param>
     /// <param name="flatSegments">Grid rows across the flat middle of a face.</param>
-    public RoundedBlock(Vector3 halfSize, float radius, int bandSegments = 4, int flatSegments = 8)
+    public RoundedBlock(Vector3 halfSize, float radius, int bandSegments = 3, int flatSegments = 6)
     {
         _bandSegments = Math.Max(1, bandSegments);
         _flatSegments = Math.Max(1, flatSegments);
