@@ -67,11 +67,11 @@ public static class CarSeatScene
         var controller = VacuumBuilder.Build(kit, sounds);
         var sponge = SpongeBuilder.Build(kit, camera, sounds, seatSurface);
 
-        var hint = SeatHud.Build(scene, seat.GetComponent<CoverageCounter>()!);
+        var hud = SeatHud.Build(scene, seat.GetComponent<CoverageCounter>()!);
         controller.sponge = sponge.gameObject;
         controller.seats = seat;
         controller.newseatmat = cleanSeat;
-        controller.spongesiblings = hint.SpongeSiblings;
+        controller.spongesiblings = hud.SpongeSiblings;
         controller.activityPart = SeatEffects.Sparkle(scene, VacuumBuilder.StartPosition);
         controller.completePart = SeatEffects.Confetti(scene, LookAt + new Vector3(0, 0.6f, 0.2f));
     }
