@@ -58,6 +58,7 @@ internal sealed class GpuResources : IDisposable
                     foreach (var m in r.materials) { Mark(m.mainTexture); Mark(m.paintTexture); }
                 }
                 else if (c is Image { sprite.texture: { } t }) Mark(t);
+                else if (c is ParticleSystem { material.mainTexture: { } pt }) Mark(pt);
             }
         }
         Drop(_meshes);
