@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Platform.Audio;
 using Spotless.Platform.Core;
 using Spotless.Platform.Physics;
 using Spotless.Platform.Rendering;
@@ -88,6 +89,13 @@ public static class DemoScene
             ps.overLifetime.colorEnabled = true;
             ps.overLifetime.colorStart = Color.White;
             ps.overLifetime.colorEnd = Color.White.WithAlpha(0);
+        });
+
+        // A chime as the scene opens, made by the desktop player from its generator name.
+        scene.CreateObject("Chime").AddComponent<AudioSource>(a =>
+        {
+            a.clip = new AudioClip("demo chime", 1.2f, "chime");
+            a.volume = 0.6f;
         });
 
         BuildPanel(scene);
