@@ -85,6 +85,8 @@ public static class WindowRunner
             Raylib.EndDrawing();
         }
         var seconds = wall.Elapsed.TotalSeconds;
+        var gpuLine = string.Format(CultureInfo.InvariantCulture, "gpu: {0} meshes and {1} textures resident at exit; {2} mesh uploads, {3:0.00} M texels uploaded, {4} draw calls in the last frame",
+            gpu.MeshCount, gpu.TextureCount, gpu.MeshUploads, gpu.TexelsUploaded / 1e6, scene.DrawCalls);
         audio.Dispose();
         scene.Dispose();
         fonts.Dispose();
@@ -95,6 +97,7 @@ public static class WindowRunner
         {
             foreach (var line in stats.Report()) output.WriteLine(line);
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "frames: {0} in {1:0.00} s, {2:0.0} per second", stats.Frames, seconds, stats.Frames / Math.Max(1e-6, seconds)));
+            output.WriteLine(gpuLine);
         }
         return 0;
     }
