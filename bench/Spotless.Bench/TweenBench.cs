@@ -6,7 +6,10 @@ using Spotless.Platform.Tweening;
 namespace Spotless.Bench;
 
 /// <summary>One tween pass over many endless tweens, each on its own object: the steady state of a busy scene.</summary>
+/// <remarks>The minimum is shown beside the mean because a shared machine's load inflates the mean; both are reported.</remarks>
 [MemoryDiagnoser]
+[MinColumn]
+[MedianColumn]
 public class TweenBench
 {
     private Engine _engine = null!;

@@ -1,27 +1,24 @@
-using Raylib_cs;
-using Spotless.Game.Scenes;
-using Spotless.Platform.Core;
+using Spotless.Desktop.Cli;
+using Spotless.Desktop.Host;
 
 namespace Spotless.Desktop;
 
+/// <summary>Reads the command line, sets up the game and runs it in a window or headless.</summary>
 public static class Program
 {
+    /// <summary>Whether haptic pulses show: the player's vibrate setting, read at each pulse.</summary>
+    internal static Func<bool> VibrateSetting { get; } = () => Game.Flow.Home.isVibrate;
+
     public static int Main(string[] args)
     {
-        var engine = new Engine(new EngineOptions { Console = System.Console.Out });
-        GameSetup.Configure(engine);
-        engine.Start(0);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(576, 1024, "Spotless");
-        var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : int.MaxValue;
-        for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
+        var outcome = new CommandLine().Parse(args, GameSession.GameSceneNames(), Console.Out);
+        if (!outcome.ShouldRun)
         {
-            engine.Step(Raylib.GetFrameTime());
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(220, 235, 245, 255));
-            Raylib.EndDrawing();
+            if (outcome.Message is { } message) Console.Error.WriteLine(message);
+            return outcome.ExitCode;
         }
-        Raylib.CloseWindow();
-        return 0;
+        var options = outcome.Options!;
+        var session = GameSession.Create(options, Console.Out);
+        return options.Headless ? HeadlessRunner.Run(session, Console.Out) : WindowRunner.Run(session, Console.Out);
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Spotless.Platform.Tweening;
 
 /// <summary>A tween's time: its delay, its loops and their ends, and the eased progress it writes each frame.</summary>
@@ -21,21 +23,26 @@ internal static class TweenClock
         if (!s.Begun) Begin(ref s);
 
         s.LoopTime += seconds;
-        if (s.LoopTime + Epsilon >= s.Duration)
-        {
-            // Whole loops passed in this step; division rather than a loop keeps tiny durations cheap.
-            var passed = s.Duration > 0 ? (int)Math.Min((s.LoopTime + Epsilon) / s.Duration, int.MaxValue / 4) : 1;
-            if (s.Loops >= 0 && s.LoopsDone + passed >= s.Loops)
-            {
-                Finish(ref s, defaultEase, s.Loops);
-                return true;
-            }
-            s.LoopTime = s.Duration > 0 ? Math.Max(0, s.LoopTime - passed * (double)s.Duration) : 0;
-            if (s.LoopTime >= s.Duration) s.LoopTime = 0;
-            if (s.LoopType == LoopType.Incremental) TweenValues.Shift(ref s, passed);
-            s.LoopsDone += passed;
-        }
+        if (s.LoopTime + Epsilon >= s.Duration && EndLoops(ref s, defaultEase)) return true;
         ApplyAt(ref s, defaultEase, s.Duration > 0 ? (float)(s.LoopTime / s.Duration) : 1f);
+        return false;
+    }
+
+    /// <summary>Counts the loops that ended in this step and starts the next; true when the last one ended.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool EndLoops(ref TweenSlot s, Ease defaultEase)
+    {
+        // Division rather than a loop keeps tiny durations cheap.
+        var passed = s.Duration > 0 ? (int)Math.Min((s.LoopTime + Epsilon) / s.Duration, int.MaxValue / 4) : 1;
+        if (s.Loops >= 0 && s.LoopsDone + passed >= s.Loops)
+        {
+            Finish(ref s, defaultEase, s.Loops);
+            return true;
+        }
+        s.LoopTime = s.Duration > 0 ? Math.Max(0, s.LoopTime - passed * (double)s.Duration) : 0;
+        if (s.LoopTime >= s.Duration) s.LoopTime = 0;
+        if (s.LoopType == LoopType.Incremental) TweenValues.Shift(ref s, passed);
+        s.LoopsDone += passed;
         return false;
     }
 

@@ -7,8 +7,9 @@ namespace Spotless.Platform.Tweening;
 /// <summary>
 /// Starts tweens and advances every running one once a frame, in the tween pass, by scaled frame time.
 /// A tween started in a frame's handlers moves in that frame's tween pass by the whole frame time; one started by
-/// a completion step (inside the pass) first moves in the next frame's pass. A tween whose target is destroyed
-/// ends quietly, without its completion step; a scene unload drops every tween.
+/// a completion step (inside the pass) first moves in the next frame's pass. Tweens keep running on inactive
+/// objects. A tween whose target is destroyed ends quietly, without its completion step; a scene unload drops
+/// every tween. The pass allocates nothing: per-frame state lives in one reused array.
 /// </summary>
 public sealed class TweenRunner
 {
@@ -149,10 +150,43 @@ public sealed class TweenRunner
 
     internal ref TweenSlot SlotAt(int index) => ref _slots[index];
 
+    /// <summary>Reads a plain value; a getter that fails is reported and ends its tween quietly, and the pass goes on.</summary>
+    internal float ReadFloat(ref TweenSlot s)
+    {
+        try
+        {
+            return s.Handle.Getter!();
+        }
+        catch (Exception e) when (!_engine.Options.RethrowExceptions)
+        {
+            Failed(ref s, "getter", e);
+            return 0;
+        }
+    }
+
+    internal void WriteFloat(ref TweenSlot s, float value)
+    {
+        try
+        {
+            s.Handle.Setter!(value);
+        }
+        catch (Exception e) when (!_engine.Options.RethrowExceptions)
+        {
+            Failed(ref s, "setter", e);
+        }
+    }
+
+    private void Failed(ref TweenSlot s, string what, Exception e)
+    {
+        _engine.ReportError($"the {what} of a tween on {Describe(s.Handle)} failed: {e.GetType().Name}: {e.Message}");
+        s.Handle.Ended(ref s, completed: false);
+    }
+
     internal void Ended() => _active--;
 
     internal void RunCompletion(Tween t)
     {
+        if (!t.IsComplete) return;
         var step = t.TakeCompletion();
         if (step is null) return;
         if (_engine.Options.RethrowExceptions)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Spotless.Platform.Core;
 
 namespace Spotless.Platform.Tweening;
@@ -40,13 +41,31 @@ internal static class TweenValues
                 SetRange(ref s, new Vector3(s.Handle.Material!.color.a, 0, 0), s.Handle.EndValue);
                 break;
             case TweenKind.Float:
-                SetRange(ref s, new Vector3(s.Handle.Getter!(), 0, 0), s.Handle.EndValue);
+                SetRange(ref s, new Vector3(s.Handle.Runner.ReadFloat(ref s), 0, 0), s.Handle.EndValue);
                 break;
         }
     }
 
     /// <summary>Writes the value at eased progress <paramref name="e"/>; <paramref name="raw"/> is the uneased time of the loop, 0 to 1.</summary>
     public static void Apply(ref TweenSlot s, float e, float raw)
+    {
+        // The common kinds stay in this small method, which the JIT keeps tight; the rest go through a larger one.
+        switch (s.Kind)
+        {
+            case TweenKind.LocalMove:
+                s.Transform!.localPosition = Lerp(s.From, s.To, e);
+                return;
+            case TweenKind.LocalRotate:
+                s.Transform!.localRotation = Rotation(ref s, e);
+                return;
+            default:
+                ApplyOther(ref s, e, raw);
+                return;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ApplyOther(ref TweenSlot s, float e, float raw)
     {
         var tr = s.Transform;
         switch (s.Kind)
@@ -97,7 +116,7 @@ internal static class TweenValues
                 s.Handle.Material!.color = s.Handle.Material.color with { a = Lerp(s.From.X, s.To.X, e) };
                 break;
             case TweenKind.Float:
-                s.Handle.Setter!(Lerp(s.From.X, s.To.X, e));
+                s.Handle.Runner.WriteFloat(ref s, Lerp(s.From.X, s.To.X, e));
                 break;
         }
     }
@@ -173,7 +192,9 @@ internal static class TweenValues
         return power * 4f * u * (1f - u);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Lerp(float a, float b, float e) => e == 1f ? b : a + (b - a) * e;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector3 Lerp(Vector3 a, Vector3 b, float e) => e == 1f ? b : a + (b - a) * e;
 }

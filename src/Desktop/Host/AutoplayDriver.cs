@@ -1,0 +1,33 @@
+using Spotless.Game.Bots;
+using Spotless.Platform.Core;
+
+namespace Spotless.Desktop.Host;
+
+/// <summary>With --autoplay: picks the bot of each scene as it loads and ticks it before every frame.</summary>
+public sealed class AutoplayDriver
+{
+    private readonly Engine _engine;
+    private ILevelBot? _bot;
+    private bool _saidNoBot;
+
+    public AutoplayDriver(Engine engine)
+    {
+        _engine = engine;
+        engine.SceneLoaded += OnSceneLoaded;
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        _bot = BotRegistry.Find(scene.name);
+        if (_bot is null && !_saidNoBot)
+        {
+            _engine.Log.Print("autoplay: no bot for this level yet");
+            _saidNoBot = true;
+        }
+    }
+
+    public void Tick()
+    {
+        if (_bot is not null && !_bot.Tick(_engine)) _bot = null;
+    }
+}

@@ -1,0 +1,57 @@
+using Spotless.Desktop.Cli;
+using Spotless.Game.Scenes;
+using Spotless.Game.Scenes.Demo;
+using Spotless.Platform.Core;
+
+namespace Spotless.Desktop.Host;
+
+/// <summary>The engine set up as the command line asked: its scenes, saved progress, tracing and autoplay.</summary>
+public sealed class GameSession
+{
+    private GameSession(Engine engine, LaunchOptions options)
+    {
+        Engine = engine;
+        Options = options;
+        Autoplay = options.Autoplay ? new AutoplayDriver(engine) : null;
+    }
+
+    public Engine Engine { get; }
+    public LaunchOptions Options { get; }
+    public AutoplayDriver? Autoplay { get; }
+
+    /// <summary>The names of the game's scenes, in order, for checking --level before anything starts.</summary>
+    public static IReadOnlyList<string> GameSceneNames()
+    {
+        var probe = new Engine();
+        GameSetup.Configure(probe);
+        return probe.Scenes.Definitions.Select(d => d.Name).ToList();
+    }
+
+    public static GameSession Create(LaunchOptions options, TextWriter console)
+    {
+        var engine = new Engine(new EngineOptions
+        {
+            Console = console,
+            PrefsStore = JsonFilePrefsStore.InFolder(options.DataDir),
+        });
+        engine.Log.TraceEnabled = options.Trace;
+        if (options.ResetProgress)
+        {
+            engine.Prefs.DeleteAll();
+            engine.Log.Print("progress reset");
+        }
+        if (options.Demo) engine.Scenes.Add(DemoScene.Name, DemoScene.Build);
+        else GameSetup.Configure(engine);
+        return new GameSession(engine, options);
+    }
+
+    /// <summary>Builds the first scene; call once the services are in place.</summary>
+    public void Start() => Engine.Start(Options.StartScene);
+
+    /// <summary>One frame: the bot moves the pointer (with --autoplay), then the engine steps.</summary>
+    public void Step(float seconds)
+    {
+        Autoplay?.Tick();
+        Engine.Step(seconds);
+    }
+}

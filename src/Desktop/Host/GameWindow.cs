@@ -1,0 +1,61 @@
+using Raylib_cs;
+
+namespace Spotless.Desktop.Host;
+
+/// <summary>Opens the window: resizable, vsync, portrait 9:16, with multisampling only where the GL driver makes it cheap.</summary>
+internal static class GameWindow
+{
+    public const int DefaultWidth = 576;
+    public const int DefaultHeight = 1024;
+
+    /// <returns>Whether 4x MSAA is on, and the GL renderer's name.</returns>
+    public static (bool Msaa, string Renderer) Open(bool? msaaChoice, Action<string> say)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var msaa = msaaChoice ?? !GlDriver.LooksSoftwareBeforeWindow();
+        InitWindow(msaa);
+        var renderer = GlDriver.Renderer() ?? "unknown";
+        if (msaaChoice is null && msaa && GlDriver.IsSoftware(renderer))
+        {
+            // The guess was wrong (a GPU machine drawing through software GL); 4x MSAA would halve the frame rate.
+            Raylib.CloseWindow();
+            msaa = false;
+            InitWindow(msaa);
+        }
+        if (msaaChoice is null) say($"graphics: {renderer}; anti-aliasing {(msaa ? "4x MSAA" : "off (software GL; --msaa on to force)")}");
+        return (msaa, renderer);
+    }
+
+    private static void InitWindow(bool msaa)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Spotless");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        FitToMonitor();
+    }
+
+    /// <summary>Shrinks the window to the largest 9:16 size that fits the monitor, leaving room for panels and title bar.</summary>
+    private static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var mw = Raylib.GetMonitorWidth(monitor);
+        var mh = Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0) return;
+        var (w, h) = FitPortrait(mw, mh);
+        if (w == DefaultWidth && h == DefaultHeight) return;
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition((mw - w) / 2, Math.Max(0, (mh - h) / 2));
+    }
+
+    /// <summary>576 x 1024 when it fits in 92% of the monitor's height, else the largest 9:16 size that does.</summary>
+    public static (int Width, int Height) FitPortrait(int monitorWidth, int monitorHeight)
+    {
+        var maxH = (int)(monitorHeight * 0.92f);
+        var maxW = (int)(monitorWidth * 0.92f);
+        if (DefaultHeight <= maxH && DefaultWidth <= maxW) return (DefaultWidth, DefaultHeight);
+        var h = Math.Min(maxH, maxW * 16 / 9);
+        return (h * 9 / 16, h);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Spotless.Desktop.Rendering;
+using Spotless.Desktop.Services;
+using Spotless.Desktop.Ui;
+
+namespace Spotless.Desktop.Host;
+
+/// <summary>The windowed game loop: input, one engine frame, then drawing the scene, its UI and the desktop overlays.</summary>
+public static class WindowRunner
+{
+    private const string LevelSelect = "level select";
+
+    public static int Run(GameSession session, TextWriter output)
+    {
+        var engine = session.Engine;
+        var log = engine.Log;
+        var options = session.Options;
+        var (_, _) = GameWindow.Open(options.Msaa, log.Print);
+
+        var overlay = options.NoAds ? null : new AdOverlay();
+        var pulse = new HapticPulse();
+        engine.Services.Ads = overlay is null ? new OfflineAds(log, "ads are off") : new DesktopAds(overlay, log);
+        engine.Services.Haptics = new DesktopHaptics(Program.VibrateSetting, pulse, log);
+        engine.Services.Browser = new DesktopBrowser(log);
+        var input = new DesktopInput();
+        if (!options.Autoplay) engine.Pointer.Source = input;
+
+        var gpu = new GpuResources();
+        var scene = new SceneRenderer(gpu);
+        var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log.Warn);
+        var ui = new UiRenderer(gpu, fonts);
+        var overlays = new OverlayRenderer(fonts);
+        var audio = new Audio.AudioPlayer(log);
+
+        session.Start();
+        var stats = new FrameStats();
+        var frames = options.Frames ?? int.MaxValue;
+        var clock = new Stopwatch();
+        var wall = Stopwatch.StartNew();
+        var savedShot = false;
+        var quit = false;
+        for (var frame = 0; frame < frames && !quit; frame++)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            quit = HandleKeys(session, options);
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            engine.Screen.SetSize(w, h);
+            var dt = Raylib.GetFrameTime();
+            overlay?.Update(dt);
+            pulse.Advance(dt);
+            input.Poll(overlay, w, h);
+
+            clock.Restart();
+            session.Step(dt);
+            var updateMs = clock.Elapsed.TotalMilliseconds;
+
+            clock.Restart();
+            audio.Sync(engine);
+            Raylib.BeginDrawing();
+            scene.Draw(engine, w, h);
+            ui.Draw(engine);
+            overlays.Draw(overlay, pulse, w, h);
+            if (options.ScreenshotPath is { } shot && frame == frames - 1)
+                savedShot = Screenshot.Save(shot, log.Warn);
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            {
+                var path = Screenshot.NextPath(options.DataDir);
+                if (Screenshot.Save(path, log.Warn)) log.Print("screenshot saved: " + path);
+            }
+            Raylib.EndDrawing();
+            gpu.EndFrame(engine.Scenes.ActiveScene);
+            stats.Add(updateMs, clock.Elapsed.TotalMilliseconds);
+            if (frame == 0 && options.Stats) output.WriteLine(StartupLine());
+        }
+
+        if (options.ScreenshotPath is { } last && !savedShot)
+        {
+            // The run ended before its last counted frame (window closed, Esc): save what is on screen now.
+            Raylib.BeginDrawing();
+            scene.Draw(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            ui.Draw(engine);
+            Screenshot.Save(last, log.Warn);
+            Raylib.EndDrawing();
+        }
+        var seconds = wall.Elapsed.TotalSeconds;
+        audio.Dispose();
+        scene.Dispose();
+        fonts.Dispose();
+        gpu.Dispose();
+        Raylib.CloseWindow();
+
+        if (options.Stats)
+        {
+            foreach (var line in stats.Report()) output.WriteLine(line);
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "frames: {0} in {1:0.00} s, {2:0.0} per second", stats.Frames, seconds, stats.Frames / Math.Max(1e-6, seconds)));
+        }
+        return 0;
+    }
+
+    /// <returns>True when the player asked to close the game.</returns>
+    private static bool HandleKeys(GameSession session, Cli.LaunchOptions options)
+    {
+        _ = options;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (!Raylib.IsKeyPressed(KeyboardKey.Escape)) return false;
+        var scenes = session.Engine.Scenes;
+        if (scenes.IndexOf(LevelSelect) < 0 || scenes.ActiveScene.name == LevelSelect) return true;
+        scenes.LoadScene(LevelSelect);
+        return false;
+    }
+
+    private static string StartupLine()
+    {
+        var started = Process.GetCurrentProcess().StartTime;
+        return string.Format(CultureInfo.InvariantCulture, "start-up: {0:0.000} s from process start to the first frame shown", (DateTime.Now - started).TotalSeconds);
+    }
+}

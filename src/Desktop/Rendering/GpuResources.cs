@@ -1,0 +1,102 @@
+using Spotless.Platform.Core;
+using Spotless.Platform.Rendering;
+using Spotless.Platform.UI;
+
+namespace Spotless.Desktop.Rendering;
+
+/// <summary>
+/// The GPU copies of the scene's meshes and textures. Anything no longer held by an object of the scene
+/// (active or not) is unloaded, so a scene change frees what the old scene used.
+/// </summary>
+internal sealed class GpuResources : IDisposable
+{
+    private const int SweepEveryFrames = 30;
+    private readonly Dictionary<Platform.Rendering.Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Platform.Rendering.Texture2D, GpuTexture> _textures = new(ReferenceEqualityComparer.Instance);
+    private int _frame;
+    private Scene? _sweptScene;
+
+    public int MeshCount => _meshes.Count;
+    public int TextureCount => _textures.Count;
+    public int MeshUploads { get; private set; }
+    public long TexelsUploaded => _textures.Values.Sum(t => t.TexelsUploaded);
+
+    public GpuMesh Mesh(Platform.Rendering.Mesh mesh)
+    {
+        if (!_meshes.TryGetValue(mesh, out var gpu)) _meshes[mesh] = gpu = new GpuMesh();
+        var before = gpu.Uploads;
+        gpu.Sync(mesh);
+        MeshUploads += gpu.Uploads - before;
+        gpu.SeenFrame = _frame;
+        return gpu;
+    }
+
+    public Raylib_cs.Texture2D Texture(Platform.Rendering.Texture2D texture)
+    {
+        if (!_textures.TryGetValue(texture, out var gpu)) _textures[texture] = gpu = new GpuTexture();
+        gpu.Sync(texture);
+        gpu.SeenFrame = _frame;
+        return gpu.Texture;
+    }
+
+    /// <summary>Called once a frame after drawing; every so often, and after a scene change, frees what the scene no longer holds.</summary>
+    public void EndFrame(Scene scene)
+    {
+        _frame++;
+        if (ReferenceEquals(scene, _sweptScene) && _frame % SweepEveryFrames != 0) return;
+        _sweptScene = scene;
+        foreach (var g in scene.AllObjects)
+        {
+            if (g.IsDestroyed) continue;
+            foreach (var c in g.Components)
+            {
+                if (c.IsDestroyed) continue;
+                if (c is MeshRenderer r)
+                {
+                    Mark(r.mesh);
+                    if (r is SkinnedMeshRenderer s && s.mesh is { blendShapeCount: > 0 }) Mark(s.MeshToDraw);
+                    foreach (var m in r.materials) { Mark(m.mainTexture); Mark(m.paintTexture); }
+                }
+                else if (c is Image { sprite.texture: { } t }) Mark(t);
+            }
+        }
+        Drop(_meshes);
+        Drop(_textures);
+    }
+
+    private void Mark(Platform.Rendering.Mesh? m)
+    {
+        if (m is not null && _meshes.TryGetValue(m, out var gpu)) gpu.SeenFrame = _frame;
+    }
+
+    private void Mark(Platform.Rendering.Texture2D? t)
+    {
+        if (t is not null && _textures.TryGetValue(t, out var gpu)) gpu.SeenFrame = _frame;
+    }
+
+    private void Drop(Dictionary<Platform.Rendering.Mesh, GpuMesh> map)
+    {
+        foreach (var (key, gpu) in map.Where(p => p.Value.SeenFrame < _frame - 1).ToList())
+        {
+            gpu.Unload();
+            map.Remove(key);
+        }
+    }
+
+    private void Drop(Dictionary<Platform.Rendering.Texture2D, GpuTexture> map)
+    {
+        foreach (var (key, gpu) in map.Where(p => p.Value.SeenFrame < _frame - 1).ToList())
+        {
+            gpu.Unload();
+            map.Remove(key);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in _meshes.Values) m.Unload();
+        foreach (var t in _textures.Values) t.Unload();
+        _meshes.Clear();
+        _textures.Clear();
+    }
+}

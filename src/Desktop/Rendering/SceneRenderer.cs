@@ -1,0 +1,168 @@
+using System.Numerics;
+using Raylib_cs;
+using Spotless.Platform.Core;
+using Spotless.Platform.Rendering;
+using Camera = Spotless.Platform.Rendering.Camera;
+using Color = Spotless.Platform.Core.Color;
+using Material = Spotless.Platform.Rendering.Material;
+
+namespace Spotless.Desktop.Rendering;
+
+/// <summary>
+/// Draws the active scene through the current camera: background gradient, opaque surfaces, then transparent
+/// ones far to near, then particles. It only reads the scene.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly LitShader _shader = new();
+    private readonly GpuResources _gpu;
+    private readonly ParticleRenderer _particles;
+    private readonly Raylib_cs.Texture2D _white;
+    private Raylib_cs.Material _material;
+    private readonly List<(MeshRenderer Renderer, float Depth)> _transparent = new();
+    private readonly List<(MeshRenderer Renderer, float Depth)> _opaque = new();
+
+    public SceneRenderer(GpuResources gpu)
+    {
+        _gpu = gpu;
+        var img = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
+        _white = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        _particles = new ParticleRenderer(gpu, _white);
+    }
+
+    public int DrawCalls { get; private set; }
+
+    public void Draw(Engine engine, int width, int height)
+    {
+        DrawCalls = 0;
+        var cam = engine.Cameras.Current;
+        var top = RlColor.From(cam?.backgroundTop ?? Color.FromHex("#DCEBF5"));
+        var bottom = RlColor.From(cam?.backgroundBottom ?? Color.FromHex("#F7EFE6"));
+        Raylib.ClearBackground(bottom);
+        if (cam is null || !engine.Scenes.HasActiveScene)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, width, height, top, bottom);
+            return;
+        }
+
+        var camPos = cam.transform.position;
+        var camRot = cam.transform.rotation;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(ViewMath.Perspective(cam.fieldOfView, width / (float)Math.Max(1, height), cam.nearClipPlane, cam.farClipPlane));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(ViewMath.View(camPos, camRot));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        // Our front faces wind clockwise on screen; GL's default front is counter-clockwise.
+        Rlgl.SetCullFace(0);
+
+        SetLight(engine.Scenes.ActiveScene, camPos);
+        var forward = cam.transform.forward;
+        _transparent.Clear();
+        _opaque.Clear();
+        foreach (var g in engine.Scenes.ActiveScene.AllObjects)
+        {
+            if (g.IsDestroyed || !g.activeInHierarchy) continue;
+            foreach (var c in g.Components)
+            {
+                if (c is not MeshRenderer r || !r.isActiveAndEnabled || r.material is not { } m) continue;
+                if (m.transparent || m.color.a < 0.999f)
+                    _transparent.Add((r, Vector3.Dot(r.transform.position - camPos, forward)));
+                else _opaque.Add((r, Vector3.Dot(r.transform.position - camPos, forward)));
+            }
+        }
+        // Near to far, so the depth test rejects hidden pixels before they are shaded.
+        _opaque.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        foreach (var (r, _) in _opaque) DrawRenderer(r, r.material!);
+        DrawBackground(top, bottom);
+        if (_transparent.Count > 0)
+        {
+            _transparent.Sort((a, b) => b.Depth.CompareTo(a.Depth));
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Rlgl.DisableDepthMask();
+            foreach (var (r, _) in _transparent) DrawRenderer(r, r.material!);
+            Rlgl.EnableDepthMask();
+        }
+
+        DrawCalls += _particles.Draw(engine, camPos, camRot);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>
+    /// The gradient as a quad at the far plane, drawn after the opaque surfaces so the depth test skips every
+    /// pixel they cover; software GL pays for each shaded pixel.
+    /// </summary>
+    private static void DrawBackground(Raylib_cs.Color top, Raylib_cs.Color bottom)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var view = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        const float z = 0.99999f;
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(top.R, top.G, top.B, 255);
+        Rlgl.Vertex3f(-1, 1, z);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, 255);
+        Rlgl.Vertex3f(-1, -1, z);
+        Rlgl.Vertex3f(1, -1, z);
+        Rlgl.Color4ub(top.R, top.G, top.B, 255);
+        Rlgl.Vertex3f(1, 1, z);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
+    }
+
+    private void SetLight(Scene scene, Vector3 camPos)
+    {
+        Light? light = null;
+        foreach (var l in scene.FindAll<Light>())
+            if (l.isActiveAndEnabled) { light = l; break; }
+        var dir = light?.transform.forward ?? Vector3.Normalize(new Vector3(0.3f, -1f, 0.6f));
+        var col = light is null ? new Vector3(0.75f) : RlColor.Rgb(light.color, light.intensity);
+        var amb = light is null ? new Vector3(0.45f) : RlColor.Rgb(light.ambient);
+        _shader.SetFrame(dir, col, amb, camPos);
+    }
+
+    private void DrawRenderer(MeshRenderer r, Material m)
+    {
+        if (r.MeshToDraw is not { } mesh) return;
+        var gpu = _gpu.Mesh(mesh);
+        if (gpu.IsEmpty) return;
+        _material.Maps[0].Texture = m.mainTexture is { } main ? _gpu.Texture(main) : _white;
+        _material.Maps[0].Color = RlColor.From(m.color);
+        _material.Maps[1].Texture = m.paintTexture is { } paint ? _gpu.Texture(paint) : _white;
+        _shader.SetSurface(m.rim, m.gloss, m.unlit, m.paintTexture is not null);
+        if (m.doubleSided) Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(gpu.Mesh, _material, ViewMath.ToRaylib(r.transform.localToWorldMatrix));
+        if (m.doubleSided) Rlgl.EnableBackfaceCulling();
+        DrawCalls++;
+    }
+
+    public void Dispose()
+    {
+        _particles.Dispose();
+        // The material's maps are raylib's; its shader and textures are released by their owners.
+        Raylib.MemFree(_material.Maps);
+        _shader.Dispose();
+        Raylib.UnloadTexture(_white);
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Raylib_cs;
+using Spotless.Desktop.Rendering;
+using Spotless.Platform.Core;
+using Spotless.Platform.UI;
+using Image = Spotless.Platform.UI.Image;
+using Transform = Spotless.Platform.Core.Transform;
+
+namespace Spotless.Desktop.Ui;
+
+/// <summary>
+/// Draws every active canvas of the scene over the 3D view, lowest sorting order first, each in hierarchy
+/// order (later siblings on top). Canvas units become pixels through the canvas's scale by height.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private readonly GpuResources _gpu;
+    private readonly TextDrawer _text;
+    private readonly List<Canvas> _canvases = new();
+
+    public UiRenderer(GpuResources gpu, FontCache fonts)
+    {
+        _gpu = gpu;
+        _text = new TextDrawer(fonts);
+    }
+
+    public void Draw(Engine engine)
+    {
+        if (!engine.Scenes.HasActiveScene) return;
+        _canvases.Clear();
+        foreach (var c in engine.Scenes.ActiveScene.FindAll<Canvas>())
+            if (c.isActiveAndEnabled && c.transform.parent?.gameObject.GetComponentInParent<Canvas>() is null) _canvases.Add(c);
+        _canvases.Sort((a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
+        foreach (var canvas in _canvases) DrawNode(canvas, canvas.transform);
+    }
+
+    private void DrawNode(Canvas canvas, Transform node)
+    {
+        var g = node.gameObject;
+        if (!g.activeSelf || g.IsDestroyed) return;
+        foreach (var c in g.Components)
+        {
+            if (c is Graphic { enabled: true } graphic && graphic.rectTransform is { } rt)
+            {
+                var rect = ToScreen(canvas, rt);
+                if (rect.Width <= 0 || rect.Height <= 0) continue;
+                if (graphic is Image image) DrawImage(canvas, image, rect);
+                else if (graphic is Text text && text.text.Length > 0)
+                    _text.Draw(text.text, rect, text.fontSize * canvas.ScaleFactor, text.alignment, text.bold, RlColor.From(text.color));
+            }
+        }
+        for (var i = 0; i < node.childCount; i++) DrawNode(canvas, node.GetChild(i));
+    }
+
+    private static Rectangle ToScreen(Canvas canvas, RectTransform rt)
+    {
+        var (min, size) = rt.CanvasRect();
+        var topLeft = canvas.ToScreen(new Vector2(min.X, min.Y + size.Y));
+        var s = canvas.ScaleFactor;
+        return new Rectangle(topLeft.X, topLeft.Y, size.X * s, size.Y * s);
+    }
+
+    private void DrawImage(Canvas canvas, Image image, Rectangle rect)
+    {
+        var color = RlColor.From(image.color);
+        if (color.A == 0) return;
+        var fill = image.type == ImageType.Filled ? image.fillAmount : 1f;
+        if (fill <= 0) return;
+        var radius = image.cornerRadius * canvas.ScaleFactor;
+        if (image.sprite is { texture: { } tex })
+        {
+            var gpuTex = _gpu.Texture(tex);
+            if (image.preserveAspect) rect = Fit(rect, tex.width / (float)tex.height);
+            UiShapes.TexturedFill(gpuTex, rect, image.fillMethod, fill, color);
+            return;
+        }
+        if (image.sprite is { } sprite && sprite.name.StartsWith("icon:", StringComparison.Ordinal))
+        {
+            if (fill < 1) UiShapes.BeginFillClip(rect, image.fillMethod, fill);
+            var known = IconPainter.Draw(sprite.name, rect, color);
+            if (fill < 1) Raylib.EndScissorMode();
+            if (known) return;
+        }
+        UiShapes.Panel(rect, radius, image.fillMethod, fill, color);
+    }
+
+    private static Rectangle Fit(Rectangle r, float aspect)
+    {
+        if (r.Width / r.Height > aspect)
+        {
+            var w = r.Height * aspect;
+            return new Rectangle(r.X + (r.Width - w) / 2, r.Y, w, r.Height);
+        }
+        var h = r.Width / aspect;
+        return new Rectangle(r.X, r.Y + (r.Height - h) / 2, r.Width, h);
+    }
+}

@@ -1,0 +1,8 @@
+using Spotless.Platform.Core;
+
+namespace Spotless.Game.Flow;
+
+/// <summary>A marker the scenes carry; it does nothing.</summary>
+public sealed class carpetScene : Component
+{
+}
