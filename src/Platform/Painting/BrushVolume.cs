@@ -2,19 +2,6 @@ using System.Numerics;
 
 namespace Spotless.Platform.Painting;
 
-/// <summary>The shape of a brush's reach inside its own frame.</summary>
-internal enum VolumeKind
-{
-    /// <summary>An ellipsoid (a sphere when the half sizes agree), fading past the hardness radius.</summary>
-    Ellipsoid,
-    /// <summary>An elliptic cylinder along the third axis, hard-edged.</summary>
-    Cylinder,
-    /// <summary>A box, hard-edged.</summary>
-    Box,
-    /// <summary>An elliptic cylinder fading from its axis to its rim.</summary>
-    SoftCylinder,
-}
-
 /// <summary>Where a brush reaches this frame, in world space: a centre, three unit axes and half sizes along them.</summary>
 internal readonly record struct BrushVolume(
     Vector3 Center,

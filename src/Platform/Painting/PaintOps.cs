@@ -12,7 +12,7 @@ internal static class PaintOps
     public static int Stroke(PaintTexture tex, Matrix4x4 localToWorld, in BrushVolume vol, in BrushInk ink)
     {
         var map = tex.Map;
-        if (map is null || ink.Strength <= 0 || map.Points.Length == 0) return 0;
+        if (map is null || ink.Strength <= 0 || map.Pixel.Length == 0) return 0;
         if (vol.Half.X <= 0 || vol.Half.Y <= 0 || vol.Half.Z <= 0) return 0;
         if (!Matrix4x4.Invert(localToWorld, out var worldToLocal)) return 0;
 
@@ -35,10 +35,14 @@ internal static class PaintOps
         var strength = ink.Strength;
         var kind = vol.Kind;
         var pixels = tex.Pixels;
-        ref var point0 = ref MemoryMarshal.GetArrayDataReference(map.Points);
+        ref var pos0 = ref MemoryMarshal.GetArrayDataReference(map.Position);
+        ref var nrm0 = ref MemoryMarshal.GetArrayDataReference(map.Normal);
+        ref var pix0 = ref MemoryMarshal.GetArrayDataReference(map.Pixel);
+        var rects = map.CellRect;
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1;
         ref var pixel0 = ref MemoryMarshal.GetReference(pixels);
         var starts = map.CellStart;
-        var sink = new Sink(tex.CoverageCounters, tex.ChangeCounters);
+        var sink = new TexelSink(tex.CoverageCounters, tex.ChangeCounters);
 
         // How far brush coordinates can move inside one cell, a little widened against rounding.
         var cs = map.CellSize;
@@ -80,95 +84,85 @@ internal static class PaintOps
                             break;
                     }
                     if (outside) continue;
+                    var before = sink.Changed;
                     if (inside && !filter)
                     {
                         for (var i = first; i < end; i++)
                         {
-                            ref readonly var p = ref Unsafe.Add(ref point0, i);
-                            ref var px = ref Unsafe.Add(ref pixel0, p.Pixel);
+                            var pixel = Unsafe.Add(ref pix0, i);
+                            ref var px = ref Unsafe.Add(ref pixel0, pixel < 0 ? ~pixel : pixel);
                             var old = px;
                             var mixed = ink.Mix(old, strength);
-                            if (mixed != old) sink.Write(ref px, in p, old, mixed);
+                            if (mixed != old) sink.Write(ref px, pixel, old, mixed);
                         }
-                        continue;
                     }
-                    for (var i = first; i < end; i++)
+                    else
                     {
-                        ref readonly var p = ref Unsafe.Add(ref point0, i);
-                        var d = p.Position - center;
-                        var u = Vector3.Dot(d, c0);
-                        var v = Vector3.Dot(d, c1);
-                        var w = Vector3.Dot(d, c2);
-                        float rho2;
-                        switch (kind)
+                        for (var i = first; i < end; i++)
                         {
-                            case VolumeKind.Ellipsoid:
-                                rho2 = u * u + v * v + w * w;
-                                if (rho2 > 1f) continue;
-                                break;
-                            case VolumeKind.Box:
-                                if (MathF.Abs(u) > 1f || MathF.Abs(v) > 1f || MathF.Abs(w) > 1f) continue;
-                                rho2 = 0;
-                                break;
-                            default:
-                                rho2 = u * u + v * v;
-                                if (rho2 > 1f || MathF.Abs(w) > 1f) continue;
-                                if (kind == VolumeKind.Cylinder) rho2 = 0;
-                                break;
-                        }
-                        if (filter && Vector3.Dot(p.Normal, against) >= 0f) continue;
-
-                        var amount = strength;
-                        if (kind == VolumeKind.SoftCylinder)
-                        {
-                            var f = 1f - MathF.Sqrt(rho2);
-                            amount *= f * f * (3f - 2f * f);
-                        }
-                        else if (rho2 > 0f && soft > 0f)
-                        {
-                            var rho = MathF.Sqrt(rho2);
-                            if (rho > hard)
+                            var d = Unsafe.Add(ref pos0, i) - center;
+                            var u = Vector3.Dot(d, c0);
+                            var v = Vector3.Dot(d, c1);
+                            var w = Vector3.Dot(d, c2);
+                            float rho2;
+                            switch (kind)
                             {
-                                var f = 1f - (rho - hard) / soft;
+                                case VolumeKind.Ellipsoid:
+                                    rho2 = u * u + v * v + w * w;
+                                    if (rho2 > 1f) continue;
+                                    break;
+                                case VolumeKind.Box:
+                                    if (MathF.Abs(u) > 1f || MathF.Abs(v) > 1f || MathF.Abs(w) > 1f) continue;
+                                    rho2 = 0;
+                                    break;
+                                default:
+                                    rho2 = u * u + v * v;
+                                    if (rho2 > 1f || MathF.Abs(w) > 1f) continue;
+                                    if (kind == VolumeKind.Cylinder) rho2 = 0;
+                                    break;
+                            }
+                            if (filter && Vector3.Dot(Unsafe.Add(ref nrm0, i), against) >= 0f) continue;
+
+                            var amount = strength;
+                            if (kind == VolumeKind.SoftCylinder)
+                            {
+                                var f = 1f - MathF.Sqrt(rho2);
                                 amount *= f * f * (3f - 2f * f);
                             }
-                        }
-                        if (amount <= 0f) continue;
+                            else if (rho2 > 0f && soft > 0f)
+                            {
+                                var rho = MathF.Sqrt(rho2);
+                                if (rho > hard)
+                                {
+                                    var f = 1f - (rho - hard) / soft;
+                                    amount *= f * f * (3f - 2f * f);
+                                }
+                            }
+                            if (amount <= 0f) continue;
 
-                        ref var px = ref Unsafe.Add(ref pixel0, p.Pixel);
-                        var old = px;
-                        var mixed = ink.Mix(old, amount);
-                        if (mixed != old) sink.Write(ref px, in p, old, mixed);
+                            var pixel = Unsafe.Add(ref pix0, i);
+                            ref var px = ref Unsafe.Add(ref pixel0, pixel < 0 ? ~pixel : pixel);
+                            var old = px;
+                            var mixed = ink.Mix(old, amount);
+                            if (mixed != old) sink.Write(ref px, pixel, old, mixed);
+                        }
                     }
+                    if (sink.Changed == before) continue;
+                    var r = (z * map.Ny + y) * map.Nx + x;
+                    minX = Math.Min(minX, rects[r * 4]);
+                    minY = Math.Min(minY, rects[r * 4 + 1]);
+                    maxX = Math.Max(maxX, rects[r * 4 + 2]);
+                    maxY = Math.Max(maxY, rects[r * 4 + 3]);
                 }
             }
         }
-        if (sink.Changed > 0) tex.texture!.MarkDirty(sink.MinX, sink.MinY, sink.MaxX - sink.MinX + 1, sink.MaxY - sink.MinY + 1);
+        sink.Flush();
+        if (sink.Changed > 0) tex.texture!.MarkDirty(minX, minY, maxX - minX + 1, maxY - minY + 1);
         return sink.Changed;
     }
 
     private static float Spread(Vector3 c, float cellSize) =>
         (MathF.Abs(c.X) + MathF.Abs(c.Y) + MathF.Abs(c.Z)) * cellSize * 0.5f * 1.001f + 1e-6f;
-
-    /// <summary>Stores changed texels, keeps the counters current and grows the dirty rectangle.</summary>
-    private struct Sink(CoverageCounter[] coverage, ChangeCounter[] change)
-    {
-        public int MinX = int.MaxValue, MinY = int.MaxValue, MaxX = -1, MaxY = -1, Changed;
-
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public void Write(ref uint px, in TexelPoint p, uint old, uint nw)
-        {
-            px = nw;
-            Changed++;
-            if (p.X < MinX) MinX = p.X;
-            if (p.X > MaxX) MaxX = p.X;
-            if (p.Y < MinY) MinY = p.Y;
-            if (p.Y > MaxY) MaxY = p.Y;
-            if (!p.Counted) return;
-            for (var k = 0; k < coverage.Length; k++) coverage[k].Apply(old, nw);
-            for (var k = 0; k < change.Length; k++) change[k].Apply(p.Pixel, old, nw);
-        }
-    }
 
     /// <summary>The local-space vector whose dot product with a local offset gives that offset's world length along <paramref name="worldAxis"/>.</summary>
     private static Vector3 Covector(Matrix4x4 m, Vector3 worldAxis) => new(

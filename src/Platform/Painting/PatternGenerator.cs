@@ -9,19 +9,23 @@ internal static class PatternGenerator
     public static void Fill(uint[] pixels, int w, int h, Color start, PaintPattern pattern, Color ink, int seed, float scale)
     {
         var s = MathF.Max(0.05f, scale);
-        for (var y = 0; y < h; y++)
+        if (pattern == PaintPattern.None)
+        {
+            Array.Fill(pixels, Pack(start));
+            return;
+        }
+        // Rows are independent and each texel depends only on its position and the seed, so threads keep the result the same.
+        Parallel.For(0, h, y =>
         {
             for (var x = 0; x < w; x++)
             {
                 var u = (x + 0.5f) / w;
                 var v = (y + 0.5f) / h;
                 var (shade, alpha) = Sample(pattern, u / s, v / s, seed);
-                var c = pattern == PaintPattern.None
-                    ? start
-                    : Color.Lerp(start, new Color(ink.r * shade, ink.g * shade, ink.b * shade, ink.a), alpha);
+                var c = Color.Lerp(start, new Color(ink.r * shade, ink.g * shade, ink.b * shade, ink.a), alpha);
                 pixels[y * w + x] = Pack(c);
             }
-        }
+        });
     }
 
     public static uint Pack(Color c) =>

@@ -1,0 +1,50 @@
+using System.Runtime.CompilerServices;
+
+namespace Spotless.Platform.Painting;
+
+/// <summary>
+/// Stores changed texels and keeps the counters current; the first coverage counter's deltas stay in this
+/// struct until the stroke ends, since nearly every surface has exactly one.
+/// </summary>
+internal struct TexelSink
+{
+    private readonly CoverageCounter? _first;
+    private readonly int[] _above;
+    private readonly CoverageCounter[] _coverage;
+    private readonly ChangeCounter[] _change;
+    private readonly bool _others;
+    private int _r, _g, _b, _a;
+    public int Changed;
+
+    public TexelSink(CoverageCounter[] coverage, ChangeCounter[] change)
+    {
+        _coverage = coverage;
+        _change = change;
+        _first = coverage.Length > 0 ? coverage[0] : null;
+        _above = _first?.AboveTable ?? CoverageCounter.NoneAbove;
+        _others = coverage.Length > 1 || change.Length > 0;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Write(ref uint px, int pixel, uint old, uint nw)
+    {
+        px = nw;
+        Changed++;
+        if (pixel < 0) return;
+        var t = _above;
+        _r += t[nw & 0xFF] - t[old & 0xFF];
+        _g += t[nw >> 8 & 0xFF] - t[old >> 8 & 0xFF];
+        _b += t[nw >> 16 & 0xFF] - t[old >> 16 & 0xFF];
+        _a += t[nw >> 24] - t[old >> 24];
+        if (_others) Rest(pixel, old, nw);
+    }
+
+    private readonly void Rest(int pixel, uint old, uint nw)
+    {
+        for (var k = 1; k < _coverage.Length; k++) _coverage[k].Apply(old, nw);
+        for (var k = 0; k < _change.Length; k++) _change[k].Apply(pixel, old, nw);
+    }
+
+    /// <summary>Hands the first counter its deltas; call once when the stroke ends.</summary>
+    public readonly void Flush() => _first?.Add(_r, _g, _b, _a);
+}
