@@ -41,6 +41,7 @@ public static class WindowRunner
         var wall = Stopwatch.StartNew();
         var savedShot = false;
         var quit = false;
+        var f12Shots = 0;
         for (var frame = 0; frame < frames && !quit; frame++)
         {
             if (Raylib.WindowShouldClose()) break;
@@ -66,8 +67,9 @@ public static class WindowRunner
                 savedShot = Screenshot.Save(shot, log.Warn);
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
             {
-                var path = Screenshot.NextPath(options.DataDir);
-                if (Screenshot.Save(path, log.Warn)) log.Print("screenshot saved: " + path);
+                // raylib itself saves F12 screenshots as the frame ends, numbered, in the folder the game started in.
+                log.Print($"screenshot saved: {Path.Combine(Directory.GetCurrentDirectory(), $"screenshot{f12Shots:000}.png")}");
+                f12Shots++;
             }
             Raylib.EndDrawing();
             gpu.EndFrame(engine.Scenes.ActiveScene);
