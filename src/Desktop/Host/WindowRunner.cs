@@ -17,7 +17,12 @@ public static class WindowRunner
         var engine = session.Engine;
         var log = engine.Log;
         var options = session.Options;
-        var (_, renderer) = GameWindow.Open(options.Msaa, line => { if (options.Stats || options.Trace) log.Print(line); });
+        if (GameWindow.Open(options.Msaa, line => { if (options.Stats || options.Trace) log.Print(line); }) is not { } window)
+        {
+            Console.Error.WriteLine("spotless: no window could be opened (is there a display with OpenGL 3.3?); --headless runs without one.");
+            return 1;
+        }
+        var renderer = window.Renderer;
 
         var overlay = options.NoAds ? null : new AdOverlay();
         var pulse = new HapticPulse();
