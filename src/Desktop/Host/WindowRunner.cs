@@ -47,6 +47,7 @@ public static class WindowRunner
         var savedShot = false;
         var quit = false;
         var f12Shots = 0;
+        var startup = "";
         for (var frame = 0; frame < frames && !quit; frame++)
         {
             if (Raylib.WindowShouldClose()) break;
@@ -79,7 +80,7 @@ public static class WindowRunner
             Raylib.EndDrawing();
             gpu.EndFrame(engine.Scenes.ActiveScene);
             stats.Add(updateMs, clock.Elapsed.TotalMilliseconds);
-            if (frame == 0 && options.Stats) output.WriteLine(StartupLine());
+            if (frame == 0) startup = StartupLine();
         }
 
         if (options.ScreenshotPath is { } last && !savedShot)
@@ -102,6 +103,7 @@ public static class WindowRunner
 
         if (options.Stats)
         {
+            output.WriteLine(startup);
             foreach (var line in stats.Report()) output.WriteLine(line);
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "frames: {0} in {1:0.00} s, {2:0.0} per second", stats.Frames, seconds, stats.Frames / Math.Max(1e-6, seconds)));
             output.WriteLine(gpuLine);
