@@ -32,7 +32,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _white = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
         _material = Raylib.LoadMaterialDefault();
-        _particles = new ParticleRenderer(gpu, _white);
+        _particles = new ParticleRenderer(gpu);
     }
 
     public int DrawCalls { get; private set; }

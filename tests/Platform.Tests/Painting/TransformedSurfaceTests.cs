@@ -61,12 +61,14 @@ public class TransformedSurfaceTests
         var tex = ball!.GetComponent<PaintTexture>()!;
         var pole = new Vector3(0, 0.5f, 0);
         var painted = 0;
-        foreach (var p in tex.Map!.Points)
+        var map = tex.Map!;
+        for (var i = 0; i < map.Pixel.Length; i++)
         {
-            var d = Vector3.Distance(p.Position, pole);
-            var isPainted = tex.texture!.Pixels[p.Pixel * 4 + 3] == 255;
+            var pixel = map.Pixel[i] < 0 ? ~map.Pixel[i] : map.Pixel[i];
+            var d = Vector3.Distance(map.Position[i], pole);
+            var isPainted = tex.texture!.Pixels[pixel * 4 + 3] == 255;
             if (isPainted) painted++;
-            if (MathF.Abs(d - 0.3f) > 1e-4f) Assert.True(d < 0.3f == isPainted, $"texel {p.X},{p.Y} at distance {d}");
+            if (MathF.Abs(d - 0.3f) > 1e-4f) Assert.True(d < 0.3f == isPainted, $"texel {pixel} at distance {d}");
         }
         Assert.True(painted > 1000);
         Assert.Equal(0, PaintFixture.Alpha(tex, 64, 10));

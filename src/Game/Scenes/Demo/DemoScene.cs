@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Platform.Audio;
 using Spotless.Platform.Core;
 using Spotless.Platform.Physics;
 using Spotless.Platform.Rendering;
@@ -7,7 +8,7 @@ using Spotless.Platform.UI;
 namespace Spotless.Game.Scenes.Demo;
 
 /// <summary>
-/// The renderer's show-piece: lit, textured and painted props on a tiled floor, a glass pane, and a UI panel
+/// The renderer's show-piece: lit, textured and painted props on a tiled floor, a glass pane, soap bubbles, and a UI panel
 /// with text, a progress bar and the icon set. Opened with --demo; not part of the game's scene list.
 /// </summary>
 public static class DemoScene
@@ -66,6 +67,36 @@ public static class DemoScene
             doubleSided = true,
             gloss = 0.9f,
         }).transform.localEulerAngles = new Vector3(0, -20, 0);
+
+        var bubbles = scene.CreateObject("Bubbles");
+        bubbles.transform.position = new Vector3(0.55f, 1.5f, -0.2f);
+        bubbles.transform.localEulerAngles = new Vector3(-90, 0, 0); // the cone points up
+        bubbles.AddComponent<ParticleSystem>(ps =>
+        {
+            ps.main.startLifetime = new FloatRange(1.6f, 2.6f);
+            ps.main.startSpeed = new FloatRange(0.4f, 0.9f);
+            ps.main.startSize = new FloatRange(0.1f, 0.24f);
+            ps.main.startColor = Color.FromHex("#9FD3F2").WithAlpha(0.9f);
+            ps.main.gravityModifier = -0.03f;
+            ps.main.randomSeed = 11;
+            ps.emission.rateOverTime = 14;
+            ps.shape.shapeType = ParticleShapeType.Cone;
+            ps.shape.angle = 30;
+            ps.shape.radius = 0.45f;
+            ps.overLifetime.sizeEnabled = true;
+            ps.overLifetime.sizeStart = 0.6f;
+            ps.overLifetime.sizeEnd = 1.3f;
+            ps.overLifetime.colorEnabled = true;
+            ps.overLifetime.colorStart = Color.White;
+            ps.overLifetime.colorEnd = Color.White.WithAlpha(0);
+        });
+
+        // A chime as the scene opens, made by the desktop player from its generator name.
+        scene.CreateObject("Chime").AddComponent<AudioSource>(a =>
+        {
+            a.clip = new AudioClip("demo chime", 1.2f, "chime");
+            a.volume = 0.6f;
+        });
 
         BuildPanel(scene);
     }
