@@ -73,6 +73,6 @@ public static class CarSeatScene
         controller.newseatmat = cleanSeat;
         controller.spongesiblings = hud.SpongeSiblings;
         controller.activityPart = SeatEffects.Sparkle(scene, VacuumBuilder.StartPosition);
-        controller.completePart = SeatEffects.Confetti(scene, LookAt + new Vector3(0, 0.6f, 0.2f));
+        controller.completePart = SeatEffects.Confetti(scene, new Vector3(CarSeatModel.CenterX, 1.0f, -0.75f));
     }
 }

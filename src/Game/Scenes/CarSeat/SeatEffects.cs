@@ -21,12 +21,12 @@ public static class SeatEffects
             Quiet(p, loop: true, seed: 3);
             p.main.startLifetime = new FloatRange(0.25f, 0.4f);
             p.main.startSpeed = new FloatRange(0.5f, 0.9f);
-            p.main.startSize = new FloatRange(0.018f, 0.032f);
-            p.main.startColor = Color.FromHex("#E8E2D6");
+            p.main.startSize = new FloatRange(0.025f, 0.045f);
+            p.main.startColor = Color.FromHex("#F1ECE2");
             p.shape.shapeType = ParticleShapeType.Cone;
             p.shape.angle = 18f;
             p.shape.radius = 0.12f;
-            p.emission.rateOverTime = 45f;
+            p.emission.rateOverTime = 70f;
             Fade(p, 1f, 0.4f);
         });
     }
@@ -42,12 +42,12 @@ public static class SeatEffects
             Quiet(p, loop: true, seed: 5);
             p.main.startLifetime = new FloatRange(0.5f, 0.9f);
             p.main.startSpeed = new FloatRange(0.25f, 0.5f);
-            p.main.startSize = new FloatRange(0.04f, 0.085f);
+            p.main.startSize = new FloatRange(0.05f, 0.1f);
             p.main.startColor = Color.FromHex("#FFFFFF").WithAlpha(0.95f);
             p.main.gravityModifier = -0.03f;
             p.shape.shapeType = ParticleShapeType.Sphere;
             p.shape.radius = 0.17f;
-            p.emission.rateOverTime = 50f;
+            p.emission.rateOverTime = 80f;
             Fade(p, 1f, 0.5f);
         });
     }
@@ -89,17 +89,19 @@ public static class SeatEffects
             {
                 Quiet(p, loop: false, seed: seed);
                 p.main.duration = 1.5f;
-                p.main.startLifetime = new FloatRange(1.8f, 2.6f);
-                p.main.startSpeed = new FloatRange(2.5f, 4.2f);
-                p.main.startSize = new FloatRange(0.045f, 0.075f);
+                p.main.startLifetime = new FloatRange(2.2f, 3f);
+                // Low enough that the fountain peaks well below the camera and rains back onto the seat.
+                p.main.startSpeed = new FloatRange(1.8f, 3f);
+                p.main.startSize = new FloatRange(0.035f, 0.06f);
                 p.main.startColor = colour;
-                p.main.gravityModifier = 0.35f;
+                p.main.gravityModifier = 0.45f;
                 p.shape.shapeType = ParticleShapeType.Cone;
-                p.shape.angle = 38f;
-                p.shape.radius = 0.3f;
+                p.shape.angle = 48f;
+                p.shape.radius = 0.4f;
                 p.emission.rateOverTime = 0f;
-                p.emission.AddBurst(0f, 36);
-                p.emission.AddBurst(0.35f, 24);
+                p.emission.AddBurst(0f, 60);
+                p.emission.AddBurst(0.35f, 40);
+                p.emission.AddBurst(0.8f, 30);
                 Fade(p, 1f, 0.7f);
             });
             first ??= system;
