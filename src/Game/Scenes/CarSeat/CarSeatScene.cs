@@ -72,7 +72,7 @@ public static class CarSeatScene
         controller.seats = seat;
         controller.newseatmat = cleanSeat;
         controller.spongesiblings = hud.SpongeSiblings;
-        controller.activityPart = SeatEffects.Sparkle(scene, VacuumBuilder.StartPosition);
+        controller.activityPart = SeatEffects.Sparkle(scene, new Vector3(CarSeatModel.CenterX, 1.05f, -0.72f));
         controller.completePart = SeatEffects.Confetti(scene, new Vector3(CarSeatModel.CenterX, 1.0f, -0.75f));
     }
 }

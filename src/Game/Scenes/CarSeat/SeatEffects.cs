@@ -52,7 +52,7 @@ public static class SeatEffects
         });
     }
 
-    /// <summary>A burst of sparkles where the vacuum finished the beads.</summary>
+    /// <summary>A burst of sparkles over the cushion the moment the last bead is in.</summary>
     public static ParticleSystem Sparkle(Scene scene, Vector3 at)
     {
         var g = scene.CreateObject("bead sparkle");
@@ -62,13 +62,13 @@ public static class SeatEffects
             Quiet(p, loop: false, seed: 9);
             p.main.duration = 1f;
             p.main.startLifetime = new FloatRange(0.5f, 0.9f);
-            p.main.startSpeed = new FloatRange(0.8f, 1.8f);
+            p.main.startSpeed = new FloatRange(0.3f, 0.9f);
             p.main.startSize = new FloatRange(0.04f, 0.08f);
             p.main.startColor = Color.FromHex("#FFF3B0");
             p.shape.shapeType = ParticleShapeType.Sphere;
-            p.shape.radius = 0.1f;
+            p.shape.radius = 0.45f;
             p.emission.rateOverTime = 0f;
-            p.emission.AddBurst(0f, 40);
+            p.emission.AddBurst(0f, 60);
             Fade(p, 1f, 0f);
         });
     }
