@@ -45,4 +45,27 @@ public sealed class CarSeatLevelTests(ITestOutputHelper output)
         Assert.Equal(engine.Scenes.NameAt(index + 1), engine.Scenes.ActiveScene.name);
         Assert.Empty(engine.Errors);
     }
+
+    [Fact]
+    public void The_vacuum_left_behind_over_the_seat_does_not_block_the_sponge()
+    {
+        // The clamp pulls the hidden vacuum back to height 1.6 after its flight, so its suction volume sits over the
+        // seat for the rest of the level; the sponge's ray must pass through it.
+        SeatCleaningController.instance = null;
+        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
+        GameSetup.Configure(engine);
+        engine.Start(CarSeatScene.Name);
+        engine.Step();
+        var c = SeatCleaningController.instance!;
+        foreach (var bead in engine.Scenes.ActiveScene.FindWithTag("bead")) bead.transform.SetParent(c.transform.GetChild(3));
+        Assert.True(engine.RunUntil(() => c.isspongemove, 6 * 60) > 0);
+        engine.Step();
+
+        Assert.Equal(1.6f, c.transform.position.Y, 3);
+        var volume = c.GetComponent<Spotless.Platform.Physics.Collider>()!.bounds.center;
+        var camera = engine.Cameras.Main!;
+        var screen = camera.WorldToScreenPoint(volume);
+        Assert.True(engine.Physics.Raycast(camera.ScreenPointToRay(new System.Numerics.Vector2(screen.X, screen.Y)), out var hit));
+        Assert.Equal("seat", hit.collider.name);
+    }
 }
