@@ -146,6 +146,8 @@ public sealed class Tween
 
     private ref TweenSlot Slot => ref _runner.SlotAt(Index);
 
+    internal TweenRunner Runner => _runner;
+
     /// <summary>The per-frame state this tween starts with.</summary>
     internal TweenSlot NewSlot(Transform? transform, EngineObject? link) => new()
     {
@@ -164,6 +166,7 @@ public sealed class Tween
     /// <summary>Marks the tween ended; its slot is dropped at the end of the pass.</summary>
     internal void Ended(ref TweenSlot s, bool completed)
     {
+        if (!s.Active) return; // a failing plain-value setter may have ended it already
         _state = completed ? State.Completed : State.Killed;
         _endLoops = s.LoopsDone;
         _endElapsed = (float)s.LoopTime;

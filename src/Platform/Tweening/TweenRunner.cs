@@ -150,10 +150,43 @@ public sealed class TweenRunner
 
     internal ref TweenSlot SlotAt(int index) => ref _slots[index];
 
+    /// <summary>Reads a plain value; a getter that fails is reported and ends its tween quietly, and the pass goes on.</summary>
+    internal float ReadFloat(ref TweenSlot s)
+    {
+        try
+        {
+            return s.Handle.Getter!();
+        }
+        catch (Exception e) when (!_engine.Options.RethrowExceptions)
+        {
+            Failed(ref s, "getter", e);
+            return 0;
+        }
+    }
+
+    internal void WriteFloat(ref TweenSlot s, float value)
+    {
+        try
+        {
+            s.Handle.Setter!(value);
+        }
+        catch (Exception e) when (!_engine.Options.RethrowExceptions)
+        {
+            Failed(ref s, "setter", e);
+        }
+    }
+
+    private void Failed(ref TweenSlot s, string what, Exception e)
+    {
+        _engine.ReportError($"the {what} of a tween on {Describe(s.Handle)} failed: {e.GetType().Name}: {e.Message}");
+        s.Handle.Ended(ref s, completed: false);
+    }
+
     internal void Ended() => _active--;
 
     internal void RunCompletion(Tween t)
     {
+        if (!t.IsComplete) return;
         var step = t.TakeCompletion();
         if (step is null) return;
         if (_engine.Options.RethrowExceptions)

@@ -41,7 +41,7 @@ internal static class TweenValues
                 SetRange(ref s, new Vector3(s.Handle.Material!.color.a, 0, 0), s.Handle.EndValue);
                 break;
             case TweenKind.Float:
-                SetRange(ref s, new Vector3(s.Handle.Getter!(), 0, 0), s.Handle.EndValue);
+                SetRange(ref s, new Vector3(s.Handle.Runner.ReadFloat(ref s), 0, 0), s.Handle.EndValue);
                 break;
         }
     }
@@ -116,7 +116,7 @@ internal static class TweenValues
                 s.Handle.Material!.color = s.Handle.Material.color with { a = Lerp(s.From.X, s.To.X, e) };
                 break;
             case TweenKind.Float:
-                s.Handle.Setter!(Lerp(s.From.X, s.To.X, e));
+                s.Handle.Runner.WriteFloat(ref s, Lerp(s.From.X, s.To.X, e));
                 break;
         }
     }

@@ -171,6 +171,22 @@ public class TweenTimingTests
         Assert.Contains(w.Engine.Errors, e => e.Contains("'a'") && e.Contains("boom"));
     }
 
+    [Fact]
+    public void A_failing_value_setter_ends_only_its_own_tween_without_its_completion_step()
+    {
+        var w = new TweenWorld(rethrow: false);
+        var b = w.Make("b").transform;
+        var ran = false;
+        var broken = w.Tweens.Float(null, () => 0f, _ => throw new InvalidOperationException("bad setter"), 1f, 0.5f).OnComplete(() => ran = true);
+        var fine = w.Tweens.LocalMoveX(b, 1f, 0.5f);
+        w.Run(0.5f);
+        Assert.False(ran);
+        Assert.False(broken.IsActive || broken.IsComplete);
+        Assert.True(fine.IsComplete);
+        Assert.Single(w.Engine.Errors, e => e.Contains("bad setter"));
+        Assert.Equal(0, w.Tweens.ActiveCount);
+    }
+
     private sealed class StartsATween : Component
     {
         protected internal override void Update()
