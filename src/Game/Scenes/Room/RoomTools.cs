@@ -3,9 +3,9 @@ using Spotless.Game.Levels.Paint;
 using Spotless.Game.Scenes.Props;
 using Spotless.Game.Tools;
 using Spotless.Platform.Core;
-using Spotless.Platform.Rendering.Shapes;
 using Spotless.Platform.Painting;
 using Spotless.Platform.Physics;
+using Spotless.Platform.Rendering.Shapes;
 using Spotless.Platform.Touch;
 using static Spotless.Game.Scenes.Props.PropKit;
 
