@@ -21,6 +21,9 @@ public sealed class MeshCollider : Collider
 
     public Mesh? sharedMesh { get => _mesh; set { _mesh = value; ShapeEdited(); } }
 
+    /// <summary>Hit from both sides, for open sheets such as cloth or glass that are seen from behind too.</summary>
+    public bool doubleSided { get; set; }
+
     /// <summary>The mesh in use: the one set here, else the renderer's.</summary>
     public Mesh? Mesh => _mesh ?? GetComponent<MeshRenderer>()?.mesh;
 
@@ -62,6 +65,7 @@ public sealed class MeshCollider : Collider
     internal override bool RaycastShape(in Ray ray, float maxDistance, bool hitBackfaces, out float distance, out Vector3 normal, out int triangle)
     {
         normal = default;
+        hitBackfaces |= doubleSided;
         var o = Vector3.Transform(ray.Origin, _toLocal);
         var d = Vector3.TransformNormal(ray.Direction, _toLocal);
         // A mirroring scale flips the winding, so the front face is the other one.

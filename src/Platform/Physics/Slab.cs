@@ -56,7 +56,13 @@ internal static class Slab
 
     public static Vector128<float> Origin(Vector3 o) => Vector128.Create(o.X, o.Y, o.Z, 0f);
 
-    public static Vector128<float> InverseDirection(Vector3 d) => Vector128.Create(1f / d.X, 1f / d.Y, 1f / d.Z, 1f);
+    /// <summary>
+    /// Finite stand-ins for 1 / 0 keep a ray along an axis from producing 0 * infinity (NaN) when its origin lies
+    /// exactly on a box face, as it does for a cast straight down a grid line of a floor mesh.
+    /// </summary>
+    public static Vector128<float> InverseDirection(Vector3 d) => Vector128.Create(Inverse(d.X), Inverse(d.Y), Inverse(d.Z), 1f);
+
+    private static float Inverse(float v) => MathF.Abs(v) < 1e-20f ? (float.IsNegative(v) ? -1e20f : 1e20f) : 1f / v;
 
     public static Vector128<float> Min(Vector3 min) => Vector128.Create(min.X, min.Y, min.Z, 0f);
 

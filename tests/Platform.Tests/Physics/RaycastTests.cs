@@ -55,6 +55,8 @@ public class RaycastTests
         ["mesh hit reports the triangle's normal"] = new(s => Triangle(s, "vase", 6), Expected: "vase",
             Point: new Vector3(0, 0, 6), Normal: Vector3.Normalize(new Vector3(0, MathF.Sin(MathF.PI / 6), -MathF.Cos(MathF.PI / 6)))),
         ["mesh back face is not hit"] = new(s => { Triangle(s, "back", 4, facingAway: true); Box(s, "wall", 8); }, Expected: "wall"),
+        ["a double-sided mesh is hit from behind, normal toward the ray"] = new(s => Triangle(s, "sheet", 6, facingAway: true).GetComponent<MeshCollider>()!.doubleSided = true,
+            Expected: "sheet", Point: new Vector3(0, 0, 6), Normal: Vector3.Normalize(new Vector3(0, MathF.Sin(MathF.PI / 6), -MathF.Cos(MathF.PI / 6)))),
         ["max distance short of every collider"] = new(s => Sphere(s, "ball", 10), MaxDistance: 9f),
         ["max distance just reaching the surface"] = new(s => Sphere(s, "ball", 10), MaxDistance: 9.51f, Expected: "ball"),
         ["a ray starting inside a box does not hit it"] = new(s => { Box(s, "around", 0); Box(s, "wall", 8); }, Expected: "wall"),
@@ -144,6 +146,24 @@ public class RaycastTests
         mesh.MarkChanged();
         Assert.True(engine.Physics.Raycast(Forward, out var after));
         Assert.Equal(6f, after.point.Z, 3);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.2f, 0.4f)]
+    [InlineData(2f, -2f)]
+    public void A_cast_straight_down_a_grid_line_of_a_floor_mesh_hits_it(float x, float z)
+    {
+        var engine = EngineFixture.With(s =>
+        {
+            var floor = s.CreateObject("floor");
+            // The grid faces -z; turned to face up, its vertex lines run along x = 0, z = 0 and every 0.2.
+            floor.transform.localEulerAngles = new Vector3(90, 0, 0);
+            floor.AddComponent<MeshCollider>(c => c.sharedMesh = Grid(20, 4f));
+        });
+        Assert.True(engine.Physics.Raycast(new Ray(new Vector3(x, 3, z), -Vector3.UnitY), out var hit));
+        Assert.Equal(3f, hit.distance, 4);
+        Assert.True(Vector3.Distance(Vector3.UnitY, hit.normal) < 1e-4f, $"{hit.normal}");
     }
 
     [Fact]

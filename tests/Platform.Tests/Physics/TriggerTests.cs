@@ -127,6 +127,16 @@ public class TriggerTests
     private static readonly Action<GameObject> SmallBall = g => g.AddComponent<SphereCollider>(c => c.radius = 0.2f);
     private static readonly Action<GameObject> Stick = g => g.AddComponent<CapsuleCollider>(c => { c.radius = 0.1f; c.height = 2f; });
 
+    private static readonly Action<GameObject> Sliver = g =>
+    {
+        var mesh = new Spotless.Platform.Rendering.Mesh("sliver")
+        {
+            vertices = new[] { new Vector3(0, -1, 0), new Vector3(1, 1, 0), new Vector3(1.01f, 1, 0) },
+        };
+        mesh.triangles = new[] { 0, 1, 2 };
+        g.AddComponent<MeshCollider>(c => c.sharedMesh = mesh);
+    };
+
     public static TheoryData<string, bool> OverlapCases => new()
     {
         { "ball beside a turned box's corner, inside its bounds", false },
@@ -135,6 +145,8 @@ public class TriggerTests
         { "turned boxes edge into face", true },
         { "capsule passing a box's edge", false },
         { "capsule crossing a box's edge", true },
+        { "mesh overlaps by its bounds, not its triangles", true },
+        { "mesh bounds beside the box", false },
     };
 
     [Theory]
@@ -165,6 +177,11 @@ public class TriggerTests
                     Shape(s, "other", new Vector3(diagonal + 0.15f, 0, 0), default, Stick); break;
                 case "capsule crossing a box's edge":
                     Shape(s, "other", new Vector3(diagonal + 0.05f, 0, 0), default, Stick); break;
+                case "mesh overlaps by its bounds, not its triangles":
+                    // A thin diagonal sliver whose bounds reach the box while the triangle itself stays clear of it.
+                    Shape(s, "other", new Vector3(0.5f, 0, 0), default, Sliver); break;
+                case "mesh bounds beside the box":
+                    Shape(s, "other", new Vector3(diagonal + 0.3f, 0, 0), default, Sliver); break;
             }
         });
         engine.Step(0.02f);
