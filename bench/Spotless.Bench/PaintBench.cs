@@ -32,8 +32,8 @@ public class PaintBench
             g.AddComponent<MeshRenderer>(r => { r.mesh = PlaneMesh.Create(); r.material = new Material("m", Color.White); });
             g.AddComponent<PaintSurface>();
             g.AddComponent<PaintTexture>(t => { t.width = 512; t.height = 512; t.pattern = PaintPattern.Dirt; });
+            // One coverage counter, as a cleaning level carries; every stroke keeps it current.
             g.AddComponent<CoverageCounter>();
-            g.AddComponent<ChangeCounter>();
         });
         _engine.Start(0);
         _engine.Step();

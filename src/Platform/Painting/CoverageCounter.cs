@@ -84,6 +84,14 @@ public sealed class CoverageCounter : Component
         _a += Unsafe.Add(ref t, (int)(nw >> 24)) - Unsafe.Add(ref t, (int)(old >> 24));
     }
 
+    internal static readonly int[] NoneAbove = new int[256];
+    internal int[] AboveTable => _above;
+
+    internal void Add(int r, int g, int b, int a)
+    {
+        _r += r; _g += g; _b += b; _a += a;
+    }
+
     /// <summary>Attaches to the texture and makes the first count; the paint system retries while the texture is missing.</summary>
     internal bool TryAttach()
     {

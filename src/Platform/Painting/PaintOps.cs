@@ -12,7 +12,7 @@ internal static class PaintOps
     public static int Stroke(PaintTexture tex, Matrix4x4 localToWorld, in BrushVolume vol, in BrushInk ink)
     {
         var map = tex.Map;
-        if (map is null || ink.Strength <= 0 || map.Points.Length == 0) return 0;
+        if (map is null || ink.Strength <= 0 || map.Pixel.Length == 0) return 0;
         if (vol.Half.X <= 0 || vol.Half.Y <= 0 || vol.Half.Z <= 0) return 0;
         if (!Matrix4x4.Invert(localToWorld, out var worldToLocal)) return 0;
 
@@ -35,7 +35,11 @@ internal static class PaintOps
         var strength = ink.Strength;
         var kind = vol.Kind;
         var pixels = tex.Pixels;
-        ref var point0 = ref MemoryMarshal.GetArrayDataReference(map.Points);
+        ref var pos0 = ref MemoryMarshal.GetArrayDataReference(map.Position);
+        ref var nrm0 = ref MemoryMarshal.GetArrayDataReference(map.Normal);
+        ref var pix0 = ref MemoryMarshal.GetArrayDataReference(map.Pixel);
+        var rects = map.CellRect;
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1;
         ref var pixel0 = ref MemoryMarshal.GetReference(pixels);
         var starts = map.CellStart;
         var sink = new TexelSink(tex.CoverageCounters, tex.ChangeCounters);
@@ -80,70 +84,80 @@ internal static class PaintOps
                             break;
                     }
                     if (outside) continue;
+                    var before = sink.Changed;
                     if (inside && !filter)
                     {
                         for (var i = first; i < end; i++)
                         {
-                            ref readonly var p = ref Unsafe.Add(ref point0, i);
-                            ref var px = ref Unsafe.Add(ref pixel0, p.Pixel);
+                            var pixel = Unsafe.Add(ref pix0, i);
+                            ref var px = ref Unsafe.Add(ref pixel0, pixel < 0 ? ~pixel : pixel);
                             var old = px;
                             var mixed = ink.Mix(old, strength);
-                            if (mixed != old) sink.Write(ref px, in p, old, mixed);
+                            if (mixed != old) sink.Write(ref px, pixel, old, mixed);
                         }
-                        continue;
                     }
-                    for (var i = first; i < end; i++)
+                    else
                     {
-                        ref readonly var p = ref Unsafe.Add(ref point0, i);
-                        var d = p.Position - center;
-                        var u = Vector3.Dot(d, c0);
-                        var v = Vector3.Dot(d, c1);
-                        var w = Vector3.Dot(d, c2);
-                        float rho2;
-                        switch (kind)
+                        for (var i = first; i < end; i++)
                         {
-                            case VolumeKind.Ellipsoid:
-                                rho2 = u * u + v * v + w * w;
-                                if (rho2 > 1f) continue;
-                                break;
-                            case VolumeKind.Box:
-                                if (MathF.Abs(u) > 1f || MathF.Abs(v) > 1f || MathF.Abs(w) > 1f) continue;
-                                rho2 = 0;
-                                break;
-                            default:
-                                rho2 = u * u + v * v;
-                                if (rho2 > 1f || MathF.Abs(w) > 1f) continue;
-                                if (kind == VolumeKind.Cylinder) rho2 = 0;
-                                break;
-                        }
-                        if (filter && Vector3.Dot(p.Normal, against) >= 0f) continue;
-
-                        var amount = strength;
-                        if (kind == VolumeKind.SoftCylinder)
-                        {
-                            var f = 1f - MathF.Sqrt(rho2);
-                            amount *= f * f * (3f - 2f * f);
-                        }
-                        else if (rho2 > 0f && soft > 0f)
-                        {
-                            var rho = MathF.Sqrt(rho2);
-                            if (rho > hard)
+                            var d = Unsafe.Add(ref pos0, i) - center;
+                            var u = Vector3.Dot(d, c0);
+                            var v = Vector3.Dot(d, c1);
+                            var w = Vector3.Dot(d, c2);
+                            float rho2;
+                            switch (kind)
                             {
-                                var f = 1f - (rho - hard) / soft;
+                                case VolumeKind.Ellipsoid:
+                                    rho2 = u * u + v * v + w * w;
+                                    if (rho2 > 1f) continue;
+                                    break;
+                                case VolumeKind.Box:
+                                    if (MathF.Abs(u) > 1f || MathF.Abs(v) > 1f || MathF.Abs(w) > 1f) continue;
+                                    rho2 = 0;
+                                    break;
+                                default:
+                                    rho2 = u * u + v * v;
+                                    if (rho2 > 1f || MathF.Abs(w) > 1f) continue;
+                                    if (kind == VolumeKind.Cylinder) rho2 = 0;
+                                    break;
+                            }
+                            if (filter && Vector3.Dot(Unsafe.Add(ref nrm0, i), against) >= 0f) continue;
+
+                            var amount = strength;
+                            if (kind == VolumeKind.SoftCylinder)
+                            {
+                                var f = 1f - MathF.Sqrt(rho2);
                                 amount *= f * f * (3f - 2f * f);
                             }
-                        }
-                        if (amount <= 0f) continue;
+                            else if (rho2 > 0f && soft > 0f)
+                            {
+                                var rho = MathF.Sqrt(rho2);
+                                if (rho > hard)
+                                {
+                                    var f = 1f - (rho - hard) / soft;
+                                    amount *= f * f * (3f - 2f * f);
+                                }
+                            }
+                            if (amount <= 0f) continue;
 
-                        ref var px = ref Unsafe.Add(ref pixel0, p.Pixel);
-                        var old = px;
-                        var mixed = ink.Mix(old, amount);
-                        if (mixed != old) sink.Write(ref px, in p, old, mixed);
+                            var pixel = Unsafe.Add(ref pix0, i);
+                            ref var px = ref Unsafe.Add(ref pixel0, pixel < 0 ? ~pixel : pixel);
+                            var old = px;
+                            var mixed = ink.Mix(old, amount);
+                            if (mixed != old) sink.Write(ref px, pixel, old, mixed);
+                        }
                     }
+                    if (sink.Changed == before) continue;
+                    var r = (z * map.Ny + y) * map.Nx + x;
+                    minX = Math.Min(minX, rects[r * 4]);
+                    minY = Math.Min(minY, rects[r * 4 + 1]);
+                    maxX = Math.Max(maxX, rects[r * 4 + 2]);
+                    maxY = Math.Max(maxY, rects[r * 4 + 3]);
                 }
             }
         }
-        if (sink.Changed > 0) tex.texture!.MarkDirty(sink.MinX, sink.MinY, sink.MaxX - sink.MinX + 1, sink.MaxY - sink.MinY + 1);
+        sink.Flush();
+        if (sink.Changed > 0) tex.texture!.MarkDirty(minX, minY, maxX - minX + 1, maxY - minY + 1);
         return sink.Changed;
     }
 

@@ -1,11 +1,14 @@
 using System.Numerics;
+using Spotless.Platform.Rendering;
 
 namespace Spotless.Platform.Painting;
 
 /// <summary>
-/// Paints a round spot wherever a particle of its effect hits something. The particle system reports each hit
-/// through <see cref="PaintHit"/>; the spots are laid in the next paint pass (after the frame's late handlers),
-/// on the paint surfaces within <see cref="radius"/> of the point and on the side the particle came from.
+/// Paints a round spot wherever a particle of the effect on its object (or of the effect's child effects) hits a
+/// collider: it listens to each effect's <see cref="ParticleSystem.collided"/> while enabled, and other code can
+/// report hits through <see cref="PaintHit"/>. The spots are laid in the next paint pass (after the frame's late
+/// handlers), on the paint surfaces within <see cref="radius"/> of the point and on the side the particle came from.
+/// Paint surfaces need a collider for particles to meet them.
 /// </summary>
 public sealed class ParticlePainter : PaintBrush
 {
@@ -13,6 +16,7 @@ public sealed class ParticlePainter : PaintBrush
     public const int MaxHitsPerFrame = 256;
 
     private readonly List<(Vector3 point, Vector3 normal)> _hits = new();
+    private readonly List<ParticleSystem> _heard = new();
 
     /// <summary>Radius of each spot, world units.</summary>
     public float radius { get; set; } = 0.05f;
@@ -41,9 +45,23 @@ public sealed class ParticlePainter : PaintBrush
         return changed;
     }
 
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        foreach (var ps in GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+        {
+            ps.collided += OnCollided;
+            _heard.Add(ps);
+        }
+    }
+
     protected internal override void OnDisable()
     {
+        foreach (var ps in _heard) ps.collided -= OnCollided;
+        _heard.Clear();
         _hits.Clear();
         base.OnDisable();
     }
+
+    private void OnCollided(ParticleSystem system, ParticleCollisionEvent hit) => PaintHit(hit.intersection, hit.normal);
 }

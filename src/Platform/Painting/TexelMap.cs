@@ -14,8 +14,15 @@ internal sealed class TexelMap
 
     public int Width { get; }
     public int Height { get; }
-    /// <summary>Texels sorted by grid cell.</summary>
-    public TexelPoint[] Points { get; }
+    // Texels sorted by grid cell, one array per field so each pass reads only what it needs.
+    /// <summary>Surface point of each texel, mesh-local.</summary>
+    public Vector3[] Position { get; }
+    /// <summary>Surface normal of each texel, mesh-local, unit length.</summary>
+    public Vector3[] Normal { get; }
+    /// <summary>Image index of each texel; padding texels, which counters skip, hold its complement (negative).</summary>
+    public int[] Pixel { get; }
+    /// <summary>Per cell, the inclusive pixel rectangle of its texels: x0, y0, x1, y1.</summary>
+    public int[] CellRect { get; }
     /// <summary>Per image pixel: whether counters include it.</summary>
     public bool[] CountedPixel { get; }
     public int CountedTotal { get; }
@@ -24,7 +31,7 @@ internal sealed class TexelMap
     public int Nx { get; }
     public int Ny { get; }
     public int Nz { get; }
-    /// <summary>Points of cell c are Points[CellStart[c] .. CellStart[c + 1]).</summary>
+    /// <summary>Texels of cell c are [CellStart[c], CellStart[c + 1]).</summary>
     public int[] CellStart { get; }
 
     public TexelMap(Mesh mesh, int width, int height)
@@ -85,9 +92,25 @@ internal sealed class TexelMap
         }
         for (var c = 0; c < nx * ny * nz; c++) start[c + 1] += start[c];
         var fill = (int[])start.Clone();
-        var points = new TexelPoint[list.Count];
-        for (var i = 0; i < list.Count; i++) points[fill[cellOf[i]]++] = list[i];
-        Points = points;
+        Position = new Vector3[list.Count];
+        Normal = new Vector3[list.Count];
+        Pixel = new int[list.Count];
+        var rect = new int[nx * ny * nz * 4];
+        for (var c = 0; c < nx * ny * nz; c++) (rect[c * 4], rect[c * 4 + 1], rect[c * 4 + 2], rect[c * 4 + 3]) = (width, height, -1, -1);
+        for (var i = 0; i < list.Count; i++)
+        {
+            var p = list[i];
+            var c = cellOf[i];
+            var at = fill[c]++;
+            Position[at] = p.Position;
+            Normal[at] = p.Normal;
+            Pixel[at] = p.Counted ? p.Pixel : ~p.Pixel;
+            rect[c * 4] = Math.Min(rect[c * 4], p.X);
+            rect[c * 4 + 1] = Math.Min(rect[c * 4 + 1], p.Y);
+            rect[c * 4 + 2] = Math.Max(rect[c * 4 + 2], p.X);
+            rect[c * 4 + 3] = Math.Max(rect[c * 4 + 3], p.Y);
+        }
+        CellRect = rect;
         CellStart = start;
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Spotless.Platform.Painting;
 
-/// <summary>One texel laid on the mesh: its point and normal in mesh-local space and where it sits in the image.</summary>
+/// <summary>One texel laid on the mesh while the map is built: its point and normal in mesh-local space and where it sits in the image.</summary>
 internal struct TexelPoint
 {
     public Vector3 Position;

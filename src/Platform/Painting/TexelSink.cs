@@ -1,23 +1,52 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Spotless.Platform.Painting;
 
-/// <summary>Stores changed texels, keeps the counters current and grows the dirty rectangle.</summary>
-internal struct TexelSink(CoverageCounter[] coverage, ChangeCounter[] change)
+/// <summary>
+/// Stores changed texels and keeps the counters current; the first coverage counter's deltas stay in this
+/// struct until the stroke ends, since nearly every surface has exactly one.
+/// </summary>
+internal struct TexelSink
 {
-    public int MinX = int.MaxValue, MinY = int.MaxValue, MaxX = -1, MaxY = -1, Changed;
+    private readonly CoverageCounter? _first;
+    private readonly int[] _above;
+    private readonly CoverageCounter[] _coverage;
+    private readonly ChangeCounter[] _change;
+    private readonly bool _others;
+    private int _r, _g, _b, _a;
+    public int Changed;
+
+    public TexelSink(CoverageCounter[] coverage, ChangeCounter[] change)
+    {
+        _coverage = coverage;
+        _change = change;
+        _first = coverage.Length > 0 ? coverage[0] : null;
+        _above = _first?.AboveTable ?? CoverageCounter.NoneAbove;
+        _others = coverage.Length > 1 || change.Length > 0;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void Write(ref uint px, in TexelPoint p, uint old, uint nw)
+    public void Write(ref uint px, int pixel, uint old, uint nw)
     {
         px = nw;
         Changed++;
-        if (p.X < MinX) MinX = p.X;
-        if (p.X > MaxX) MaxX = p.X;
-        if (p.Y < MinY) MinY = p.Y;
-        if (p.Y > MaxY) MaxY = p.Y;
-        if (!p.Counted) return;
-        for (var k = 0; k < coverage.Length; k++) coverage[k].Apply(old, nw);
-        for (var k = 0; k < change.Length; k++) change[k].Apply(p.Pixel, old, nw);
+        if (pixel < 0) return;
+        // The table has 256 entries and every index is a byte, so the lookups need no range checks.
+        ref var t = ref MemoryMarshal.GetArrayDataReference(_above);
+        _r += Unsafe.Add(ref t, (int)(nw & 0xFF)) - Unsafe.Add(ref t, (int)(old & 0xFF));
+        _g += Unsafe.Add(ref t, (int)(nw >> 8 & 0xFF)) - Unsafe.Add(ref t, (int)(old >> 8 & 0xFF));
+        _b += Unsafe.Add(ref t, (int)(nw >> 16 & 0xFF)) - Unsafe.Add(ref t, (int)(old >> 16 & 0xFF));
+        _a += Unsafe.Add(ref t, (int)(nw >> 24)) - Unsafe.Add(ref t, (int)(old >> 24));
+        if (_others) Rest(pixel, old, nw);
     }
+
+    private readonly void Rest(int pixel, uint old, uint nw)
+    {
+        for (var k = 1; k < _coverage.Length; k++) _coverage[k].Apply(old, nw);
+        for (var k = 0; k < _change.Length; k++) _change[k].Apply(pixel, old, nw);
+    }
+
+    /// <summary>Hands the first counter its deltas; call once when the stroke ends.</summary>
+    public readonly void Flush() => _first?.Add(_r, _g, _b, _a);
 }

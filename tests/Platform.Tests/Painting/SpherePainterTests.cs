@@ -72,4 +72,33 @@ public class SpherePainterTests
         Assert.Equal(version, tex.Version);
         Assert.Equal(0, plane.GetComponent<CoverageCounter>()!.CountA);
     }
+
+    /// <summary>Moves its object in the after-frame pass, as tools that follow the finger do.</summary>
+    private sealed class LateMover : Component
+    {
+        public Vector3 To;
+        protected internal override void LateUpdate() => transform.position = To;
+    }
+
+    [Fact]
+    public void Brushes_paint_after_the_late_handlers_so_a_tool_moved_there_paints_where_it_ends_up()
+    {
+        SpherePainter? brush = null;
+        var (engine, plane) = PaintFixture.Plane(64, extra: s =>
+        {
+            var tool = s.CreateObject("tool");
+            tool.transform.position = new Vector3(-0.3f, 0, -0.3f);
+            tool.AddComponent<LateMover>(m => m.To = new Vector3(0.3f, 0, 0.3f));
+            brush = tool.AddComponent<SpherePainter>(p => { p.radius = 0.1f; p.hardness = 1f; p.color = Color.Red; p.blend = PaintBlend.Replace; });
+        });
+        engine.Step();
+        var tex = plane.GetComponent<PaintTexture>()!;
+        Assert.Equal(255, PaintFixture.Alpha(tex, 51, 51));
+        Assert.Equal(0, PaintFixture.Alpha(tex, 12, 12));
+        brush!.enabled = false;
+        brush.transform.position = Vector3.Zero;
+        brush.GetComponent<LateMover>()!.To = Vector3.Zero;
+        engine.Step();
+        Assert.Equal(0, PaintFixture.Alpha(tex, 32, 32));
+    }
 }

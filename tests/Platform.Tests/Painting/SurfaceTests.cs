@@ -85,18 +85,23 @@ public class SurfaceTests
     }
 
     [Fact]
-    public void Strokes_bump_the_version_and_mark_only_the_touched_rectangle_dirty()
+    public void Strokes_bump_the_version_and_mark_dirty_a_rectangle_round_what_they_touched()
     {
-        var (engine, plane) = PaintFixture.Plane(64);
+        var (engine, plane) = PaintFixture.Plane(128);
         var tex = plane.GetComponent<PaintTexture>()!;
         tex.texture!.TakeDirty();
         var version = tex.Version;
         engine.Painting.PaintSphere(new Vector3(-0.25f, 0, -0.25f), 0.1f, 1f, Color.Red, PaintBlend.Replace);
         Assert.True(tex.Version > version);
         var dirty = tex.texture.TakeDirty();
-        Assert.InRange(dirty.X, 8, 12);
-        Assert.InRange(dirty.Width, 10, 14);
-        Assert.InRange(dirty.Height, 10, 14);
+        // Painted: x and y from 19 to 44; the rectangle covers that, rounded out to whole grid cells.
+        for (var y = 0; y < 128; y++)
+        for (var x = 0; x < 128; x++)
+            if (PaintFixture.Alpha(tex, x, y) > 0)
+                Assert.True(x >= dirty.X && x < dirty.X + dirty.Width && y >= dirty.Y && y < dirty.Y + dirty.Height, $"{x},{y} outside {dirty}");
+        Assert.InRange(dirty.Width, 26, 44);
+        Assert.InRange(dirty.Height, 26, 44);
+        Assert.True(tex.texture.TakeDirty().IsEmpty);
         engine.Step();
     }
 

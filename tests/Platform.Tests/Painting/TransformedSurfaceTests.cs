@@ -1,6 +1,8 @@
 using System.Numerics;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
+using Spotless.Platform.Physics;
+using Spotless.Platform.Rendering;
 using Spotless.Platform.Rendering.Shapes;
 
 namespace Spotless.Platform.Tests.Painting;
@@ -59,12 +61,14 @@ public class TransformedSurfaceTests
         var tex = ball!.GetComponent<PaintTexture>()!;
         var pole = new Vector3(0, 0.5f, 0);
         var painted = 0;
-        foreach (var p in tex.Map!.Points)
+        var map = tex.Map!;
+        for (var i = 0; i < map.Pixel.Length; i++)
         {
-            var d = Vector3.Distance(p.Position, pole);
-            var isPainted = tex.texture!.Pixels[p.Pixel * 4 + 3] == 255;
+            var pixel = map.Pixel[i] < 0 ? ~map.Pixel[i] : map.Pixel[i];
+            var d = Vector3.Distance(map.Position[i], pole);
+            var isPainted = tex.texture!.Pixels[pixel * 4 + 3] == 255;
             if (isPainted) painted++;
-            if (MathF.Abs(d - 0.3f) > 1e-4f) Assert.True(d < 0.3f == isPainted, $"texel {p.X},{p.Y} at distance {d}");
+            if (MathF.Abs(d - 0.3f) > 1e-4f) Assert.True(d < 0.3f == isPainted, $"texel {pixel} at distance {d}");
         }
         Assert.True(painted > 1000);
         Assert.Equal(0, PaintFixture.Alpha(tex, 64, 10));
@@ -96,5 +100,42 @@ public class TransformedSurfaceTests
         engine.Step();
         Assert.Equal(one, counter.CountA);
         Assert.Equal(0, painter.PendingHits);
+    }
+
+    [Fact]
+    public void Particles_of_an_effect_paint_where_they_hit_a_surface()
+    {
+        ParticleSystem? spray = null;
+        var (engine, plane) = PaintFixture.Plane(64, extra: s =>
+        {
+            var g = s.CreateObject("spray");
+            g.transform.position = new Vector3(0.2f, 1f, -0.2f);
+            g.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+            spray = g.AddComponent<ParticleSystem>(p =>
+            {
+                p.main.startSpeed = 10f;
+                p.main.startLifetime = 2f;
+                p.main.playOnAwake = false;
+                p.shape.angle = 0;
+                p.shape.radius = 0;
+                p.emission.rateOverTime = 0;
+                p.collision.enabled = true;
+            });
+            g.AddComponent<ParticlePainter>(p =>
+            {
+                p.radius = 0.1f;
+                p.hardness = 1f;
+                p.blend = PaintBlend.Replace;
+            });
+        });
+        plane.AddComponent<MeshCollider>();
+        var counter = plane.GetComponent<CoverageCounter>()!;
+        spray!.Emit(4);
+        Assert.True(engine.RunUntil(() => counter.CountA > 0, 30) > 0, "the particles should reach the plane");
+        var tex = plane.GetComponent<PaintTexture>()!;
+        // Straight below the effect, at (0.2, -0.2): texel (44.8, 19.2).
+        Assert.Equal(255, PaintFixture.Alpha(tex, 44, 19));
+        Assert.Equal(0, PaintFixture.Alpha(tex, 19, 44));
+        Assert.InRange(counter.CountA, 120, 138);
     }
 }

@@ -88,4 +88,23 @@ public class ShapeMeshTests
         for (var i = 0; i < t.Length; i += 3) sum += Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]).Length() / 2;
         Assert.InRange(sum, area * 0.98f, area * 1.005f);
     }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Pictures_read_the_same_way_round_on_every_face_as_on_the_plane(string shape)
+    {
+        static IEnumerable<float> Turns(Mesh m)
+        {
+            var t = m.triangles;
+            for (var i = 0; i < t.Length; i += 3)
+            {
+                var (a, b, c) = (m.uv[t[i]], m.uv[t[i + 1]], m.uv[t[i + 2]]);
+                var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+                if (MathF.Abs(cross) > 1e-9f) yield return MathF.Sign(cross);
+            }
+        }
+        var plane = Turns(PlaneMesh.Create()).Distinct().Single();
+        var (mesh, _, _) = Make(shape);
+        Assert.All(Turns(mesh), s => Assert.Equal(plane, s));
+    }
 }

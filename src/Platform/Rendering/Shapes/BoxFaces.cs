@@ -5,15 +5,15 @@ namespace Spotless.Platform.Rendering.Shapes;
 /// <summary>The six faces of an axis box with their UV atlas cells (three columns, two rows), shared by the box shapes.</summary>
 internal static class BoxFaces
 {
-    /// <summary>Normal, in-face u axis and v axis of each face; u x v agrees with the winding the builder applies.</summary>
+    /// <summary>Normal, u axis and v axis of each face: seen from outside, u runs to the right and v up, so pictures are not mirrored.</summary>
     public static readonly (Vector3 n, Vector3 u, Vector3 v)[] Faces =
     {
-        (Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY),
-        (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
-        (Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ),
-        (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
-        (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
-        (-Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY),
+        (Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+        (-Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY),
+        (Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+        (-Vector3.UnitY, -Vector3.UnitX, Vector3.UnitZ),
+        (Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY),
+        (-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
     };
 
     public static Vector4 Cell(int face) => UvAtlas.Cell(face % 3, face / 3, 3, 2);

@@ -37,7 +37,9 @@ public static class CylinderMesh
         {
             var a = i / (float)segments * MathF.Tau;
             var (cos, sin) = (MathF.Cos(a), MathF.Sin(a));
-            b.Vertex(new Vector3(cos * radius, y, sin * radius), normal, centreUv + new Vector2(cos * cell.Z, sin * cell.W) * 0.5f);
+            // Seen from below, +x is on the left, so the bottom cap runs u the other way and its picture is not mirrored.
+            var u = normal.Y < 0 ? -cos : cos;
+            b.Vertex(new Vector3(cos * radius, y, sin * radius), normal, centreUv + new Vector2(u * cell.Z, sin * cell.W) * 0.5f);
         }
         for (var i = 0; i < segments; i++) b.Triangle(c, first + i, first + i + 1);
     }
