@@ -8,12 +8,14 @@ internal static class GameWindow
     public const int DefaultWidth = 576;
     public const int DefaultHeight = 1024;
 
-    /// <returns>Whether 4x MSAA is on, and the GL renderer's name.</returns>
-    public static (bool Msaa, string Renderer) Open(bool? msaaChoice, Action<string> say)
+    /// <returns>Whether 4x MSAA is on, and the GL renderer's name; null when no window could be opened.</returns>
+    public static (bool Msaa, string Renderer)? Open(bool? msaaChoice, Action<string> say)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        if (!DisplayProbe.CanConnect()) return null;
         var msaa = msaaChoice ?? !GlDriver.LooksSoftwareBeforeWindow();
         InitWindow(msaa);
+        if (!Raylib.IsWindowReady()) return null;
         var renderer = GlDriver.Renderer() ?? "unknown";
         if (msaaChoice is null && msaa && GlDriver.IsSoftware(renderer))
         {
@@ -21,6 +23,7 @@ internal static class GameWindow
             Raylib.CloseWindow();
             msaa = false;
             InitWindow(msaa);
+            if (!Raylib.IsWindowReady()) return null;
         }
         if (msaaChoice is null) say($"graphics: {renderer}; anti-aliasing {(msaa ? "4x MSAA" : "off (software GL; --msaa on to force)")}");
         return (msaa, renderer);
@@ -32,6 +35,7 @@ internal static class GameWindow
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Spotless");
+        if (!Raylib.IsWindowReady()) return;
         Raylib.SetExitKey(KeyboardKey.Null);
         FitToMonitor();
     }

@@ -27,8 +27,4 @@ internal static class Screenshot
             Raylib.UnloadImage(image);
         }
     }
-
-    /// <summary>Where F12 puts screenshots: a "screenshots" folder beside the saved progress, one file per press.</summary>
-    public static string NextPath(string dataDir) =>
-        Path.Combine(dataDir, "screenshots", "spotless-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture) + ".png");
 }

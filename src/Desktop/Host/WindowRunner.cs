@@ -17,7 +17,12 @@ public static class WindowRunner
         var engine = session.Engine;
         var log = engine.Log;
         var options = session.Options;
-        GameWindow.Open(options.Msaa, line => { if (options.Stats || options.Trace) log.Print(line); });
+        if (GameWindow.Open(options.Msaa, line => { if (options.Stats || options.Trace) log.Print(line); }) is not { } window)
+        {
+            Console.Error.WriteLine("spotless: no window could be opened (is there a display with OpenGL 3.3?); --headless runs without one.");
+            return 1;
+        }
+        var renderer = window.Renderer;
 
         var overlay = options.NoAds ? null : new AdOverlay();
         var pulse = new HapticPulse();
@@ -28,7 +33,7 @@ public static class WindowRunner
         if (!options.Autoplay) engine.Pointer.Source = input;
 
         var gpu = new GpuResources();
-        var scene = new SceneRenderer(gpu);
+        var scene = new SceneRenderer(gpu, softwareGl: GlDriver.IsSoftware(renderer));
         var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log.Warn);
         var ui = new UiRenderer(gpu, fonts);
         var overlays = new OverlayRenderer(fonts);
@@ -41,6 +46,8 @@ public static class WindowRunner
         var wall = Stopwatch.StartNew();
         var savedShot = false;
         var quit = false;
+        var f12Shots = 0;
+        var startup = "";
         for (var frame = 0; frame < frames && !quit; frame++)
         {
             if (Raylib.WindowShouldClose()) break;
@@ -66,13 +73,14 @@ public static class WindowRunner
                 savedShot = Screenshot.Save(shot, log.Warn);
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
             {
-                var path = Screenshot.NextPath(options.DataDir);
-                if (Screenshot.Save(path, log.Warn)) log.Print("screenshot saved: " + path);
+                // raylib itself saves F12 screenshots as the frame ends, numbered, in the folder the game started in.
+                log.Print($"screenshot saved: {Path.Combine(Directory.GetCurrentDirectory(), $"screenshot{f12Shots:000}.png")}");
+                f12Shots++;
             }
             Raylib.EndDrawing();
             gpu.EndFrame(engine.Scenes.ActiveScene);
             stats.Add(updateMs, clock.Elapsed.TotalMilliseconds);
-            if (frame == 0 && options.Stats) output.WriteLine(StartupLine());
+            if (frame == 0) startup = StartupLine();
         }
 
         if (options.ScreenshotPath is { } last && !savedShot)
@@ -85,6 +93,8 @@ public static class WindowRunner
             Raylib.EndDrawing();
         }
         var seconds = wall.Elapsed.TotalSeconds;
+        var gpuLine = string.Format(CultureInfo.InvariantCulture, "gpu: {0} meshes and {1} textures resident at exit; {2} mesh uploads, {3:0.00} M texels uploaded, {4} draw calls in the last frame",
+            gpu.MeshCount, gpu.TextureCount, gpu.MeshUploads, gpu.TexelsUploaded / 1e6, scene.DrawCalls);
         audio.Dispose();
         scene.Dispose();
         fonts.Dispose();
@@ -93,8 +103,10 @@ public static class WindowRunner
 
         if (options.Stats)
         {
+            output.WriteLine(startup);
             foreach (var line in stats.Report()) output.WriteLine(line);
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "frames: {0} in {1:0.00} s, {2:0.0} per second", stats.Frames, seconds, stats.Frames / Math.Max(1e-6, seconds)));
+            output.WriteLine(gpuLine);
         }
         return session.EndAutoplay(output);
     }

@@ -19,7 +19,8 @@ internal sealed class GpuResources : IDisposable
     public int MeshCount => _meshes.Count;
     public int TextureCount => _textures.Count;
     public int MeshUploads { get; private set; }
-    public long TexelsUploaded => _textures.Values.Sum(t => t.TexelsUploaded);
+    /// <summary>Texels sent to the GPU so far, all textures together.</summary>
+    public long TexelsUploaded { get; private set; }
 
     public GpuMesh Mesh(Platform.Rendering.Mesh mesh)
     {
@@ -34,7 +35,9 @@ internal sealed class GpuResources : IDisposable
     public Raylib_cs.Texture2D Texture(Platform.Rendering.Texture2D texture)
     {
         if (!_textures.TryGetValue(texture, out var gpu)) _textures[texture] = gpu = new GpuTexture();
+        var before = gpu.TexelsUploaded;
         gpu.Sync(texture);
+        TexelsUploaded += gpu.TexelsUploaded - before;
         gpu.SeenFrame = _frame;
         return gpu.Texture;
     }
@@ -58,6 +61,7 @@ internal sealed class GpuResources : IDisposable
                     foreach (var m in r.materials) { Mark(m.mainTexture); Mark(m.paintTexture); }
                 }
                 else if (c is Image { sprite.texture: { } t }) Mark(t);
+                else if (c is ParticleSystem { material.mainTexture: { } pt }) Mark(pt);
             }
         }
         Drop(_meshes);

@@ -14,23 +14,25 @@ namespace Spotless.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly LitShader _shader = new();
+    private readonly LitShader _shader;
     private readonly GpuResources _gpu;
     private readonly ParticleRenderer _particles;
+    private readonly BlobShadows _shadows = new();
     private readonly Raylib_cs.Texture2D _white;
     private Raylib_cs.Material _material;
     private readonly List<(MeshRenderer Renderer, float Depth)> _transparent = new();
     private readonly List<(MeshRenderer Renderer, float Depth)> _opaque = new();
 
-    public SceneRenderer(GpuResources gpu)
+    /// <param name="softwareGl">Light per vertex, where software GL would pay for every shaded pixel.</param>
+    public SceneRenderer(GpuResources gpu, bool softwareGl)
     {
         _gpu = gpu;
+        _shader = new LitShader(perVertex: softwareGl);
         var img = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
         _white = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
-        _particles = new ParticleRenderer(gpu, _white);
+        _particles = new ParticleRenderer(gpu);
     }
 
     public int DrawCalls { get; private set; }
@@ -79,8 +81,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         // Near to far, so the depth test rejects hidden pixels before they are shaded.
         _opaque.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        // Opaque surfaces skip blending, which software GL would otherwise do for every pixel.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         foreach (var (r, _) in _opaque) DrawRenderer(r, r.material!);
+        Rlgl.EnableColorBlend();
         DrawBackground(top, bottom);
+        _shadows.Collect(engine, _opaque.Select(o => o.Renderer));
+        _shadows.Draw();
         if (_transparent.Count > 0)
         {
             _transparent.Sort((a, b) => b.Depth.CompareTo(a.Depth));
@@ -150,7 +158,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Maps[0].Texture = m.mainTexture is { } main ? _gpu.Texture(main) : _white;
         _material.Maps[0].Color = RlColor.From(m.color);
         _material.Maps[1].Texture = m.paintTexture is { } paint ? _gpu.Texture(paint) : _white;
-        _shader.SetSurface(m.rim, m.gloss, m.unlit, m.paintTexture is not null);
+        _material.Shader = _shader.Get(m.unlit, m.paintTexture is not null, m.gloss > 0, m.doubleSided);
+        _shader.Prepare(_material.Shader, m.rim, m.gloss);
         if (m.doubleSided) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(gpu.Mesh, _material, ViewMath.ToRaylib(r.transform.localToWorldMatrix));
         if (m.doubleSided) Rlgl.EnableBackfaceCulling();
@@ -160,6 +169,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _particles.Dispose();
+        _shadows.Dispose();
         // The material's maps are raylib's; its shader and textures are released by their owners.
         Raylib.MemFree(_material.Maps);
         _shader.Dispose();

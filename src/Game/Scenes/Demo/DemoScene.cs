@@ -1,12 +1,14 @@
 using System.Numerics;
+using Spotless.Platform.Audio;
 using Spotless.Platform.Core;
+using Spotless.Platform.Physics;
 using Spotless.Platform.Rendering;
 using Spotless.Platform.UI;
 
 namespace Spotless.Game.Scenes.Demo;
 
 /// <summary>
-/// The renderer's show-piece: lit, textured and painted props on a tiled floor, a glass pane, and a UI panel
+/// The renderer's show-piece: lit, textured and painted props on a tiled floor, a glass pane, soap bubbles, and a UI panel
 /// with text, a progress bar and the icon set. Opened with --demo; not part of the game's scene list.
 /// </summary>
 public static class DemoScene
@@ -35,11 +37,12 @@ public static class DemoScene
             l.ambient = Color.FromHex("#77839A");
         });
 
-        Prop(scene, "Floor", DemoMeshes.Disc(4.6f), new Vector3(0, 0, 0.6f), new Material("floor", Color.White)
+        var floor = Prop(scene, "Floor", DemoMeshes.Disc(4.6f), new Vector3(0, 0, 0.6f), new Material("floor", Color.White)
         {
             mainTexture = DemoTextures.Tiles(256, 8, Color.FromHex("#EDE3D6"), Color.FromHex("#E2D5C6")),
             rim = 0,
         });
+        floor.AddComponent<BoxCollider>(b => { b.center = new Vector3(0, -0.05f, 0); b.size = new Vector3(9.2f, 0.1f, 9.2f); });
 
         Prop(scene, "Crate", DemoMeshes.Box(new Vector3(1.3f, 1.3f, 1.3f)), new Vector3(-1.7f, 0.65f, 0.9f), new Material("crate", Color.White)
         {
@@ -55,7 +58,7 @@ public static class DemoScene
         });
         ball.AddComponent<DemoCleaner>(c => c.dirt = dirt);
 
-        Prop(scene, "Vase", DemoMeshes.Lathe(1.9f, t => 0.32f + 0.28f * MathF.Sin(t * MathF.PI * 1.15f) - 0.12f * t), new Vector3(2.1f, 0, 1.4f),
+        Prop(scene, "Vase", DemoMeshes.Lathe(1.9f, t => 0.32f + 0.28f * MathF.Sin(t * MathF.PI * 1.15f) - 0.12f * t), new Vector3(1.75f, 0, 1.5f),
             new Material("vase", Color.FromHex("#A9C5EB")) { gloss = 0.8f, rim = 0.4f });
 
         Prop(scene, "Glass", DemoMeshes.Quad(1.6f, 1.8f), new Vector3(-0.5f, 0.95f, 2.6f), new Material("glass", Color.FromHex("#CFE8FF").WithAlpha(0.35f))
@@ -64,6 +67,36 @@ public static class DemoScene
             doubleSided = true,
             gloss = 0.9f,
         }).transform.localEulerAngles = new Vector3(0, -20, 0);
+
+        var bubbles = scene.CreateObject("Bubbles");
+        bubbles.transform.position = new Vector3(0.55f, 1.5f, -0.2f);
+        bubbles.transform.localEulerAngles = new Vector3(-90, 0, 0); // the cone points up
+        bubbles.AddComponent<ParticleSystem>(ps =>
+        {
+            ps.main.startLifetime = new FloatRange(1.6f, 2.6f);
+            ps.main.startSpeed = new FloatRange(0.4f, 0.9f);
+            ps.main.startSize = new FloatRange(0.1f, 0.24f);
+            ps.main.startColor = Color.FromHex("#9FD3F2").WithAlpha(0.9f);
+            ps.main.gravityModifier = -0.03f;
+            ps.main.randomSeed = 11;
+            ps.emission.rateOverTime = 14;
+            ps.shape.shapeType = ParticleShapeType.Cone;
+            ps.shape.angle = 30;
+            ps.shape.radius = 0.45f;
+            ps.overLifetime.sizeEnabled = true;
+            ps.overLifetime.sizeStart = 0.6f;
+            ps.overLifetime.sizeEnd = 1.3f;
+            ps.overLifetime.colorEnabled = true;
+            ps.overLifetime.colorStart = Color.White;
+            ps.overLifetime.colorEnd = Color.White.WithAlpha(0);
+        });
+
+        // A chime as the scene opens, made by the desktop player from its generator name.
+        scene.CreateObject("Chime").AddComponent<AudioSource>(a =>
+        {
+            a.clip = new AudioClip("demo chime", 1.2f, "chime");
+            a.volume = 0.6f;
+        });
 
         BuildPanel(scene);
     }
