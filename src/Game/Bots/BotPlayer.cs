@@ -31,6 +31,9 @@ public sealed class BotPlayer
     public T Find<T>() where T : class => Scene.FindFirst<T>()
         ?? throw new BotFailure($"there is no {typeof(T).Name} in scene '{Scene.name}'");
 
+    /// <summary>A length given in screen heights, in pixels: speeds and distances that play the same in any window.</summary>
+    public float ScreenHeights(float heights) => heights * Engine.Screen.height;
+
     /// <summary>Where a world point shows on screen, in pixels (origin top-left).</summary>
     public Vector2 ToScreen(Vector3 world)
     {

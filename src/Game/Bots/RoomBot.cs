@@ -12,8 +12,9 @@ namespace Spotless.Game.Bots;
 /// </summary>
 public sealed class RoomBot : LevelBot
 {
-    private const float SweepPixelsPerSecond = 380f;
-    private const float MopPixelsPerSecond = 170f;
+    // Finger speeds in screen heights per second, so the bot plays alike in any window.
+    private const float SweepSpeed = 0.37f;
+    private const float MopSpeed = 0.166f;
 
     public override string SceneName => "room cleaning";
 
@@ -30,7 +31,7 @@ public sealed class RoomBot : LevelBot
             if (part is null) throw new BotFailure($"only {handler.counter} parts could be collected");
             var partCollider = part.GetComponent<Collider>()!;
             yield return player.Steer("the dustpan onto a part", () => mouth.bounds.center with { Y = 0 },
-                () => part.transform.position with { Y = 0 }, SweepPixelsPerSecond, 3f,
+                () => part.transform.position with { Y = 0 }, player.ScreenHeights(SweepSpeed), player.ScreenHeights(0.003f),
                 until: () => !partCollider.enabled || handler.counter >= RoomCleaningHandler.PartsToCollect);
             // Within reach but not caught yet: the trigger is tested at the next physics step.
             yield return player.WaitUntil("the part is caught", () => !partCollider.enabled || !partCollider.isActiveAndEnabled);
@@ -45,7 +46,7 @@ public sealed class RoomBot : LevelBot
         {
             if (++lap > 6) throw new BotFailure("the floor is still dirty after six laps");
             foreach (var waypoint in lap % 2 == 1 ? lanes : Enumerable.Reverse(lanes))
-                yield return player.Steer("the mop over the mud", () => mop.transform.position, () => waypoint, MopPixelsPerSecond, 4f,
+                yield return player.Steer("the mop over the mud", () => mop.transform.position, () => waypoint, player.ScreenHeights(MopSpeed), player.ScreenHeights(0.004f),
                     until: () => handler.taskCounter != 1);
         }
         yield return player.Release();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spotless.Game.Bots;
 using Spotless.Platform.Core;
 using Spotless.Platform.Rendering;
+using Spotless.Platform.UI;
 
 namespace Spotless.Game.Tests.Bots;
 
@@ -63,6 +64,35 @@ public sealed class BotFrameworkTests
         var held = log.Frames.Where(f => f.held).ToList();
         Assert.Contains(held, f => Vector2.Distance(Screen(b), f.at) < 12f);
         Assert.True(held.Count is >= 60 and <= 63, $"a 1 s drag at 60 frames a second held for {held.Count} frames");
+    }
+
+    private sealed class Clicks : Component
+    {
+        public int Count;
+        public void Hit() => Count++;
+    }
+
+    [Fact]
+    public void Tapping_a_UI_element_by_name_clicks_it_once()
+    {
+        var (engine, _, _) = Fixture();
+        var scene = engine.Scenes.ActiveScene;
+        var canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<RectTransform>().Stretch();
+        var clicks = canvas.AddComponent<Clicks>();
+        var button = scene.CreateObject("Replay", canvas.transform);
+        var rect = button.AddComponent<RectTransform>().Anchor(1, 1);
+        rect.sizeDelta = new Vector2(120, 120);
+        rect.anchoredPosition = new Vector2(-100, -110);
+        button.AddComponent<Image>();
+        button.AddComponent<Button>().Bind(clicks, nameof(Clicks.Hit));
+        var bot = new ScriptBot(p => new[] { p.TapUi("Replay"), p.Wait(0.2f) });
+
+        var result = new BotRunner(engine, bot).Run(60);
+
+        Assert.True(result.Done, result.Line);
+        Assert.Equal(1, clicks.Count);
     }
 
     [Fact]

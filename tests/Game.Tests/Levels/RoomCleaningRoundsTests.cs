@@ -187,4 +187,20 @@ public sealed class RoomCleaningRoundsTests
         Assert.Equal(0, room.Handler.taskCounter);
         Assert.True(frames >= 1);
     }
+
+    [Fact]
+    public void A_controller_missing_its_scene_data_says_what_is_missing_and_stays_still()
+    {
+        RoomCleaningHandler.i = null;
+        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
+        RoomCleaningHandler handler = null!;
+        engine.Scenes.Add("room", scene => handler = scene.CreateObject("Handler").AddComponent<RoomCleaningHandler>());
+        engine.Start(0);
+
+        engine.RunFrames(5);
+
+        Assert.Contains(engine.Log.Lines, l => l == "warning: RoomCleaningHandler on 'Handler' is missing mainCam, Campos, Pos, pc, tasks; the rounds do not start.");
+        Assert.False(handler.enabled);
+        Assert.Empty(engine.Errors);
+    }
 }

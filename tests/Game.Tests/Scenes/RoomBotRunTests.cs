@@ -21,6 +21,7 @@ public sealed class RoomBotRunTests
         engine.Start("room cleaning");
         var first = engine.Scenes.ActiveScene;
         var handler = first.FindFirst<RoomCleaningHandler>()!;
+        var pop = handler.Pos.gameObject.GetComponent<Spotless.Platform.Audio.AudioSource>()!;
         var runner = BotRunner.ForActiveScene(engine)!;
         int roundOneAt = -1, roundTwoAt = -1;
         engine.FrameEnded += () =>
@@ -35,7 +36,9 @@ public sealed class RoomBotRunTests
         Assert.True(result.Done, result.Line);
         Assert.NotSame(first, engine.Scenes.ActiveScene);
         Assert.Equal("room cleaning", engine.Scenes.ActiveScene.name);
-        Assert.InRange(handler.counter, 21, 26);
+        // The goal lifts the count from 20 to 21, so the parts in the pan are what was really caught.
+        Assert.InRange(handler.Pos.childCount, 20, 26);
+        Assert.Equal(handler.Pos.childCount, pop.PlayCount);
         Assert.Empty(engine.Errors);
     }
 }

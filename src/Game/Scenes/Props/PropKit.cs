@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spotless.Platform.Core;
-using Spotless.Platform.Rendering.Shapes;
 using Spotless.Platform.Rendering;
+using Spotless.Platform.Rendering.Shapes;
 
 namespace Spotless.Game.Scenes.Props;
 

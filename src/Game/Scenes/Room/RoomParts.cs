@@ -1,9 +1,9 @@
 using System.Numerics;
 using Spotless.Game.Scenes.Props;
 using Spotless.Platform.Core;
-using Spotless.Platform.Rendering.Shapes;
 using Spotless.Platform.Physics;
 using Spotless.Platform.Rendering;
+using Spotless.Platform.Rendering.Shapes;
 using static Spotless.Game.Scenes.Props.PropKit;
 
 namespace Spotless.Game.Scenes.Room;

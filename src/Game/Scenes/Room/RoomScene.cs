@@ -4,6 +4,7 @@ using Spotless.Game.Scenes.Props;
 using Spotless.Game.Scenes.Shell;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
+using Spotless.Platform.Physics;
 using Spotless.Platform.Rendering;
 using Spotless.Platform.Touch;
 using static Spotless.Game.Scenes.Props.PropKit;
@@ -39,6 +40,8 @@ public static class RoomScene
         var floor = Solid(scene, "Floor", Spotless.Platform.Rendering.Shapes.PlaneMesh.Create(FloorSize.X, FloorSize.Y),
             new Material("wood floor", Color.White) { mainTexture = WoodFloorTexture.Create(), rim = 0.1f, gloss = 0.15f }, null,
             new Vector3(FloorMin.X + FloorSize.X / 2, 0, FloorMin.Y + FloorSize.Y / 2), shadow: false);
+        // Solid, so props cast their soft shadows on it.
+        floor.AddComponent<BoxCollider>(c => { c.center = new Vector3(0, -0.05f, 0); c.size = new Vector3(FloorSize.X, 0.1f, FloorSize.Y); });
         RoomDecor.Build(scene, FloorMin, FloorSize);
         var (surface, texture, counter, cloner) = MuddyPatch(scene, floor.GetComponent<MeshRenderer>()!.material!);
 

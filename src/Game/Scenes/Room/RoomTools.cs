@@ -2,10 +2,11 @@ using System.Numerics;
 using Spotless.Game.Levels.Paint;
 using Spotless.Game.Scenes.Props;
 using Spotless.Game.Tools;
+using Spotless.Platform.Audio;
 using Spotless.Platform.Core;
-using Spotless.Platform.Rendering.Shapes;
 using Spotless.Platform.Painting;
 using Spotless.Platform.Physics;
+using Spotless.Platform.Rendering.Shapes;
 using Spotless.Platform.Touch;
 using static Spotless.Game.Scenes.Props.PropKit;
 
@@ -47,6 +48,13 @@ internal static class RoomTools
         pos.localScale = new Vector3(ContainerScale);
         // The landing box's y (1.5) and middle z (2.5) put the parts just above the pan's floor, in its middle.
         pos.localPosition = new Vector3(0, 0.075f - 1.5f * ContainerScale, -2.5f * ContainerScale + 0.02f);
+        var pop = pos.gameObject.AddComponent<AudioSource>(a =>
+        {
+            a.clip = SoundClips.Pop();
+            a.playOnAwake = false;
+            a.volume = 0.6f;
+        });
+        pos.gameObject.AddComponent<PopOnNewChild>(p => p.source = pop);
         tool.SetActive(false);
         return tool;
     }
