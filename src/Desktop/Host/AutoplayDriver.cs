@@ -7,18 +7,21 @@ namespace Spotless.Desktop.Host;
 public sealed class AutoplayDriver
 {
     private readonly Engine _engine;
+    private readonly Func<string, ILevelBot?> _find;
     private ILevelBot? _bot;
     private bool _saidNoBot;
 
-    public AutoplayDriver(Engine engine)
+    /// <param name="find">The bot for a scene name; the game's <see cref="BotRegistry"/> unless a test gives its own.</param>
+    public AutoplayDriver(Engine engine, Func<string, ILevelBot?>? find = null)
     {
         _engine = engine;
+        _find = find ?? BotRegistry.Find;
         engine.SceneLoaded += OnSceneLoaded;
     }
 
     private void OnSceneLoaded(Scene scene)
     {
-        _bot = BotRegistry.Find(scene.name);
+        _bot = _find(scene.name);
         if (_bot is null && !_saidNoBot)
         {
             _engine.Log.Print("autoplay: no bot for this level yet");
