@@ -25,49 +25,50 @@ internal readonly struct BrushInk
     public float Strength { get; }
     public float Alpha { get; }
 
-    /// <summary>The texel after this ink is laid on it with <paramref name="amount"/> (0 to 1, the brush fall-off times its strength).</summary>
+    /// <summary>The texel after this ink is laid on it with <paramref name="amount"/> (0 to 1, the brush fall-off times its strength); amounts under 1/512 change nothing.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public uint Mix(uint old, float amount)
     {
         if (amount >= 1f && Blend == PaintBlend.Replace) return _packed;
+        // The fraction in 1/256 steps keeps the per-channel work in integers.
+        var k = (int)(amount * 256f + 0.5f);
+        if (k <= 0) return old;
         int r = (int)(old & 0xFF), g = (int)(old >> 8 & 0xFF), b = (int)(old >> 16 & 0xFF), a = (int)(old >> 24);
         switch (Blend)
         {
             case PaintBlend.Replace:
-                r = Toward(r, _r, amount); g = Toward(g, _g, amount); b = Toward(b, _b, amount); a = Toward(a, _a, amount);
+                r = Toward(r, _r, k); g = Toward(g, _g, k); b = Toward(b, _b, k); a = Toward(a, _a, k);
                 break;
             case PaintBlend.AlphaBlend:
-            {
-                var k = amount * Alpha;
+                k = (int)(amount * Alpha * 256f + 0.5f);
                 if (k <= 0) return old;
                 r = Toward(r, _r, k); g = Toward(g, _g, k); b = Toward(b, _b, k); a = Toward(a, 255, k);
                 break;
-            }
             case PaintBlend.Erase:
-                a = Toward(a, 0, amount);
+                a = Toward(a, 0, k);
                 break;
             case PaintBlend.Add:
-                r = Plus(r, _r, amount); g = Plus(g, _g, amount); b = Plus(b, _b, amount); a = Plus(a, _a, amount);
+                r = Plus(r, _r, k); g = Plus(g, _g, k); b = Plus(b, _b, k); a = Plus(a, _a, k);
                 break;
         }
         return (uint)r | (uint)g << 8 | (uint)b << 16 | (uint)a << 24;
     }
 
-    /// <summary>Moves a byte toward a target by a fraction, by at least one step, so soft brushes always finish the job.</summary>
+    /// <summary>Moves a byte toward a target by k/256 of the way, rounded, and by at least one step, so soft brushes always finish the job.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int Toward(int from, int to, float t)
+    private static int Toward(int from, int to, int k)
     {
-        if (from == to || t <= 0) return from;
-        var step = (int)MathF.Round((to - from) * t);
+        if (from == to) return from;
+        var step = ((to - from) * k + 128) >> 8;
         if (step == 0) step = to > from ? 1 : -1;
         return from + step;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int Plus(int from, int add, float t)
+    private static int Plus(int from, int add, int k)
     {
-        if (add == 0 || t <= 0) return from;
-        var step = Math.Max(1, (int)MathF.Round(add * t));
+        if (add == 0) return from;
+        var step = Math.Max(1, (add * k + 128) >> 8);
         return Math.Min(255, from + step);
     }
 }

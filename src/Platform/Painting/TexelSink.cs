@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Spotless.Platform.Painting;
 
@@ -31,11 +32,12 @@ internal struct TexelSink
         px = nw;
         Changed++;
         if (pixel < 0) return;
-        var t = _above;
-        _r += t[nw & 0xFF] - t[old & 0xFF];
-        _g += t[nw >> 8 & 0xFF] - t[old >> 8 & 0xFF];
-        _b += t[nw >> 16 & 0xFF] - t[old >> 16 & 0xFF];
-        _a += t[nw >> 24] - t[old >> 24];
+        // The table has 256 entries and every index is a byte, so the lookups need no range checks.
+        ref var t = ref MemoryMarshal.GetArrayDataReference(_above);
+        _r += Unsafe.Add(ref t, (int)(nw & 0xFF)) - Unsafe.Add(ref t, (int)(old & 0xFF));
+        _g += Unsafe.Add(ref t, (int)(nw >> 8 & 0xFF)) - Unsafe.Add(ref t, (int)(old >> 8 & 0xFF));
+        _b += Unsafe.Add(ref t, (int)(nw >> 16 & 0xFF)) - Unsafe.Add(ref t, (int)(old >> 16 & 0xFF));
+        _a += Unsafe.Add(ref t, (int)(nw >> 24)) - Unsafe.Add(ref t, (int)(old >> 24));
         if (_others) Rest(pixel, old, nw);
     }
 
