@@ -3,34 +3,43 @@ using Spotless.Platform.Core;
 
 namespace Spotless.Desktop.Host;
 
-/// <summary>With --autoplay: picks the bot of each scene as it loads and ticks it before every frame.</summary>
+/// <summary>
+/// With --autoplay: starts the bot of the first level scene that loads and gives it every frame until it is done
+/// (its level has reached its end) or stopped. The run then ends with the bot's line: "done: ..." or "stuck: ...".
+/// </summary>
 public sealed class AutoplayDriver
 {
     private readonly Engine _engine;
-    private readonly Func<string, ILevelBot?> _find;
-    private ILevelBot? _bot;
-    private bool _saidNoBot;
+    private BotRunner? _runner;
+    private string? _noBotFor;
 
-    /// <param name="find">The bot for a scene name; the game's <see cref="BotRegistry"/> unless a test gives its own.</param>
-    public AutoplayDriver(Engine engine, Func<string, ILevelBot?>? find = null)
+    public AutoplayDriver(Engine engine)
     {
         _engine = engine;
-        _find = find ?? BotRegistry.Find;
         engine.SceneLoaded += OnSceneLoaded;
     }
 
+    /// <summary>True once the bot is done or a step of it failed; the run should end.</summary>
+    public bool Finished => _runner is { IsStopped: true };
+
+    /// <summary>True when the bot finished its level.</summary>
+    public bool Done => _runner is { IsDone: true };
+
+    /// <summary>The line to print at the end of the run; also when frames ran out first.</summary>
+    public string ReportLine => _runner?.Result.Line ?? $"stuck: {_noBotFor ?? _engine.Scenes.ActiveScene.name} has no bot to play it";
+
     private void OnSceneLoaded(Scene scene)
     {
-        _bot = _find(scene.name);
-        if (_bot is null && !_saidNoBot)
+        // The bot plays one level from its start to its end; a reload or the next level is that end, not a new start.
+        if (_runner is not null) return;
+        _runner = BotRunner.ForActiveScene(_engine);
+        if (_runner is null && _noBotFor is null)
         {
-            _engine.Log.Print("autoplay: no bot for this level yet");
-            _saidNoBot = true;
+            _noBotFor = scene.name;
+            _engine.Log.Print($"autoplay: no bot for \"{scene.name}\"; waiting for a level that has one");
         }
     }
 
-    public void Tick()
-    {
-        if (_bot is not null && !_bot.Tick(_engine)) _bot = null;
-    }
+    /// <summary>Sets the bot's pointer for the coming frame.</summary>
+    public void Tick() => _runner?.BeforeFrame();
 }

@@ -49,9 +49,20 @@ public sealed class GameSession
     public void Start() => Engine.Start(Options.StartScene);
 
     /// <summary>One frame: the bot moves the pointer (with --autoplay), then the engine steps.</summary>
-    public void Step(float seconds)
+    /// <returns>False, without stepping, once the bot has finished its level: the run is over.</returns>
+    public bool Step(float seconds)
     {
         Autoplay?.Tick();
+        if (Autoplay is { Finished: true }) return false;
         Engine.Step(seconds);
+        return true;
+    }
+
+    /// <summary>With --autoplay, prints the bot's last line; 0 when it finished its level, 1 when it did not.</summary>
+    public int EndAutoplay(TextWriter output)
+    {
+        if (Autoplay is null) return 0;
+        output.WriteLine(Autoplay.ReportLine);
+        return Autoplay.Done ? 0 : 1;
     }
 }

@@ -6,6 +6,9 @@ namespace Spotless.Desktop.Host;
 /// <summary>Runs the game with no window and no sound: fixed 1/60 s frames, as fast as the machine allows.</summary>
 public static class HeadlessRunner
 {
+    /// <summary>Ten minutes of game time: a bot still playing by then is stuck, so a run without --frames still ends.</summary>
+    public const int AutoplayFrameLimit = 60 * 600;
+
     public static int Run(GameSession session, TextWriter output)
     {
         var engine = session.Engine;
@@ -13,16 +16,16 @@ public static class HeadlessRunner
         engine.Services.Haptics = new DesktopHaptics(Program.VibrateSetting, new HapticPulse(), engine.Log);
         session.Start();
         var stats = new FrameStats();
-        var frames = session.Options.Frames ?? int.MaxValue;
+        var frames = session.Options.Frames ?? (session.Autoplay is null ? int.MaxValue : AutoplayFrameLimit);
         var clock = new Stopwatch();
         for (var i = 0; i < frames; i++)
         {
             clock.Restart();
-            session.Step(Platform.Core.Engine.DefaultFrameSeconds);
+            if (!session.Step(Platform.Core.Engine.DefaultFrameSeconds)) break;
             stats.AddUpdate(clock.Elapsed.TotalMilliseconds);
         }
         if (session.Options.Stats)
             foreach (var line in stats.Report()) output.WriteLine(line);
-        return 0;
+        return session.EndAutoplay(output);
     }
 }

@@ -60,7 +60,7 @@ public static class WindowRunner
             input.Poll(overlay, w, h);
 
             clock.Restart();
-            session.Step(dt);
+            if (!session.Step(dt)) break;
             var updateMs = clock.Elapsed.TotalMilliseconds;
 
             clock.Restart();
@@ -108,7 +108,7 @@ public static class WindowRunner
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "frames: {0} in {1:0.00} s, {2:0.0} per second", stats.Frames, seconds, stats.Frames / Math.Max(1e-6, seconds)));
             output.WriteLine(gpuLine);
         }
-        return 0;
+        return session.EndAutoplay(output);
     }
 
     /// <returns>True when the player asked to close the game.</returns>

@@ -20,7 +20,7 @@ public static class GameSetup
         // new("fan dusting", FanScene.Build),
         // new("lint roller sofa", LintRollerSofaScene.Build),
         // new("vase cleaning", VaseScene.Build),
-        // new("room cleaning", RoomScene.Build),
+        new("room cleaning", Room.RoomScene.Build),
         // new("keyboard cleaning", KeyboardScene.Build),
         // new("sofa stain cleaning", SofaStainScene.Build),
         // new("toilet cleaning", ToiletScene.Build),

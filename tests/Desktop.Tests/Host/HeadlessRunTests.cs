@@ -17,14 +17,30 @@ public sealed class HeadlessRunTests : IDisposable
             GameSession.GameSceneNames(), output);
         var session = GameSession.Create(outcome.Options!, output);
 
-        Assert.Equal(0, HeadlessRunner.Run(session, output));
+        // Nothing plays the demo, so autoplay cannot finish it: the run says so and fails.
+        Assert.Equal(1, HeadlessRunner.Run(session, output));
 
         var text = output.ToString();
         Assert.Contains("trace: scene loaded: \"demo\" (index 0) at frame 0", text);
-        Assert.Single(session.Engine.Log.Lines, l => l == "autoplay: no bot for this level yet");
+        Assert.Single(session.Engine.Log.Lines, l => l.StartsWith("autoplay: no bot for \"demo\"", StringComparison.Ordinal));
+        Assert.Contains("stuck: demo has no bot to play it", text);
         Assert.Matches(@"update ms: median [\d.]+, p99 [\d.]+, max [\d.]+ \(30 frames\)", text);
         Assert.Equal(30, session.Engine.Time.frameCount);
         Assert.Empty(session.Engine.Errors);
+    }
+
+    [Theory]
+    [InlineData(null, 0, "done: room cleaning in ")]
+    [InlineData("300", 1, "stuck: room cleaning at step \"")]
+    public void Autoplay_exits_with_the_bots_line_done_or_the_step_it_was_stuck_at(string? frames, int exitCode, string line)
+    {
+        var args = new List<string> { "--level", "room cleaning", "--autoplay", "--headless", "--data-dir", _dir };
+        if (frames is not null) args.AddRange(new[] { "--frames", frames });
+        var output = new StringWriter();
+        var session = GameSession.Create(new CommandLine().Parse(args.ToArray(), GameSession.GameSceneNames(), output).Options!, output);
+
+        Assert.Equal(exitCode, HeadlessRunner.Run(session, output));
+        Assert.Contains(line, output.ToString());
     }
 
     [Fact]

@@ -1,0 +1,13 @@
+namespace Spotless.Game.Bots.Steps;
+
+internal sealed class ReleaseStep : BotStep
+{
+    public ReleaseStep() : base("release") { }
+
+    protected override BotStepResult Tick(BotPlayer player)
+    {
+        if (!player.Pointer.IsHeld) return BotStepResult.FinishedWithoutFrame;
+        player.Pointer.Release();
+        return BotStepResult.Finished;
+    }
+}
