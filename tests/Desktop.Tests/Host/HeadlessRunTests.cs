@@ -44,6 +44,17 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void A_level_given_by_name_is_the_first_scene_loaded()
+    {
+        var output = new StringWriter();
+        var options = new CommandLine().Parse(new[] { "--headless", "--frames", "2", "--trace", "--level", "level select", "--data-dir", _dir }, GameSession.GameSceneNames(), output).Options!;
+        var session = GameSession.Create(options, output);
+        HeadlessRunner.Run(session, output);
+        Assert.Equal("level select", session.Engine.Scenes.ActiveScene.name);
+        Assert.StartsWith("trace: scene loaded: \"level select\"", output.ToString().Split('\n').First(l => l.Contains("scene loaded")));
+    }
+
+    [Fact]
     public void Reset_progress_clears_what_was_saved()
     {
         var store = Spotless.Platform.Core.JsonFilePrefsStore.InFolder(_dir);
