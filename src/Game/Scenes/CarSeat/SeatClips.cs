@@ -67,4 +67,17 @@ public static class SeatClips
         }
         return AudioClip.FromSamples("chime", s, Rate);
     }
+
+    /// <summary>A quick rising pop, like a bead shooting up a tube.</summary>
+    public static AudioClip Pop()
+    {
+        var s = new float[(int)(Rate * 0.12f)];
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = i / (float)Rate;
+            var f = 500 + 2600 * t / 0.12f;
+            s[i] = 0.5f * MathF.Sin(2 * MathF.PI * f * t) * MathF.Exp(-t * 28f) * MathF.Min(1, t * 800);
+        }
+        return AudioClip.FromSamples("pop", s, Rate);
+    }
 }

@@ -56,6 +56,7 @@ public static class VacuumBuilder
         var dustCup = kit.Box("dust cup", vacuum.transform, new Vector3(0, 0.03f, -0.13f), new Vector3(0.1f, 0.1f, 0.08f), 0.06f, cup);
         dustCup.AddComponent<BoxCollider>(c => c.size = new Vector3(0.2f, 0.2f, 0.16f));
 
+        vacuum.AddComponent<BeadPop>(p => p.pop = sounds.Pop);
         return vacuum.AddComponent<SeatCleaningController>(c =>
         {
             c.vacumsound = sounds.Vacuum;
