@@ -59,7 +59,7 @@ public sealed class CarSeatModel
         var sizes = new List<Vector2>();
         foreach (var p in parts)
             for (var f = 0; f < 6; f++) sizes.Add(p.Block.FaceSize(f));
-        var (rects, unitsPerUv) = UvAtlas.Pack(sizes);
+        var (rects, unitsPerUv) = UvShelfPacker.Pack(sizes);
 
         var combiner = new MeshCombiner();
         var faces = new List<SeatFace>();

@@ -6,7 +6,7 @@ namespace Spotless.Game.Scenes.CarSeat;
 /// Packs rectangles of given world sizes into the unit UV square at one common scale, in shelves, so every
 /// part of a painted surface gets the same texel density. A small gutter keeps brush spill off neighbours.
 /// </summary>
-public static class UvAtlas
+public static class UvShelfPacker
 {
     /// <returns>One rectangle (x, y, width, height) per size, in the order given, and the world units per UV unit.</returns>
     public static (Vector4[] rects, float unitsPerUv) Pack(IReadOnlyList<Vector2> sizes, float gutter = 0.01f)
