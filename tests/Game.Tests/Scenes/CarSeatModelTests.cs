@@ -12,12 +12,12 @@ public sealed class CarSeatModelTests
         var rects = model.Faces.Select(f => f.Rect).ToArray();
         Assert.All(rects, r => Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Z <= 1 && r.Y + r.W <= 1, $"{r} leaves the UV square"));
         for (var i = 0; i < rects.Length; i++)
-        for (var j = i + 1; j < rects.Length; j++)
-        {
-            var (a, b) = (rects[i], rects[j]);
-            var apart = a.X + a.Z <= b.X || b.X + b.Z <= a.X || a.Y + a.W <= b.Y || b.Y + b.W <= a.Y;
-            Assert.True(apart, $"{model.Faces[i].Part.Name} face {model.Faces[i].Face} overlaps {model.Faces[j].Part.Name} face {model.Faces[j].Face}");
-        }
+            for (var j = i + 1; j < rects.Length; j++)
+            {
+                var (a, b) = (rects[i], rects[j]);
+                var apart = a.X + a.Z <= b.X || b.X + b.Z <= a.X || a.Y + a.W <= b.Y || b.Y + b.W <= a.Y;
+                Assert.True(apart, $"{model.Faces[i].Part.Name} face {model.Faces[i].Face} overlaps {model.Faces[j].Part.Name} face {model.Faces[j].Face}");
+            }
         // One texel density everywhere: a patch's size in UV is its size in the world over one common scale.
         Assert.All(model.Faces, f => Assert.Equal(f.Size.X / model.UnitsPerUv, f.Rect.Z, 4));
     }

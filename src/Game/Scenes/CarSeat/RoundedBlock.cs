@@ -69,25 +69,25 @@ public sealed class RoundedBlock
             var start = verts.Count;
             var rect = faceRects[face];
             for (var j = 0; j < n; j++)
-            for (var i = 0; i < n; i++)
-            {
-                var (p, normal) = Sample(face, grid[i], grid[j]);
-                verts.Add(p);
-                norms.Add(normal);
-                var s = (grid[i] + 1) * 0.5f;
-                var t = (grid[j] + 1) * 0.5f;
-                uvs.Add(new Vector2(rect.X + s * rect.Z, rect.Y + t * rect.W));
-            }
+                for (var i = 0; i < n; i++)
+                {
+                    var (p, normal) = Sample(face, grid[i], grid[j]);
+                    verts.Add(p);
+                    norms.Add(normal);
+                    var s = (grid[i] + 1) * 0.5f;
+                    var t = (grid[j] + 1) * 0.5f;
+                    uvs.Add(new Vector2(rect.X + s * rect.Z, rect.Y + t * rect.W));
+                }
             var outward = FaceNormals[face];
             for (var j = 0; j + 1 < n; j++)
-            for (var i = 0; i + 1 < n; i++)
-            {
-                int a = start + j * n + i, b = a + 1, c = a + n, d = c + 1;
-                // Clockwise from the front in a left-handed world means (b - a) x (c - a) points out.
-                var f = Vector3.Cross(verts[c] - verts[a], verts[b] - verts[a]);
-                if (Vector3.Dot(f, outward) >= 0) tris.AddRange(new[] { a, c, b, b, c, d });
-                else tris.AddRange(new[] { a, b, c, b, d, c });
-            }
+                for (var i = 0; i + 1 < n; i++)
+                {
+                    int a = start + j * n + i, b = a + 1, c = a + n, d = c + 1;
+                    // Clockwise from the front in a left-handed world means (b - a) x (c - a) points out.
+                    var f = Vector3.Cross(verts[c] - verts[a], verts[b] - verts[a]);
+                    if (Vector3.Dot(f, outward) >= 0) tris.AddRange(new[] { a, c, b, b, c, d });
+                    else tris.AddRange(new[] { a, b, c, b, d, c });
+                }
         }
         var mesh = new Mesh(name) { vertices = verts.ToArray() };
         mesh.normals = norms.ToArray();

@@ -44,22 +44,22 @@ public static class SeatDirt
                 var x1 = (int)((face.Rect.X + face.Rect.Z) * tex.width);
                 var y1 = (int)((face.Rect.Y + face.Rect.W) * tex.height);
                 for (var py = Math.Max(py0, y0); py < Math.Min(py1, y1); py++)
-                for (var px = Math.Max(px0, x0); px < Math.Min(px1, x1); px++)
-                {
-                    var dx = (px + 0.5f - face.Rect.X * tex.width) / texelsPerUnit - cx;
-                    var dy = (py + 0.5f - face.Rect.Y * tex.height) / texelsPerUnit - cy;
-                    var d = MathF.Sqrt(dx * dx + dy * dy) / r;
-                    if (d > 1f) continue;
-                    // A drink ring is darkest at its rim; a smudge fades out from its middle.
-                    var k2 = ring ? MathF.Max(0, 1 - MathF.Abs(d - 0.85f) / 0.15f) * 0.8f + 0.25f : 1 - d * d;
-                    var i = (py * tex.width + px) * 4;
-                    var a = tex.Pixels[i + 3] / 255f;
-                    var t = Math.Clamp(k2, 0f, 1f) * 0.8f;
-                    tex.Pixels[i] = Texture2D.ToByte(MathUtil.Lerp(tex.Pixels[i] / 255f, stain.r, t));
-                    tex.Pixels[i + 1] = Texture2D.ToByte(MathUtil.Lerp(tex.Pixels[i + 1] / 255f, stain.g, t));
-                    tex.Pixels[i + 2] = Texture2D.ToByte(MathUtil.Lerp(tex.Pixels[i + 2] / 255f, stain.b, t));
-                    tex.Pixels[i + 3] = Texture2D.ToByte(MathUtil.Lerp(a, 0.95f, t));
-                }
+                    for (var px = Math.Max(px0, x0); px < Math.Min(px1, x1); px++)
+                    {
+                        var dx = (px + 0.5f - face.Rect.X * tex.width) / texelsPerUnit - cx;
+                        var dy = (py + 0.5f - face.Rect.Y * tex.height) / texelsPerUnit - cy;
+                        var d = MathF.Sqrt(dx * dx + dy * dy) / r;
+                        if (d > 1f) continue;
+                        // A drink ring is darkest at its rim; a smudge fades out from its middle.
+                        var k2 = ring ? MathF.Max(0, 1 - MathF.Abs(d - 0.85f) / 0.15f) * 0.8f + 0.25f : 1 - d * d;
+                        var i = (py * tex.width + px) * 4;
+                        var a = tex.Pixels[i + 3] / 255f;
+                        var t = Math.Clamp(k2, 0f, 1f) * 0.8f;
+                        tex.Pixels[i] = Texture2D.ToByte(MathUtil.Lerp(tex.Pixels[i] / 255f, stain.r, t));
+                        tex.Pixels[i + 1] = Texture2D.ToByte(MathUtil.Lerp(tex.Pixels[i + 1] / 255f, stain.g, t));
+                        tex.Pixels[i + 2] = Texture2D.ToByte(MathUtil.Lerp(tex.Pixels[i + 2] / 255f, stain.b, t));
+                        tex.Pixels[i + 3] = Texture2D.ToByte(MathUtil.Lerp(a, 0.95f, t));
+                    }
             }
         }
     }
@@ -75,8 +75,8 @@ public static class SeatDirt
             int x0 = (int)MathF.Floor(face.Rect.X * tex.width), y0 = (int)MathF.Floor(face.Rect.Y * tex.height);
             int x1 = (int)MathF.Ceiling((face.Rect.X + face.Rect.Z) * tex.width), y1 = (int)MathF.Ceiling((face.Rect.Y + face.Rect.W) * tex.height);
             for (var y = Math.Max(0, y0); y < Math.Min(tex.height, y1); y++)
-            for (var x = Math.Max(0, x0); x < Math.Min(tex.width, x1); x++)
-                tex.Pixels[(y * tex.width + x) * 4 + 3] = 0;
+                for (var x = Math.Max(0, x0); x < Math.Min(tex.width, x1); x++)
+                    tex.Pixels[(y * tex.width + x) * 4 + 3] = 0;
         }
     }
 }

@@ -46,17 +46,17 @@ public static class SeatFabric
         var texel = face.Size.X / MathF.Max(1, face.Rect.Z * tex.width);
         var front = IsShowFace(face);
         for (var py = y0; py < y1; py++)
-        for (var px = x0; px < x1; px++)
-        {
-            var s = Math.Clamp(((px + 0.5f) / tex.width - face.Rect.X) / face.Rect.Z, 0f, 1f);
-            var t = Math.Clamp(((py + 0.5f) / tex.height - face.Rect.Y) / face.Rect.W, 0f, 1f);
-            var c = Texel(face, s * face.Size.X, t * face.Size.Y, texel, front);
-            var i = (py * tex.width + px) * 4;
-            tex.Pixels[i] = Texture2D.ToByte(c.r);
-            tex.Pixels[i + 1] = Texture2D.ToByte(c.g);
-            tex.Pixels[i + 2] = Texture2D.ToByte(c.b);
-            tex.Pixels[i + 3] = 255;
-        }
+            for (var px = x0; px < x1; px++)
+            {
+                var s = Math.Clamp(((px + 0.5f) / tex.width - face.Rect.X) / face.Rect.Z, 0f, 1f);
+                var t = Math.Clamp(((py + 0.5f) / tex.height - face.Rect.Y) / face.Rect.W, 0f, 1f);
+                var c = Texel(face, s * face.Size.X, t * face.Size.Y, texel, front);
+                var i = (py * tex.width + px) * 4;
+                tex.Pixels[i] = Texture2D.ToByte(c.r);
+                tex.Pixels[i + 1] = Texture2D.ToByte(c.g);
+                tex.Pixels[i + 2] = Texture2D.ToByte(c.b);
+                tex.Pixels[i + 3] = 255;
+            }
     }
 
     /// <summary>The faces a passenger sees: the cushion's top and the backrest's front get the quilting.</summary>

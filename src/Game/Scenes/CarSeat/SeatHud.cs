@@ -1,6 +1,6 @@
+using System.Numerics;
 using Spotless.Game.Levels.Paint;
 using Spotless.Game.Scenes.Shell;
-using System.Numerics;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
 
