@@ -39,6 +39,9 @@ public static class WindowRunner
         var overlays = new OverlayRenderer(fonts);
         var audio = new Audio.AudioPlayer(log);
 
+        // A first frame before the scene is built, so the window never sits empty while a big level loads.
+        ShowSplash(overlays);
+        var splashShown = SinceProcessStart();
         session.Start();
         var stats = new FrameStats();
         var frames = options.Frames ?? int.MaxValue;
@@ -80,7 +83,8 @@ public static class WindowRunner
             Raylib.EndDrawing();
             gpu.EndFrame(engine.Scenes.ActiveScene);
             stats.Add(updateMs, clock.Elapsed.TotalMilliseconds);
-            if (frame == 0) startup = StartupLine();
+            if (frame == 0) startup = string.Format(CultureInfo.InvariantCulture,
+                "start-up: {0:0.000} s from process start to the first frame shown, {1:0.000} s to the first frame of the game", splashShown, SinceProcessStart());
         }
 
         if (options.ScreenshotPath is { } last && !savedShot)
@@ -123,9 +127,12 @@ public static class WindowRunner
         return false;
     }
 
-    private static string StartupLine()
+    private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+
+    private static void ShowSplash(OverlayRenderer overlays)
     {
-        var started = Process.GetCurrentProcess().StartTime;
-        return string.Format(CultureInfo.InvariantCulture, "start-up: {0:0.000} s from process start to the first frame shown", (DateTime.Now - started).TotalSeconds);
+        Raylib.BeginDrawing();
+        overlays.DrawSplash(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.EndDrawing();
     }
 }

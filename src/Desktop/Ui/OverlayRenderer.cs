@@ -26,6 +26,13 @@ internal sealed class OverlayRenderer
         DrawPulse(pulse.Strength, width, height);
     }
 
+    /// <summary>What the window shows while the first scene is being built: the background and the game's name.</summary>
+    public void DrawSplash(int width, int height)
+    {
+        Raylib.DrawRectangleGradientV(0, 0, width, height, new Color(220, 235, 245, 255), new Color(247, 239, 230, 255));
+        _text.Draw("Spotless", Rect(0, 0, width, height), height * 0.06f, TextAnchor.MiddleCenter, true, Ink);
+    }
+
     private void DrawBanner(PixelBox b)
     {
         Raylib.DrawRectangleGradientV((int)b.X, (int)b.Y, (int)b.Width, (int)b.Height, new Color(250, 252, 255, 240), new Color(232, 240, 250, 240));
