@@ -28,8 +28,8 @@ public sealed class MeshCombiner
         for (var i = 0; i < verts.Length; i++)
         {
             _vertices.Add(Vector3.Transform(verts[i], place));
-            var n = i < norms.Length ? Vector3.TransformNormal(norms[i], normalMatrix) : Vector3.UnitY;
-            _normals.Add(n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY);
+            var n = i < norms.Length ? Vector3.TransformNormal(norms[i], normalMatrix) : Axis.Up;
+            _normals.Add(n.LengthSquared() > 0 ? Vector3.Normalize(n) : Axis.Up);
             var uv = i < uvs.Length ? uvs[i] : Vector2.Zero;
             _uv.Add(new Vector2(uvRect.X + uv.X * uvRect.Z, uvRect.Y + uv.Y * uvRect.W));
             _colors.Add(tint ?? (i < cols.Length ? cols[i] : Color.White));

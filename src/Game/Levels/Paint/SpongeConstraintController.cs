@@ -67,10 +67,10 @@ public class SpongeConstraintController : Component
     internal static Quaternion FromUpTo(Vector3 normal)
     {
         var n = Vector3.Normalize(normal);
-        var d = Vector3.Dot(Vector3.UnitY, n);
+        var d = Vector3.Dot(Axis.Up, n);
         if (d > 0.999999f) return Quaternion.Identity;
-        if (d < -0.999999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
-        var axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, n));
+        if (d < -0.999999f) return Quaternion.CreateFromAxisAngle(Axis.Right, MathF.PI);
+        var axis = Vector3.Normalize(Vector3.Cross(Axis.Up, n));
         return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(d));
     }
 }

@@ -29,7 +29,7 @@ public static class CarSeatScene
         var camObject = scene.CreateObject("Main Camera");
         camObject.tag = "MainCamera";
         camObject.transform.position = CameraStart;
-        camObject.transform.rotation = Transform.LookRotation(LookAt - CameraClose, Vector3.UnitY);
+        camObject.transform.rotation = Transform.LookRotation(LookAt - CameraClose, Axis.Up);
         var camera = camObject.AddComponent<Camera>(c =>
         {
             c.fieldOfView = 55f;

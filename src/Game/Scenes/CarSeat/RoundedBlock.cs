@@ -13,7 +13,7 @@ public sealed class RoundedBlock
     /// <summary>Faces in a fixed order: +x, -x, +y, -y, +z, -z.</summary>
     public static readonly Vector3[] FaceNormals =
     {
-        Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ,
+        Axis.Right, -Axis.Right, Axis.Up, -Axis.Up, Axis.Forward, -Axis.Forward,
     };
 
     private readonly int _bandSegments;
@@ -38,7 +38,7 @@ public sealed class RoundedBlock
     public static (Vector3 u, Vector3 v) FaceAxes(int face)
     {
         var n = FaceNormals[face];
-        var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.Cross(Vector3.UnitY, n);
+        var u = MathF.Abs(n.Y) > 0.5f ? Axis.Right : Vector3.Cross(Axis.Up, n);
         var v = Vector3.Cross(n, u);
         return (u, v);
     }

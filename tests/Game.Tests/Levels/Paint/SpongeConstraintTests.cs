@@ -27,7 +27,7 @@ public sealed class SpongeConstraintTests
         f.Finger.Press(screen);
         f.Engine.RunFrames(30);
         Assert.True(Vector3.Distance(hit.point, f.Sponge.transform.position) < 0.01f, $"sponge at {f.Sponge.transform.position}, hit at {hit.point}");
-        var up = Vector3.Transform(Vector3.UnitY, f.Sponge.transform.rotation);
+        var up = Vector3.Transform(Axis.Up, f.Sponge.transform.rotation);
         Assert.True(Vector3.Dot(up, hit.normal) > 0.9999f);
     }
 
@@ -117,7 +117,7 @@ public sealed class SpongeConstraintTests
     public void The_surface_turn_carries_up_onto_the_normal(float x, float y, float z)
     {
         var n = Vector3.Normalize(new Vector3(x, y, z));
-        var turned = Vector3.Transform(Vector3.UnitY, SpongeConstraintController.FromUpTo(n));
+        var turned = Vector3.Transform(Axis.Up, SpongeConstraintController.FromUpTo(n));
         Assert.True(Vector3.Distance(n, turned) < 1e-4f, $"{turned}");
     }
 }
