@@ -10,6 +10,7 @@ public sealed class JsonFilePrefsStore : IPrefsStore
 {
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
     private bool _warnedUnwritable;
+    private bool _damagedInPlace;
 
     public JsonFilePrefsStore(string path) => FilePath = Path.GetFullPath(path);
 
@@ -18,6 +19,9 @@ public sealed class JsonFilePrefsStore : IPrefsStore
 
     /// <summary>Runs between writing the temporary file and renaming it; tests use it to stop a save half-way.</summary>
     internal Action? BeforeRename { get; set; }
+
+    /// <summary>Moves a damaged file aside; tests replace it to make the move fail.</summary>
+    internal Action<string, string> MoveAside { get; set; } = static (from, to) => File.Move(from, to);
 
     /// <summary>The standard file in a data folder.</summary>
     public static JsonFilePrefsStore InFolder(string folder) => new(Path.Combine(folder, "progress.json"));
@@ -31,27 +35,57 @@ public sealed class JsonFilePrefsStore : IPrefsStore
             var text = File.ReadAllText(FilePath);
             var data = JsonSerializer.Deserialize<PrefsData>(text, Json) ?? throw new JsonException("the file is empty");
             data.Ints = new Dictionary<string, int>(data.Ints ?? new(), StringComparer.Ordinal);
-            data.Strings = new Dictionary<string, string>(data.Strings ?? new(), StringComparer.Ordinal);
+            // A hand-edited null would read back as a null string, which no caller expects.
+            data.Strings = new Dictionary<string, string>((data.Strings ?? new()).Where(p => p.Value is not null), StringComparer.Ordinal);
             return data;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            var aside = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
-            try
-            {
-                File.Move(FilePath, aside, overwrite: true);
+            if (TrySetAside(out var aside, out var moveError))
                 log.Warn($"saved progress in {FilePath} could not be read ({e.Message}); it was moved to {aside} and the game starts from defaults.");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            else
             {
-                log.Warn($"saved progress in {FilePath} could not be read ({e.Message}) nor moved aside ({moveError.Message}); the game starts from defaults.");
+                // Saving over it now would destroy whatever progress it still holds.
+                _damagedInPlace = true;
+                log.Warn($"saved progress in {FilePath} could not be read ({e.Message}) nor moved aside ({moveError}); the game starts from defaults and leaves the file as it is.");
             }
             return new PrefsData();
         }
     }
 
+    /// <summary>Moves the unreadable file to a name of its own, never over an earlier damaged copy.</summary>
+    private bool TrySetAside(out string aside, out string? error)
+    {
+        var stem = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
+        aside = stem;
+        for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = stem + "-" + n;
+        try
+        {
+            MoveAside(FilePath, aside);
+            error = null;
+            return true;
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            error = moveError.Message;
+            return false;
+        }
+    }
+
     public void Save(PrefsData data, Log log)
     {
+        if (_damagedInPlace)
+        {
+            if (!TrySetAside(out var aside, out _))
+            {
+                if (!_warnedUnwritable)
+                    log.Warn($"progress is not saved over the unreadable {FilePath}; it is kept for this run only.");
+                _warnedUnwritable = true;
+                return;
+            }
+            _damagedInPlace = false;
+            log.Warn($"the unreadable {FilePath} was moved to {aside} before saving.");
+        }
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);

@@ -56,6 +56,57 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void A_second_damaged_file_does_not_replace_the_first_copy_set_aside()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, "first damage");
+        _ = new Prefs(JsonFilePrefsStore.InFolder(_dir), new Log(null));
+        File.WriteAllText(FilePath, "second damage");
+        _ = new Prefs(JsonFilePrefsStore.InFolder(_dir), new Log(null));
+
+        var kept = Directory.GetFiles(_dir, "progress.json.damaged-*").Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(new[] { "first damage", "second damage" }, kept);
+    }
+
+    [Fact]
+    public void A_damaged_file_that_cannot_be_moved_aside_is_not_saved_over()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, "{ \"Ints\": { \"sceneVal\": 7 ");
+        var store = JsonFilePrefsStore.InFolder(_dir);
+        var realMove = store.MoveAside;
+        store.MoveAside = (_, _) => throw new IOException("file is locked");
+        var log = new Log(null);
+        var prefs = new Prefs(store, log);
+
+        prefs.SetInt("sceneVal", 2);
+
+        Assert.Equal("{ \"Ints\": { \"sceneVal\": 7 ", File.ReadAllText(FilePath));
+        Assert.Contains(log.Lines, l => l.Contains("kept for this run only"));
+        Assert.Equal(2, prefs.GetInt("sceneVal"));
+
+        // Once the file can be moved, the next write sets it aside first and then saves.
+        store.MoveAside = realMove;
+        prefs.SetInt("sceneVal", 3);
+        Assert.Equal(3, new Prefs(JsonFilePrefsStore.InFolder(_dir), new Log(null)).GetInt("sceneVal"));
+        var aside = Assert.Single(Directory.GetFiles(_dir, "progress.json.damaged-*"));
+        Assert.Equal("{ \"Ints\": { \"sceneVal\": 7 ", File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void A_null_string_in_the_file_reads_as_empty()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, "{ \"Ints\": { \"sceneVal\": 2 }, \"Strings\": { \"skip\": null } }");
+
+        var prefs = new Prefs(JsonFilePrefsStore.InFolder(_dir), new Log(null));
+
+        Assert.Equal(2, prefs.GetInt("sceneVal"));
+        Assert.Equal("", prefs.GetString("skip"));
+        Assert.False(prefs.HasKey("skip"));
+    }
+
+    [Fact]
     public void A_save_stopped_between_temp_file_and_rename_leaves_the_old_file_whole()
     {
         var store = JsonFilePrefsStore.InFolder(_dir);
