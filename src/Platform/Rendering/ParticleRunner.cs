@@ -8,6 +8,7 @@ public sealed class ParticleRunner
 {
     private readonly Engine _engine;
     private readonly List<ParticleSystem> _systems = new();
+    private ParticleSystem[] _snapshot = Array.Empty<ParticleSystem>();
     private int _seeds;
 
     internal ParticleRunner(Engine engine) => _engine = engine;
@@ -57,18 +58,25 @@ public sealed class ParticleRunner
     internal void Advance(float seconds)
     {
         if (_systems.Count == 0) return;
-        foreach (var ps in _systems.ToArray())
+        // Hit handlers may add, stop or destroy systems, so the pass walks a copy; a reused one, as this runs every frame.
+        var n = _systems.Count;
+        if (_snapshot.Length < n) _snapshot = new ParticleSystem[Math.Max(n, 2 * _snapshot.Length)];
+        _systems.CopyTo(_snapshot);
+        for (var i = 0; i < n; i++)
         {
+            var ps = _snapshot[i];
             if (!ps.isActiveAndEnabled) continue;
             ps.Simulate(seconds);
         }
-        foreach (var ps in _systems.ToArray())
+        for (var i = 0; i < n; i++)
         {
+            var ps = _snapshot[i];
             if (ps.main.stopAction == ParticleSystemStopAction.None || !ps.HasRun || !ps.isActiveAndEnabled || ps.IsAlive()) continue;
             ps.HasRun = false;
             if (ps.main.stopAction == ParticleSystemStopAction.Destroy) _engine.Destroy(ps.DestroyRoot.Exists() ? ps.DestroyRoot : ps.gameObject);
             else ps.gameObject.SetActive(false);
         }
+        Array.Clear(_snapshot, 0, n);
     }
 
     internal void Clear() => _systems.Clear();

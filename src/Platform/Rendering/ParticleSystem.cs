@@ -86,8 +86,21 @@ public sealed class ParticleSystem : Component
     /// <summary>True while this effect (and, when asked, a child effect) is playing or still has particles.</summary>
     public bool IsAlive(bool withChildren = true)
     {
-        foreach (var ps in Family(withChildren))
-            if (ps.isPlaying || ps._count > 0) return true;
+        if (isPlaying || _count > 0) return true;
+        return withChildren && AliveBelow(transform);
+    }
+
+    /// <summary>The child walk of <see cref="IsAlive"/>, without a list: spawned effects ask it every frame.</summary>
+    private static bool AliveBelow(Transform t)
+    {
+        for (var i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i);
+            var components = child.gameObject.Components;
+            for (var k = 0; k < components.Count; k++)
+                if (components[k] is ParticleSystem { IsDestroyed: false } ps && (ps.isPlaying || ps._count > 0)) return true;
+            if (AliveBelow(child)) return true;
+        }
         return false;
     }
 

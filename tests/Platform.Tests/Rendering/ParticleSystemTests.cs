@@ -108,6 +108,53 @@ public class ParticleSystemTests
         Assert.False(copy.Exists());
     }
 
+    private static Template PuffWithTrail(float trailLifetime) => new("puff", root =>
+    {
+        root.AddComponent<ParticleSystem>(p =>
+        {
+            p.main.duration = 0.2f;
+            p.main.startLifetime = 0.3f;
+            p.emission.rateOverTime = 0;
+            p.emission.AddBurst(0, 5);
+        });
+        root.Scene.CreateObject("trail", root.transform).AddComponent<ParticleSystem>(p =>
+        {
+            p.main.duration = 0.2f;
+            p.main.startLifetime = trailLifetime;
+            p.emission.rateOverTime = 0;
+            p.emission.AddBurst(0, 3);
+        });
+    });
+
+    [Fact]
+    public void A_spawned_copy_stays_while_a_child_effect_still_has_particles()
+    {
+        var engine = EngineFixture.With(_ => { });
+        var copy = engine.Particles.Spawn(PuffWithTrail(trailLifetime: 1f), Vector3.Zero, Quaternion.Identity);
+        engine.RunFrames(40); // the root's particles are gone, the trail's are not
+        Assert.True(copy.Exists());
+        Assert.Equal(0, copy.GetComponent<ParticleSystem>()!.particleCount);
+        engine.RunFrames(30);
+        Assert.False(copy.Exists());
+    }
+
+    [Fact]
+    public void The_particle_pass_allocates_nothing_once_effects_are_running()
+    {
+        var engine = EngineFixture.With(s => Effect(s, "fountain", p =>
+        {
+            p.main.duration = 1f;
+            p.main.startLifetime = 0.5f;
+            p.emission.rateOverTime = 40f;
+        }));
+        engine.Particles.Spawn(PuffWithTrail(trailLifetime: 30f), Vector3.Zero, Quaternion.Identity);
+        engine.RunFrames(120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        engine.RunFrames(200);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void Particles_that_meet_a_collider_report_the_object_point_and_normal()
     {
