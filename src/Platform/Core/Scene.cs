@@ -47,22 +47,33 @@ public sealed class Scene
     public List<T> FindAll<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var g in _all)
-        {
-            if (g.IsDestroyed) continue;
-            foreach (var c in g.Components)
-                if (!c.IsDestroyed && c is T t) list.Add(t);
-        }
+        FindAll(list);
         return list;
+    }
+
+    /// <summary>Adds every live component of a type in the scene to <paramref name="into"/>, for callers that reuse one list each frame.</summary>
+    public void FindAll<T>(List<T> into) where T : class
+    {
+        // Index loops: a foreach over the read-only views would allocate an enumerator per object.
+        for (var i = 0; i < _all.Count; i++)
+        {
+            var g = _all[i];
+            if (g.IsDestroyed) continue;
+            var components = g.Components;
+            for (var k = 0; k < components.Count; k++)
+                if (!components[k].IsDestroyed && components[k] is T t) into.Add(t);
+        }
     }
 
     public T? FindFirst<T>() where T : class
     {
-        foreach (var g in _all)
+        for (var i = 0; i < _all.Count; i++)
         {
+            var g = _all[i];
             if (g.IsDestroyed) continue;
-            foreach (var c in g.Components)
-                if (!c.IsDestroyed && c is T t) return t;
+            var components = g.Components;
+            for (var k = 0; k < components.Count; k++)
+                if (!components[k].IsDestroyed && components[k] is T t) return t;
         }
         return null;
     }

@@ -13,6 +13,31 @@ public class ObjectTests
     private sealed class Deaf : Component;
 
     [Fact]
+    public void Scene_searches_that_renderers_run_every_frame_allocate_nothing_but_their_results()
+    {
+        var engine = EngineFixture.With(s =>
+        {
+            for (var i = 0; i < 50; i++)
+            {
+                var g = s.CreateObject("o" + i);
+                g.AddComponent<Deaf>();
+                if (i == 49) g.AddComponent<Listener>();
+            }
+        });
+        var scene = engine.Scenes.ActiveScene;
+        var found = new List<Listener>(4);
+        scene.FindAll(found);
+        found.Clear();
+        _ = scene.FindFirst<Listener>();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        scene.FindAll(found);
+        var first = scene.FindFirst<Listener>();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(first, Assert.Single(found));
+    }
+
+    [Fact]
     public void Destroyed_objects_and_components_test_as_none()
     {
         GameObject parent = null!, child = null!;
