@@ -16,6 +16,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> _gone = new();
+    private readonly List<AudioSource> _found = new();
     private int _frame;
 
     public AudioPlayer(Log log)
@@ -35,7 +36,9 @@ internal sealed unsafe class AudioPlayer : IDisposable
     {
         if (!_ready || !engine.Scenes.HasActiveScene) return;
         _frame++;
-        foreach (var src in engine.Scenes.ActiveScene.FindAll<AudioSource>())
+        _found.Clear();
+        engine.Scenes.ActiveScene.FindAll(_found);
+        foreach (var src in _found)
         {
             if (src.clip is not { } clip) continue;
             if (!_voices.TryGetValue(src, out var voice) || !ReferenceEquals(voice.Clip, clip))
@@ -51,6 +54,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
         foreach (var src in _gone) _voices.Remove(src);
         if (_gone.Count > 0) UnloadUnusedClips();
         _gone.Clear();
+        _found.Clear();
     }
 
     private Sound SoundFor(AudioClip clip)

@@ -48,11 +48,15 @@ internal sealed class GpuResources : IDisposable
         _frame++;
         if (ReferenceEquals(scene, _sweptScene) && _frame % SweepEveryFrames != 0) return;
         _sweptScene = scene;
-        foreach (var g in scene.AllObjects)
+        var all = scene.AllObjects;
+        for (var i = 0; i < all.Count; i++)
         {
+            var g = all[i];
             if (g.IsDestroyed) continue;
-            foreach (var c in g.Components)
+            var components = g.Components;
+            for (var k = 0; k < components.Count; k++)
             {
+                var c = components[k];
                 if (c.IsDestroyed) continue;
                 if (c is MeshRenderer r)
                 {

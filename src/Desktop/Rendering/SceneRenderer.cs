@@ -68,12 +68,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var forward = cam.transform.forward;
         _transparent.Clear();
         _opaque.Clear();
-        foreach (var g in engine.Scenes.ActiveScene.AllObjects)
+        var all = engine.Scenes.ActiveScene.AllObjects;
+        // Index loops: a foreach over the read-only views would allocate an enumerator per object every frame.
+        for (var i = 0; i < all.Count; i++)
         {
+            var g = all[i];
             if (g.IsDestroyed || !g.activeInHierarchy) continue;
-            foreach (var c in g.Components)
+            var components = g.Components;
+            for (var k = 0; k < components.Count; k++)
             {
-                if (c is not MeshRenderer r || !r.isActiveAndEnabled || r.material is not { } m) continue;
+                if (components[k] is not MeshRenderer r || !r.isActiveAndEnabled || r.material is not { } m) continue;
                 if (m.transparent || m.color.a < 0.999f)
                     _transparent.Add((r, Vector3.Dot(r.transform.position - camPos, forward)));
                 else _opaque.Add((r, Vector3.Dot(r.transform.position - camPos, forward)));

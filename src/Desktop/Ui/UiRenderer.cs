@@ -16,7 +16,6 @@ internal sealed class UiRenderer
 {
     private readonly GpuResources _gpu;
     private readonly TextDrawer _text;
-    private readonly List<Canvas> _canvases = new();
 
     public UiRenderer(GpuResources gpu, FontCache fonts)
     {
@@ -27,20 +26,19 @@ internal sealed class UiRenderer
     public void Draw(Engine engine)
     {
         if (!engine.Scenes.HasActiveScene) return;
-        _canvases.Clear();
-        foreach (var c in engine.Scenes.ActiveScene.FindAll<Canvas>())
-            if (c.isActiveAndEnabled && c.transform.parent?.gameObject.GetComponentInParent<Canvas>() is null) _canvases.Add(c);
-        _canvases.Sort((a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
-        foreach (var canvas in _canvases) DrawNode(canvas, canvas.transform);
+        // The UI system's order, so what is drawn on top is also what takes the pointer, ties included.
+        var canvases = engine.Ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++) DrawNode(canvases[i], canvases[i].transform);
     }
 
     private void DrawNode(Canvas canvas, Transform node)
     {
         var g = node.gameObject;
         if (!g.activeSelf || g.IsDestroyed) return;
-        foreach (var c in g.Components)
+        var components = g.Components;
+        for (var k = 0; k < components.Count; k++)
         {
-            if (c is Graphic { enabled: true } graphic && graphic.rectTransform is { } rt)
+            if (components[k] is Graphic { enabled: true } graphic && graphic.rectTransform is { } rt)
             {
                 var rect = ToScreen(canvas, rt);
                 if (rect.Width <= 0 || rect.Height <= 0) continue;
