@@ -160,17 +160,27 @@ public sealed class GameObject : EngineObject
 
     private void RefreshActive()
     {
+        if (IsDestroyed) return;
         var now = _activeSelf && (transform.parent?.gameObject.activeInHierarchy ?? true);
         if (now == activeInHierarchy) return;
         activeInHierarchy = now;
         foreach (var c in _components.ToArray()) Engine.Lifecycle.ActiveChanged(c);
-        for (var i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.RefreshActive();
+        // Enable and disable handlers may move or destroy children, so walk the ones there were.
+        if (transform.childCount == 0) return;
+        foreach (var child in transform.Children.ToArray())
+            if (child.parent == transform) child.gameObject.RefreshActive();
     }
 
     internal void DestroyTree()
     {
         if (IsDestroyed) return;
-        for (var i = transform.childCount - 1; i >= 0; i--) transform.GetChild(i).gameObject.DestroyTree();
+        // A child's destroy handler may destroy its siblings, so walk the children there were, last first.
+        if (transform.childCount > 0)
+        {
+            var children = transform.Children.ToArray();
+            for (var i = children.Length - 1; i >= 0; i--)
+                if (children[i].parent == transform) children[i].gameObject.DestroyTree();
+        }
         foreach (var c in _components.ToArray()) Engine.Lifecycle.Destroy(c);
         IsDestroyed = true;
         activeInHierarchy = false;

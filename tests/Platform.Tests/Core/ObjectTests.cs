@@ -61,6 +61,57 @@ public class ObjectTests
         Assert.Empty(engine.Scenes.ActiveScene.RootObjects);
     }
 
+    private sealed class DestroysOnDestroy : Component
+    {
+        public GameObject? Victim;
+        protected internal override void OnDestroy() => Destroy(Victim);
+    }
+
+    private sealed class LeavesOnDisable : Component
+    {
+        protected internal override void OnDisable() => transform.SetParent(null);
+    }
+
+    [Fact]
+    public void A_destroy_handler_that_destroys_siblings_does_not_break_the_subtree_walk()
+    {
+        GameObject parent = null!, a = null!, b = null!, c = null!;
+        var engine = EngineFixture.With(s =>
+        {
+            parent = s.CreateObject("parent");
+            a = s.CreateObject("a", parent.transform);
+            b = s.CreateObject("b", parent.transform);
+            c = s.CreateObject("c", parent.transform);
+            var last = s.CreateObject("last", parent.transform);
+            last.AddComponent<DestroysOnDestroy>(d => d.Victim = a);
+            last.AddComponent<DestroysOnDestroy>(d => d.Victim = b);
+        });
+
+        engine.Destroy(parent);
+
+        Assert.False(parent.Exists());
+        Assert.False(c.Exists());
+        Assert.Empty(engine.Scenes.ActiveScene.AllObjects);
+    }
+
+    [Fact]
+    public void Deactivating_reaches_every_child_when_one_leaves_its_parent_on_disable()
+    {
+        GameObject parent = null!, leaver = null!, stays = null!;
+        EngineFixture.With(s =>
+        {
+            parent = s.CreateObject("parent");
+            leaver = s.CreateObject("leaver", parent.transform);
+            leaver.AddComponent<LeavesOnDisable>();
+            stays = s.CreateObject("stays", parent.transform);
+        });
+
+        parent.SetActive(false);
+
+        Assert.False(stays.activeInHierarchy);
+        Assert.Null(leaver.transform.parent);
+    }
+
     [Fact]
     public void Removing_a_component_leaves_the_object()
     {
