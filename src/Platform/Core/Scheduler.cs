@@ -22,6 +22,10 @@ public sealed class Scheduler
         public double Interval;
         public long Order;
         public bool Cancelled;
+        /// <summary>A delayed destroy: it is not the caller's own call, so it happens even when the caller is gone first.</summary>
+        public bool OutlivesOwner;
+
+        public bool Ended => Cancelled || (Owner.IsDestroyed && !OutlivesOwner);
     }
 
     private long _order;
@@ -39,19 +43,19 @@ public sealed class Scheduler
     }
 
     internal void DestroyLater(Component owner, EngineObject? thing, float delay) =>
-        Add(owner, "(destroy)", () => _engine.Destroy(thing), delay, -1);
+        Add(owner, "(destroy)", () => _engine.Destroy(thing), delay, -1, outlivesOwner: true);
 
-    private void Add(Component owner, string name, Action action, float delay, float interval) =>
+    private void Add(Component owner, string name, Action action, float delay, float interval, bool outlivesOwner = false) =>
         _calls.Add(new Call
         {
             Owner = owner, Name = name, Action = action, Due = Now + Math.Max(0f, delay),
-            Interval = interval > 0 ? interval : -1, Order = _order++,
+            Interval = interval > 0 ? interval : -1, Order = _order++, OutlivesOwner = outlivesOwner,
         });
 
     internal void Cancel(Component owner, string? name)
     {
         foreach (var c in _calls)
-            if (c.Owner == owner && (name is null || c.Name == name)) c.Cancelled = true;
+            if (c.Owner == owner && !c.OutlivesOwner && (name is null || c.Name == name)) c.Cancelled = true;
     }
 
     internal bool IsInvoking(Component owner, string name)
@@ -87,11 +91,11 @@ public sealed class Scheduler
         var now = Now;
         _due.Clear();
         foreach (var c in _calls)
-            if (!c.Cancelled && !c.Owner.IsDestroyed && c.Due <= now + Epsilon) _due.Add(c);
+            if (!c.Ended && c.Due <= now + Epsilon) _due.Add(c);
         if (_due.Count > 1) _due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
         foreach (var c in _due)
         {
-            if (c.Cancelled || c.Owner.IsDestroyed) continue;
+            if (c.Ended) continue;
             if (c.Interval < 0) c.Cancelled = true;
             else
             {
@@ -100,7 +104,7 @@ public sealed class Scheduler
             }
             _engine.Lifecycle.Guard(c.Owner, c.Name, c.Action);
         }
-        _calls.RemoveAll(static c => c.Cancelled || c.Owner.IsDestroyed);
+        _calls.RemoveAll(static c => c.Ended);
 
         var n = _routines.Count;
         for (var i = 0; i < n; i++)

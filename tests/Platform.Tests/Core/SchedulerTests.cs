@@ -100,6 +100,25 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void A_delayed_destroy_happens_even_when_its_caller_is_gone_or_cancels_its_calls()
+    {
+        var (engine, c) = Make();
+        var scene = engine.Scenes.ActiveScene;
+        var first = scene.CreateObject("first");
+        var second = scene.CreateObject("second");
+        var caller = scene.CreateObject("caller").AddComponent<Counter>();
+        caller.Destroy(first, 0.2f);
+        c.Destroy(second, 0.2f);
+        engine.Destroy(caller);
+        c.CancelInvoke();
+
+        engine.RunFrames(20);
+
+        Assert.False(first.Exists());
+        Assert.False(second.Exists());
+    }
+
+    [Fact]
     public void A_missing_method_name_is_reported_not_thrown()
     {
         var (engine, c) = Make();
