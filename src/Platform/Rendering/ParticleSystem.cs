@@ -253,7 +253,7 @@ public sealed class ParticleSystem : Component
         if (hit.gameObject == gameObject) return false;
         var e = new ParticleCollisionEvent(hit.collider, hit.point, hit.normal, p.velocity, p.color);
         _events.Add(e);
-        collided?.Invoke(this, e);
+        if (collided is { } listeners) Notify(listeners, e);
         var other = hit.gameObject;
         Engine.Lifecycle.Broadcast(gameObject, nameof(OnParticleCollision), c => c.OnParticleCollision(other));
         if (collision.lifetimeLoss >= 1f) return true;
@@ -261,6 +261,24 @@ public sealed class ParticleSystem : Component
         p.velocity = Vector3.Reflect(p.velocity, hit.normal) * collision.bounce;
         p.position = hit.point + hit.normal * 1e-3f;
         return false;
+    }
+
+    /// <summary>A listener that fails is reported like a failing handler, and the effect and the frame go on.</summary>
+    private void Notify(Action<ParticleSystem, ParticleCollisionEvent> listeners, ParticleCollisionEvent e)
+    {
+        if (Engine.Options.RethrowExceptions)
+        {
+            listeners(this, e);
+            return;
+        }
+        try
+        {
+            listeners(this, e);
+        }
+        catch (Exception fault)
+        {
+            Engine.ReportError($"a particle-hit listener of '{name}' failed: {fault.GetType().Name}: {fault.Message}");
+        }
     }
 
     private static Color Multiply(Color a, Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);
