@@ -30,7 +30,15 @@ public sealed class DesktopAds : IAdsService
         _overlay.Show(AdKind.Rewarded, earned =>
         {
             _log.Trace(earned ? "rewarded video watched: reward earned" : "rewarded video closed early: no reward");
-            onComplete(earned);
+            // The card closes from the window loop, outside the engine's guarded handlers, so a fault is caught here.
+            try
+            {
+                onComplete(earned);
+            }
+            catch (Exception e)
+            {
+                _log.Error($"the rewarded-video callback failed: {e.GetType().Name}: {e.Message}");
+            }
         });
     }
 }

@@ -26,6 +26,21 @@ public sealed class AdOverlayTests
     }
 
     [Fact]
+    public void A_rewarded_callback_that_throws_is_reported_and_the_next_card_still_shows()
+    {
+        var ads = new AdOverlay();
+        var log = new Spotless.Platform.Core.Log(null);
+        var service = new DesktopAds(ads, log);
+        service.ShowRewardedVideo(_ => throw new InvalidOperationException("reward broke"));
+        service.ShowInterstitial();
+
+        Assert.True(ads.TakePointer(Layout.CloseButton.Center, pressed: true, held: true, Layout));
+
+        Assert.Contains(log.Lines, l => l.StartsWith("error:") && l.Contains("reward broke"));
+        Assert.Equal(AdKind.Interstitial, ads.Current?.Kind);
+    }
+
+    [Fact]
     public void A_rewarded_card_closed_early_gives_no_reward()
     {
         var ads = new AdOverlay();
