@@ -17,6 +17,7 @@ public sealed class PhysicsWorld
     private readonly Engine _engine;
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
+    private Rigidbody[] _bodySnapshot = Array.Empty<Rigidbody>();
     private readonly TriggerTracker _triggers;
     private long _lastId;
     private readonly List<Collider> _dirty = new();
@@ -172,9 +173,16 @@ public sealed class PhysicsWorld
     /// <summary>One physics step of <paramref name="seconds"/> of game time: rigid bodies turn, then trigger enters are raised.</summary>
     internal void Step(float seconds)
     {
-        if (_bodies.Count > 0)
-            foreach (var b in _bodies.ToArray())
-                if (b.isActiveAndEnabled) b.Integrate(seconds);
+        var n = _bodies.Count;
+        if (n > 0)
+        {
+            // A reused copy: this runs every physics step, and a body may be switched off as the others move.
+            if (_bodySnapshot.Length < n) _bodySnapshot = new Rigidbody[Math.Max(n, 2 * _bodySnapshot.Length)];
+            _bodies.CopyTo(_bodySnapshot);
+            for (var i = 0; i < n; i++)
+                if (_bodySnapshot[i].isActiveAndEnabled) _bodySnapshot[i].Integrate(seconds);
+            Array.Clear(_bodySnapshot, 0, n);
+        }
         Flush();
         _triggers.Step(_colliders);
     }

@@ -33,6 +33,29 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void Physics_steps_with_spinning_bodies_and_a_trigger_allocate_nothing()
+    {
+        Rigidbody fan = null!, wheel = null!;
+        var engine = EngineFixture.With(s =>
+        {
+            fan = s.CreateObject("fan").AddComponent<Rigidbody>(b => b.angularDrag = 0);
+            fan.gameObject.AddComponent<BoxCollider>();
+            wheel = s.CreateObject("wheel").AddComponent<Rigidbody>(b => b.angularDrag = 0);
+            var zone = s.CreateObject("zone");
+            zone.transform.position = new Vector3(0, 0, 0.2f);
+            zone.AddComponent<SphereCollider>(c => c.isTrigger = true);
+        });
+        fan.AddTorque(0, 0, 100);
+        wheel.AddTorque(0, 100, 0);
+        engine.RunFrames(20, 0.02f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        engine.RunFrames(100, 0.02f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(fan.angularVelocity.Length() > 0);
+    }
+
+    [Fact]
     public void Spin_rate_is_capped()
     {
         Rigidbody body = null!;
