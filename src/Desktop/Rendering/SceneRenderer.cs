@@ -55,7 +55,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(ViewMath.Perspective(cam.fieldOfView, width / (float)Math.Max(1, height), cam.nearClipPlane, cam.farClipPlane));
+        Rlgl.SetMatrixProjection(ViewMath.Perspective(cam.fieldOfView, Math.Max(1, width) / (float)Math.Max(1, height), cam.nearClipPlane, cam.farClipPlane));
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(ViewMath.View(camPos, camRot));

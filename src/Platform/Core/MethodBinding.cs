@@ -26,16 +26,35 @@ public sealed class MethodBinding
     public void Invoke()
     {
         if (!Target.Exists()) return;
+        // Made once per binding: finger events call their bindings every frame a finger moves.
+        var call = _call ??= Bind();
+        if (call is null)
+        {
+            Target.Log.Warn($"{Target.GetType().Name} has no method '{Method}({(Argument is not null ? "string" : "")})' for a binding on '{Target.name}'.");
+            return;
+        }
+        Target.Engine.Lifecycle.Guard(Target, Method, call);
+    }
+
+    private Action? _call;
+
+    private Action? Bind()
+    {
         var withArg = Argument is not null;
         var m = Cache.GetOrAdd((Target.GetType(), Method, withArg), static key =>
             key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
                 key.Item3 ? new[] { typeof(string) } : Type.EmptyTypes));
-        if (m is null)
+        if (m is null) return null;
+        var target = Target;
+        var argument = Argument;
+        if (m.ReturnType == typeof(void))
         {
-            Target.Log.Warn($"{Target.GetType().Name} has no method '{Method}({(withArg ? "string" : "")})' for a binding on '{Target.name}'.");
-            return;
+            if (!withArg) return (Action)Delegate.CreateDelegate(typeof(Action), target, m);
+            var withString = (Action<string>)Delegate.CreateDelegate(typeof(Action<string>), target, m);
+            return () => withString(argument!);
         }
-        Target.Engine.Lifecycle.Guard(Target, Method, () => m.Invoke(Target, withArg ? new object[] { Argument! } : null));
+        // A bound method that returns a value is called for its effect; its result is dropped.
+        return () => m.Invoke(target, withArg ? new object[] { argument! } : null);
     }
 
     public override string ToString() => $"{Target.GetType().Name}.{Method}({Argument})";

@@ -22,11 +22,13 @@ public abstract class FingerEvent : Component
 
     protected void Fire()
     {
-        foreach (var b in onFinger.ToArray())
+        // By index, without a copy: this runs every frame a finger moves, and bindings are scene data that handlers leave alone.
+        var n = onFinger.Count;
+        for (var i = 0; i < n && i < onFinger.Count; i++)
         {
             // A bound method may switch this component off; the rest of the bindings then wait for the next finger.
             if (!isActiveAndEnabled) return;
-            b.Invoke();
+            onFinger[i].Invoke();
         }
     }
 }

@@ -44,6 +44,43 @@ public class FingerEventTests
         Assert.Equal(expected, t.Log.Calls);
     }
 
+    private sealed class Strokes : Spotless.Platform.Core.Component
+    {
+        public int Count;
+        public string Last = "";
+        public void stroke() => Count++;
+        public void named(string which) => Last = which;
+    }
+
+    [Fact]
+    public void Dragging_a_tool_with_bound_finger_events_allocates_nothing_per_frame()
+    {
+        Strokes strokes = null!;
+        var t = TouchScene.Build((s, scene) =>
+        {
+            strokes = s.CreateObject("counter").AddComponent<Strokes>();
+            scene.Tool.AddComponent<DragTranslator>();
+            scene.Tool.AddComponent<FingerUpdateEvent>().Bind(strokes, nameof(Strokes.stroke)).Bind(strokes, nameof(Strokes.named), "sponge");
+        });
+        var at = new Vector2(200, 300);
+        t.Engine.ScriptedPointer.Press(at);
+        for (var i = 0; i < 20; i++)
+        {
+            t.Engine.ScriptedPointer.MoveTo(at += new Vector2(1, 0));
+            t.Engine.Step();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            t.Engine.ScriptedPointer.MoveTo(at += new Vector2(0, 1));
+            t.Engine.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(120, strokes.Count);
+        Assert.Equal("sponge", strokes.Last);
+    }
+
     [Fact]
     public void A_disabled_finger_event_calls_nothing()
     {
