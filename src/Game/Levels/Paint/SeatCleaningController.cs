@@ -41,6 +41,9 @@ public class SeatCleaningController : Component
     public ParticleSystem activityPart = null!;
     public ParticleSystem completePart = null!;
 
+    private float _printedRatio;
+    private string? _printedText;
+
     private Transform Suction => transform.GetChild(0);
     private Transform Intake => transform.GetChild(2);
     private Transform BeadStore => transform.GetChild(3);
@@ -86,7 +89,7 @@ public class SeatCleaningController : Component
         }
 
         var r = paintchannelcounter?.RatioA ?? 0f;
-        print(r);
+        PrintReading(r);
         if (r <= CleanRatio && r != 0f)
         {
             foamspray.Stop();
@@ -100,6 +103,13 @@ public class SeatCleaningController : Component
             var p = transform.position;
             transform.position = new Vector3(Math.Clamp(p.X, 3.960869f, 4.77f), 1.6f, Math.Clamp(p.Z, -1.373096f, -0.16f));
         }
+    }
+
+    private void PrintReading(float r)
+    {
+        // The reading is printed every frame; a still seat reuses its text rather than making a new one each frame.
+        if (_printedText is null || !r.Equals(_printedRatio)) (_printedRatio, _printedText) = (r, r.ToString());
+        print(_printedText);
     }
 
     private void Complete()

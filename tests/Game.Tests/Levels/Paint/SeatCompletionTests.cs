@@ -81,6 +81,28 @@ public sealed class SeatCompletionTests
     }
 
     [Fact]
+    public void Printing_a_still_reading_every_frame_allocates_nothing()
+    {
+        var f = SeatFixture.Create(startRatio: 0.9f);
+        // More lines than the measured frames print, then cleared with its room kept, so the log's own growth is not counted.
+        f.Frames(120);
+        f.Engine.Log.Clear();
+        long Allocated(int frames)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            f.Frames(frames);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        var withController = Allocated(60);
+        f.Controller.enabled = false;
+        var withoutController = Allocated(60);
+
+        Assert.Equal(60, f.Engine.Log.Lines.Count(l => l == 0.9f.ToString()));
+        Assert.True(withController - withoutController < 60 * 8, $"the controller allocated {(withController - withoutController) / 60.0:0.#} bytes a frame");
+    }
+
+    [Fact]
     public void A_replayed_level_registers_its_new_controller_in_place_of_the_destroyed_one()
     {
         var f = SeatFixture.Create();
