@@ -1,6 +1,6 @@
 using System.Numerics;
-using RlMesh = Raylib_cs.Mesh;
 using Spotless.Platform.Core;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Spotless.Desktop.Rendering;
 

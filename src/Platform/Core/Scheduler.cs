@@ -48,8 +48,13 @@ public sealed class Scheduler
     private void Add(Component owner, string name, Action action, float delay, float interval, bool outlivesOwner = false) =>
         _calls.Add(new Call
         {
-            Owner = owner, Name = name, Action = action, Due = Now + Math.Max(0f, delay),
-            Interval = interval > 0 ? interval : -1, Order = _order++, OutlivesOwner = outlivesOwner,
+            Owner = owner,
+            Name = name,
+            Action = action,
+            Due = Now + Math.Max(0f, delay),
+            Interval = interval > 0 ? interval : -1,
+            Order = _order++,
+            OutlivesOwner = outlivesOwner,
         });
 
     internal void Cancel(Component owner, string? name)
