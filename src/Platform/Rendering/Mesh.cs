@@ -76,9 +76,18 @@ public sealed class Mesh
     }
 
     /// <summary>Smooth normals from the triangles, weighted by area.</summary>
-    public void RecalculateNormals()
+    public void RecalculateNormals() => Normals(new Vector3[_vertices.Length]);
+
+    /// <summary>As <see cref="RecalculateNormals"/>, into the mesh's own normal array when it fits; for meshes that own their arrays.</summary>
+    internal void RecalculateNormalsInPlace()
     {
-        var n = new Vector3[_vertices.Length];
+        if (_normals.Length != _vertices.Length) { RecalculateNormals(); return; }
+        Array.Clear(_normals);
+        Normals(_normals);
+    }
+
+    private void Normals(Vector3[] n)
+    {
         for (var t = 0; t + 2 < _triangles.Length; t += 3)
         {
             int a = _triangles[t], b = _triangles[t + 1], c = _triangles[t + 2];

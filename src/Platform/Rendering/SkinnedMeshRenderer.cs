@@ -32,8 +32,10 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
         var source = mesh;
         if (source is null || source.blendShapeCount == 0) return source;
         if (_baked is not null && _bakedFor == source.Version && _bakedWeights == _weightsVersion) return _baked;
-        _baked ??= source.Clone(source.name + " (blended)");
-        var v = (Vector3[])source.vertices.Clone();
+        // A new copy only when the source itself changed; weights change every frame while a surface gives way.
+        if (_baked is null || _bakedFor != source.Version) _baked = source.Clone(source.name + " (blended)");
+        var v = _baked.vertices;
+        Array.Copy(source.vertices, v, v.Length);
         for (var s = 0; s < source.blendShapeCount && s < _weights.Length; s++)
         {
             var w = _weights[s] / 100f;
@@ -41,10 +43,8 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
             var d = source.BlendShapes[s].DeltaVertices;
             for (var i = 0; i < v.Length; i++) v[i] += d[i] * w;
         }
-        _baked.vertices = v;
-        _baked.triangles = source.triangles;
-        _baked.uv = source.uv;
-        _baked.RecalculateNormals();
+        _baked.MarkChanged();
+        _baked.RecalculateNormalsInPlace();
         _bakedFor = source.Version;
         _bakedWeights = _weightsVersion;
         return _baked;
