@@ -16,6 +16,7 @@ internal sealed class BlobShadows : IDisposable
     private const float MaxRadius = 2.5f;
     private readonly Raylib_cs.Texture2D _blob;
     private readonly List<(Vector3 Point, Vector3 Normal, float Radius, float Alpha)> _blobs = new();
+    private readonly List<Platform.Physics.RaycastHit> _hits = new();
 
     public BlobShadows()
     {
@@ -34,17 +35,19 @@ internal sealed class BlobShadows : IDisposable
     }
 
     /// <summary>Finds where each shadow falls; reads the scene and ray casts only.</summary>
-    public void Collect(Engine engine, IEnumerable<MeshRenderer> casters)
+    public void Collect(Engine engine, List<(MeshRenderer Renderer, float Depth)> casters)
     {
         _blobs.Clear();
-        foreach (var r in casters)
+        foreach (var (r, _) in casters)
         {
             if (!r.castShadow || r.MeshToDraw is not { vertexCount: > 0 } mesh) continue;
             var b = mesh.bounds.Transformed(r.transform.localToWorldMatrix);
             var radius = MathF.Max(b.extents.X, b.extents.Z);
             if (radius > MaxRadius || b.extents.Y < 0.02f) continue;
             var bottom = new Vector3(b.center.X, b.min.Y + 0.05f, b.center.Z);
-            foreach (var hit in engine.Physics.RaycastAll(new Ray(bottom, -Axis.Up), MaxHeight, hitTriggers: false).OrderBy(h => h.distance))
+            // Nearest first, into a reused list: this runs for every caster every frame.
+            engine.Physics.RaycastAll(new Ray(bottom, -Axis.Up), _hits, MaxHeight, hitTriggers: false);
+            foreach (var hit in _hits)
             {
                 if (Within(hit.transform, r.transform) || Within(r.transform, hit.transform)) continue;
                 var height = MathF.Max(0, hit.distance - 0.05f);

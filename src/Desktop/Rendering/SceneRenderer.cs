@@ -91,7 +91,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var (r, _) in _opaque) DrawRenderer(r, r.material!);
         Rlgl.EnableColorBlend();
         DrawBackground(top, bottom);
-        _shadows.Collect(engine, _opaque.Select(o => o.Renderer));
+        _shadows.Collect(engine, _opaque);
         _shadows.Draw();
         if (_transparent.Count > 0)
         {

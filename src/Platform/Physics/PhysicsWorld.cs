@@ -79,16 +79,25 @@ public sealed class PhysicsWorld
     public RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, bool hitTriggers = true)
     {
         var hits = new List<RaycastHit>();
-        if (!(maxDistance >= 0)) return Array.Empty<RaycastHit>();
+        RaycastAll(ray, hits, maxDistance, layerMask, hitTriggers);
+        return hits.ToArray();
+    }
+
+    /// <summary>As <see cref="RaycastAll(Ray, float, int, bool)"/>, into a list the caller reuses (cleared first); returns how many.</summary>
+    public int RaycastAll(Ray ray, List<RaycastHit> into, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, bool hitTriggers = true)
+    {
+        into.Clear();
+        if (!(maxDistance >= 0)) return 0;
         Flush();
-        foreach (var c in _colliders)
+        for (var i = 0; i < _colliders.Count; i++)
         {
+            var c = _colliders[i];
             if ((layerMask & (1 << c.layer)) == 0 || (c.isTrigger && !hitTriggers) || c.Degenerate) continue;
             if (c.RaycastShape(ray, maxDistance, queriesHitBackfaces, out var t, out var n, out var tri))
-                hits.Add(new RaycastHit { collider = c, distance = t, point = ray.GetPoint(t), normal = n, triangleIndex = tri });
+                into.Add(new RaycastHit { collider = c, distance = t, point = ray.GetPoint(t), normal = n, triangleIndex = tri });
         }
-        hits.Sort((x, y) => x.distance.CompareTo(y.distance));
-        return hits.ToArray();
+        if (into.Count > 1) into.Sort(static (x, y) => x.distance.CompareTo(y.distance));
+        return into.Count;
     }
 
     /// <summary>Adds to <paramref name="results"/> every collider that overlaps the sphere; returns how many were added.</summary>

@@ -113,6 +113,15 @@ public class RaycastTests
         var names = engine.Physics.RaycastAll(Forward).Select(h => h.gameObject.name);
         Assert.Equal(new[] { "a", "t", "c" }, names);
         Assert.Equal(new[] { "a", "c" }, engine.Physics.RaycastAll(Forward, hitTriggers: false).Select(h => h.gameObject.name));
+
+        // The list form, as the renderer's shadows use it every frame: cleared, filled in the same order, nothing allocated.
+        var reused = new List<RaycastHit> { default, default, default, default };
+        engine.Physics.RaycastAll(Forward, reused);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var count = engine.Physics.RaycastAll(Forward, reused, hitTriggers: false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, count);
+        Assert.Equal(new[] { "a", "c" }, reused.Select(h => h.gameObject.name));
     }
 
     [Fact]
