@@ -90,6 +90,9 @@ public sealed class Engine
         Time.BeginFrame(frameSeconds);
         Pointer.Sample();
 
+        // Components waiting to start do so before the physics steps, so no trigger or physics-step handler
+        // reaches a component before its start handler has run (a start that resets a counter, say).
+        Lifecycle.RunStarts();
         _accumulator += Time.deltaTime;
         var fixedStep = (double)Time.fixedDeltaTime;
         var steps = 0;

@@ -14,8 +14,8 @@ public class FrameOrderTests
         journal.Clear();
 
         engine.Step(0.02f);
-        // Physics steps come before starts, so a new component's first physics step is in its second frame.
-        Assert.Equal(new[] { "a.Start", "a.Update", "a.LateUpdate" }, journal);
+        // A component starts before its first physics step, even in its first frame.
+        Assert.Equal(new[] { "a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate" }, journal);
         journal.Clear();
 
         r.Invoke(nameof(Recorder.Ping), 0f);

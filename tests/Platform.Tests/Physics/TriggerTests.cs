@@ -187,4 +187,28 @@ public class TriggerTests
         engine.Step(0.02f);
         Assert.Equal(overlaps, log.Count > 0);
     }
+
+    private sealed class StartThenTrigger : Component
+    {
+        public List<string> Order = new();
+        protected internal override void Start() => Order.Add("start");
+        protected internal override void OnTriggerEnter(Collider other) => Order.Add("trigger");
+    }
+
+    [Fact]
+    public void An_object_inside_a_trigger_when_the_scene_loads_starts_before_it_hears_the_enter()
+    {
+        StartThenTrigger probe = null!;
+        var engine = EngineFixture.With(s =>
+        {
+            var volume = s.CreateObject("volume");
+            volume.AddComponent<BoxCollider>(c => { c.isTrigger = true; c.size = new Vector3(2, 2, 2); });
+            probe = volume.AddComponent<StartThenTrigger>();
+            s.CreateObject("inside").AddComponent<SphereCollider>(c => c.radius = 0.25f);
+        });
+
+        engine.Step(0.02f);
+
+        Assert.Equal(new[] { "start", "trigger" }, probe.Order);
+    }
 }
