@@ -66,10 +66,9 @@ public sealed class PaintTexture : Component
             return false;
         }
         int w = Checked(width, nameof(width)), h = Checked(height, nameof(height));
-        _map = new TexelMap(mesh, w, h);
+        // The map and the start image may be shared with earlier loads; the pixels are this texture's own copy.
+        (_map, _start) = PaintLayerSource.Get(Engine.Generated, mesh, w, h, startColor, pattern, patternColor, seed, patternScale);
         texture = new Texture2D(w, h, name + " paint");
-        _start = new uint[w * h];
-        PatternGenerator.Fill(_start, w, h, startColor, pattern, patternColor, seed, patternScale);
         _start.AsSpan().CopyTo(Pixels);
         texture.MarkAllDirty();
         if (isActiveAndEnabled) Show();
