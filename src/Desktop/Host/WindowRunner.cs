@@ -24,7 +24,7 @@ public static class WindowRunner
         }
         var renderer = window.Renderer;
 
-        var overlay = options.NoAds ? null : new AdOverlay();
+        var overlay = options.NoAds ? null : new AdOverlay { AutoClose = options.Autoplay };
         var pulse = new HapticPulse();
         engine.Services.Ads = overlay is null ? new OfflineAds(log, "ads are off") : new DesktopAds(overlay, log);
         engine.Services.Haptics = new DesktopHaptics(Program.VibrateSetting, pulse, log);
@@ -93,6 +93,7 @@ public static class WindowRunner
             Raylib.BeginDrawing();
             scene.Draw(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             ui.Draw(engine);
+            overlays.Draw(overlay, pulse, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Screenshot.Save(last, log.Warn);
             Raylib.EndDrawing();
         }

@@ -44,7 +44,7 @@ internal sealed class BlobShadows : IDisposable
             var radius = MathF.Max(b.extents.X, b.extents.Z);
             if (radius > MaxRadius || b.extents.Y < 0.02f) continue;
             var bottom = new Vector3(b.center.X, b.min.Y + 0.05f, b.center.Z);
-            foreach (var hit in engine.Physics.RaycastAll(new Ray(bottom, -Vector3.UnitY), MaxHeight, hitTriggers: false).OrderBy(h => h.distance))
+            foreach (var hit in engine.Physics.RaycastAll(new Ray(bottom, -Axis.Up), MaxHeight, hitTriggers: false).OrderBy(h => h.distance))
             {
                 if (Within(hit.transform, r.transform) || Within(r.transform, hit.transform)) continue;
                 var height = MathF.Max(0, hit.distance - 0.05f);
@@ -66,7 +66,7 @@ internal sealed class BlobShadows : IDisposable
         Rlgl.Begin(DrawMode.Quads);
         foreach (var (p, n, radius, alpha) in _blobs)
         {
-            var u = Vector3.Normalize(Vector3.Cross(n, MathF.Abs(n.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ)) * radius;
+            var u = Vector3.Normalize(Vector3.Cross(n, MathF.Abs(n.X) < 0.9f ? Axis.Right : Axis.Forward)) * radius;
             var v = Vector3.Cross(n, u);
             Rlgl.Color4ub(255, 255, 255, (byte)(255 * Math.Clamp(alpha, 0f, 1f)));
             Corner(p - u - v, 0, 0);

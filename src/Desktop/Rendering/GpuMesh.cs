@@ -1,5 +1,6 @@
 using System.Numerics;
 using RlMesh = Raylib_cs.Mesh;
+using Spotless.Platform.Core;
 
 namespace Spotless.Desktop.Rendering;
 
@@ -108,7 +109,7 @@ internal sealed unsafe class GpuMesh
             var f = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]);
             n[t[i]] += f; n[t[i + 1]] += f; n[t[i + 2]] += f;
         }
-        for (var i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 0 ? Vector3.Normalize(n[i]) : Vector3.UnitY;
+        for (var i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 0 ? Vector3.Normalize(n[i]) : Axis.Up;
         return n;
     }
 

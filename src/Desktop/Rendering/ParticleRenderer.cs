@@ -35,7 +35,7 @@ internal sealed class ParticleRenderer : IDisposable
     /// <summary>Draws inside the 3D pass after transparent surfaces; returns the number of batches.</summary>
     public int Draw(Engine engine, Vector3 cameraPosition, Quaternion cameraRotation)
     {
-        var forward = Vector3.Transform(Vector3.UnitZ, cameraRotation);
+        var forward = Vector3.Transform(Axis.Forward, cameraRotation);
         _order.Clear();
         foreach (var ps in engine.Particles.Systems)
             if (ps.particleCount > 0 && ps.isActiveAndEnabled)
@@ -43,8 +43,8 @@ internal sealed class ParticleRenderer : IDisposable
         if (_order.Count == 0) return 0;
         _order.Sort((a, b) => b.Depth.CompareTo(a.Depth));
 
-        var right = Vector3.Transform(Vector3.UnitX, cameraRotation) * 0.5f;
-        var up = Vector3.Transform(Vector3.UnitY, cameraRotation) * 0.5f;
+        var right = Vector3.Transform(Axis.Right, cameraRotation) * 0.5f;
+        var up = Vector3.Transform(Axis.Up, cameraRotation) * 0.5f;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();

@@ -15,6 +15,9 @@ public sealed class AdOverlay
     public AdCard? Current => _cards.Count > 0 ? _cards.Peek() : null;
     public bool BannerVisible { get; set; } = true;
 
+    /// <summary>Closes an interstitial as soon as it may be closed; a bot playing in the window cannot reach the card.</summary>
+    public bool AutoClose { get; set; }
+
     public void Show(AdKind kind, Action<bool>? onComplete = null) => _cards.Enqueue(new AdCard(kind, onComplete));
 
     /// <summary>Advances the card on screen by real seconds; a rewarded card that has paid out closes by itself.</summary>
@@ -23,6 +26,7 @@ public sealed class AdOverlay
         if (Current is not { } card) return;
         card.Age += Math.Max(0, seconds);
         if (card.RewardEarned && card.Age >= AdCard.RewardedSeconds + AdCard.RewardShownSeconds) Close();
+        else if (AutoClose && card.Kind == AdKind.Interstitial && card.CanClose) Close();
     }
 
     /// <summary>The close button was pressed; nothing happens while the card cannot be closed yet.</summary>

@@ -6,6 +6,7 @@ public static class LevelBots
     // Add one line per level; the key must be the bot's SceneName.
     private static readonly Dictionary<string, Func<LevelBot>> Factories = new(StringComparer.Ordinal)
     {
+        [Scenes.CarSeat.CarSeatScene.Name] = () => new CarSeatBot(),
         ["room cleaning"] = () => new RoomBot(),
     };
 

@@ -1,4 +1,5 @@
 using Spotless.Game.Flow;
+using Spotless.Game.Scenes.CarSeat;
 using Spotless.Game.Scenes.Shell;
 using Spotless.Platform.Core;
 
@@ -14,7 +15,7 @@ public static class GameSetup
     /// </summary>
     public static readonly IReadOnlyList<LevelEntry> Levels = new LevelEntry[]
     {
-        // new("car seat cleaning", CarSeatScene.Build),
+        new(CarSeatScene.Name, CarSeatScene.Build),
         // new("mirror cleaning", MirrorScene.Build),
         // new("washing machine cleaning", WashingMachineScene.Build),
         // new("fan dusting", FanScene.Build),

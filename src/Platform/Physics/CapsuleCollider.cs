@@ -42,7 +42,7 @@ public sealed class CapsuleCollider : Collider
         var halfWorld = MathF.Max(0, MathF.Abs(_height) * 0.5f * axisWorld - _worldRadius);
         var c = Vector3.Transform(_center, localToWorld);
         var dir = Vector3.TransformNormal(axis, localToWorld);
-        dir = dir.LengthSquared() > 0 ? Vector3.Normalize(dir) : Vector3.UnitY;
+        dir = dir.LengthSquared() > 0 ? Vector3.Normalize(dir) : Axis.Up;
         _a = c - dir * halfWorld;
         _b = c + dir * halfWorld;
         var min = Vector3.Min(_a, _b) - new Vector3(_worldRadius);

@@ -101,7 +101,7 @@ public abstract class Collider : Component
             localNormal.X * worldToLocal.M11 + localNormal.Y * worldToLocal.M12 + localNormal.Z * worldToLocal.M13,
             localNormal.X * worldToLocal.M21 + localNormal.Y * worldToLocal.M22 + localNormal.Z * worldToLocal.M23,
             localNormal.X * worldToLocal.M31 + localNormal.Y * worldToLocal.M32 + localNormal.Z * worldToLocal.M33);
-        return n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY;
+        return n.LengthSquared() > 0 ? Vector3.Normalize(n) : Axis.Up;
     }
 
     private protected static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));

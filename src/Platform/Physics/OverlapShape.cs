@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Platform.Core;
 
 namespace Spotless.Platform.Physics;
 
@@ -37,7 +38,7 @@ internal readonly struct OverlapShape
         float lx = x.Length(), ly = y.Length(), lz = z.Length();
         var e = new Vector3(MathF.Abs(localExtents.X) * lx, MathF.Abs(localExtents.Y) * ly, MathF.Abs(localExtents.Z) * lz);
         return new OverlapShape(true, default, default, 0, Vector3.Transform(localCenter, m),
-            Unit(x, lx, Vector3.UnitX), Unit(y, ly, Vector3.UnitY), Unit(z, lz, Vector3.UnitZ), e);
+            Unit(x, lx, Axis.Right), Unit(y, ly, Axis.Up), Unit(z, lz, Axis.Forward), e);
     }
 
     private static Vector3 Unit(Vector3 v, float length, Vector3 fallback) => length > 1e-12f ? v / length : fallback;

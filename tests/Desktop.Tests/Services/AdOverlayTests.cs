@@ -76,4 +76,15 @@ public sealed class AdOverlayTests
         ads.BannerVisible = false;
         Assert.False(ads.TakePointer(onBanner, pressed: true, held: true, Layout));
     }
+
+    [Fact]
+    public void Under_a_bot_an_interstitial_closes_itself_once_it_may_be_closed()
+    {
+        var ads = new AdOverlay { AutoClose = true };
+        ads.Show(AdKind.Interstitial);
+        Run(ads, AdCard.InterstitialCloseAfterSeconds - 0.2f);
+        Assert.NotNull(ads.Current);
+        Run(ads, 0.3f);
+        Assert.Null(ads.Current);
+    }
 }

@@ -12,7 +12,7 @@ public class RaycastTests
     private sealed record Case(Action<Scene> Build, int Mask = PhysicsWorld.DefaultRaycastLayers, bool HitTriggers = true,
         float MaxDistance = float.PositiveInfinity, string? Expected = null, Vector3? Point = null, Vector3? Normal = null, Ray? Ray = null);
 
-    private static readonly Ray Forward = new(Vector3.Zero, Vector3.UnitZ);
+    private static readonly Ray Forward = new(Vector3.Zero, Axis.Forward);
 
     private static GameObject Sphere(Scene s, string name, float z, float radius = 0.5f)
     {
@@ -46,7 +46,7 @@ public class RaycastTests
     private static readonly Dictionary<string, Case> Cases = new()
     {
         ["nearest of several spheres"] = new(s => { Sphere(s, "far", 15); Sphere(s, "near", 5); Sphere(s, "middle", 10); },
-            Expected: "near", Point: new Vector3(0, 0, 4.5f), Normal: -Vector3.UnitZ),
+            Expected: "near", Point: new Vector3(0, 0, 4.5f), Normal: -Axis.Forward),
         ["layer mask skips a nearer collider"] = new(s => { Box(s, "tool", 3, layer: LayerMask.Tool); Box(s, "surface", 8, layer: LayerMask.Surface); },
             Mask: LayerMask.GetMask("Surface"), Expected: "surface", Point: new Vector3(0, 0, 7.5f)),
         ["default layers skip Ignore Raycast"] = new(s => { Box(s, "ghost", 3, layer: LayerMask.IgnoreRaycast); Box(s, "wall", 8); }, Expected: "wall"),
@@ -65,26 +65,26 @@ public class RaycastTests
         ["rotated box is hit on its corner edge"] = new(s => Box(s, "diamond", 5).transform.localEulerAngles = new Vector3(0, 45, 0),
             Expected: "diamond", Point: new Vector3(0, 0, 5 - MathF.Sqrt(0.5f))),
         ["scaled box face moves with the scale"] = new(s => Box(s, "slab", 5).transform.localScale = new Vector3(1, 1, 4),
-            Expected: "slab", Point: new Vector3(0, 0, 3), Normal: -Vector3.UnitZ),
+            Expected: "slab", Point: new Vector3(0, 0, 3), Normal: -Axis.Forward),
         ["scaled sphere uses its largest axis"] = new(s => Sphere(s, "big", 10).transform.localScale = new Vector3(1, 4, 1), Expected: "big", Point: new Vector3(0, 0, 8)),
         ["capsule side along y"] = new(s =>
         {
             var g = s.CreateObject("pill");
             g.transform.position = new Vector3(0, 0.3f, 5);
             g.AddComponent<CapsuleCollider>(c => { c.radius = 0.5f; c.height = 2f; });
-        }, Expected: "pill", Point: new Vector3(0, 0, 4.5f), Normal: -Vector3.UnitZ),
+        }, Expected: "pill", Point: new Vector3(0, 0, 4.5f), Normal: -Axis.Forward),
         ["capsule end cap along z"] = new(s =>
         {
             var g = s.CreateObject("pill");
             g.transform.position = new Vector3(0, 0, 5);
             g.AddComponent<CapsuleCollider>(c => { c.radius = 0.5f; c.height = 3f; c.direction = 2; });
-        }, Expected: "pill", Point: new Vector3(0, 0, 3.5f), Normal: -Vector3.UnitZ),
+        }, Expected: "pill", Point: new Vector3(0, 0, 3.5f), Normal: -Axis.Forward),
         ["straight down onto a floor"] = new(s =>
         {
             var g = s.CreateObject("floor");
             g.transform.position = new Vector3(0, -3, 0);
             g.AddComponent<BoxCollider>(c => c.size = new Vector3(10, 1, 10));
-        }, Ray: new Ray(new Vector3(1, 2, 1), -Vector3.UnitY), Expected: "floor", Point: new Vector3(1, -2.5f, 1), Normal: Vector3.UnitY),
+        }, Ray: new Ray(new Vector3(1, 2, 1), -Axis.Up), Expected: "floor", Point: new Vector3(1, -2.5f, 1), Normal: Axis.Up),
     };
 
     public static TheoryData<string> CaseNames => new(Cases.Keys);
@@ -161,9 +161,9 @@ public class RaycastTests
             floor.transform.localEulerAngles = new Vector3(90, 0, 0);
             floor.AddComponent<MeshCollider>(c => c.sharedMesh = Grid(20, 4f));
         });
-        Assert.True(engine.Physics.Raycast(new Ray(new Vector3(x, 3, z), -Vector3.UnitY), out var hit));
+        Assert.True(engine.Physics.Raycast(new Ray(new Vector3(x, 3, z), -Axis.Up), out var hit));
         Assert.Equal(3f, hit.distance, 4);
-        Assert.True(Vector3.Distance(Vector3.UnitY, hit.normal) < 1e-4f, $"{hit.normal}");
+        Assert.True(Vector3.Distance(Axis.Up, hit.normal) < 1e-4f, $"{hit.normal}");
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public class ShapeColliderTests
             g.AddComponent<MeshCollider>(c => c.sharedMesh = Shapes[shape]());
         });
         // Slightly off the axes, so no ray runs exactly along a seam.
-        var from = new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ, new Vector3(0.6f, 0.3f, -0.7f) };
+        var from = new[] { Axis.Right, -Axis.Right, Axis.Forward, -Axis.Forward, new Vector3(0.6f, 0.3f, -0.7f) };
         foreach (var side in from)
         {
             var origin = Vector3.Normalize(side) * 5 + new Vector3(0.013f, 0.021f, 0.017f);
@@ -47,8 +47,8 @@ public class ShapeColliderTests
     public void A_plane_is_hit_from_above_only()
     {
         var engine = EngineFixture.With(s => s.CreateObject("floor").AddComponent<MeshCollider>(c => c.sharedMesh = PlaneMesh.Create(4, 4, 3, 3)));
-        Assert.True(engine.Physics.Raycast(new Ray(new Vector3(0.1f, 2, 0.3f), -Vector3.UnitY), out var hit));
-        Assert.Equal(Vector3.UnitY, hit.normal);
-        Assert.False(engine.Physics.Raycast(new Ray(new Vector3(0.1f, -2, 0.3f), Vector3.UnitY), out _));
+        Assert.True(engine.Physics.Raycast(new Ray(new Vector3(0.1f, 2, 0.3f), -Axis.Up), out var hit));
+        Assert.Equal(Axis.Up, hit.normal);
+        Assert.False(engine.Physics.Raycast(new Ray(new Vector3(0.1f, -2, 0.3f), Axis.Up), out _));
     }
 }

@@ -138,7 +138,7 @@ public class ParticleSystemTests
         Assert.All(events, e =>
         {
             Assert.Equal(2.9f, e.intersection.Z, 3);
-            Assert.Equal(-Vector3.UnitZ, e.normal);
+            Assert.Equal(-Axis.Forward, e.normal);
         });
         Assert.Equal(0, ps.particleCount); // ended where they hit
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spotless.Platform.Rendering;
+using Spotless.Platform.Core;
 
 namespace Spotless.Game.Scenes.Demo;
 
@@ -13,9 +14,9 @@ internal static class DemoMeshes
     {
         var b = new Builder();
         var h = size / 2;
-        foreach (var n in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
+        foreach (var n in new[] { Axis.Right, -Axis.Right, Axis.Up, -Axis.Up, Axis.Forward, -Axis.Forward })
         {
-            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var u = MathF.Abs(n.Y) > 0.5f ? Axis.Right : Axis.Up;
             var v = Vector3.Cross(n, u);
             b.Grid(1, 1, (s, t) => (n * h + (u * (s - 0.5f) * 2 + v * (t - 0.5f) * 2) * h, n));
         }
@@ -44,8 +45,8 @@ internal static class DemoMeshes
             var r = profile(t);
             var slope = (profile(MathF.Min(1, t + 0.01f)) - profile(MathF.Max(0, t - 0.01f))) / (0.02f * height);
             var radial = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
-            var n = Vector3.Normalize(radial - Vector3.UnitY * slope);
-            return (radial * r + Vector3.UnitY * (t * height), n);
+            var n = Vector3.Normalize(radial - Axis.Up * slope);
+            return (radial * r + Axis.Up * (t * height), n);
         });
         return b.Build("lathe");
     }
@@ -58,7 +59,7 @@ internal static class DemoMeshes
         {
             var a = s * MathF.Tau;
             var p = new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * (radius * t);
-            return (p, Vector3.UnitY);
+            return (p, Axis.Up);
         }, planarUv: radius);
         return b.Build("disc");
     }
@@ -67,7 +68,7 @@ internal static class DemoMeshes
     public static Mesh Quad(float width, float height)
     {
         var b = new Builder();
-        b.Grid(1, 1, (s, t) => (new Vector3((s - 0.5f) * width, (t - 0.5f) * height, 0), -Vector3.UnitZ));
+        b.Grid(1, 1, (s, t) => (new Vector3((s - 0.5f) * width, (t - 0.5f) * height, 0), -Axis.Forward));
         return b.Build("quad");
     }
 
