@@ -1,12 +1,10 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Spotless.Platform.Rendering;
-
-namespace Spotless.Platform.Painting;
+namespace Spotless.Platform.Rendering;
 
 /// <summary>
-/// What a texel map is made of (a mesh's positions, normals, UVs and triangles), compared by content, so a mesh
-/// built again with the same numbers on a reload finds the map made last time.
+/// A mesh's positions, normals, UVs and triangles compared by content: the key of what is derived from a mesh
+/// (a paint texel map, a collider's tree), so a mesh built again with the same numbers on a reload finds what was made last time.
 /// </summary>
 internal sealed class MeshShape : IEquatable<MeshShape>
 {
