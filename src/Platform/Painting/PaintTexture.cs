@@ -121,10 +121,19 @@ public sealed class PaintTexture : Component
         _shownOn = null;
     }
 
-    internal void Attach(CoverageCounter c) => _coverage = [.. _coverage.Where(x => x != c), c];
-    internal void Detach(CoverageCounter c) => _coverage = _coverage.Where(x => x != c).ToArray();
-    internal void Attach(ChangeCounter c) => _change = [.. _change.Where(x => x != c), c];
-    internal void Detach(ChangeCounter c) => _change = _change.Where(x => x != c).ToArray();
+    // Kept per kind in plain arrays, as every texel write of a stroke updates them.
+    internal void Attach(PaintCounter c)
+    {
+        Detach(c);
+        if (c is CoverageCounter coverage) _coverage = [.. _coverage, coverage];
+        else if (c is ChangeCounter change) _change = [.. _change, change];
+    }
+
+    internal void Detach(PaintCounter c)
+    {
+        if (c is CoverageCounter coverage) _coverage = _coverage.Where(x => x != coverage).ToArray();
+        else if (c is ChangeCounter change) _change = _change.Where(x => x != change).ToArray();
+    }
 
     private int Checked(int size, string what)
     {
