@@ -46,7 +46,9 @@ public sealed class PaintTexture : Component
     /// <summary>Texels the mesh covers, the total of every counter's ratio; 0 until ready.</summary>
     public int TotalTexels => _map?.CountedTotal ?? 0;
 
+    /// <summary>Shared with every texture made from the same mesh and size: read only.</summary>
     internal TexelMap? Map => _map;
+    /// <summary>Shared with every texture of the same pattern inputs: read only (the pixels are this texture's own).</summary>
     internal uint[] StartState => _start;
     internal Span<uint> Pixels => texture is null ? Span<uint>.Empty : MemoryMarshal.Cast<byte, uint>(texture.Pixels.AsSpan());
     internal CoverageCounter[] CoverageCounters => _coverage;
