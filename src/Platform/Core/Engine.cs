@@ -24,6 +24,7 @@ public sealed class Engine
         Screen.SetSize(Options.ScreenWidth, Options.ScreenHeight);
         Prefs = new Prefs(Options.PrefsStore ?? new MemoryPrefsStore(), Log);
         Resources = new Resources();
+        Generated = new GeneratedCache();
         Services = new Services.GameServices();
         Scheduler = new Scheduler(this);
         Lifecycle = new Lifecycle(this);
@@ -45,6 +46,8 @@ public sealed class Engine
     public Screen Screen { get; }
     public Prefs Prefs { get; }
     public Resources Resources { get; }
+    /// <summary>Generated textures, meshes and paint maps kept across scene loads; see <see cref="GeneratedCache"/>.</summary>
+    public GeneratedCache Generated { get; }
     public Services.GameServices Services { get; }
     public SceneList Scenes { get; }
     public Physics.PhysicsWorld Physics { get; }

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Spotless.Platform.Core;
 
 namespace Spotless.Platform.Painting;
 
@@ -9,19 +8,15 @@ namespace Spotless.Platform.Painting;
 /// more than a threshold in any channel. Like <see cref="CoverageCounter"/> it reads 0 before its first count,
 /// counts as soon as it is enabled, and keeps its last figures while disabled.
 /// </summary>
-public sealed class ChangeCounter : Component
+public sealed class ChangeCounter : PaintCounter
 {
     private float _threshold = 0.25f;
     private int _limit;
-    private PaintTexture? _attached;
     private uint[]? _reference;
     private uint[] _refs = Array.Empty<uint>();
     private int _count, _total;
 
     public ChangeCounter() => _limit = Limit(_threshold);
-
-    /// <summary>The texture counted; the one on this object when left unset.</summary>
-    public PaintTexture? paintTexture { get; set; }
 
     /// <summary>A texel counts when some channel differs from the reference by more than this (0 to 1); 0.25 by default.</summary>
     public float threshold
@@ -33,7 +28,7 @@ public sealed class ChangeCounter : Component
             if (t == _threshold) return;
             _threshold = t;
             _limit = Limit(t);
-            if (_attached is not null) Recount();
+            if (Attached is not null) Recount();
         }
     }
 
@@ -48,13 +43,13 @@ public sealed class ChangeCounter : Component
     public void CaptureReference()
     {
         if (!TryAttach()) return;
-        _reference = _attached!.Pixels.ToArray();
+        _reference = Attached!.Pixels.ToArray();
         Recount();
     }
 
-    public void Recount()
+    public override void Recount()
     {
-        var tex = _attached;
+        var tex = Attached;
         if (tex?.Map is not { } map) return;
         var refs = _refs = _reference ?? tex.StartState;
         var px = tex.Pixels;
@@ -70,29 +65,6 @@ public sealed class ChangeCounter : Component
     {
         var r = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_refs), pixel);
         _count += (Differs(nw, r) ? 1 : 0) - (Differs(old, r) ? 1 : 0);
-    }
-
-    internal bool TryAttach()
-    {
-        if (_attached is not null) return true;
-        var tex = paintTexture.Exists() ? paintTexture : GetComponent<PaintTexture>();
-        if (tex is null || !tex.EnsureReady()) return false;
-        _attached = tex;
-        tex.Attach(this);
-        Recount();
-        return true;
-    }
-
-    protected internal override void OnEnable()
-    {
-        if (!TryAttach()) Engine.Painting.WaitForTexture(this);
-    }
-
-    protected internal override void OnDisable()
-    {
-        Engine.Painting.StopWaiting(this);
-        _attached?.Detach(this);
-        _attached = null;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

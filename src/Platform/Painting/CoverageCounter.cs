@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Spotless.Platform.Core;
 
 namespace Spotless.Platform.Painting;
 
@@ -9,17 +8,13 @@ namespace Spotless.Platform.Painting;
 /// counts as soon as it is enabled (it asks the texture to get ready), so start handlers already read the real
 /// count; afterwards every texel write keeps it current and a read costs O(1). Disabled, it keeps its last figures.
 /// </summary>
-public sealed class CoverageCounter : Component
+public sealed class CoverageCounter : PaintCounter
 {
     private readonly int[] _above = new int[256];
     private float _threshold = 0.5f;
-    private PaintTexture? _attached;
     private int _r, _g, _b, _a, _total;
 
     public CoverageCounter() => FillTable();
-
-    /// <summary>The texture counted; the one on this object when left unset.</summary>
-    public PaintTexture? paintTexture { get; set; }
 
     /// <summary>A channel counts when its value (0 to 1) is above this; 0.5 by default. Changing it recounts.</summary>
     public float threshold
@@ -31,7 +26,7 @@ public sealed class CoverageCounter : Component
             if (t == _threshold) return;
             _threshold = t;
             FillTable();
-            if (_attached is not null) Recount();
+            if (Attached is not null) Recount();
         }
     }
 
@@ -54,10 +49,9 @@ public sealed class CoverageCounter : Component
 
     public float Ratio(PaintChannel channel) => _total == 0 ? 0f : Count(channel) / (float)_total;
 
-    /// <summary>Counts the whole texture again; the texel writes keep it current, so only tests and threshold changes need this.</summary>
-    public void Recount()
+    public override void Recount()
     {
-        var tex = _attached;
+        var tex = Attached;
         if (tex?.Map is not { } map) return;
         int r = 0, g = 0, b = 0, a = 0;
         var px = tex.Pixels;
@@ -90,30 +84,6 @@ public sealed class CoverageCounter : Component
     internal void Add(int r, int g, int b, int a)
     {
         _r += r; _g += g; _b += b; _a += a;
-    }
-
-    /// <summary>Attaches to the texture and makes the first count; the paint system retries while the texture is missing.</summary>
-    internal bool TryAttach()
-    {
-        if (_attached is not null) return true;
-        var tex = paintTexture.Exists() ? paintTexture : GetComponent<PaintTexture>();
-        if (tex is null || !tex.EnsureReady()) return false;
-        _attached = tex;
-        tex.Attach(this);
-        Recount();
-        return true;
-    }
-
-    protected internal override void OnEnable()
-    {
-        if (!TryAttach()) Engine.Painting.WaitForTexture(this);
-    }
-
-    protected internal override void OnDisable()
-    {
-        Engine.Painting.StopWaiting(this);
-        _attached?.Detach(this);
-        _attached = null;
     }
 
     private void FillTable()

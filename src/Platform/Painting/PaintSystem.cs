@@ -90,12 +90,7 @@ public sealed class PaintSystem
     {
         for (var i = _waiting.Count - 1; i >= 0; i--)
         {
-            var attached = _waiting[i] switch
-            {
-                CoverageCounter c => c.TryAttach(),
-                ChangeCounter c => c.TryAttach(),
-                _ => true,
-            };
+            var attached = _waiting[i] is not PaintCounter c || c.TryAttach();
             if (attached || _waiting[i].IsDestroyed) _waiting.RemoveAt(i);
         }
         if (_brushes.Count == 0) return;

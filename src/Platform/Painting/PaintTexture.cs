@@ -46,7 +46,9 @@ public sealed class PaintTexture : Component
     /// <summary>Texels the mesh covers, the total of every counter's ratio; 0 until ready.</summary>
     public int TotalTexels => _map?.CountedTotal ?? 0;
 
+    /// <summary>Shared with every texture made from the same mesh and size: read only.</summary>
     internal TexelMap? Map => _map;
+    /// <summary>Shared with every texture of the same pattern inputs: read only (the pixels are this texture's own).</summary>
     internal uint[] StartState => _start;
     internal Span<uint> Pixels => texture is null ? Span<uint>.Empty : MemoryMarshal.Cast<byte, uint>(texture.Pixels.AsSpan());
     internal CoverageCounter[] CoverageCounters => _coverage;
@@ -66,10 +68,9 @@ public sealed class PaintTexture : Component
             return false;
         }
         int w = Checked(width, nameof(width)), h = Checked(height, nameof(height));
-        _map = new TexelMap(mesh, w, h);
+        // The map and the start image may be shared with earlier loads; the pixels are this texture's own copy.
+        (_map, _start) = PaintLayerSource.Get(Engine.Generated, mesh, w, h, startColor, pattern, patternColor, seed, patternScale);
         texture = new Texture2D(w, h, name + " paint");
-        _start = new uint[w * h];
-        PatternGenerator.Fill(_start, w, h, startColor, pattern, patternColor, seed, patternScale);
         _start.AsSpan().CopyTo(Pixels);
         texture.MarkAllDirty();
         if (isActiveAndEnabled) Show();
@@ -122,10 +123,19 @@ public sealed class PaintTexture : Component
         _shownOn = null;
     }
 
-    internal void Attach(CoverageCounter c) => _coverage = [.. _coverage.Where(x => x != c), c];
-    internal void Detach(CoverageCounter c) => _coverage = _coverage.Where(x => x != c).ToArray();
-    internal void Attach(ChangeCounter c) => _change = [.. _change.Where(x => x != c), c];
-    internal void Detach(ChangeCounter c) => _change = _change.Where(x => x != c).ToArray();
+    // Kept per kind in plain arrays, as every texel write of a stroke updates them.
+    internal void Attach(PaintCounter c)
+    {
+        Detach(c);
+        if (c is CoverageCounter coverage) _coverage = [.. _coverage, coverage];
+        else if (c is ChangeCounter change) _change = [.. _change, change];
+    }
+
+    internal void Detach(PaintCounter c)
+    {
+        if (c is CoverageCounter coverage) _coverage = _coverage.Where(x => x != coverage).ToArray();
+        else if (c is ChangeCounter change) _change = _change.Where(x => x != change).ToArray();
+    }
 
     private int Checked(int size, string what)
     {

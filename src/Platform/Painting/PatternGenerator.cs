@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Spotless.Platform.Core;
 
 namespace Spotless.Platform.Painting;
@@ -15,17 +16,21 @@ internal static class PatternGenerator
             return;
         }
         // Rows are independent and each texel depends only on its position and the seed, so threads keep the result the same.
-        Parallel.For(0, h, y =>
+        Parallel.For(0, h, y => FillRow(pixels, w, h, y, start, pattern, ink, seed, s));
+    }
+
+    // Run once per level load: the noise loops are compiled fully optimised from the first row on.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void FillRow(uint[] pixels, int w, int h, int y, Color start, PaintPattern pattern, Color ink, int seed, float s)
+    {
+        for (var x = 0; x < w; x++)
         {
-            for (var x = 0; x < w; x++)
-            {
-                var u = (x + 0.5f) / w;
-                var v = (y + 0.5f) / h;
-                var (shade, alpha) = Sample(pattern, u / s, v / s, seed);
-                var c = Color.Lerp(start, new Color(ink.r * shade, ink.g * shade, ink.b * shade, ink.a), alpha);
-                pixels[y * w + x] = Pack(c);
-            }
-        });
+            var u = (x + 0.5f) / w;
+            var v = (y + 0.5f) / h;
+            var (shade, alpha) = Sample(pattern, u / s, v / s, seed);
+            var c = Color.Lerp(start, new Color(ink.r * shade, ink.g * shade, ink.b * shade, ink.a), alpha);
+            pixels[y * w + x] = Pack(c);
+        }
     }
 
     public static uint Pack(Color c) =>
@@ -34,6 +39,7 @@ internal static class PatternGenerator
     private static uint ToB(float v) => Rendering.Texture2D.ToByte(v);
 
     /// <summary>The pattern's shade (multiplies the ink colour) and cover (how far the ink replaces the start colour) at a UV point.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static (float shade, float cover) Sample(PaintPattern pattern, float u, float v, int seed)
     {
         switch (pattern)
@@ -80,6 +86,7 @@ internal static class PatternGenerator
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Noise(float x, float y, int seed)
     {
         float xi = MathF.Floor(x), yi = MathF.Floor(y);
@@ -93,6 +100,7 @@ internal static class PatternGenerator
         return a + (b - a) * fx + (c - a) * fy + (a - b - c + d) * fx * fy;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Fbm(float x, float y, int seed, int octaves)
     {
         float sum = 0, amp = 0.5f, norm = 0;
@@ -108,6 +116,7 @@ internal static class PatternGenerator
     }
 
     /// <summary>Distance to the nearest jittered cell centre (in cell units) and that cell's random value.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static (float dist, float id) Cells(float x, float y, int seed)
     {
         float xi = MathF.Floor(x), yi = MathF.Floor(y);

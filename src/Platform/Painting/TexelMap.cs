@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Spotless.Platform.Rendering;
 
 namespace Spotless.Platform.Painting;
@@ -33,7 +34,12 @@ internal sealed class TexelMap
     public int Nz { get; }
     /// <summary>Texels of cell c are [CellStart[c], CellStart[c + 1]).</summary>
     public int[] CellStart { get; }
+    /// <summary>Memory held, roughly, for the generated cache's budget.</summary>
+    public long Bytes => Position.Length * 28L + CellRect.Length * 4L + CountedPixel.Length + CellStart.Length * 4L;
 
+    // Built once per mesh and size, in a frame that is loading a level: the loops run fully optimised from their
+    // first pass rather than waiting for the runtime to warm them up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public TexelMap(Mesh mesh, int width, int height)
     {
         Width = width;
@@ -46,10 +52,21 @@ internal sealed class TexelMap
 
         CountedPixel = new bool[width * height];
         var counted = 0;
+        int bx0 = width, by0 = height, bx1 = -1, by1 = -1;
         for (var i = 0; i < owner.Length; i++)
-            if (owner[i] >= 0) { CountedPixel[i] = true; counted++; }
+        {
+            if (owner[i] < 0) continue;
+            CountedPixel[i] = true;
+            counted++;
+            int x = i % width, y = i / width;
+            (bx0, by0, bx1, by1) = (Math.Min(bx0, x), Math.Min(by0, y), Math.Max(bx1, x), Math.Max(by1, y));
+        }
         CountedTotal = counted;
-        Dilate(owner, pos, nrm, width, height);
+        if (counted > 0)
+        {
+            Dilate(owner, pos, nrm, width, height, Math.Max(0, bx0 - PaddingTexels), Math.Max(0, by0 - PaddingTexels),
+                Math.Min(width - 1, bx1 + PaddingTexels), Math.Min(height - 1, by1 + PaddingTexels));
+        }
 
         var list = new List<TexelPoint>(counted + counted / 8);
         var min = new Vector3(float.MaxValue);
@@ -136,6 +153,7 @@ internal sealed class TexelMap
 
     /// <summary>Marks every texel whose centre lies in a triangle's UV image; the first triangle wins on shared edges.</summary>
     /// <returns>The mesh's surface area in local units.</returns>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Rasterise(Mesh mesh, int w, int h, int[] owner, Vector3[] pos, Vector3[] nrm)
     {
         var v = mesh.vertices;
@@ -182,37 +200,49 @@ internal sealed class TexelMap
         return area;
     }
 
-    /// <summary>Grows each UV island by a ring of padding texels copied from their neighbours, so filtering never shows the start state at seams.</summary>
-    private static void Dilate(int[] owner, Vector3[] pos, Vector3[] nrm, int w, int h)
+    /// <summary>
+    /// Grows each UV island by a ring of padding texels copied from their neighbours, so filtering never shows the start
+    /// state at seams. Only the islands' box (x0..x1, y0..y1, padding included) can change. Rows run in parallel: a pass
+    /// reads the owners of the pass before and writes only texels that had none, so the result does not depend on threads.
+    /// </summary>
+    private static void Dilate(int[] owner, Vector3[] pos, Vector3[] nrm, int w, int h, int x0, int y0, int x1, int y1)
     {
         var next = (int[])owner.Clone();
         for (var pass = 0; pass < PaddingTexels; pass++)
         {
-            var changed = false;
-            for (var y = 0; y < h; y++)
+            var changed = 0;
+            Parallel.For(y0, y1 + 1, y =>
             {
-                for (var x = 0; x < w; x++)
-                {
-                    var i = y * w + x;
-                    if (owner[i] >= 0) continue;
-                    var from = -1;
-                    for (var dy = -1; dy <= 1 && from < 0; dy++)
-                    for (var dx = -1; dx <= 1; dx++)
-                    {
-                        int xx = x + dx, yy = y + dy;
-                        if ((uint)xx >= (uint)w || (uint)yy >= (uint)h) continue;
-                        var j = yy * w + xx;
-                        if (owner[j] >= 0) { from = j; break; }
-                    }
-                    if (from < 0) continue;
-                    next[i] = owner[from];
-                    pos[i] = pos[from];
-                    nrm[i] = nrm[from];
-                    changed = true;
-                }
-            }
-            if (!changed) return;
+                if (DilateRow(owner, next, pos, nrm, w, h, y, x0, x1)) Volatile.Write(ref changed, 1);
+            });
+            if (changed == 0) return;
             Array.Copy(next, owner, owner.Length);
         }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static bool DilateRow(int[] owner, int[] next, Vector3[] pos, Vector3[] nrm, int w, int h, int y, int x0, int x1)
+    {
+        var changed = false;
+        for (var x = x0; x <= x1; x++)
+        {
+            var i = y * w + x;
+            if (owner[i] >= 0) continue;
+            var from = -1;
+            for (var dy = -1; dy <= 1 && from < 0; dy++)
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                int xx = x + dx, yy = y + dy;
+                if ((uint)xx >= (uint)w || (uint)yy >= (uint)h) continue;
+                var j = yy * w + xx;
+                if (owner[j] >= 0) { from = j; break; }
+            }
+            if (from < 0) continue;
+            next[i] = owner[from];
+            pos[i] = pos[from];
+            nrm[i] = nrm[from];
+            changed = true;
+        }
+        return changed;
     }
 }

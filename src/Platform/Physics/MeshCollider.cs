@@ -51,13 +51,33 @@ public sealed class MeshCollider : Collider
             if (mesh == _treeMesh && ReferenceEquals(mesh.triangles, _tree.Triangles) && mesh.vertexCount == _tree.VertexCount)
                 _tree.Refit(mesh.vertices);
             else
-                _tree.Build(mesh.vertices, mesh.triangles);
+                BuildTree(mesh);
             _treeMesh = mesh;
             _treeVersion = mesh.Version;
         }
         var local = mesh.bounds;
         _shape = OverlapShape.Box(local.center, local.extents, localToWorld);
         return local.Transformed(localToWorld);
+    }
+
+    /// <summary>
+    /// Sorting the triangles into a tree is the slow part of a big mesh's first physics step; a mesh built again with
+    /// the same numbers (a level reload) copies the tree made last time instead. The kept tree is never refitted.
+    /// </summary>
+    private void BuildTree(Mesh mesh)
+    {
+        var cache = Engine.Generated;
+        var key = new MeshTreeKey(MeshShape.Of(mesh));
+        if (cache.TryGet<MeshTree>(key, out var made))
+        {
+            _tree.CopyFrom(made, mesh.triangles);
+            return;
+        }
+        _tree.Build(mesh.vertices, mesh.triangles);
+        var kept = new MeshTree();
+        kept.CopyFrom(_tree, _tree.Triangles);
+        var keptKey = new MeshTreeKey(key.Shape.Snapshot());
+        cache.Add(keptKey, kept, kept.Bytes + keptKey.Shape.Bytes);
     }
 
     internal override OverlapShape OverlapShape => _shape;

@@ -52,6 +52,22 @@ internal sealed class MeshTree
         Split(0, 0, n, centroids, keys);
     }
 
+    /// <summary>Memory held, roughly, for the generated cache's budget.</summary>
+    public long Bytes => _a.Length * 40L + _nodes.Length * 64L;
+
+    /// <summary>Becomes a copy of <paramref name="source"/>'s tree, for a mesh with the same content whose triangle array is <paramref name="triangles"/>.</summary>
+    public void CopyFrom(MeshTree source, int[] triangles)
+    {
+        Triangles = triangles;
+        VertexCount = source.VertexCount;
+        _a = (Vector3[])source._a.Clone();
+        _e1 = (Vector3[])source._e1.Clone();
+        _e2 = (Vector3[])source._e2.Clone();
+        _order = (int[])source._order.Clone();
+        _nodes = (Node[])source._nodes.Clone();
+        _nodeCount = source._nodeCount;
+    }
+
     /// <summary>Moves the triangles to new vertex positions, keeping the tree's shape.</summary>
     public void Refit(Vector3[] vertices)
     {

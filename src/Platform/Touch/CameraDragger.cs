@@ -8,7 +8,7 @@ namespace Spotless.Platform.Touch;
 /// Pans a camera rig (this object) by dragging: the world seen at <see cref="depth"/> follows the finger, so the rig
 /// moves the other way; its local position stays inside the enabled per-axis limits. Runs every frame.
 /// </summary>
-public sealed class CameraDragger : Component
+public sealed class CameraDragger : LocalAxisLimits
 {
     /// <summary>The camera the finger looks through; a camera on or under the rig, else the main camera, when unset.</summary>
     public Camera? cam { get; set; }
@@ -19,16 +19,6 @@ public sealed class CameraDragger : Component
     public float sensitivity { get; set; } = 1f;
     public bool ignoreStartedOverGui { get; set; } = true;
 
-    public bool clampX { get; set; }
-    public float minX { get; set; }
-    public float maxX { get; set; }
-    public bool clampY { get; set; }
-    public float minY { get; set; }
-    public float maxY { get; set; }
-    public bool clampZ { get; set; }
-    public float minZ { get; set; }
-    public float maxZ { get; set; }
-
     protected internal override void Update()
     {
         if (!Pointer.Held || (ignoreStartedOverGui && Ui.PressStartedOverUi) || Pointer.Delta == Vector2.Zero) return;
@@ -36,11 +26,6 @@ public sealed class CameraDragger : Component
         if (camera is null) return;
         var grab = ScreenDrag.WorldDelta(camera, Pointer.Position - Pointer.Delta, Pointer.Position, depth);
         transform.position -= grab * sensitivity;
-        var p = transform.localPosition;
-        var q = new Vector3(
-            clampX ? LocalPositionLimiter.Limit(p.X, minX, maxX) : p.X,
-            clampY ? LocalPositionLimiter.Limit(p.Y, minY, maxY) : p.Y,
-            clampZ ? LocalPositionLimiter.Limit(p.Z, minZ, maxZ) : p.Z);
-        if (q != p) transform.localPosition = q;
+        KeepInside();
     }
 }

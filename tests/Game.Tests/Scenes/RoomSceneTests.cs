@@ -2,6 +2,7 @@ using System.Numerics;
 using Spotless.Game.Levels.Paint;
 using Spotless.Game.Scenes;
 using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
 using Spotless.Platform.Rendering;
 
 namespace Spotless.Game.Tests.Scenes;
@@ -37,5 +38,31 @@ public sealed class RoomSceneTests
             var s = cam.WorldToScreenPoint(part.transform.position);
             Assert.True(s.X is > 0 and < 576 && s.Y is > 0 and < 1024 && s.Z > 0, $"part at {part.transform.position} shows at {s}");
         }
+    }
+
+    [Fact]
+    public void A_reload_of_the_room_after_mopping_starts_with_the_whole_patch_dirty_and_the_same_furniture()
+    {
+        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
+        GameSetup.Configure(engine);
+        RoomCleaningHandler.i = null;
+        engine.Start("room cleaning");
+        engine.Step();
+        var handler = engine.Scenes.ActiveScene.FindFirst<RoomCleaningHandler>()!;
+        var dirty = handler.channelCounter.CountA;
+        var sofa = engine.Scenes.ActiveScene.Find("Sofa")!.GetComponentInChildren<MeshRenderer>()!.mesh;
+        var patch = handler.paintable.transform.position;
+        engine.Painting.PaintSphere(patch, 5f, 1f, Color.Clear, PaintBlend.Erase);
+        Assert.True(handler.channelCounter.CountA < handler.channelCounterValue);
+
+        RoomCleaningHandler.i = null;
+        engine.Scenes.LoadScene("room cleaning");
+        engine.Step();
+        var again = engine.Scenes.ActiveScene.FindFirst<RoomCleaningHandler>()!;
+        Assert.NotSame(handler, again);
+        Assert.Equal(dirty, again.channelCounter.CountA);
+        Assert.NotSame(handler.paintableTexture.texture, again.paintableTexture.texture);
+        // The furniture's meshes are built once and drawn again.
+        Assert.Same(sofa, engine.Scenes.ActiveScene.Find("Sofa")!.GetComponentInChildren<MeshRenderer>()!.mesh);
     }
 }

@@ -157,6 +157,33 @@ public class RaycastTests
         Assert.Equal(6f, after.point.Z, 3);
     }
 
+    [Fact]
+    public void Two_meshes_alike_share_one_built_tree_but_deforming_one_leaves_the_other_where_it_was()
+    {
+        Mesh moving = null!;
+        var engine = EngineFixture.With(s =>
+        {
+            moving = Grid(20, 4f);
+            var a = s.CreateObject("a");
+            a.transform.position = new Vector3(0, 0, 5);
+            a.AddComponent<MeshCollider>(c => c.sharedMesh = moving);
+            var b = s.CreateObject("b");
+            b.transform.position = new Vector3(10, 0, 5);
+            b.AddComponent<MeshCollider>(c => c.sharedMesh = Grid(20, 4f));
+        });
+        var right = new Ray(new Vector3(10, 0, 0), Axis.Forward);
+        Assert.True(engine.Physics.Raycast(right, out var before));
+        Assert.True(engine.Generated.Hits > 0, "the second grid copies the first one's tree");
+        var v = moving.vertices;
+        for (var i = 0; i < v.Length; i++) v[i].Z += 1f;
+        moving.MarkChanged();
+        Assert.True(engine.Physics.Raycast(Forward, out var a2));
+        Assert.Equal(6f, a2.point.Z, 3);
+        Assert.True(engine.Physics.Raycast(right, out var b2));
+        Assert.Equal(before.point.Z, b2.point.Z, 3);
+        Assert.Equal(5f, b2.point.Z, 3);
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.2f, 0.4f)]

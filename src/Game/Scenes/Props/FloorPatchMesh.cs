@@ -1,5 +1,7 @@
 using System.Numerics;
+using Spotless.Platform.Core;
 using Spotless.Platform.Rendering;
+using Spotless.Platform.Rendering.Shapes;
 
 namespace Spotless.Game.Scenes.Props;
 
@@ -13,7 +15,7 @@ public static class FloorPatchMesh
     {
         var rng = new Random(seed);
         var phase = new[] { (float)rng.NextDouble() * MathF.Tau, (float)rng.NextDouble() * MathF.Tau, (float)rng.NextDouble() * MathF.Tau };
-        var b = new PropMeshBuilder();
+        var b = new MeshBuilder();
         Vector2 Uv(Vector3 p) => new((p.X - floorMin.X) / floorSize.X, (p.Z - floorMin.Y) / floorSize.Y);
         Vector3 Rim(int i)
         {
@@ -26,7 +28,7 @@ public static class FloorPatchMesh
         {
             var p0 = Rim(i);
             var p1 = Rim(i + 1);
-            b.Triangle(mid, p1, p0, Vector3.UnitY, Uv(mid), Uv(p1), Uv(p0));
+            b.Triangle(mid, p1, p0, Axis.Up, Uv(mid), Uv(p1), Uv(p0));
         }
         return b.Build("floor patch");
     }

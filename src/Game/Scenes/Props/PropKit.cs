@@ -1,11 +1,10 @@
 using System.Numerics;
 using Spotless.Platform.Core;
 using Spotless.Platform.Rendering;
-using Spotless.Platform.Rendering.Shapes;
 
 namespace Spotless.Game.Scenes.Props;
 
-/// <summary>Places drawn props: an object with a mesh and a material, posed under a parent.</summary>
+/// <summary>Places drawn props: an object with a mesh and a material, posed under a parent. Boxes share their meshes (see <see cref="SharedMeshes"/>).</summary>
 public static class PropKit
 {
     public static GameObject Solid(Scene scene, string name, Mesh mesh, Material material, Transform? parent,
@@ -29,12 +28,12 @@ public static class PropKit
 
     public static GameObject Box(Scene scene, string name, Vector3 size, Color color, Transform? parent, Vector3 position,
         Vector3? euler = null, bool shadow = true) =>
-        Solid(scene, name, BoxMesh.Create(size), color, parent, position, euler, shadow);
+        Solid(scene, name, SharedMeshes.Box(scene, size), color, parent, position, euler, shadow);
 
     /// <summary>A box with softly rounded edges (<paramref name="radius"/> in world units), for upholstery and toys.</summary>
     public static GameObject Soft(Scene scene, string name, Vector3 size, float radius, Color color, Transform? parent, Vector3 position,
         Vector3? euler = null, bool shadow = true) =>
-        Solid(scene, name, RoundedBoxMesh.Create(size, radius), color, parent, position, euler, shadow);
+        Solid(scene, name, SharedMeshes.RoundedBox(scene, size, radius), color, parent, position, euler, shadow);
 
     public static Material Matte(string name, Color color) => new(name, color) { rim = 0.2f };
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Spotless.Platform.Core;
 using Spotless.Platform.Rendering;
+using Spotless.Platform.Rendering.Shapes;
 
 namespace Spotless.Game.Scenes.Props;
 
@@ -13,22 +15,22 @@ public static class PropMeshes
     public static Mesh Cylinder(float radius, float height, int segments = 24, bool top = true, bool bottom = true, float topRadius = -1)
     {
         var rt = topRadius < 0 ? radius : topRadius;
-        var b = new PropMeshBuilder();
+        var b = new MeshBuilder();
         var slope = (radius - rt) / MathF.Max(height, 1e-4f);
         for (var i = 0; i < segments; i++)
         {
             float a0 = i * MathF.Tau / segments, a1 = (i + 1) * MathF.Tau / segments;
             Vector3 d0 = new(MathF.Cos(a0), 0, MathF.Sin(a0)), d1 = new(MathF.Cos(a1), 0, MathF.Sin(a1));
-            var n0 = Vector3.Normalize(d0 + Vector3.UnitY * slope);
-            var n1 = Vector3.Normalize(d1 + Vector3.UnitY * slope);
+            var n0 = Vector3.Normalize(d0 + Axis.Up * slope);
+            var n1 = Vector3.Normalize(d1 + Axis.Up * slope);
             float s0 = i / (float)segments, s1 = (i + 1) / (float)segments;
             var p0 = d0 * radius;
             var p1 = d1 * radius;
-            var q0 = d0 * rt + Vector3.UnitY * height;
-            var q1 = d1 * rt + Vector3.UnitY * height;
+            var q0 = d0 * rt + Axis.Up * height;
+            var q1 = d1 * rt + Axis.Up * height;
             b.Quad(p0, p1, q1, q0, n0, n1, n1, n0, new(s0, 0), new(s1, 0), new(s1, 1), new(s0, 1));
-            if (top) b.Triangle(Vector3.UnitY * height, q1, q0, Vector3.UnitY, new(0.5f, 0.5f), Uv(d1), Uv(d0));
-            if (bottom) b.Triangle(Vector3.Zero, p0, p1, -Vector3.UnitY, new(0.5f, 0.5f), Uv(d0), Uv(d1));
+            if (top) b.Triangle(Axis.Up * height, q1, q0, Axis.Up, new(0.5f, 0.5f), Uv(d1), Uv(d0));
+            if (bottom) b.Triangle(Vector3.Zero, p0, p1, -Axis.Up, new(0.5f, 0.5f), Uv(d0), Uv(d1));
         }
         return b.Build("cylinder");
     }
@@ -37,7 +39,7 @@ public static class PropMeshes
     public static Mesh Sphere(float radius, int rings = 12, int segments = 20, Vector3? scale = null)
     {
         var s = (scale ?? Vector3.One) * radius;
-        var b = new PropMeshBuilder();
+        var b = new MeshBuilder();
         for (var r = 0; r < rings; r++)
         {
             for (var i = 0; i < segments; i++)
@@ -63,16 +65,16 @@ public static class PropMeshes
     /// <summary>A flat disc facing up at y 0 (a rug, a mat, a marker).</summary>
     public static Mesh Disc(float radius, int segments = 40, float innerRadius = 0)
     {
-        var b = new PropMeshBuilder();
+        var b = new MeshBuilder();
         for (var i = 0; i < segments; i++)
         {
             float a0 = i * MathF.Tau / segments, a1 = (i + 1) * MathF.Tau / segments;
             Vector3 d0 = new(MathF.Cos(a0), 0, MathF.Sin(a0)), d1 = new(MathF.Cos(a1), 0, MathF.Sin(a1));
-            if (innerRadius <= 0) b.Triangle(Vector3.Zero, d1 * radius, d0 * radius, Vector3.UnitY, new(0.5f, 0.5f), Uv(d1), Uv(d0));
+            if (innerRadius <= 0) b.Triangle(Vector3.Zero, d1 * radius, d0 * radius, Axis.Up, new(0.5f, 0.5f), Uv(d1), Uv(d0));
             else
             {
                 var k = innerRadius / radius;
-                b.Quad(d0 * innerRadius, d1 * innerRadius, d1 * radius, d0 * radius, Vector3.UnitY, Uv(d0 * k), Uv(d1 * k), Uv(d1), Uv(d0));
+                b.Quad(d0 * innerRadius, d1 * innerRadius, d1 * radius, d0 * radius, Axis.Up, Uv(d0 * k), Uv(d1 * k), Uv(d1), Uv(d0));
             }
         }
         return b.Build("disc");

@@ -29,9 +29,9 @@ internal static class RoomDecor
         Window(scene, room, new Vector3(1.5f, 1.65f, back - 0.01f));
         Frame(scene, room, new Vector3(-1.9f, 1.75f, back - 0.01f));
         Sofa(scene, room, new Vector3(-0.6f, 0, back - 0.55f));
-        var rug = Solid(scene, "Rug", PropMeshes.Disc(1.45f, 56), Color.FromHex("#E79C94"), room, new Vector3(-0.5f, 0.006f, back - 1.6f), shadow: false);
+        var rug = Solid(scene, "Rug", SharedMeshes.Disc(scene, 1.45f, 56), Color.FromHex("#E79C94"), room, new Vector3(-0.5f, 0.006f, back - 1.6f), shadow: false);
         rug.transform.localScale = new Vector3(1.25f, 1, 0.8f);
-        Solid(scene, "Rug Border", PropMeshes.Disc(1.2f, 56, 1.05f), Color.FromHex("#F8D9C6"), rug.transform, new Vector3(0, 0.002f, 0), shadow: false);
+        Solid(scene, "Rug Border", SharedMeshes.Disc(scene, 1.2f, 56, 1.05f), Color.FromHex("#F8D9C6"), rug.transform, new Vector3(0, 0.002f, 0), shadow: false);
         Bookshelf(scene, room, new Vector3(left + 0.28f, 0, back - 1.8f));
         Plant(scene, room, new Vector3(right - 0.45f, 0, back - 0.45f));
         Lamp(scene, room, new Vector3(left + 0.45f, 0, back - 0.45f));
@@ -44,7 +44,7 @@ internal static class RoomDecor
         var w = scene.CreateObject("Window", room).transform;
         w.localPosition = at;
         var frame = Color.FromHex("#FFFFFF");
-        Solid(scene, "Glass", BoxMesh.Create(new Vector3(1.5f, 1.1f, 0.02f)), new Material("sky", Color.FromHex("#BFE6F7")) { unlit = true }, w, Vector3.Zero, shadow: false);
+        Solid(scene, "Glass", SharedMeshes.Box(scene, new Vector3(1.5f, 1.1f, 0.02f)), new Material("sky", Color.FromHex("#BFE6F7")) { unlit = true }, w, Vector3.Zero, shadow: false);
         Box(scene, "Sill", new Vector3(1.75f, 0.07f, 0.16f), frame, w, new Vector3(0, -0.6f, -0.06f), shadow: false);
         Box(scene, "Top", new Vector3(1.6f, 0.06f, 0.05f), frame, w, new Vector3(0, 0.57f, -0.02f), shadow: false);
         Box(scene, "Left", new Vector3(0.06f, 1.2f, 0.05f), frame, w, new Vector3(-0.77f, 0, -0.02f), shadow: false);
@@ -57,8 +57,8 @@ internal static class RoomDecor
     private static void Frame(Scene scene, Transform room, Vector3 at)
     {
         var f = Box(scene, "Picture", new Vector3(0.75f, 0.55f, 0.04f), Color.FromHex("#C9A27E"), room, at, shadow: false);
-        Solid(scene, "Art", BoxMesh.Create(new Vector3(0.62f, 0.42f, 0.02f)), new Material("art", Color.FromHex("#9ED3C6")) { unlit = true }, f.transform, new Vector3(0, 0, -0.02f), shadow: false);
-        Solid(scene, "Sun", PropMeshes.Disc(0.09f), new Material("sun", Color.FromHex("#FFD36E")) { unlit = true }, f.transform, new Vector3(0.15f, 0.08f, -0.035f), new Vector3(-90, 0, 0), shadow: false);
+        Solid(scene, "Art", SharedMeshes.Box(scene, new Vector3(0.62f, 0.42f, 0.02f)), new Material("art", Color.FromHex("#9ED3C6")) { unlit = true }, f.transform, new Vector3(0, 0, -0.02f), shadow: false);
+        Solid(scene, "Sun", SharedMeshes.Disc(scene, 0.09f), new Material("sun", Color.FromHex("#FFD36E")) { unlit = true }, f.transform, new Vector3(0.15f, 0.08f, -0.035f), new Vector3(-90, 0, 0), shadow: false);
     }
 
     private static void Sofa(Scene scene, Transform room, Vector3 at)
@@ -76,7 +76,7 @@ internal static class RoomDecor
         Soft(scene, "Pillow", new Vector3(0.42f, 0.36f, 0.12f), 0.055f, Color.FromHex("#FFC29E"), s, new Vector3(-0.75f, 0.74f, 0.16f), new Vector3(-12, 0, 8));
         Soft(scene, "Pillow 2", new Vector3(0.42f, 0.36f, 0.12f), 0.055f, Color.FromHex("#F7D77A"), s, new Vector3(0.8f, 0.74f, 0.16f), new Vector3(-12, 0, -6));
         foreach (var x in new[] { -1.15f, 1.15f })
-            Solid(scene, "Foot", PropMeshes.Cylinder(0.04f, 0.06f, 10), Color.FromHex("#6B4F3A"), s, new Vector3(x, 0, -0.35f), shadow: false);
+            Solid(scene, "Foot", SharedMeshes.Cylinder(scene, 0.04f, 0.06f, 10), Color.FromHex("#6B4F3A"), s, new Vector3(x, 0, -0.35f), shadow: false);
     }
 
     private static void Bookshelf(Scene scene, Transform room, Vector3 at)
@@ -109,15 +109,15 @@ internal static class RoomDecor
     {
         var p = scene.CreateObject("Plant", room).transform;
         p.localPosition = at;
-        Solid(scene, "Pot", PropMeshes.Cylinder(0.2f, 0.38f, 20, topRadius: 0.25f), Color.FromHex("#E27D60"), p, Vector3.Zero);
-        Solid(scene, "Soil", PropMeshes.Disc(0.23f), Color.FromHex("#6E4B34"), p, new Vector3(0, 0.36f, 0), shadow: false);
+        Solid(scene, "Pot", SharedMeshes.Cylinder(scene, 0.2f, 0.38f, 20, topRadius: 0.25f), Color.FromHex("#E27D60"), p, Vector3.Zero);
+        Solid(scene, "Soil", SharedMeshes.Disc(scene, 0.23f), Color.FromHex("#6E4B34"), p, new Vector3(0, 0.36f, 0), shadow: false);
         var leaf = Glossy("leaf", Color.FromHex("#74B86C"), 0.3f);
         var rng = new Random(4);
         for (var k = 0; k < 7; k++)
         {
             var a = k * MathF.Tau / 7;
             var r = 0.12f + (float)rng.NextDouble() * 0.08f;
-            Solid(scene, "Leaf", PropMeshes.Sphere(0.2f, 8, 12, new Vector3(0.55f, 1.4f, 0.35f)), leaf, p,
+            Solid(scene, "Leaf", SharedMeshes.Sphere(scene, 0.2f, 8, 12, new Vector3(0.55f, 1.4f, 0.35f)), leaf, p,
                 new Vector3(MathF.Cos(a) * r, 0.62f + (float)rng.NextDouble() * 0.25f, MathF.Sin(a) * r), new Vector3(MathF.Sin(a) * 25, -a * 57.3f, MathF.Cos(a) * 25));
         }
     }
@@ -126,9 +126,9 @@ internal static class RoomDecor
     {
         var l = scene.CreateObject("Lamp", room).transform;
         l.localPosition = at;
-        Solid(scene, "Base", PropMeshes.Cylinder(0.17f, 0.04f, 20), Color.FromHex("#55606E"), l, Vector3.Zero);
-        Solid(scene, "Pole", PropMeshes.Cylinder(0.025f, 1.3f, 10), Color.FromHex("#55606E"), l, new Vector3(0, 0.04f, 0), shadow: false);
-        Solid(scene, "Shade", PropMeshes.Cylinder(0.26f, 0.3f, 24, topRadius: 0.16f), new Material("shade", Color.FromHex("#FFE9B8")) { unlit = true }, l, new Vector3(0, 1.25f, 0), shadow: false);
+        Solid(scene, "Base", SharedMeshes.Cylinder(scene, 0.17f, 0.04f, 20), Color.FromHex("#55606E"), l, Vector3.Zero);
+        Solid(scene, "Pole", SharedMeshes.Cylinder(scene, 0.025f, 1.3f, 10), Color.FromHex("#55606E"), l, new Vector3(0, 0.04f, 0), shadow: false);
+        Solid(scene, "Shade", SharedMeshes.Cylinder(scene, 0.26f, 0.3f, 24, topRadius: 0.16f), new Material("shade", Color.FromHex("#FFE9B8")) { unlit = true }, l, new Vector3(0, 1.25f, 0), shadow: false);
     }
 
     private static void SideTable(Scene scene, Transform room, Vector3 at)
@@ -136,10 +136,10 @@ internal static class RoomDecor
         var t = scene.CreateObject("Side Table", room).transform;
         t.localPosition = at;
         var wood = Color.FromHex("#B98A62");
-        Solid(scene, "Top", PropMeshes.Cylinder(0.36f, 0.05f, 28), wood, t, new Vector3(0, 0.5f, 0));
-        Solid(scene, "Leg", PropMeshes.Cylinder(0.04f, 0.5f, 10), wood, t, Vector3.Zero, shadow: false);
-        Solid(scene, "Foot", PropMeshes.Cylinder(0.2f, 0.03f, 20), wood, t, Vector3.Zero, shadow: false);
-        Solid(scene, "Mug", PropMeshes.Cylinder(0.07f, 0.13f, 16), Glossy("mug", Color.FromHex("#FFFFFF")), t, new Vector3(-0.1f, 0.55f, 0.05f));
+        Solid(scene, "Top", SharedMeshes.Cylinder(scene, 0.36f, 0.05f, 28), wood, t, new Vector3(0, 0.5f, 0));
+        Solid(scene, "Leg", SharedMeshes.Cylinder(scene, 0.04f, 0.5f, 10), wood, t, Vector3.Zero, shadow: false);
+        Solid(scene, "Foot", SharedMeshes.Cylinder(scene, 0.2f, 0.03f, 20), wood, t, Vector3.Zero, shadow: false);
+        Solid(scene, "Mug", SharedMeshes.Cylinder(scene, 0.07f, 0.13f, 16), Glossy("mug", Color.FromHex("#FFFFFF")), t, new Vector3(-0.1f, 0.55f, 0.05f));
         Box(scene, "Book", new Vector3(0.28f, 0.05f, 0.2f), Color.FromHex("#5E9C8F"), t, new Vector3(0.08f, 0.575f, -0.08f), new Vector3(0, 20, 0));
     }
 
@@ -149,6 +149,6 @@ internal static class RoomDecor
         t.localPosition = at;
         Soft(scene, "Box", new Vector3(0.6f, 0.45f, 0.8f), 0.04f, Color.FromHex("#F4B860"), t, new Vector3(0, 0.225f, 0));
         Soft(scene, "Lid Trim", new Vector3(0.64f, 0.06f, 0.84f), 0.025f, Color.FromHex("#E59D3C"), t, new Vector3(0, 0.46f, 0));
-        Solid(scene, "Ball", PropMeshes.Sphere(0.14f), Glossy("ball", Color.FromHex("#5BB6F0")), t, new Vector3(-0.05f, 0.63f, 0.1f));
+        Solid(scene, "Ball", SharedMeshes.Sphere(scene, 0.14f), Glossy("ball", Color.FromHex("#5BB6F0")), t, new Vector3(-0.05f, 0.63f, 0.1f));
     }
 }

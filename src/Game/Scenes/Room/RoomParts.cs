@@ -18,7 +18,7 @@ internal static class RoomParts
     {
         var parent = scene.CreateObject("Parts").transform;
         var rng = new Random(seed);
-        var kinds = Kinds();
+        var kinds = Kinds(scene);
         var placed = new List<Vector2>();
         var parts = new List<GameObject>();
         var inset = new Vector2(0.25f);
@@ -40,12 +40,12 @@ internal static class RoomParts
         return parts;
     }
 
-    private static (Mesh mesh, Material material, float height)[] Kinds()
+    private static (Mesh mesh, Material material, float height)[] Kinds(Scene scene)
     {
-        var paper = PropMeshes.Sphere(0.065f, 7, 9, new Vector3(1, 0.85f, 1.1f));
-        var brick = BoxMesh.Create(new Vector3(0.13f, 0.08f, 0.13f));
-        var crumb = PropMeshes.Sphere(0.06f, 6, 8, new Vector3(1.2f, 0.6f, 0.9f));
-        var leaf = PropMeshes.Sphere(0.08f, 6, 10, new Vector3(1.3f, 0.18f, 0.7f));
+        var paper = SharedMeshes.Sphere(scene, 0.065f, 7, 9, new Vector3(1, 0.85f, 1.1f));
+        var brick = SharedMeshes.Box(scene, new Vector3(0.13f, 0.08f, 0.13f));
+        var crumb = SharedMeshes.Sphere(scene, 0.06f, 6, 8, new Vector3(1.2f, 0.6f, 0.9f));
+        var leaf = SharedMeshes.Sphere(scene, 0.08f, 6, 10, new Vector3(1.3f, 0.18f, 0.7f));
         return new[]
         {
             (paper, Matte("paper", Color.FromHex("#F6F2EA")), 0.055f),

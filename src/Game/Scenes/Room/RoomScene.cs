@@ -38,7 +38,7 @@ public static class RoomScene
         Sun(scene);
 
         var floor = Solid(scene, "Floor", Spotless.Platform.Rendering.Shapes.PlaneMesh.Create(FloorSize.X, FloorSize.Y),
-            new Material("wood floor", Color.White) { mainTexture = WoodFloorTexture.Create(), rim = 0.1f, gloss = 0.15f }, null,
+            new Material("wood floor", Color.White) { mainTexture = WoodFloorTexture.Shared(scene.Engine), rim = 0.1f, gloss = 0.15f }, null,
             new Vector3(FloorMin.X + FloorSize.X / 2, 0, FloorMin.Y + FloorSize.Y / 2), shadow: false);
         // Solid, so props cast their soft shadows on it.
         floor.AddComponent<BoxCollider>(c => { c.center = new Vector3(0, -0.05f, 0); c.size = new Vector3(FloorSize.X, 0.1f, FloorSize.Y); });
@@ -52,7 +52,7 @@ public static class RoomScene
         var dustpan = RoomTools.Dustpan(scene, rig, handler, Area, out var pos);
         var mop = RoomTools.Mop(scene, rig, surface, Area);
         RoomParts.Scatter(scene, Area, new Vector2(ToolStart.X, ToolStart.Z));
-        var spot = Solid(scene, "Tool Spot", PropMeshes.Disc(0.62f, 48, 0.52f), new Material("spot", Color.FromHex("#FFFFFF99")) { unlit = true, transparent = true },
+        var spot = Solid(scene, "Tool Spot", SharedMeshes.Disc(scene, 0.62f, 48, 0.52f), new Material("spot", Color.FromHex("#FFFFFF99")) { unlit = true, transparent = true },
             null, ToolStart + new Vector3(RoomTools.WaitingX, 0.008f, 0), shadow: false);
         var pc = spot.AddComponent<FollowConstraint>(c => c.translationOffset = new Vector3(0, 0.008f, 0));
 

@@ -28,12 +28,12 @@ internal static class RoomTools
         var t = tool.transform;
         t.localScale = new Vector3(1.35f);
         var pan = Glossy("dustpan", Color.FromHex("#FF8C73"), 0.35f);
-        Solid(scene, "Pan", BoxMesh.Create(new Vector3(0.78f, 0.025f, 0.54f)), pan, t, new Vector3(0, 0.0125f, 0));
-        Solid(scene, "Side L", BoxMesh.Create(new Vector3(0.03f, 0.1f, 0.54f)), pan, t, new Vector3(-0.375f, 0.05f, 0), shadow: false);
-        Solid(scene, "Side R", BoxMesh.Create(new Vector3(0.03f, 0.1f, 0.54f)), pan, t, new Vector3(0.375f, 0.05f, 0), shadow: false);
-        Solid(scene, "Back", BoxMesh.Create(new Vector3(0.78f, 0.16f, 0.03f)), pan, t, new Vector3(0, 0.08f, -0.27f), shadow: false);
-        Solid(scene, "Lip", BoxMesh.Create(new Vector3(0.78f, 0.008f, 0.06f)), Matte("lip", Color.FromHex("#FFD7CC")), t, new Vector3(0, 0.004f, 0.29f), shadow: false);
-        Solid(scene, "Handle", PropMeshes.Cylinder(0.04f, 0.5f, 14), Glossy("handle", Color.FromHex("#FFD166")), t, new Vector3(0, 0.1f, -0.27f), new Vector3(-62, 0, 0));
+        Solid(scene, "Pan", SharedMeshes.Box(scene, new Vector3(0.78f, 0.025f, 0.54f)), pan, t, new Vector3(0, 0.0125f, 0));
+        Solid(scene, "Side L", SharedMeshes.Box(scene, new Vector3(0.03f, 0.1f, 0.54f)), pan, t, new Vector3(-0.375f, 0.05f, 0), shadow: false);
+        Solid(scene, "Side R", SharedMeshes.Box(scene, new Vector3(0.03f, 0.1f, 0.54f)), pan, t, new Vector3(0.375f, 0.05f, 0), shadow: false);
+        Solid(scene, "Back", SharedMeshes.Box(scene, new Vector3(0.78f, 0.16f, 0.03f)), pan, t, new Vector3(0, 0.08f, -0.27f), shadow: false);
+        Solid(scene, "Lip", SharedMeshes.Box(scene, new Vector3(0.78f, 0.008f, 0.06f)), Matte("lip", Color.FromHex("#FFD7CC")), t, new Vector3(0, 0.004f, 0.29f), shadow: false);
+        Solid(scene, "Handle", SharedMeshes.Cylinder(scene, 0.04f, 0.5f, 14), Glossy("handle", Color.FromHex("#FFD166")), t, new Vector3(0, 0.1f, -0.27f), new Vector3(-62, 0, 0));
 
         tool.AddComponent<BoxCollider>(c =>
         {
@@ -64,11 +64,11 @@ internal static class RoomTools
     {
         var tool = Waiting(scene, "Tool1", rig, area);
         var t = tool.transform;
-        Solid(scene, "Handle", PropMeshes.Cylinder(0.035f, 1.5f, 14), Glossy("mop handle", Color.FromHex("#8FD3C1"), 0.4f), t, new Vector3(0.05f, 0.08f, 0), new Vector3(-30, 0, 32));
-        var head = Solid(scene, "Head", RoundedBoxMesh.Create(new Vector3(0.95f, 0.08f, 0.3f), 0.03f), Glossy("mop head", Color.FromHex("#5AA9E6")), t, new Vector3(0, 0.085f, 0));
+        Solid(scene, "Handle", SharedMeshes.Cylinder(scene, 0.035f, 1.5f, 14), Glossy("mop handle", Color.FromHex("#8FD3C1"), 0.4f), t, new Vector3(0.05f, 0.08f, 0), new Vector3(-30, 0, 32));
+        var head = Solid(scene, "Head", SharedMeshes.RoundedBox(scene, new Vector3(0.95f, 0.08f, 0.3f), 0.03f), Glossy("mop head", Color.FromHex("#5AA9E6")), t, new Vector3(0, 0.085f, 0));
         var yarn = Matte("yarn", Color.FromHex("#EAF5FC"));
         for (var k = 0; k < 9; k++)
-            Solid(scene, "Strand", BoxMesh.Create(new Vector3(0.095f, 0.06f, 0.38f)), yarn, head.transform, new Vector3(-0.42f + k * 0.105f, -0.06f, 0), new Vector3(0, (k % 3 - 1) * 6, 0), shadow: false);
+            Solid(scene, "Strand", SharedMeshes.Box(scene, new Vector3(0.095f, 0.06f, 0.38f)), yarn, head.transform, new Vector3(-0.42f + k * 0.105f, -0.06f, 0), new Vector3(0, (k % 3 - 1) * 6, 0), shadow: false);
         var painter = scene.CreateObject("Painter", t);
         painter.AddComponent<SpherePainter>(p =>
         {

@@ -3,10 +3,12 @@ using System.Numerics;
 namespace Spotless.Platform.Rendering.Shapes;
 
 /// <summary>
-/// Collects vertices and triangles for the procedural shapes. Every triangle is turned so its front (clockwise in
-/// the left-handed world, (b - a) x (c - a) outward) faces the way its vertex normals point; slivers are dropped.
+/// Collects vertices and triangles for procedural shapes, the platform's and the game's props alike: shared
+/// vertices joined by index, or triangles and quads of their own corners. Every triangle is turned so its front
+/// (clockwise in the left-handed world, (b - a) x (c - a) outward) faces the way its vertex normals point; slivers
+/// are dropped. Positions are in the mesh's local units; call <see cref="Build"/> once at the end.
 /// </summary>
-internal sealed class MeshBuilder
+public sealed class MeshBuilder
 {
     private readonly List<Vector3> _pos = new();
     private readonly List<Vector3> _nrm = new();
@@ -25,9 +27,8 @@ internal sealed class MeshBuilder
 
     public void Triangle(int a, int b, int c)
     {
+        if (IsSliver(_pos[a], _pos[b], _pos[c])) return;
         var face = Vector3.Cross(_pos[b] - _pos[a], _pos[c] - _pos[a]);
-        var scale = MathF.Max((_pos[b] - _pos[a]).LengthSquared(), (_pos[c] - _pos[a]).LengthSquared());
-        if (face.LengthSquared() <= 1e-12f * scale * scale) return;
         if (Vector3.Dot(face, _nrm[a] + _nrm[b] + _nrm[c]) < 0) (b, c) = (c, b);
         _tris.Add(a);
         _tris.Add(b);
@@ -39,6 +40,46 @@ internal sealed class MeshBuilder
     {
         Triangle(a, b, c);
         Triangle(a, c, d);
+    }
+
+    /// <summary>A flat triangle with corners of its own, facing <paramref name="n"/>.</summary>
+    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 n, Vector2 ua, Vector2 ub, Vector2 uc) =>
+        Triangle(a, b, c, n, n, n, ua, ub, uc);
+
+    /// <summary>A triangle with corners of its own and a normal at each; a sliver adds nothing.</summary>
+    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc, Vector2 ua, Vector2 ub, Vector2 uc)
+    {
+        if (IsSliver(a, b, c)) return;
+        if (Vector3.Dot(Vector3.Cross(b - a, c - a), na + nb + nc) < 0) (b, c, nb, nc, ub, uc) = (c, b, nc, nb, uc, ub);
+        var first = Vertex(a, na, ua);
+        Vertex(b, nb, ub);
+        Vertex(c, nc, uc);
+        _tris.Add(first);
+        _tris.Add(first + 1);
+        _tris.Add(first + 2);
+    }
+
+    /// <summary>A flat quad with corners of its own (a, b, c, d in order around it), UVs 0 to 1 from a.</summary>
+    public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 n) =>
+        Quad(a, b, c, d, n, n, n, n, new(0, 0), new(1, 0), new(1, 1), new(0, 1));
+
+    public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 n, Vector2 ua, Vector2 ub, Vector2 uc, Vector2 ud) =>
+        Quad(a, b, c, d, n, n, n, n, ua, ub, uc, ud);
+
+    /// <summary>A quad with corners of its own and a normal at each, split along its a-c diagonal.</summary>
+    public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 na, Vector3 nb, Vector3 nc, Vector3 nd,
+        Vector2 ua, Vector2 ub, Vector2 uc, Vector2 ud)
+    {
+        Triangle(a, b, c, na, nb, nc, ua, ub, uc);
+        Triangle(a, c, d, na, nc, nd, ua, uc, ud);
+    }
+
+    /// <summary>Too thin to draw, measured against its own size so tiny props keep their triangles.</summary>
+    private static bool IsSliver(Vector3 a, Vector3 b, Vector3 c)
+    {
+        var face = Vector3.Cross(b - a, c - a);
+        var scale = MathF.Max((b - a).LengthSquared(), (c - a).LengthSquared());
+        return face.LengthSquared() <= 1e-12f * scale * scale;
     }
 
     /// <summary>
