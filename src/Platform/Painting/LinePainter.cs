@@ -41,6 +41,6 @@ public sealed class LinePainter : PaintBrush
         var met = target is null ? Engine.Painting.Raycast(from, to, out hit) : target.CanPaint && target.Raycast(from, to, out hit);
         if (!met) return 0;
         LastHit = hit;
-        return Engine.Painting.PaintSphere(hit.Point, radius, hardness, color, blend, strength, hit.Surface, -hit.Normal);
+        return Engine.Painting.PaintSphere(hit.Point, radius, hardness, color, blend, StrokeStrength, hit.Surface, -hit.Normal);
     }
 }

@@ -99,8 +99,8 @@ public sealed class PaintSystem
         foreach (var b in _pass)
         {
             if (!b.isActiveAndEnabled) continue;
-            if (_engine.Options.RethrowExceptions) b.PaintNow();
-            else _engine.Lifecycle.Guard(b, "paint", b.PaintNow);
+            if (_engine.Options.RethrowExceptions) b.PaintPass();
+            else _engine.Lifecycle.Guard(b, "paint", b.PaintPass);
         }
     }
 

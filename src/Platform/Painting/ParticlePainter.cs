@@ -36,11 +36,13 @@ public sealed class ParticlePainter : PaintBrush
         _hits.Add((worldPoint, normal));
     }
 
+    protected override bool ScalesWithFrameTime => false;
+
     protected override int PaintFrame()
     {
         var changed = 0;
         foreach (var (point, normal) in _hits)
-            changed += Engine.Painting.PaintSphere(point, radius, hardness, color, blend, strength, target, -normal);
+            changed += Engine.Painting.PaintSphere(point, radius, hardness, color, blend, StrokeStrength, target, -normal);
         _hits.Clear();
         return changed;
     }

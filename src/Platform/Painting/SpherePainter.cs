@@ -9,5 +9,5 @@ public sealed class SpherePainter : PaintBrush
     public float hardness { get; set; } = 0.8f;
 
     protected override int PaintFrame() =>
-        Engine.Painting.PaintSphere(transform.position, radius, hardness, color, blend, strength, target);
+        Engine.Painting.PaintSphere(transform.position, radius, hardness, color, blend, StrokeStrength, target);
 }

@@ -101,4 +101,35 @@ public class SpherePainterTests
         engine.Step();
         Assert.Equal(0, PaintFixture.Alpha(tex, 32, 32));
     }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_weak_brush_held_still_cleans_as_much_in_a_second_at_any_frame_rate(int framesPerSecond)
+    {
+        var (engine, plane) = PaintFixture.Plane(32, t => t.startColor = new Color(0.4f, 0.3f, 0.2f, 1f), s =>
+            s.CreateObject("sponge").AddComponent<SpherePainter>(p =>
+            {
+                p.radius = 0.2f;
+                p.hardness = 1f;
+                p.blend = PaintBlend.Erase;
+                p.strength = 0.02f;
+            }));
+        engine.RunFrames(framesPerSecond, 1f / framesPerSecond);
+
+        // 60 strokes of 2% at 60 frames a second leave 0.98^60 of the dirt: about 30%.
+        var alpha = PaintFixture.Alpha(plane.GetComponent<PaintTexture>()!, 16, 16) / 255f;
+        Assert.InRange(alpha, 0.26f, 0.34f);
+    }
+
+    [Fact]
+    public void A_brush_paints_nothing_while_game_time_stands_still()
+    {
+        var (engine, plane) = PaintFixture.Plane(32, t => t.startColor = Color.Black, s =>
+            s.CreateObject("sponge").AddComponent<SpherePainter>(p => { p.radius = 0.2f; p.blend = PaintBlend.Erase; p.strength = 0.5f; }));
+        engine.Time.timeScale = 0;
+        engine.RunFrames(30);
+        Assert.Equal(255, PaintFixture.Alpha(plane.GetComponent<PaintTexture>()!, 16, 16));
+    }
 }
