@@ -19,8 +19,10 @@ public static class SeatBuilder
     /// <returns>The seat, and the clean material the controller swaps in at completion.</returns>
     public static (GameObject seat, Material clean) Build(Scene scene)
     {
-        var model = CarSeatModel.Build();
-        var fabricTexture = SeatFabric.Draw(model, FabricSize);
+        // The seat and its upholstery are the same on every load and are never changed in place, so a replay reuses them.
+        var cache = scene.Engine.Generated;
+        var model = cache.GetOrAdd("car seat model", CarSeatModel.Build, m => m.Mesh.vertexCount * 64L);
+        var fabricTexture = cache.GetOrAdd(("car seat fabric", FabricSize), () => SeatFabric.Draw(model, FabricSize), t => t.Pixels.Length);
         var fabric = new Material("seat fabric", Color.White) { mainTexture = fabricTexture, rim = 0.22f, gloss = 0.08f };
         var trim = fabric.Copy();
         trim.name = "seat trim";
@@ -47,7 +49,7 @@ public static class SeatBuilder
         SeatDirt.Lay(paint, model, seed: 11);
         seat.AddComponent<CoverageCounter>();
         // The clean seat: the same upholstery, freshened, with no grime layer.
-        var clean = new Material("seat fabric clean", Color.White) { mainTexture = SeatFabric.Freshened(fabricTexture), rim = 0.3f, gloss = 0.2f };
+        var clean = new Material("seat fabric clean", Color.White) { mainTexture = cache.GetOrAdd(("car seat fabric clean", FabricSize), () => SeatFabric.Freshened(fabricTexture), t => t.Pixels.Length), rim = 0.3f, gloss = 0.2f };
         return (seat, clean);
     }
 }
