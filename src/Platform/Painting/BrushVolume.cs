@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Platform.Core;
 
 namespace Spotless.Platform.Painting;
 
@@ -14,7 +15,7 @@ internal readonly record struct BrushVolume(
     Vector3 Against)
 {
     public static BrushVolume Sphere(Vector3 center, float radius, float hardness, Vector3 against = default) =>
-        new(center, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, new Vector3(radius), VolumeKind.Ellipsoid, hardness, against);
+        new(center, Axis.Right, Axis.Up, Axis.Forward, new Vector3(radius), VolumeKind.Ellipsoid, hardness, against);
 
     /// <summary>The world-space box around the volume.</summary>
     public (Vector3 min, Vector3 max) WorldBox()

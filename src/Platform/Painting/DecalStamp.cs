@@ -23,10 +23,10 @@ public sealed class DecalStamp : PaintBrush
     {
         if (!(size.X > 0) || !(size.Y > 0) || !(depth > 0)) return 0;
         var rot = transform.rotation;
-        var forward = Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, rot));
+        var forward = Vector3.Normalize(Vector3.Transform(Axis.Forward, rot));
         var turn = Quaternion.CreateFromAxisAngle(forward, angle * MathUtil.Deg2Rad);
-        var right = Vector3.Normalize(Vector3.Transform(Vector3.Transform(Vector3.UnitX, rot), turn));
-        var up = Vector3.Normalize(Vector3.Transform(Vector3.Transform(Vector3.UnitY, rot), turn));
+        var right = Vector3.Normalize(Vector3.Transform(Vector3.Transform(Axis.Right, rot), turn));
+        var up = Vector3.Normalize(Vector3.Transform(Vector3.Transform(Axis.Up, rot), turn));
         var kind = shape switch
         {
             DecalShape.Square => VolumeKind.Box,

@@ -13,7 +13,7 @@ public sealed class LinePainter : PaintBrush
     /// <summary>The line's far point; when unset the line runs along <see cref="direction"/>.</summary>
     public Transform? end { get; set; }
     /// <summary>The line's direction in the object's own axes; +z (forward) by default.</summary>
-    public Vector3 direction { get; set; } = Vector3.UnitZ;
+    public Vector3 direction { get; set; } = Axis.Forward;
     /// <summary>World length of the line when <see cref="end"/> is unset.</summary>
     public float length { get; set; } = 1f;
     /// <summary>Radius of the painted spot, world units.</summary>

@@ -65,7 +65,7 @@ public sealed class PaintSurface : Component
         var face = Vector3.Cross(v[tris[bestTri + 1]] - a, v[tris[bestTri + 2]] - a);
         // Normals move by the inverse transpose; then turn toward the side the line came from.
         var n = Vector3.TransformNormal(face, Matrix4x4.Transpose(w2l));
-        n = n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY;
+        n = n.LengthSquared() > 0 ? Vector3.Normalize(n) : Axis.Up;
         if (Vector3.Dot(n, to - from) > 0) n = -n;
         var point = Vector3.Transform(o + d * best, l2w);
         hit = new PaintHit(this, point, n, (point - from).Length());

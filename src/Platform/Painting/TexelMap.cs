@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Spotless.Platform.Rendering;
+using Spotless.Platform.Core;
 
 namespace Spotless.Platform.Painting;
 
@@ -168,7 +169,7 @@ internal sealed class TexelMap
             int ia = tris[t], ib = tris[t + 1], ic = tris[t + 2];
             var face = Vector3.Cross(v[ib] - v[ia], v[ic] - v[ia]);
             area += face.Length() * 0.5f;
-            var fn = face.LengthSquared() > 0 ? Vector3.Normalize(face) : Vector3.UnitY;
+            var fn = face.LengthSquared() > 0 ? Vector3.Normalize(face) : Axis.Up;
             var a = uv[ia] * new Vector2(w, h);
             var b = uv[ib] * new Vector2(w, h);
             var c = uv[ic] * new Vector2(w, h);

@@ -125,8 +125,8 @@ public class CounterTests
                         engine.Painting.PaintSphere(at, st.Size, st.Shade, color, PaintBlend.Replace, st.Strength);
                         break;
                     case 1:
-                        decal!.transform.position = at + Vector3.UnitY * 0.2f;
-                        decal.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+                        decal!.transform.position = at + Axis.Up * 0.2f;
+                        decal.transform.rotation = Quaternion.CreateFromAxisAngle(Axis.Right, MathF.PI / 2);
                         decal.angle = st.Angle;
                         decal.size = new Vector2(st.Size, st.Size * 0.4f);
                         decal.depth = 0.5f;

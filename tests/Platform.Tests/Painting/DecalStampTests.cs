@@ -15,7 +15,7 @@ public class DecalStampTests
         {
             d.transform.position = new Vector3(0.02f, 0.05f, -0.03f);
             // Forward (+z) turned to point down onto the plane.
-            d.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+            d.transform.rotation = Quaternion.CreateFromAxisAngle(Axis.Right, MathF.PI / 2);
             d.size = size;
             d.depth = 0.2f;
             d.shape = shape;

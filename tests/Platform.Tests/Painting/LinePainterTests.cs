@@ -76,7 +76,7 @@ public class LinePainterTests
         {
             // A wall facing -z (toward the tool), hit sideways from the tool to its end point.
             wall = PaintFixture.Surface(s, "wall", PlaneMesh.Create(), 64);
-            wall.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2);
+            wall.transform.rotation = Quaternion.CreateFromAxisAngle(Axis.Right, -MathF.PI / 2);
             var end = s.CreateObject("end");
             end.transform.position = new Vector3(0, 0, 1);
             var tool = s.CreateObject("tool");

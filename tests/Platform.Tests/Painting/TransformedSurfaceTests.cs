@@ -85,17 +85,17 @@ public class TransformedSurfaceTests
             p.blend = PaintBlend.Replace;
         }));
         var counter = plane.GetComponent<CoverageCounter>()!;
-        painter!.PaintHit(new Vector3(0.2f, 0, 0.2f), Vector3.UnitY);
+        painter!.PaintHit(new Vector3(0.2f, 0, 0.2f), Axis.Up);
         Assert.Equal(0, counter.CountA);
         engine.Step();
         var one = counter.CountA;
         Assert.InRange(one, 120, 138);
         // A hit from below paints nothing on a plane that faces up.
-        painter.PaintHit(new Vector3(-0.2f, 0, -0.2f), -Vector3.UnitY);
+        painter.PaintHit(new Vector3(-0.2f, 0, -0.2f), -Axis.Up);
         engine.Step();
         Assert.Equal(one, counter.CountA);
         painter.enabled = false;
-        painter.PaintHit(new Vector3(-0.2f, 0, 0.2f), Vector3.UnitY);
+        painter.PaintHit(new Vector3(-0.2f, 0, 0.2f), Axis.Up);
         painter.enabled = true;
         engine.Step();
         Assert.Equal(one, counter.CountA);
@@ -110,7 +110,7 @@ public class TransformedSurfaceTests
         {
             var g = s.CreateObject("spray");
             g.transform.position = new Vector3(0.2f, 1f, -0.2f);
-            g.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+            g.transform.rotation = Quaternion.CreateFromAxisAngle(Axis.Right, MathF.PI / 2);
             spray = g.AddComponent<ParticleSystem>(p =>
             {
                 p.main.startSpeed = 10f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Platform.Rendering;
 using Spotless.Platform.Rendering.Shapes;
+using Spotless.Platform.Core;
 
 namespace Spotless.Platform.Tests.Rendering;
 
@@ -11,7 +12,7 @@ public class ShapeMeshTests
     /// <summary>Each shape with the point its normals must point away from (for the torus: the nearest point of its ring) and its analytic area.</summary>
     private static (Mesh mesh, Func<Vector3, Vector3> inside, float area) Make(string shape) => shape switch
     {
-        "plane" => (PlaneMesh.Create(2, 1, 4, 3), p => p - Vector3.UnitY, 2f),
+        "plane" => (PlaneMesh.Create(2, 1, 4, 3), p => p - Axis.Up, 2f),
         "box" => (BoxMesh.Create(new Vector3(1, 2, 3), 2), _ => Vector3.Zero, 2 * (2 + 3 + 6)),
         "rounded box" => (RoundedBoxMesh.Create(new Vector3(1, 2, 3), 0.25f, 6), _ => Vector3.Zero,
             // Flat faces, quarter-cylinder edges and one whole sphere of corners.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Platform.Core;
 
 namespace Spotless.Platform.Rendering.Shapes;
 
@@ -8,12 +9,12 @@ internal static class BoxFaces
     /// <summary>Normal, u axis and v axis of each face: seen from outside, u runs to the right and v up, so pictures are not mirrored.</summary>
     public static readonly (Vector3 n, Vector3 u, Vector3 v)[] Faces =
     {
-        (Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
-        (-Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY),
-        (Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
-        (-Vector3.UnitY, -Vector3.UnitX, Vector3.UnitZ),
-        (Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY),
-        (-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
+        (Axis.Right, Axis.Forward, Axis.Up),
+        (-Axis.Right, -Axis.Forward, Axis.Up),
+        (Axis.Up, Axis.Right, Axis.Forward),
+        (-Axis.Up, -Axis.Right, Axis.Forward),
+        (Axis.Forward, -Axis.Right, Axis.Up),
+        (-Axis.Forward, Axis.Right, Axis.Up),
     };
 
     public static Vector4 Cell(int face) => UvAtlas.Cell(face % 3, face / 3, 3, 2);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Platform.Core;
 
 namespace Spotless.Platform.Rendering.Shapes;
 
@@ -21,8 +22,8 @@ public static class CylinderMesh
         }, UvAtlas.Cell(0, 0, 1, 2));
         if (caps)
         {
-            Cap(b, radius, -hh, -Vector3.UnitY, UvAtlas.Cell(0, 1, 2, 2), segments);
-            Cap(b, radius, hh, Vector3.UnitY, UvAtlas.Cell(1, 1, 2, 2), segments);
+            Cap(b, radius, -hh, -Axis.Up, UvAtlas.Cell(0, 1, 2, 2), segments);
+            Cap(b, radius, hh, Axis.Up, UvAtlas.Cell(1, 1, 2, 2), segments);
         }
         return b.Build("cylinder");
     }

@@ -23,11 +23,11 @@ public static class LatheMesh
         {
             var t = profile[Math.Min(i + 1, profile.Count - 1)] - profile[Math.Max(i - 1, 0)];
             var n = new Vector2(t.Y, -t.X);
-            pn[i] = n.LengthSquared() > 0 ? Vector2.Normalize(n) : Vector2.UnitX;
+            pn[i] = n.LengthSquared() > 0 ? Vector2.Normalize(n) : new Vector2(1, 0);
         }
         // Where the profile meets the axis the surface closes flat: straight down at the start, straight up at the end.
-        if (profile[0].X == 0) pn[0] = -Vector2.UnitY;
-        if (profile[^1].X == 0) pn[^1] = Vector2.UnitY;
+        if (profile[0].X == 0) pn[0] = -new Vector2(0, 1);
+        if (profile[^1].X == 0) pn[^1] = new Vector2(0, 1);
         var b = new MeshBuilder();
         b.Grid(segments + 1, profile.Count, (k, i) =>
         {

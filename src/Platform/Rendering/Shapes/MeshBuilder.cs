@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Platform.Core;
 
 namespace Spotless.Platform.Rendering.Shapes;
 
@@ -20,7 +21,7 @@ public sealed class MeshBuilder
     public int Vertex(Vector3 position, Vector3 normal, Vector2 uv)
     {
         _pos.Add(position);
-        _nrm.Add(normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : Vector3.UnitY);
+        _nrm.Add(normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : Axis.Up);
         _uv.Add(uv);
         return _pos.Count - 1;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Platform.Core;
 
 namespace Spotless.Platform.Rendering.Shapes;
 
@@ -15,7 +16,7 @@ public static class TorusMesh
             var a = s * MathF.Tau;
             var c = t * MathF.Tau;
             var ring = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
-            var n = ring * MathF.Cos(c) + Vector3.UnitY * MathF.Sin(c);
+            var n = ring * MathF.Cos(c) + Axis.Up * MathF.Sin(c);
             return (ring * majorRadius + n * minorRadius, n);
         }, new Vector4(0, 0, 1, 1));
         return b.Build("torus");
