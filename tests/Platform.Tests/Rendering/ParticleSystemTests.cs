@@ -155,44 +155,13 @@ public class ParticleSystemTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    [Fact]
-    public void A_failing_hit_listener_is_reported_and_the_hits_go_on()
+    /// <summary>A narrow, fast stream aimed at a wall named "dust" three units ahead; emits nothing by itself.</summary>
+    private static (Engine engine, ParticleSystem ps, HitLog log) StreamAtWall(bool rethrow)
     {
-        var engine = new Engine();
+        var engine = new Engine(new EngineOptions { RethrowExceptions = rethrow });
         ParticleSystem ps = null!;
         HitLog log = null!;
         engine.Scenes.Add("hits", s =>
-        {
-            ps = Effect(s, "air", p =>
-            {
-                p.main.startSpeed = 20f;
-                p.shape.angle = 0;
-                p.shape.radius = 0;
-                p.emission.rateOverTime = 0;
-                p.collision.enabled = true;
-            });
-            log = ps.gameObject.AddComponent<HitLog>();
-            var wall = s.CreateObject("dust");
-            wall.transform.position = new Vector3(0, 0, 3);
-            wall.AddComponent<BoxCollider>(b => b.size = new Vector3(4, 4, 0.2f));
-        });
-        engine.Start(0);
-        ps.collided += (_, _) => throw new InvalidOperationException("listener broke");
-        ps.Emit(3);
-
-        engine.RunFrames(20);
-
-        Assert.Equal(3, log.Hits.Count);
-        Assert.Equal(3, engine.Errors.Count(e => e.Contains("listener broke")));
-    }
-
-    [Fact]
-    public void Particles_that_meet_a_collider_report_the_object_point_and_normal()
-    {
-        ParticleSystem ps = null!;
-        HitLog log = null!;
-        var events = new List<ParticleCollisionEvent>();
-        var engine = EngineFixture.With(s =>
         {
             ps = Effect(s, "air", p =>
             {
@@ -208,6 +177,28 @@ public class ParticleSystemTests
             wall.transform.position = new Vector3(0, 0, 3);
             wall.AddComponent<BoxCollider>(b => b.size = new Vector3(4, 4, 0.2f));
         });
+        engine.Start(0);
+        return (engine, ps, log);
+    }
+
+    [Fact]
+    public void A_failing_hit_listener_is_reported_and_the_hits_go_on()
+    {
+        var (engine, ps, log) = StreamAtWall(rethrow: false);
+        ps.collided += (_, _) => throw new InvalidOperationException("listener broke");
+        ps.Emit(3);
+
+        engine.RunFrames(20);
+
+        Assert.Equal(3, log.Hits.Count);
+        Assert.Equal(3, engine.Errors.Count(e => e.Contains("listener broke")));
+    }
+
+    [Fact]
+    public void Particles_that_meet_a_collider_report_the_object_point_and_normal()
+    {
+        var (engine, ps, log) = StreamAtWall(rethrow: true);
+        var events = new List<ParticleCollisionEvent>();
         ps.collided += (_, e) => events.Add(e);
         ps.Emit(3);
         engine.RunFrames(20);
