@@ -20,6 +20,10 @@ public abstract class PaintBrush : Component
     public int LastChanged { get; protected set; }
 
     private float _passStrength = -1f;
+    private Action? _passAction;
+
+    /// <summary>The paint pass's stroke as one delegate made once, so the guarded call allocates nothing per frame.</summary>
+    internal Action PassAction => _passAction ??= PaintPass;
 
     /// <summary>The strength of the stroke being painted: in the paint pass, <see cref="strength"/> scaled to the frame's time.</summary>
     protected float StrokeStrength => _passStrength >= 0 ? _passStrength : strength;

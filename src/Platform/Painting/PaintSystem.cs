@@ -100,7 +100,7 @@ public sealed class PaintSystem
         {
             if (!b.isActiveAndEnabled) continue;
             if (_engine.Options.RethrowExceptions) b.PaintPass();
-            else _engine.Lifecycle.Guard(b, "paint", b.PaintPass);
+            else _engine.Lifecycle.Guard(b, "paint", b.PassAction);
         }
     }
 
