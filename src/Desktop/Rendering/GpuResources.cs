@@ -1,4 +1,5 @@
 using Spotless.Platform.Core;
+using Spotless.Platform.Particles;
 using Spotless.Platform.Rendering;
 using Spotless.Platform.UI;
 

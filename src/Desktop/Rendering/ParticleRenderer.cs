@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Spotless.Platform.Core;
+using Spotless.Platform.Particles;
 using Spotless.Platform.Rendering;
 
 namespace Spotless.Desktop.Rendering;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Spotless.Platform.Particles;
 
 namespace Spotless.Platform.Core;
 
@@ -51,7 +52,7 @@ public abstract class Component : EngineObject
     public Physics.PhysicsWorld Physics => Engine.Physics;
     public Tweening.TweenRunner Tweens => Engine.Tweens;
     public Rendering.CameraRegistry Cameras => Engine.Cameras;
-    public Rendering.ParticleRunner Particles => Engine.Particles;
+    public Particles.ParticleRunner Particles => Engine.Particles;
     public UI.UiSystem Ui => Engine.Ui;
 
     internal void Attach(GameObject owner)

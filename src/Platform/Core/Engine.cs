@@ -1,3 +1,5 @@
+using Spotless.Platform.Particles;
+
 namespace Spotless.Platform.Core;
 
 /// <summary>
@@ -31,7 +33,7 @@ public sealed class Engine
         Scenes = new SceneList(this);
         Physics = new Physics.PhysicsWorld(this);
         Tweens = new Tweening.TweenRunner(this);
-        Particles = new Rendering.ParticleRunner(this);
+        Particles = new Particles.ParticleRunner(this);
         Painting = new Painting.PaintSystem(this);
         Cameras = new Rendering.CameraRegistry(this);
         Ui = new UI.UiSystem(this);
@@ -52,7 +54,7 @@ public sealed class Engine
     public SceneList Scenes { get; }
     public Physics.PhysicsWorld Physics { get; }
     public Tweening.TweenRunner Tweens { get; }
-    public Rendering.ParticleRunner Particles { get; }
+    public Particles.ParticleRunner Particles { get; }
     public Painting.PaintSystem Painting { get; }
     public Rendering.CameraRegistry Cameras { get; }
     public UI.UiSystem Ui { get; }

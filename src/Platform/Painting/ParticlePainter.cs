@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Platform.Particles;
 using Spotless.Platform.Rendering;
 
 namespace Spotless.Platform.Painting;

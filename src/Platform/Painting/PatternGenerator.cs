@@ -45,31 +45,31 @@ internal static class PatternGenerator
         switch (pattern)
         {
             case PaintPattern.Dirt:
-            {
-                var n = Fbm(u * 8, v * 8, seed, 4);
-                var fleck = Fbm(u * 40, v * 40, seed + 7, 2);
-                return (0.7f + 0.5f * n * fleck, 0.78f + 0.22f * n);
-            }
+                {
+                    var n = Fbm(u * 8, v * 8, seed, 4);
+                    var fleck = Fbm(u * 40, v * 40, seed + 7, 2);
+                    return (0.7f + 0.5f * n * fleck, 0.78f + 0.22f * n);
+                }
             case PaintPattern.Grime:
-            {
-                var streak = Fbm(u * 24, v * 3, seed, 4);
-                var film = Fbm(u * 6, v * 6, seed + 3, 3);
-                return (0.55f + 0.35f * film, 0.66f + 0.34f * streak);
-            }
+                {
+                    var streak = Fbm(u * 24, v * 3, seed, 4);
+                    var film = Fbm(u * 6, v * 6, seed + 3, 3);
+                    return (0.55f + 0.35f * film, 0.66f + 0.34f * streak);
+                }
             case PaintPattern.Dust:
-            {
-                var grain = Hash(MathF.Floor(u * 160), MathF.Floor(v * 160), seed);
-                var haze = Fbm(u * 5, v * 5, seed + 11, 3);
-                return (0.85f + 0.3f * grain, 0.56f + 0.2f * haze + 0.14f * grain);
-            }
+                {
+                    var grain = Hash(MathF.Floor(u * 160), MathF.Floor(v * 160), seed);
+                    var haze = Fbm(u * 5, v * 5, seed + 11, 3);
+                    return (0.85f + 0.3f * grain, 0.56f + 0.2f * haze + 0.14f * grain);
+                }
             case PaintPattern.Foam:
-            {
-                var (d, id) = Cells(u * 14, v * 14, seed);
-                var size = 0.55f + 0.35f * id;
-                var rim = d > size * 0.75f ? 1f : 0f;
-                var inside = d < size ? 1f : 0f;
-                return (0.9f + 0.1f * rim, 0.62f + 0.38f * MathF.Max(rim * inside, 0.45f * inside));
-            }
+                {
+                    var (d, id) = Cells(u * 14, v * 14, seed);
+                    var size = 0.55f + 0.35f * id;
+                    var rim = d > size * 0.75f ? 1f : 0f;
+                    var inside = d < size ? 1f : 0f;
+                    return (0.9f + 0.1f * rim, 0.62f + 0.38f * MathF.Max(rim * inside, 0.45f * inside));
+                }
             default:
                 return (1f, 0f);
         }
@@ -123,14 +123,14 @@ internal static class PatternGenerator
         var best = float.MaxValue;
         var id = 0f;
         for (var dy = -1; dy <= 1; dy++)
-        for (var dx = -1; dx <= 1; dx++)
-        {
-            float cx = xi + dx, cy = yi + dy;
-            var px = cx + Hash(cx, cy, seed);
-            var py = cy + Hash(cx, cy, seed + 1);
-            var d = MathF.Sqrt((px - x) * (px - x) + (py - y) * (py - y));
-            if (d < best) { best = d; id = Hash(cx, cy, seed + 2); }
-        }
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                float cx = xi + dx, cy = yi + dy;
+                var px = cx + Hash(cx, cy, seed);
+                var py = cy + Hash(cx, cy, seed + 1);
+                var d = MathF.Sqrt((px - x) * (px - x) + (py - y) * (py - y));
+                if (d < best) { best = d; id = Hash(cx, cy, seed + 2); }
+            }
         return (best, id);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Spotless.Platform.Rendering;
 using Spotless.Platform.Core;
+using Spotless.Platform.Rendering;
 
 namespace Spotless.Platform.Painting;
 
@@ -77,8 +77,12 @@ internal sealed class TexelMap
             if (owner[i] < 0) continue;
             list.Add(new TexelPoint
             {
-                Position = pos[i], Normal = nrm[i], Pixel = i,
-                X = (ushort)(i % width), Y = (ushort)(i / width), Counted = CountedPixel[i],
+                Position = pos[i],
+                Normal = nrm[i],
+                Pixel = i,
+                X = (ushort)(i % width),
+                Y = (ushort)(i / width),
+                Counted = CountedPixel[i],
             });
             min = Vector3.Min(min, pos[i]);
             max = Vector3.Max(max, pos[i]);
@@ -231,13 +235,13 @@ internal sealed class TexelMap
             if (owner[i] >= 0) continue;
             var from = -1;
             for (var dy = -1; dy <= 1 && from < 0; dy++)
-            for (var dx = -1; dx <= 1; dx++)
-            {
-                int xx = x + dx, yy = y + dy;
-                if ((uint)xx >= (uint)w || (uint)yy >= (uint)h) continue;
-                var j = yy * w + xx;
-                if (owner[j] >= 0) { from = j; break; }
-            }
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    int xx = x + dx, yy = y + dy;
+                    if ((uint)xx >= (uint)w || (uint)yy >= (uint)h) continue;
+                    var j = yy * w + xx;
+                    if (owner[j] >= 0) { from = j; break; }
+                }
             if (from < 0) continue;
             next[i] = owner[from];
             pos[i] = pos[from];

@@ -27,8 +27,8 @@ public class DecalStampTests
         var tex = plane.GetComponent<PaintTexture>()!;
         var set = new HashSet<(int, int)>();
         for (var y = 0; y < Size; y++)
-        for (var x = 0; x < Size; x++)
-            if (PaintFixture.Alpha(tex, x, y) > 0) set.Add((x, y));
+            for (var x = 0; x < Size; x++)
+                if (PaintFixture.Alpha(tex, x, y) > 0) set.Add((x, y));
         return set;
     }
 

@@ -26,13 +26,13 @@ public class SpherePainterTests
         var painted = 0;
         var wrong = 0;
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var inside = Vector3.Distance(PaintFixture.PlanePoint(x, y, size), center) <= r;
-            var isPainted = PaintFixture.Alpha(tex, x, y) == 255;
-            if (isPainted) painted++;
-            if (inside != isPainted) wrong++;
-        }
+            for (var x = 0; x < size; x++)
+            {
+                var inside = Vector3.Distance(PaintFixture.PlanePoint(x, y, size), center) <= r;
+                var isPainted = PaintFixture.Alpha(tex, x, y) == 255;
+                if (isPainted) painted++;
+                if (inside != isPainted) wrong++;
+            }
         Assert.Equal(0, wrong);
         // The plane cuts the sphere in a circle of radius sqrt(r^2 - h^2).
         var disc = MathF.PI * (r * r - center.Y * center.Y) * size * size;

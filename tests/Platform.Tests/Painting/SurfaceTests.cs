@@ -96,9 +96,9 @@ public class SurfaceTests
         var dirty = tex.texture.TakeDirty();
         // Painted: x and y from 19 to 44; the rectangle covers that, rounded out to whole grid cells.
         for (var y = 0; y < 128; y++)
-        for (var x = 0; x < 128; x++)
-            if (PaintFixture.Alpha(tex, x, y) > 0)
-                Assert.True(x >= dirty.X && x < dirty.X + dirty.Width && y >= dirty.Y && y < dirty.Y + dirty.Height, $"{x},{y} outside {dirty}");
+            for (var x = 0; x < 128; x++)
+                if (PaintFixture.Alpha(tex, x, y) > 0)
+                    Assert.True(x >= dirty.X && x < dirty.X + dirty.Width && y >= dirty.Y && y < dirty.Y + dirty.Height, $"{x},{y} outside {dirty}");
         Assert.InRange(dirty.Width, 26, 44);
         Assert.InRange(dirty.Height, 26, 44);
         Assert.True(tex.texture.TakeDirty().IsEmpty);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
+using Spotless.Platform.Particles;
 using Spotless.Platform.Physics;
 using Spotless.Platform.Rendering;
 using Spotless.Platform.Rendering.Shapes;
@@ -28,14 +29,14 @@ public class TransformedSurfaceTests
         var tex = plane.GetComponent<PaintTexture>()!;
         var painted = 0;
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var world = plane.transform.TransformPoint(PaintFixture.PlanePoint(x, y, size));
-            var d = Vector3.Distance(world, center);
-            var isPainted = PaintFixture.Alpha(tex, x, y) == 255;
-            if (isPainted) painted++;
-            if (MathF.Abs(d - 0.45f) > 1e-4f) Assert.True(d < 0.45f == isPainted, $"texel {x},{y} at distance {d}");
-        }
+            for (var x = 0; x < size; x++)
+            {
+                var world = plane.transform.TransformPoint(PaintFixture.PlanePoint(x, y, size));
+                var d = Vector3.Distance(world, center);
+                var isPainted = PaintFixture.Alpha(tex, x, y) == 255;
+                if (isPainted) painted++;
+                if (MathF.Abs(d - 0.45f) > 1e-4f) Assert.True(d < 0.45f == isPainted, $"texel {x},{y} at distance {d}");
+            }
         Assert.True(painted > 500);
     }
 

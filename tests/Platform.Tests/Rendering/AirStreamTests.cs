@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spotless.Platform.Core;
+using Spotless.Platform.Particles;
 using Spotless.Platform.Physics;
 using Spotless.Platform.Rendering;
 using Spotless.Platform.Tests.Core;

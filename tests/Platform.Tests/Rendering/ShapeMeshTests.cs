@@ -1,7 +1,7 @@
 using System.Numerics;
+using Spotless.Platform.Core;
 using Spotless.Platform.Rendering;
 using Spotless.Platform.Rendering.Shapes;
-using Spotless.Platform.Core;
 
 namespace Spotless.Platform.Tests.Rendering;
 
@@ -65,14 +65,14 @@ public class ShapeMeshTests
             var lo = Vector2.Max(Vector2.Zero, Vector2.Min(a, Vector2.Min(b, c)) - Vector2.One);
             var hi = Vector2.Min(new Vector2(size - 1), Vector2.Max(a, Vector2.Max(b, c)));
             for (var y = (int)lo.Y; y <= (int)hi.Y; y++)
-            for (var x = (int)lo.X; x <= (int)hi.X; x++)
-            {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                var wb = ((p.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (p.Y - a.Y)) / den;
-                var wc = ((b.X - a.X) * (p.Y - a.Y) - (p.X - a.X) * (b.Y - a.Y)) / den;
-                // Strictly inside, so centres on a shared edge do not count twice.
-                if (wb > 1e-4f && wc > 1e-4f && 1 - wb - wc > 1e-4f) hits[y * size + x]++;
-            }
+                for (var x = (int)lo.X; x <= (int)hi.X; x++)
+                {
+                    var p = new Vector2(x + 0.5f, y + 0.5f);
+                    var wb = ((p.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (p.Y - a.Y)) / den;
+                    var wc = ((b.X - a.X) * (p.Y - a.Y) - (p.X - a.X) * (b.Y - a.Y)) / den;
+                    // Strictly inside, so centres on a shared edge do not count twice.
+                    if (wb > 1e-4f && wc > 1e-4f && 1 - wb - wc > 1e-4f) hits[y * size + x]++;
+                }
         }
         Assert.True(hits.Max() <= 1, $"{shape}: {hits.Count(h => h > 1)} texels lie under two triangles");
         Assert.True(hits.Count(h => h > 0) > size * size / 3, $"{shape}: the UVs use too little of the texture");

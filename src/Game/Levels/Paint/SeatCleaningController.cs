@@ -4,6 +4,7 @@ using Spotless.Game.Flow;
 using Spotless.Platform.Audio;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
+using Spotless.Platform.Particles;
 using Spotless.Platform.Physics;
 using Spotless.Platform.Rendering;
 using Spotless.Platform.Services;

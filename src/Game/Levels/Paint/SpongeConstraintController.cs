@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Platform.Audio;
 using Spotless.Platform.Core;
+using Spotless.Platform.Particles;
 using Spotless.Platform.Rendering;
 using Spotless.Platform.Touch;
 using Spotless.Platform.Tweening;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spotless.Platform.Core;
+using Spotless.Platform.Particles;
 using Spotless.Platform.Rendering;
 
 namespace Spotless.Game.Scenes.CarSeat;

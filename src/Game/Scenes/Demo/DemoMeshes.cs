@@ -1,6 +1,6 @@
 using System.Numerics;
-using Spotless.Platform.Rendering;
 using Spotless.Platform.Core;
+using Spotless.Platform.Rendering;
 
 namespace Spotless.Game.Scenes.Demo;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Platform.Audio;
 using Spotless.Platform.Core;
+using Spotless.Platform.Particles;
 using Spotless.Platform.Physics;
 using Spotless.Platform.Rendering;
 using Spotless.Platform.UI;

@@ -103,17 +103,17 @@ public sealed class MeshBuilder
     {
         var first = _pos.Count;
         for (var j = 0; j < rows; j++)
-        for (var i = 0; i < cols; i++)
-        {
-            var (p, n, uv) = at(i, j);
-            Vertex(p, n, uv);
-        }
+            for (var i = 0; i < cols; i++)
+            {
+                var (p, n, uv) = at(i, j);
+                Vertex(p, n, uv);
+            }
         for (var j = 0; j + 1 < rows; j++)
-        for (var i = 0; i + 1 < cols; i++)
-        {
-            var a = first + j * cols + i;
-            Quad(a, a + 1, a + cols + 1, a + cols);
-        }
+            for (var i = 0; i + 1 < cols; i++)
+            {
+                var a = first + j * cols + i;
+                Quad(a, a + 1, a + cols + 1, a + cols);
+            }
     }
 
     public static float[] Steps(int n)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spotless.Game.Flow;
 using Spotless.Game.Levels.Paint;
 using Spotless.Platform.Core;
+using Spotless.Platform.Particles;
 using Spotless.Platform.Rendering;
 using Spotless.Platform.Services;
 using Spotless.Platform.Touch;

@@ -1,4 +1,4 @@
-namespace Spotless.Platform.Rendering;
+namespace Spotless.Platform.Particles;
 
 /// <summary>How many particles are born: a steady rate and bursts at set times of each cycle.</summary>
 public sealed class ParticleEmissionModule

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spotless.Platform.Core;
 
-namespace Spotless.Platform.Rendering;
+namespace Spotless.Platform.Particles;
 
 /// <summary>Advances every enabled particle system once a frame (after tweens, before the after-frame handlers) and spawns one-off effects.</summary>
 public sealed class ParticleRunner

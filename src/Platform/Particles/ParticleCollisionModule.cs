@@ -1,6 +1,6 @@
 using Spotless.Platform.Physics;
 
-namespace Spotless.Platform.Rendering;
+namespace Spotless.Platform.Particles;
 
 /// <summary>Whether particles meet colliders; each meeting is reported to the effect's object and to <see cref="ParticleSystem.collided"/>.</summary>
 public sealed class ParticleCollisionModule

@@ -1,4 +1,4 @@
-namespace Spotless.Platform.Rendering;
+namespace Spotless.Platform.Particles;
 
 /// <summary>Where particles are born and which way they fly.</summary>
 public enum ParticleShapeType

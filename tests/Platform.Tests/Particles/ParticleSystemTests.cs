@@ -1,10 +1,11 @@
 using System.Numerics;
 using Spotless.Platform.Core;
+using Spotless.Platform.Particles;
 using Spotless.Platform.Physics;
 using Spotless.Platform.Rendering;
 using Spotless.Platform.Tests.Core;
 
-namespace Spotless.Platform.Tests.Rendering;
+namespace Spotless.Platform.Tests.Particles;
 
 public class ParticleSystemTests
 {

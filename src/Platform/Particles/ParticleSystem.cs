@@ -1,8 +1,9 @@
 using System.Numerics;
 using Spotless.Platform.Core;
 using Spotless.Platform.Physics;
+using Spotless.Platform.Rendering;
 
-namespace Spotless.Platform.Rendering;
+namespace Spotless.Platform.Particles;
 
 /// <summary>
 /// A particle effect, simulated in world space once a frame by the engine's <see cref="ParticleRunner"/> (after tweens).

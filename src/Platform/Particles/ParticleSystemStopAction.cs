@@ -1,4 +1,4 @@
-namespace Spotless.Platform.Rendering;
+namespace Spotless.Platform.Particles;
 
 /// <summary>What a particle system does to its object once it has stopped and its last particle has died.</summary>
 public enum ParticleSystemStopAction

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spotless.Platform.Core;
 
-namespace Spotless.Platform.Rendering;
+namespace Spotless.Platform.Particles;
 
 /// <summary>The emitter's shape, in the object's local space.</summary>
 public sealed class ParticleShapeModule

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spotless.Platform.Core;
 
-namespace Spotless.Platform.Rendering;
+namespace Spotless.Platform.Particles;
 
 /// <summary>One live particle, in world space: where it is, how it moves, how big and what colour it is now.</summary>
 public struct Particle

@@ -1,6 +1,6 @@
 using Spotless.Platform.Core;
 
-namespace Spotless.Platform.Rendering;
+namespace Spotless.Platform.Particles;
 
 /// <summary>How a particle's size and colour change from birth (start values) to death (end values), linearly.</summary>
 public sealed class ParticleLifetimeModule

@@ -1,6 +1,7 @@
 using Spotless.Platform.Core;
+using Spotless.Platform.Rendering;
 
-namespace Spotless.Platform.Rendering;
+namespace Spotless.Platform.Particles;
 
 /// <summary>A particle system's main settings; times in seconds, sizes in world units, speeds in units per second.</summary>
 public sealed class ParticleMainModule
