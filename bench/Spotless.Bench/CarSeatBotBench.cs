@@ -1,8 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Spotless.Game.Bots;
-using Spotless.Game.Levels.Paint;
+using Spotless.Game.Levels.Paint.CarSeat;
 using Spotless.Game.Scenes;
-using Spotless.Game.Scenes.CarSeat;
 using Spotless.Platform.Core;
 
 namespace Spotless.Bench;
@@ -23,7 +22,7 @@ public class CarSeatBotBench
         SeatCleaningController.instance = null;
         var engine = new Engine();
         GameSetup.Configure(engine);
-        engine.Start(CarSeatScene.Name);
+        engine.Start(CarSeatLevel.Name);
         var result = BotRunner.ForActiveScene(engine)!.Run(FrameLimit);
         if (!result.Done) throw new InvalidOperationException(result.Line);
         return result.Frames;

@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using Spotless.Game.Levels;
 using Spotless.Game.Scenes;
+using Spotless.Game.Scenes.Kit;
 using Spotless.Game.Scenes.Shell;
 using Spotless.Platform.Core;
 
@@ -26,7 +28,7 @@ public class ShellBench
     private static Engine Game()
     {
         var engine = new Engine();
-        GameSetup.Configure(engine, new[] { new LevelEntry("level", s => LevelHud.Build(s)) });
+        GameSetup.Configure(engine, new[] { new LevelDefinition("level", s => LevelHud.Build(s)) });
         return engine;
     }
 

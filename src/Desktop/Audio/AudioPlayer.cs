@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Spotless.Game.Scenes.Kit;
 using Spotless.Platform.Audio;
 using Spotless.Platform.Core;
 

@@ -1,3 +1,4 @@
+using Spotless.Game.Levels;
 using Spotless.Platform.Core;
 
 namespace Spotless.Game.Bots;
@@ -28,7 +29,7 @@ public sealed class BotRunner
 
     /// <summary>The runner of the registered bot for the active scene, or null when that scene has none.</summary>
     public static BotRunner? ForActiveScene(Engine engine) =>
-        LevelBots.For(engine.Scenes.ActiveScene.name) is { } bot ? new BotRunner(engine, bot) : null;
+        LevelDefinition.OfActiveScene(engine)?.Bot?.Invoke() is { } bot ? new BotRunner(engine, bot) : null;
 
     public Engine Engine { get; }
     public LevelBot Bot { get; }

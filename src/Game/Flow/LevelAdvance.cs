@@ -12,9 +12,9 @@ public static class LevelAdvance
     public const string OverlayTemplate = "CanvasLoading";
 
     /// <summary>
-    /// Runs the routine for <paramref name="controller"/>'s scene. The vase level passes its vase transform as
+    /// Runs the routine for <paramref name="controller"/>'s scene. The last level of the play order passes the transform it animates as
     /// <paramref name="pauseTweensOf"/> (its tweens are paused first) and <paramref name="storeOwnIndex"/> = true
-    /// (a later launch resumes at the vase level itself, while the overlay goes on to the first level).
+    /// (a later launch resumes at that level itself, while the overlay goes on to the first level).
     /// </summary>
     /// <returns>The overlay, or null when the template is missing (the next level is then loaded directly).</returns>
     public static GameObject? Run(Component controller, Transform? pauseTweensOf = null, bool storeOwnIndex = false)

@@ -1,25 +1,25 @@
+using Spotless.Game.Levels;
 using Spotless.Platform.Core;
 
 namespace Spotless.Game.Flow;
 
-/// <summary>The names and rules of the scene list the game's flow relies on: the start scene, the vase level and the stored next level.</summary>
+/// <summary>The names and rules of the scene list the game's flow relies on: the start scene, the end of the play order and the stored next level.</summary>
 public static class LevelOrder
 {
     public const string StartScene = "loadingScene";
-    public const string VaseScene = "vase cleaning";
     public const string LevelSelectScene = "level select";
     /// <summary>Stored preference: the scene-list index the next completed loading overlay loads.</summary>
     public const string SceneValKey = "sceneVal";
     public const int FirstLevel = 1;
 
     /// <summary>
-    /// The index a finished loading overlay loads: the first level after the vase level, otherwise the stored
+    /// The index a finished loading overlay loads: the first level after the last level of the play order, otherwise the stored
     /// "sceneVal". A stored index that is not in the scene list (a damaged or outdated file) falls back to the
     /// first level with a warning, so the player is never stuck on the overlay.
     /// </summary>
     public static int NextIndex(Engine engine)
     {
-        if (engine.Scenes.ActiveScene.name == VaseScene) return FirstLevel;
+        if (LevelDefinition.OfActiveScene(engine) is { EndsPlayOrder: true }) return FirstLevel;
         var stored = engine.Prefs.GetInt(SceneValKey);
         if ((uint)stored < (uint)engine.Scenes.Count) return stored;
         engine.Log.Warn($"stored \"{SceneValKey}\" = {stored} is not in the scene list (0 to {engine.Scenes.Count - 1}); continuing at index {FirstLevel}.");
@@ -30,7 +30,7 @@ public static class LevelOrder
     public static string? NextLevelName(Engine engine, int index)
     {
         var next = engine.Scenes.NameAt(index + 1);
-        if (next is null || next == LevelSelectScene || engine.Scenes.NameAt(index) == VaseScene) next = engine.Scenes.NameAt(FirstLevel);
+        if (next is null || next == LevelSelectScene || LevelDefinition.At(engine, index) is { EndsPlayOrder: true }) next = engine.Scenes.NameAt(FirstLevel);
         return next == LevelSelectScene ? null : next;
     }
 }

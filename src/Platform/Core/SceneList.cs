@@ -21,10 +21,11 @@ public sealed class SceneList
     /// <summary>True when a load was requested this frame and has not happened yet.</summary>
     public bool LoadPending => _pending is not null;
 
-    public void Add(string name, Action<Scene> build)
+    /// <param name="tag">What the game keeps about the scene, read back through <see cref="Definitions"/>.</param>
+    public void Add(string name, Action<Scene> build, object? tag = null)
     {
         if (IndexOf(name) >= 0) throw new ArgumentException($"A scene named '{name}' is already in the list.", nameof(name));
-        _list.Add(new SceneDefinition(name, build));
+        _list.Add(new SceneDefinition(name, build, tag));
     }
 
     public int IndexOf(string name) => _list.FindIndex(d => d.Name == name);

@@ -1,4 +1,5 @@
 using Spotless.Game.Flow;
+using Spotless.Game.Levels;
 using Spotless.Game.Scenes;
 using Spotless.Game.Scenes.Shell;
 using Spotless.Platform.Core;
@@ -12,11 +13,13 @@ namespace Spotless.Game.Tests.Flow;
 /// </summary>
 internal sealed class FlowGame
 {
-    public static readonly LevelEntry[] TestLevels =
+    public const string VaseScene = "vase cleaning";
+
+    public static readonly LevelDefinition[] TestLevels =
     {
-        new("level a", BuildLevel),
-        new("level b", BuildLevel),
-        new(LevelOrder.VaseScene, BuildLevel),
+        new("level a", BuildLevel) { InPlayOrder = true },
+        new("level b", BuildLevel) { InPlayOrder = true },
+        new(VaseScene, BuildLevel) { InPlayOrder = true, EndsPlayOrder = true },
         new("room", BuildLevel),
     };
 
@@ -28,7 +31,7 @@ internal sealed class FlowGame
         {
             // The same scene list with the overlay template left out.
             Engine.Scenes.Add(LevelOrder.StartScene, LoadingScene.Build);
-            foreach (var level in TestLevels) Engine.Scenes.Add(level.SceneName, level.Build);
+            foreach (var level in TestLevels) Engine.Scenes.Add(level.SceneName, level.Build, level);
         }
     }
 

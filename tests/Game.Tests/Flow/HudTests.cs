@@ -1,6 +1,8 @@
 using System.Numerics;
 using Spotless.Game.Flow;
+using Spotless.Game.Levels;
 using Spotless.Game.Scenes;
+using Spotless.Game.Scenes.Kit;
 using Spotless.Game.Scenes.Shell;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
@@ -17,7 +19,7 @@ public class HudTests
     {
         public Game(HudOptions? options = null, bool dirtyFloor = false)
         {
-            LevelEntry Level(string name) => new(name, scene =>
+            LevelDefinition Level(string name) => new(name, scene =>
             {
                 CoverageCounter? counter = null;
                 if (dirtyFloor) counter = Floor(scene);
@@ -135,14 +137,14 @@ public class HudTests
     public void The_progress_display_follows_the_floor_counter_from_100_to_0()
     {
         var game = new Game(dirtyFloor: true);
-        var text = game.Hud.Progress.percentageText!;
+        var text = game.Hud.Progress!.percentageText!;
         Assert.Equal("100 %", text.text);
-        Assert.Equal(0f, game.Hud.Progress.fill!.fillAmount);
+        Assert.Equal(0f, game.Hud.Progress!.fill!.fillAmount);
 
         game.Engine.Scenes.ActiveScene.Find("Eraser")!.transform.position = Vector3.Zero;
         game.Engine.RunFrames(2);
         Assert.Equal("0 %", text.text);
-        Assert.Equal(1f, game.Hud.Progress.fill.fillAmount);
+        Assert.Equal(1f, game.Hud.Progress!.fill.fillAmount);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public class LevelSelectTests
 
         cards[2].Click();
         game.Step();
-        Assert.Equal(LevelOrder.VaseScene, game.Active.name);
+        Assert.Equal(FlowGame.VaseScene, game.Active.name);
         Assert.Null(game.Overlay);
         Assert.Equal(2, game.SceneVal);
         Assert.True(((RecordingAds)game.Engine.Services.Ads).BannerShown);

@@ -87,7 +87,7 @@ public class LoadingFlowTests
     public void The_vase_level_stores_its_own_index_and_goes_on_to_the_first_level_and_a_later_launch_resumes_at_the_vase()
     {
         var prefs = new MemoryPrefsStore();
-        var game = new FlowGame(prefs).Start(LevelOrder.VaseScene);
+        var game = new FlowGame(prefs).Start(FlowGame.VaseScene);
         var vase = game.Controller.vase!.transform;
         game.Engine.Tweens.LocalMoveX(vase, 10f, 2f);
         game.Step();
@@ -104,7 +104,7 @@ public class LoadingFlowTests
 
         var relaunch = new FlowGame(prefs).Start(LevelOrder.StartScene);
         relaunch.Step(FillFrames + 60 + FinishFrames);
-        Assert.Equal([(159, LevelOrder.VaseScene)], relaunch.Loads);
+        Assert.Equal([(159, FlowGame.VaseScene)], relaunch.Loads);
     }
 
     [Fact]

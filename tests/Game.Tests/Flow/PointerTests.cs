@@ -1,6 +1,8 @@
 using System.Numerics;
 using Spotless.Game.Flow;
+using Spotless.Game.Levels;
 using Spotless.Game.Scenes;
+using Spotless.Game.Scenes.Kit;
 using Spotless.Game.Scenes.Shell;
 using Spotless.Platform.Core;
 using Spotless.Platform.UI;
@@ -28,12 +30,12 @@ public class PointerTests
         var engine = new Engine(new EngineOptions { RethrowExceptions = true });
         GameSetup.Configure(engine, new[]
         {
-            new LevelEntry("first level", s =>
+            new LevelDefinition("first level", s =>
             {
                 built = LevelHud.Build(s);
                 s.CreateObject("Controller").AddComponent<TestController>();
             }),
-            new LevelEntry("second level", s => built = LevelHud.Build(s)),
+            new LevelDefinition("second level", s => built = LevelHud.Build(s)),
         });
         engine.Start("first level");
         engine.Step();

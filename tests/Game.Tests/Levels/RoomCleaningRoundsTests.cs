@@ -1,5 +1,5 @@
 using System.Numerics;
-using Spotless.Game.Levels.Paint;
+using Spotless.Game.Levels.Paint.Room;
 using Spotless.Game.Tools;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Spotless.Game.Levels.Paint;
+using Spotless.Game.Levels.Paint.Room;
 using Spotless.Game.Tools;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
@@ -7,7 +7,7 @@ using Spotless.Platform.Physics;
 using Spotless.Platform.Rendering;
 using Spotless.Platform.Rendering.Shapes;
 using Spotless.Platform.Touch;
-using Task = Spotless.Game.Levels.Paint.Task;
+using Task = Spotless.Game.Levels.Paint.Room.Task;
 
 namespace Spotless.Game.Tests.Levels;
 

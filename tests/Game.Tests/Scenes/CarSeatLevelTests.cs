@@ -1,8 +1,7 @@
 using Spotless.Game.Bots;
 using Spotless.Game.Flow;
-using Spotless.Game.Levels.Paint;
+using Spotless.Game.Levels.Paint.CarSeat;
 using Spotless.Game.Scenes;
-using Spotless.Game.Scenes.CarSeat;
 using Spotless.Game.Tests.Levels.Paint;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
@@ -19,7 +18,7 @@ public sealed class CarSeatLevelTests(ITestOutputHelper output)
         SeatCleaningController.instance = null;
         var engine = new Engine(new EngineOptions { RethrowExceptions = true });
         GameSetup.Configure(engine);
-        engine.Start(CarSeatScene.Name);
+        engine.Start(CarSeatLevel.Name);
         var index = engine.Scenes.ActiveScene.buildIndex;
         Assert.Equal(1, index);
 
@@ -54,7 +53,7 @@ public sealed class CarSeatLevelTests(ITestOutputHelper output)
         SeatCleaningController.instance = null;
         var engine = new Engine(new EngineOptions { RethrowExceptions = true });
         GameSetup.Configure(engine);
-        engine.Start(CarSeatScene.Name);
+        engine.Start(CarSeatLevel.Name);
         engine.Step();
         var c = SeatCleaningController.instance!;
         foreach (var bead in engine.Scenes.ActiveScene.FindWithTag("bead")) bead.transform.SetParent(c.transform.GetChild(3));

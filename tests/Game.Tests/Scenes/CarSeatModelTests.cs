@@ -1,5 +1,6 @@
 using System.Numerics;
-using Spotless.Game.Scenes.CarSeat;
+using Spotless.Game.Levels.Paint.CarSeat;
+using Spotless.Game.Scenes.Kit;
 
 namespace Spotless.Game.Tests.Scenes;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Spotless.Game.Flow;
+using Spotless.Game.Levels;
+using Spotless.Game.Scenes.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Rendering;
 using Spotless.Platform.UI;
@@ -11,7 +13,7 @@ public static class LevelSelectScene
 {
     private const float CardWidth = 470, CardHeight = 190, Gap = 36;
 
-    public static void Build(Scene scene, IReadOnlyList<LevelEntry> levels)
+    public static void Build(Scene scene, IReadOnlyList<LevelDefinition> levels)
     {
         var cam = scene.CreateObject("Main Camera");
         cam.tag = "MainCamera";
@@ -46,7 +48,7 @@ public static class LevelSelectScene
         play.Bind(menu, nameof(LevelSelectMenu.openLevel), resume.SceneName);
     }
 
-    private static void Card(GameObject root, LevelSelectMenu menu, LevelEntry level, int i, bool isNext, bool alone)
+    private static void Card(GameObject root, LevelSelectMenu menu, LevelDefinition level, int i, bool isNext, bool alone)
     {
         var column = i % 2;
         var row = i / 2;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spotless.Game.Flow;
+using Spotless.Game.Scenes.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.UI;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spotless.Game.Flow;
-using Spotless.Game.Levels.Paint;
 using Spotless.Platform.Core;
 using Spotless.Platform.Particles;
 using Spotless.Platform.Rendering;

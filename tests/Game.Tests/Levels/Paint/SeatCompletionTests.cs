@@ -1,6 +1,6 @@
 using System.Numerics;
 using Spotless.Game.Flow;
-using Spotless.Game.Levels.Paint;
+using Spotless.Game.Levels.Paint.CarSeat;
 using Spotless.Platform.Touch;
 
 namespace Spotless.Game.Tests.Levels.Paint;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Spotless.Game.Levels.Paint;
+using Spotless.Game.Levels.Paint.CarSeat;
 using Spotless.Game.Scenes.Shell;
 using Spotless.Platform.Audio;
 using Spotless.Platform.Core;

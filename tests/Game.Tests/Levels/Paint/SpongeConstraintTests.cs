@@ -1,5 +1,5 @@
 using System.Numerics;
-using Spotless.Game.Levels.Paint;
+using Spotless.Game.Levels.Paint.CarSeat;
 using Spotless.Platform.Core;
 using Spotless.Platform.Rendering;
 using Spotless.Platform.Touch;

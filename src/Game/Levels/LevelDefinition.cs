@@ -1,0 +1,39 @@
+using Spotless.Game.Bots;
+using Spotless.Platform.Core;
+
+namespace Spotless.Game.Levels;
+
+/// <summary>
+/// A level of the game: its scene name, the builder of its scene, its bot and the name its level-select card shows.
+/// The scene list, the level select and the bot lookup are all made from the list of definitions (<see cref="LevelList"/>).
+/// </summary>
+public sealed record LevelDefinition(string SceneName, Action<Scene> Build, Func<LevelBot>? Bot = null, string? Title = null)
+{
+    /// <summary>
+    /// True for the last level of the play order: the loading overlay after it goes back to the first level, while a
+    /// later launch resumes at this level itself.
+    /// </summary>
+    public bool EndsPlayOrder { get; init; }
+
+    /// <summary>True for a level that hands over to the next one through the loading overlay (the play order); false for one that ends on its own.</summary>
+    public bool InPlayOrder { get; init; }
+
+    /// <summary>The card's name: the given title, or the scene name in title case without a trailing "Cleaning" (every card is about cleaning).</summary>
+    public string CardTitle
+    {
+        get
+        {
+            if (Title is not null) return Title;
+            var title = Scenes.Kit.LevelHud.TitleFor(SceneName);
+            return title.EndsWith(" Cleaning", StringComparison.Ordinal) ? title[..^" Cleaning".Length] : title;
+        }
+    }
+
+    /// <summary>The definition of the scene at <paramref name="index"/> in <paramref name="engine"/>'s scene list, or null for a scene that is not a level.</summary>
+    public static LevelDefinition? At(Engine engine, int index) =>
+        (uint)index < (uint)engine.Scenes.Count ? engine.Scenes.Definitions[index].Tag as LevelDefinition : null;
+
+    /// <summary>The definition of the active scene, or null when it is not a level (or no scene is loaded).</summary>
+    public static LevelDefinition? OfActiveScene(Engine engine) =>
+        engine.Scenes.HasActiveScene ? At(engine, engine.Scenes.ActiveScene.buildIndex) : null;
+}

@@ -1,0 +1,18 @@
+using Spotless.Game.Levels.Paint.CarSeat;
+using Spotless.Game.Levels.Paint.Room;
+
+namespace Spotless.Game.Levels;
+
+/// <summary>
+/// Every level, one line each. First the play order: the levels that hand over to one another through the loading
+/// overlay, the last of them marked as the end (after which play goes back to the first); then the levels that end on
+/// their own. A new level is a folder under Levels/ and one line here.
+/// </summary>
+public static class LevelList
+{
+    public static readonly IReadOnlyList<LevelDefinition> All = new[]
+    {
+        CarSeatLevel.Definition,
+        RoomLevel.Definition,
+    };
+}

@@ -1,0 +1,9 @@
+namespace Spotless.Game.Levels.Paint.CarSeat;
+
+/// <summary>The car seat level: the first of the play order.</summary>
+public static class CarSeatLevel
+{
+    public const string Name = "car seat cleaning";
+
+    public static readonly LevelDefinition Definition = new(Name, CarSeatScene.Build, () => new CarSeatBot()) { InPlayOrder = true };
+}

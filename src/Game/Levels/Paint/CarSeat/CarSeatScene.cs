@@ -1,0 +1,69 @@
+using System.Numerics;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.Physics;
+using Spotless.Platform.Rendering;
+
+using static Spotless.Game.Scenes.Kit.PropKit;
+
+namespace Spotless.Game.Levels.Paint.CarSeat;
+
+/// <summary>
+/// The car seat level: a front car seat covered in spilt beads and grime. Vacuum the beads first, then
+/// scrub the seat with the spinning sponge until it is clean; the level then advances.
+/// </summary>
+public static class CarSeatScene
+{
+
+    public static void Build(Scene scene)
+    {
+        var camObject = scene.CreateObject("Main Camera");
+        camObject.tag = "MainCamera";
+        camObject.transform.position = CarSeatLayout.CameraStart;
+        camObject.transform.rotation = Transform.LookRotation(CarSeatLayout.LookAt - CarSeatLayout.CameraClose, Axis.Up);
+        var camera = camObject.AddComponent<Camera>(c =>
+        {
+            c.fieldOfView = 55f;
+            c.backgroundTop = Color.FromHex("#CFE6F2");
+            c.backgroundBottom = Color.FromHex("#F6EEE4");
+        });
+
+        var sun = scene.CreateObject("Sun");
+        sun.transform.localEulerAngles = new Vector3(52, -35, 0);
+        sun.AddComponent<Light>(l =>
+        {
+            l.color = Color.FromHex("#FFF4E6");
+            l.intensity = 1.05f;
+            l.ambient = new Color(0.46f, 0.47f, 0.52f);
+        });
+
+        CarInterior.Build(scene);
+        var (seat, cleanSeat) = SeatBuilder.Build(scene);
+        var seatSurface = seat.GetComponent<PaintSurface>()!;
+
+        var beadColours = new[] { "#FF6B6B", "#FFD93D", "#6BCB77", "#4D96FF", "#C77DFF", "#FF9F45" };
+        var beadMeshes = beadColours.Select(c => Mat("bead " + c, c, gloss: 0.7f, rim: 0.4f)).ToArray();
+        var beadMesh = Block(scene, new Vector3(BeadScatter.Radius), BeadScatter.Radius, 2, 1);
+        var spots = BeadScatter.Spots(CarSeatLayout.BeadGoal, seed: 29);
+        for (var i = 0; i < spots.Count; i++)
+        {
+            var bead = Solid(scene, "bead", null, beadMesh, beadMeshes[i % beadMeshes.Length], spots[i]);
+            bead.tag = "bead";
+            // The sponge's surface ray passes through any bead left behind.
+            bead.layer = LayerMask.IgnoreRaycast;
+            bead.AddComponent<SphereCollider>(c => c.radius = BeadScatter.Radius);
+        }
+
+        var sounds = SeatSounds.Build(scene);
+        var controller = VacuumBuilder.Build(scene, sounds);
+        var sponge = SpongeBuilder.Build(scene, camera, sounds, seatSurface, controller);
+
+        var hud = SeatHud.Build(scene, seat.GetComponent<CoverageCounter>()!, controller);
+        controller.sponge = sponge.gameObject;
+        controller.seats = seat;
+        controller.newseatmat = cleanSeat;
+        controller.spongesiblings = hud.SpongeSiblings;
+        controller.activityPart = SeatEffects.Sparkle(scene, new Vector3(CarSeatModel.CenterX, 1.05f, -0.72f));
+        controller.completePart = SeatEffects.Confetti(scene, new Vector3(CarSeatModel.CenterX, 1.0f, -0.75f));
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.Physics;
+using Spotless.Platform.Rendering;
+
+namespace Spotless.Game.Levels.Paint.CarSeat;
+
+/// <summary>
+/// The object named "seat": the car seat's mesh and collider, its upholstery, and a grime layer whose
+/// coverage the level watches. The faces nobody sees start clean, which sets the start reading near 0.9.
+/// </summary>
+public static class SeatBuilder
+{
+    public const int FabricSize = 1024;
+    public const int DirtSize = 512;
+    public static readonly Color Grime = Color.FromHex("#5F5244");
+
+    /// <returns>The seat, and the clean material the controller swaps in at completion.</returns>
+    public static (GameObject seat, Material clean) Build(Scene scene)
+    {
+        // The seat and its upholstery are the same on every load and are never changed in place, so a replay reuses them.
+        var cache = scene.Engine.Generated;
+        var model = cache.GetOrAdd("car seat model", CarSeatModel.Build, m => m.Mesh.vertexCount * 64L);
+        var fabricTexture = cache.GetOrAdd(("car seat fabric", FabricSize), () => SeatFabric.Draw(model, FabricSize), t => t.Pixels.Length);
+        var fabric = new Material("seat fabric", Color.White) { mainTexture = fabricTexture, rim = 0.22f, gloss = 0.08f };
+        var trim = fabric.Copy();
+        trim.name = "seat trim";
+
+        var seat = scene.CreateObject("seat");
+        seat.layer = LayerMask.Surface;
+        seat.AddComponent<MeshRenderer>(r =>
+        {
+            r.mesh = model.Mesh;
+            r.materials = new List<Material> { fabric, trim };
+        });
+        seat.AddComponent<MeshCollider>();
+        seat.AddComponent<MaterialDuplicator>();
+        seat.AddComponent<PaintSurface>();
+        var paint = seat.AddComponent<PaintTexture>(t =>
+        {
+            t.width = DirtSize;
+            t.height = DirtSize;
+            t.pattern = PaintPattern.Dirt;
+            t.patternColor = Grime.WithAlpha(0.86f);
+            t.seed = 4;
+            t.patternScale = 0.6f;
+        });
+        SeatDirt.Lay(paint, model, seed: 11);
+        seat.AddComponent<CoverageCounter>();
+        // The clean seat: the same upholstery, freshened, with no grime layer.
+        var clean = new Material("seat fabric clean", Color.White) { mainTexture = cache.GetOrAdd(("car seat fabric clean", FabricSize), () => SeatFabric.Freshened(fabricTexture), t => t.Pixels.Length), rim = 0.3f, gloss = 0.2f };
+        return (seat, clean);
+    }
+}

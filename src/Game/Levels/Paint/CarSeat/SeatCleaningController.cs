@@ -1,0 +1,184 @@
+using System.Collections;
+using System.Numerics;
+using Spotless.Game.Flow;
+using Spotless.Platform.Audio;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.Particles;
+using Spotless.Platform.Physics;
+using Spotless.Platform.Rendering;
+using Spotless.Platform.Services;
+using Spotless.Platform.Touch;
+
+namespace Spotless.Game.Levels.Paint.CarSeat;
+
+/// <summary>
+/// The car-seat level on its vacuum: the bead phase (hold to suck up 29 beads), the vacuum's exit and the
+/// sponge's entry, then the sponge phase until the seat's dirt ratio falls to the goal, and the level advance.
+/// </summary>
+public class SeatCleaningController : Component
+{
+    /// <summary>The ratio of dirty texels at or below which the seat counts as clean.</summary>
+    public const float CleanRatio = CarSeatLayout.CleanRatio;
+    /// <summary>Beads the store must hold, exactly, to end the bead phase.</summary>
+    public const int BeadGoal = CarSeatLayout.BeadGoal;
+
+    public static SeatCleaningController? instance;
+
+    public GameObject sponge = null!;
+    public GameObject seats = null!;
+    public GameObject[] spongesiblings = Array.Empty<GameObject>();
+    private CoverageCounter? paintchannelcounter;
+    public Material newseatmat = null!;
+    public List<Material> mats = new();
+    public bool isbeadend;
+    public bool isdown;
+    public bool isbeadincomplete = true;
+    public bool isend;
+    public bool isspongemove;
+    public AudioSource vacumsound = null!;
+    public AudioSource foamspray = null!;
+    public AudioSource confettisound = null!;
+    public ParticleSystem activityPart = null!;
+    public ParticleSystem completePart = null!;
+
+    private float _printedRatio;
+    private string? _printedText;
+
+    private Transform Suction => transform.GetChild(VacuumChildren.Suction);
+    private Transform Intake => transform.GetChild(VacuumChildren.Intake);
+    private Transform BeadStore => transform.GetChild(VacuumChildren.BeadStore);
+    private Transform Body => transform.GetChild(VacuumChildren.Body);
+
+    protected override void Start()
+    {
+        if (!instance.Exists()) instance = this;
+        paintchannelcounter = seats.GetComponent<CoverageCounter>();
+        if (paintchannelcounter is null) Log.Warn($"'{seats.name}' has no CoverageCounter; the seat can never read clean.");
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.gameObject.CompareTag("bead") || !isdown) return;
+        Services.Haptics.Play(HapticImpact.Medium);
+        MoveTriggeredObject(other.gameObject);
+    }
+
+    private void MoveTriggeredObject(GameObject obj)
+    {
+        obj.transform.SetParent(Intake, worldPositionStays: true);
+        Tweens.LocalMove(obj.transform, Vector3.Zero, 0.3f)
+            .OnComplete(() => { if (obj.Exists() && BeadStore.gameObject.Exists()) obj.transform.SetParent(BeadStore, worldPositionStays: true); });
+    }
+
+    protected override void Update()
+    {
+        if (Pointer.Down)
+        {
+            Suction.gameObject.GetComponent<ParticleSystem>()?.Play();
+            if (isbeadincomplete)
+            {
+                isdown = true;
+                if (!vacumsound.isPlaying) vacumsound.Play();
+            }
+        }
+        if (Pointer.Up)
+        {
+            Suction.gameObject.GetComponent<ParticleSystem>()?.Stop();
+            isdown = false;
+            vacumsound.Stop();
+        }
+
+        var r = paintchannelcounter?.RatioA ?? 0f;
+        PrintReading(r);
+        if (r <= CleanRatio && r != 0f)
+        {
+            foamspray.Stop();
+            if (!isend) Complete();
+        }
+
+        if (!isbeadend && BeadStore.childCount == BeadGoal) EndBeadPhase();
+
+        if (!isspongemove)
+        {
+            var p = transform.position;
+            transform.position = new Vector3(Math.Clamp(p.X, CarSeatLayout.VacuumMin.X, CarSeatLayout.VacuumMax.X), CarSeatLayout.VacuumHeight, Math.Clamp(p.Z, CarSeatLayout.VacuumMin.Z, CarSeatLayout.VacuumMax.Z));
+        }
+    }
+
+    private void PrintReading(float r)
+    {
+        // The reading is printed every frame; a still seat reuses its text rather than making a new one each frame.
+        if (_printedText is null || !r.Equals(_printedRatio)) (_printedRatio, _printedText) = (r, r.ToString());
+        print(_printedText);
+    }
+
+    private void Complete()
+    {
+        // The sponge's surface test looks for the name "seat"; a nameless seat stops it at once.
+        seats.name = "";
+        isend = true;
+        Destroy(sponge.GetComponent<DragTranslator>());
+        var seatRenderer = seats.GetComponent<MeshRenderer>();
+        if (seatRenderer is not null)
+        {
+            mats = new List<Material>(seatRenderer.materials);
+            while (mats.Count < 2) mats.Add(newseatmat);
+            mats[0] = newseatmat;
+            mats[1] = newseatmat;
+            seatRenderer.materials = mats;
+        }
+        Tweens.Pause(sponge.transform);
+        Tweens.LocalMoveX(sponge.transform, -10f, 0.5f);
+        StartCoroutine(nameof(reloadScene));
+    }
+
+    private void EndBeadPhase()
+    {
+        isbeadincomplete = false;
+        Suction.gameObject.SetActive(false);
+        isbeadend = true;
+        Destroy(GetComponent<DragTranslator>());
+        BeadStore.gameObject.SetActive(false);
+        Invoke(nameof(moveOffBead), 1f);
+        activityPart.Play();
+    }
+
+    private void moveOffBead()
+    {
+        var p = transform.position;
+        Tweens.LocalMove(transform, new Vector3(p.X, CarSeatLayout.VacuumExitHeight, p.Z), 1.2f).OnComplete(() =>
+        {
+            var bodyRenderer = Body.gameObject.GetComponent<MeshRenderer>();
+            if (bodyRenderer is not null) bodyRenderer.enabled = false;
+            var bodyCollider = Body.gameObject.GetComponent<Collider>();
+            if (bodyCollider is not null) bodyCollider.enabled = false;
+            var ownRenderer = GetComponent<MeshRenderer>();
+            if (ownRenderer is not null) ownRenderer.enabled = false;
+            var cam = Cameras.Main;
+            if (cam is null) { Log.Warn("the car-seat level has no main camera to move."); return; }
+            Tweens.LocalMove(cam.transform, CarSeatLayout.CameraClose, 1f).OnComplete(() =>
+                Tweens.LocalMove(sponge.transform, CarSeatLayout.SpongeStart, 1f).OnComplete(BeginSpongePhase));
+        });
+    }
+
+    private void BeginSpongePhase()
+    {
+        isspongemove = true;
+        sponge.SetActive(true);
+        var drag = sponge.GetComponent<DragTranslator>();
+        if (drag is not null) drag.enabled = true;
+        foreach (var s in spongesiblings) s.SetActive(true);
+    }
+
+    private IEnumerator reloadScene()
+    {
+        yield return new WaitForSeconds(1f);
+        confettisound.Play();
+        completePart.Play();
+        yield return new WaitForSeconds(5f);
+        loadScene();
+    }
+
+    private void loadScene() => LevelAdvance.Run(this);
+}

@@ -1,0 +1,42 @@
+using System.Globalization;
+using Spotless.Platform.Core;
+using Spotless.Platform.UI;
+
+namespace Spotless.Game.Levels.Paint.CarSeat;
+
+/// <summary>
+/// The car seat's instruction card: how many beads the vacuum holds while they are being collected, what to do
+/// with the sponge once it has arrived (until the player starts scrubbing, so it never hides the sponge), and
+/// nothing once the seat is clean.
+/// </summary>
+public class SeatHints : Component
+{
+    public SeatCleaningController controller = null!;
+    public GameObject card = null!;
+    public Text text = null!;
+    private int shownBeads = -1;
+    private bool scrubbed;
+
+    protected override void Update()
+    {
+        var c = controller;
+        if (!c.Exists()) return;
+        if (c.isspongemove && Pointer.Held) scrubbed = true;
+        var show = !c.isend && (c.isbeadincomplete || (c.isspongemove && !scrubbed));
+        if (card.activeSelf != show) card.SetActive(show);
+        if (!show) return;
+        if (c.isbeadincomplete)
+        {
+            var inside = c.transform.childCount > VacuumChildren.BeadStore ? c.transform.GetChild(VacuumChildren.BeadStore).childCount : 0;
+            if (inside == shownBeads) return;
+            shownBeads = inside;
+            text.text = "Hold and sweep up the beads  " + inside.ToString(CultureInfo.InvariantCulture) + " / " +
+                SeatCleaningController.BeadGoal.ToString(CultureInfo.InvariantCulture);
+        }
+        else if (shownBeads >= 0)
+        {
+            shownBeads = -1;
+            text.text = "Scrub the seat with the sponge";
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Spotless.Game.Scenes.Kit;
+using Spotless.Platform.Core;
+using Spotless.Platform.Physics;
+using Spotless.Platform.Rendering;
+using Spotless.Platform.Rendering.Shapes;
+using static Spotless.Game.Scenes.Kit.PropKit;
+
+namespace Spotless.Game.Levels.Paint.Room;
+
+/// <summary>The bits scattered on the floor, each named "Part" with a small solid collider the dustpan's trigger meets.</summary>
+internal static class RoomParts
+{
+    public const int Count = 26;
+    private const float Size = 1.35f;
+
+    public static List<GameObject> Scatter(Scene scene, PlayArea area, Vector2 keepClear, int seed = 21)
+    {
+        var parent = scene.CreateObject("Parts").transform;
+        var rng = new Random(seed);
+        var kinds = Kinds(scene);
+        var placed = new List<Vector2>();
+        var parts = new List<GameObject>();
+        var inset = new Vector2(0.25f);
+        var tries = 0;
+        while (parts.Count < Count && tries++ < 10_000)
+        {
+            var p = new Vector2(
+                area.Min.X + inset.X + (float)rng.NextDouble() * (area.Max.X - area.Min.X - 2 * inset.X),
+                area.Min.Y + 0.9f + (float)rng.NextDouble() * (area.Max.Y - area.Min.Y - 0.9f - inset.Y));
+            // Spread out, and none under the dustpan when it arrives.
+            if (Vector2.Distance(p, keepClear) < 0.8f || placed.Any(q => Vector2.Distance(p, q) < 0.36f)) continue;
+            placed.Add(p);
+            var (mesh, material, height) = kinds[parts.Count % kinds.Length];
+            var part = Solid(scene, "Part", parent, mesh, material, new Vector3(p.X, height * Size, p.Y), new Vector3(0, (float)rng.NextDouble() * 360, 0));
+            part.transform.localScale = new Vector3(Size);
+            part.AddComponent<SphereCollider>(c => c.radius = 0.08f);
+            parts.Add(part);
+        }
+        return parts;
+    }
+
+    private static (Mesh mesh, Material material, float height)[] Kinds(Scene scene)
+    {
+        var paper = SharedMeshes.Sphere(scene, 0.065f, 7, 9, new Vector3(1, 0.85f, 1.1f));
+        var brick = SharedMeshes.Box(scene, new Vector3(0.13f, 0.08f, 0.13f));
+        var crumb = SharedMeshes.Sphere(scene, 0.06f, 6, 8, new Vector3(1.2f, 0.6f, 0.9f));
+        var leaf = SharedMeshes.Sphere(scene, 0.08f, 6, 10, new Vector3(1.3f, 0.18f, 0.7f));
+        return new[]
+        {
+            (paper, Matte("paper", Color.FromHex("#F6F2EA")), 0.055f),
+            (brick, Glossy("brick red", Color.FromHex("#FF6F61")), 0.04f),
+            (crumb, Matte("crumb", Color.FromHex("#C79A5F")), 0.036f),
+            (brick, Glossy("brick blue", Color.FromHex("#4DA3E0")), 0.04f),
+            (leaf, Matte("leaf", Color.FromHex("#8CC36B")), 0.015f),
+            (brick, Glossy("brick yellow", Color.FromHex("#FFC94A")), 0.04f),
+            (paper, Matte("paper pink", Color.FromHex("#FAD4D8")), 0.055f),
+            (brick, Glossy("brick mint", Color.FromHex("#52C7A6")), 0.04f),
+        };
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Spotless.Game.Levels.Paint.Room;
+using Spotless.Game.Scenes.Kit;
+using Spotless.Game.Scenes.Shell;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.Physics;
+using Spotless.Platform.Rendering;
+using Spotless.Platform.Touch;
+using static Spotless.Game.Scenes.Kit.PropKit;
+using Task = Spotless.Game.Levels.Paint.Room.Task;
+
+namespace Spotless.Game.Levels.Paint.Room;
+
+/// <summary>
+/// The room level: a cosy living room seen from above at an angle. Round 0 sweeps the scattered bits into a
+/// dustpan; round 1 mops a muddy patch off the floor; then the camera flies back and the room starts over.
+/// </summary>
+public static class RoomScene
+{
+
+    /// <summary>Round 1 ends when less than this share of the muddy patch is still dirty.</summary>
+    public const float DirtLeftGoal = 0.1f;
+
+    private static readonly Vector2 FloorMin = new(-3.2f, -5.4f);
+    private static readonly Vector2 FloorSize = new(6.4f, 10.4f);
+    private static readonly PlayArea Area = new(new Vector2(-2.05f, -2.55f), new Vector2(2.05f, 1.9f));
+    private static readonly Vector3 ToolStart = new(0, 0, -2.1f);
+
+    public static void Build(Scene scene)
+    {
+        var camera = Camera(scene, LookFrom(new Vector3(0, 0, 1.2f), pitch: 44, distance: 12.5f));
+        var campos = scene.CreateObject("Campos").transform;
+        var (at, euler) = LookFrom(new Vector3(0, 0, 0.1f), pitch: 51, distance: 9.8f);
+        campos.position = at;
+        campos.eulerAngles = euler;
+        Sun(scene);
+
+        var floor = Solid(scene, "Floor", null, Spotless.Platform.Rendering.Shapes.PlaneMesh.Create(FloorSize.X, FloorSize.Y), new Material("wood floor", Color.White) { mainTexture = WoodFloorTexture.Shared(scene.Engine), rim = 0.1f, gloss = 0.15f }, new Vector3(FloorMin.X + FloorSize.X / 2, 0, FloorMin.Y + FloorSize.Y / 2), shadow: false);
+        // Solid, so props cast their soft shadows on it.
+        floor.AddComponent<BoxCollider>(c => { c.center = new Vector3(0, -0.05f, 0); c.size = new Vector3(FloorSize.X, 0.1f, FloorSize.Y); });
+        RoomDecor.Build(scene, FloorMin, FloorSize);
+        var (surface, texture, counter, cloner) = MuddyPatch(scene, floor.GetComponent<MeshRenderer>()!.material!);
+
+        var controller = scene.CreateObject("Room Cleaning");
+        var handler = controller.AddComponent<RoomCleaningHandler>();
+        var rig = scene.CreateObject("Tool Rig").transform;
+        rig.position = ToolStart;
+        var dustpan = RoomTools.Dustpan(scene, rig, handler, Area, out var pos);
+        var mop = RoomTools.Mop(scene, rig, surface, Area);
+        RoomParts.Scatter(scene, Area, new Vector2(ToolStart.X, ToolStart.Z));
+        var spot = Solid(scene, "Tool Spot", null, SharedMeshes.Disc(scene, 0.62f, 48, 0.52f), new Material("spot", Color.FromHex("#FFFFFF99")) { unlit = true, transparent = true }, ToolStart + new Vector3(RoomTools.WaitingX, 0.008f, 0), shadow: false);
+        var pc = spot.AddComponent<FollowConstraint>(c => c.translationOffset = new Vector3(0, 0.008f, 0));
+
+        handler.pc = pc;
+        handler.mainCam = camera.transform;
+        handler.tasks = new[] { new Task { Tool = dustpan }, new Task { Tool = mop } };
+        handler.Pos = pos;
+        handler.paintable = surface;
+        handler.paintableTexture = texture;
+        handler.channelCounter = counter;
+        handler.Cloner = cloner;
+        texture.EnsureReady();
+        handler.channelCounterValue = (int)(texture.TotalTexels * DirtLeftGoal);
+        handler.Campos = campos;
+
+        var hud = LevelHud.Build(scene, new HudOptions
+        {
+            Progress = counter,
+            ProgressHidden = true,
+            Hint = "Scoop the bits into the dustpan, then mop the muddy floor.",
+        });
+        mop.transform.GetChild(2).gameObject.AddComponent<ShowWhileActive>(s => s.target = hud.ProgressSlot);
+    }
+
+    private static (PaintSurface, PaintTexture, CoverageCounter, MaterialDuplicator) MuddyPatch(Scene scene, Material floorMaterial)
+    {
+        var mesh = FloorPatchMesh.Create(new Vector2(0, -0.35f), new Vector2(1.95f, 1.85f), FloorMin, FloorSize);
+        var patch = Solid(scene, "Muddy Patch", null, mesh, floorMaterial.Copy(), new Vector3(0, 0.004f, 0), shadow: false);
+        var surface = patch.AddComponent<PaintSurface>();
+        var texture = patch.AddComponent<PaintTexture>(t =>
+        {
+            t.width = t.height = 512;
+            t.pattern = PaintPattern.Dirt;
+            t.patternColor = Color.FromHex("#6B4A30B8");
+            t.patternScale = 1.6f;
+            t.seed = 8;
+        });
+        var counter = patch.AddComponent<CoverageCounter>();
+        var cloner = patch.AddComponent<MaterialDuplicator>();
+        return (surface, texture, counter, cloner);
+    }
+
+    private static GameObject Camera(Scene scene, (Vector3 at, Vector3 euler) pose)
+    {
+        var cam = scene.CreateObject("Main Camera");
+        cam.tag = "MainCamera";
+        cam.transform.position = pose.at;
+        cam.transform.eulerAngles = pose.euler;
+        cam.AddComponent<Camera>(c =>
+        {
+            c.fieldOfView = 52;
+            c.backgroundTop = Color.FromHex("#FBE9DA");
+            c.backgroundBottom = Color.FromHex("#F3D9C4");
+        });
+        return cam;
+    }
+
+    private static void Sun(Scene scene)
+    {
+        var sun = scene.CreateObject("Sun");
+        sun.transform.localEulerAngles = new Vector3(58, 12, 0);
+        sun.AddComponent<Light>(l =>
+        {
+            l.color = Color.FromHex("#FFF4E2");
+            l.intensity = 1f;
+            l.ambient = new Color(0.5f, 0.47f, 0.48f);
+        });
+    }
+
+    /// <summary>A camera pose looking at <paramref name="target"/> from straight ahead (-z), <paramref name="pitch"/> degrees down.</summary>
+    private static (Vector3 at, Vector3 euler) LookFrom(Vector3 target, float pitch, float distance)
+    {
+        var rad = pitch * MathF.PI / 180f;
+        var forward = new Vector3(0, -MathF.Sin(rad), MathF.Cos(rad));
+        return (target - forward * distance, new Vector3(pitch, 0, 0));
+    }
+}

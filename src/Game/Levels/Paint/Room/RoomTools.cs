@@ -1,0 +1,98 @@
+using System.Numerics;
+using Spotless.Game.Scenes.Kit;
+using Spotless.Game.Tools;
+using Spotless.Platform.Audio;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.Physics;
+using Spotless.Platform.Rendering.Shapes;
+using Spotless.Platform.Touch;
+using static Spotless.Game.Scenes.Kit.PropKit;
+
+namespace Spotless.Game.Levels.Paint.Room;
+
+/// <summary>The two tools of the room: a dustpan that scoops the bits, and a mop whose third child cleans the floor.</summary>
+internal static class RoomTools
+{
+    /// <summary>Where a tool waits, along its rig's x, before it slides in to 0.</summary>
+    public const float WaitingX = 7f;
+
+    /// <summary>The pan's local scale of the container: the landing box (x -2..2, z 1..4) then fills the pan.</summary>
+    public const float ContainerScale = 0.13f;
+
+    /// <summary>The dustpan "Tool": its trigger (off until it has arrived) catches parts; <paramref name="pos"/> is the pan they land in.</summary>
+    public static GameObject Dustpan(Scene scene, Transform rig, RoomCleaningHandler handler, PlayArea area, out Transform pos)
+    {
+        var tool = Waiting(scene, "Tool", rig, area);
+        var t = tool.transform;
+        t.localScale = new Vector3(1.35f);
+        var pan = Glossy("dustpan", Color.FromHex("#FF8C73"), 0.35f);
+        Solid(scene, "Pan", t, SharedMeshes.Box(scene, new Vector3(0.78f, 0.025f, 0.54f)), pan, new Vector3(0, 0.0125f, 0));
+        Solid(scene, "Side L", t, SharedMeshes.Box(scene, new Vector3(0.03f, 0.1f, 0.54f)), pan, new Vector3(-0.375f, 0.05f, 0), shadow: false);
+        Solid(scene, "Side R", t, SharedMeshes.Box(scene, new Vector3(0.03f, 0.1f, 0.54f)), pan, new Vector3(0.375f, 0.05f, 0), shadow: false);
+        Solid(scene, "Back", t, SharedMeshes.Box(scene, new Vector3(0.78f, 0.16f, 0.03f)), pan, new Vector3(0, 0.08f, -0.27f), shadow: false);
+        Solid(scene, "Lip", t, SharedMeshes.Box(scene, new Vector3(0.78f, 0.008f, 0.06f)), Matte("lip", Color.FromHex("#FFD7CC")), new Vector3(0, 0.004f, 0.29f), shadow: false);
+        Solid(scene, "Handle", t, SharedMeshes.Cylinder(scene, 0.04f, 0.5f, 14), Glossy("handle", Color.FromHex("#FFD166")), new Vector3(0, 0.1f, -0.27f), new Vector3(-62, 0, 0));
+
+        tool.AddComponent<BoxCollider>(c =>
+        {
+            c.isTrigger = true;
+            c.center = new Vector3(0, 0.1f, 0.06f);
+            c.size = new Vector3(0.8f, 0.3f, 0.5f);
+            c.enabled = false;
+        });
+        tool.AddComponent<TriggerChecker1>(c => c.h = handler);
+
+        pos = scene.CreateObject("Pos", t).transform;
+        pos.localScale = new Vector3(ContainerScale);
+        // The landing box's y (1.5) and middle z (2.5) put the parts just above the pan's floor, in its middle.
+        pos.localPosition = new Vector3(0, 0.075f - 1.5f * ContainerScale, -2.5f * ContainerScale + 0.02f);
+        var pop = pos.gameObject.AddComponent<AudioSource>(a =>
+        {
+            a.clip = SoundKit.FallingPop();
+            a.playOnAwake = false;
+            a.volume = 0.6f;
+        });
+        pos.gameObject.AddComponent<PopOnNewChild>(p => p.source = pop);
+        tool.SetActive(false);
+        return tool;
+    }
+
+    /// <summary>The mop "Tool1": handle, head, and the painter (child 2, off until the mop has arrived).</summary>
+    public static GameObject Mop(Scene scene, Transform rig, PaintSurface floor, PlayArea area)
+    {
+        var tool = Waiting(scene, "Tool1", rig, area);
+        var t = tool.transform;
+        Solid(scene, "Handle", t, SharedMeshes.Cylinder(scene, 0.035f, 1.5f, 14), Glossy("mop handle", Color.FromHex("#8FD3C1"), 0.4f), new Vector3(0.05f, 0.08f, 0), new Vector3(-30, 0, 32));
+        var head = Solid(scene, "Head", t, SharedMeshes.RoundedBox(scene, new Vector3(0.95f, 0.08f, 0.3f), 0.03f), Glossy("mop head", Color.FromHex("#5AA9E6")), new Vector3(0, 0.085f, 0));
+        var yarn = Matte("yarn", Color.FromHex("#EAF5FC"));
+        for (var k = 0; k < 9; k++)
+            Solid(scene, "Strand", head.transform, SharedMeshes.Box(scene, new Vector3(0.095f, 0.06f, 0.38f)), yarn, new Vector3(-0.42f + k * 0.105f, -0.06f, 0), new Vector3(0, (k % 3 - 1) * 6, 0), shadow: false);
+        var painter = scene.CreateObject("Painter", t);
+        painter.AddComponent<SpherePainter>(p =>
+        {
+            p.radius = 0.42f;
+            p.hardness = 0.55f;
+            p.blend = PaintBlend.Erase;
+            p.strength = 0.55f;
+            p.target = floor;
+        });
+        painter.SetActive(false);
+        tool.SetActive(false);
+        return tool;
+    }
+
+    private static GameObject Waiting(Scene scene, string name, Transform rig, PlayArea area)
+    {
+        var tool = scene.CreateObject(name, rig);
+        tool.transform.localPosition = new Vector3(WaitingX, 0, 0);
+        tool.AddComponent<PositionClamp>(c =>
+        {
+            (c.minX, c.maxX) = (area.Min.X, area.Max.X);
+            (c.minZ, c.maxZ) = (area.Min.Y, area.Max.Y);
+            c.enabled = false;
+        });
+        tool.AddComponent<DragMover>(d => d.enabled = false);
+        return tool;
+    }
+}

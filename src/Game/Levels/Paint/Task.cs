@@ -1,9 +1,0 @@
-using Spotless.Platform.Core;
-
-namespace Spotless.Game.Levels.Paint;
-
-/// <summary>One round of the room level: the tool the player uses in it.</summary>
-public sealed class Task
-{
-    public GameObject Tool = null!;
-}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Spotless.Platform.Core;
+using Spotless.Platform.Particles;
+using Spotless.Platform.Rendering;
+
+namespace Spotless.Game.Scenes.Kit;
+
+/// <summary>
+/// The particle effects levels share: sparkles, confetti, foam, dust and water. Each preset makes an effect that does
+/// not play on awake and is seeded, so every run looks the same; sizes and speeds are in world units and may be
+/// tuned on the returned system.
+/// </summary>
+public static class EffectPresets
+{
+    public static readonly string[] ConfettiColours = { "#FF6B6B", "#FFD93D", "#6BCB77", "#4D96FF", "#C77DFF" };
+
+    /// <summary>A single burst of sparkles around <paramref name="at"/> (world space), <paramref name="radius"/> wide.</summary>
+    public static ParticleSystem Sparkle(Scene scene, string name, Vector3 at, float radius = 0.45f, int count = 60, int seed = 9)
+    {
+        var g = scene.CreateObject(name);
+        g.transform.position = at;
+        return g.AddComponent<ParticleSystem>(p =>
+        {
+            Quiet(p, loop: false, seed: seed);
+            p.main.duration = 1f;
+            p.main.startLifetime = new FloatRange(0.5f, 0.9f);
+            p.main.startSpeed = new FloatRange(0.3f, 0.9f);
+            p.main.startSize = new FloatRange(0.04f, 0.08f);
+            p.main.startColor = Color.FromHex("#FFF3B0");
+            p.shape.shapeType = ParticleShapeType.Sphere;
+            p.shape.radius = radius;
+            p.emission.rateOverTime = 0f;
+            p.emission.AddBurst(0f, count);
+            Fade(p, 1f, 0f);
+        });
+    }
+
+    /// <summary>
+    /// The completion confetti: a fountain of five colours rising from <paramref name="at"/>. <paramref name="scale"/>
+    /// scales speeds and sizes for bigger or smaller rooms. Returns the first colour's system; playing it plays all five.
+    /// </summary>
+    public static ParticleSystem Confetti(Scene scene, Vector3 at, float scale = 1f, int seed = 20)
+    {
+        var root = scene.CreateObject("confetti");
+        root.transform.position = at;
+        root.transform.localEulerAngles = new Vector3(-80, 0, 0);
+        ParticleSystem? first = null;
+        for (var i = 0; i < ConfettiColours.Length; i++)
+        {
+            var g = i == 0 ? root : scene.CreateObject("confetti " + i, root.transform);
+            var colour = Color.FromHex(ConfettiColours[i]);
+            var colourSeed = seed + i;
+            var system = g.AddComponent<ParticleSystem>(p =>
+            {
+                Quiet(p, loop: false, seed: colourSeed);
+                p.main.duration = 1.5f;
+                p.main.startLifetime = new FloatRange(2.2f, 3f);
+                // Low enough that the fountain peaks below the camera and rains back onto the thing just cleaned.
+                p.main.startSpeed = new FloatRange(1.8f * scale, 3f * scale);
+                p.main.startSize = new FloatRange(0.035f * scale, 0.06f * scale);
+                p.main.startColor = colour;
+                p.main.gravityModifier = 0.45f * scale;
+                p.shape.shapeType = ParticleShapeType.Cone;
+                p.shape.angle = 48f;
+                p.shape.radius = 0.4f * scale;
+                p.emission.rateOverTime = 0f;
+                p.emission.AddBurst(0f, 60);
+                p.emission.AddBurst(0.35f, 40);
+                p.emission.AddBurst(0.8f, 30);
+                Fade(p, 1f, 0.7f);
+            });
+            first ??= system;
+        }
+        return first!;
+    }
+
+    /// <summary>Soap bubbles that puff out around <paramref name="parent"/> while it plays (looping).</summary>
+    public static ParticleSystem Foam(Scene scene, Transform parent, Vector3 localPosition, float radius = 0.17f, float size = 1f, int seed = 5)
+    {
+        var g = scene.CreateObject("foam", parent);
+        g.transform.localPosition = localPosition;
+        return g.AddComponent<ParticleSystem>(p =>
+        {
+            Quiet(p, loop: true, seed: seed);
+            p.main.startLifetime = new FloatRange(0.5f, 0.9f);
+            p.main.startSpeed = new FloatRange(0.25f * size, 0.5f * size);
+            p.main.startSize = new FloatRange(0.05f * size, 0.1f * size);
+            p.main.startColor = Color.FromHex("#FFFFFF").WithAlpha(0.95f);
+            p.main.gravityModifier = -0.03f;
+            p.shape.shapeType = ParticleShapeType.Sphere;
+            p.shape.radius = radius;
+            p.emission.rateOverTime = 80f;
+            Fade(p, 1f, 0.5f);
+        });
+    }
+
+    /// <summary>A puff of grey dust at <paramref name="at"/> (world space) that drifts and settles; one burst.</summary>
+    public static ParticleSystem Dust(Scene scene, string name, Vector3 at, float size = 1f, int count = 24, int seed = 13)
+    {
+        var g = scene.CreateObject(name);
+        g.transform.position = at;
+        return g.AddComponent<ParticleSystem>(p =>
+        {
+            Quiet(p, loop: false, seed: seed);
+            p.main.duration = 0.6f;
+            p.main.startLifetime = new FloatRange(0.6f, 1.1f);
+            p.main.startSpeed = new FloatRange(0.2f * size, 0.6f * size);
+            p.main.startSize = new FloatRange(0.05f * size, 0.12f * size);
+            p.main.startColor = Color.FromHex("#B8AFA3").WithAlpha(0.85f);
+            p.main.gravityModifier = 0.05f;
+            p.shape.shapeType = ParticleShapeType.Sphere;
+            p.shape.radius = 0.08f * size;
+            p.emission.rateOverTime = 0f;
+            p.emission.AddBurst(0f, count);
+            Fade(p, 1f, 1.8f);
+        });
+    }
+
+    /// <summary>
+    /// A looping jet of water drops along <paramref name="parent"/>'s local +z (a cone of <paramref name="angle"/>
+    /// degrees), with gravity, for hoses, sprays and showers. Turn on collisions on the result to paint with it.
+    /// </summary>
+    public static ParticleSystem Water(Scene scene, Transform parent, Vector3 localPosition, float speed = 3f, float angle = 8f, float size = 1f, int seed = 17)
+    {
+        var g = scene.CreateObject("water", parent);
+        g.transform.localPosition = localPosition;
+        return g.AddComponent<ParticleSystem>(p =>
+        {
+            Quiet(p, loop: true, seed: seed);
+            p.main.startLifetime = new FloatRange(0.6f, 0.9f);
+            p.main.startSpeed = new FloatRange(speed * 0.85f, speed * 1.15f);
+            p.main.startSize = new FloatRange(0.03f * size, 0.06f * size);
+            p.main.startColor = Color.FromHex("#8FD3FF").WithAlpha(0.9f);
+            p.main.gravityModifier = 0.6f;
+            p.shape.shapeType = ParticleShapeType.Cone;
+            p.shape.angle = angle;
+            p.shape.radius = 0.02f * size;
+            p.emission.rateOverTime = 120f;
+            Fade(p, 1f, 0.6f);
+        });
+    }
+
+    /// <summary>Effects made by the presets wait to be played and repeat the same way on every run.</summary>
+    public static void Quiet(ParticleSystem p, bool loop, int seed)
+    {
+        p.main.playOnAwake = false;
+        p.main.loop = loop;
+        p.main.randomSeed = seed;
+    }
+
+    /// <summary>Size scales from <paramref name="startSize"/> to <paramref name="endSize"/> over a particle's life while it fades out.</summary>
+    public static void Fade(ParticleSystem p, float startSize, float endSize)
+    {
+        p.overLifetime.sizeEnabled = true;
+        p.overLifetime.sizeStart = startSize;
+        p.overLifetime.sizeEnd = endSize;
+        p.overLifetime.colorEnabled = true;
+        p.overLifetime.colorStart = Color.White;
+        p.overLifetime.colorEnd = Color.White.WithAlpha(0f);
+    }
+}

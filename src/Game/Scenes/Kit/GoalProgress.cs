@@ -1,0 +1,37 @@
+using System.Globalization;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.UI;
+
+namespace Spotless.Game.Scenes.Kit;
+
+/// <summary>
+/// A progress display that reads the way to a goal: the dirt left between the surface's reading when the display
+/// appears (100 %) and the level's goal ratio (0 %), so the bar fills exactly as far as the player has to go.
+/// </summary>
+public class GoalProgress : Component
+{
+    public CoverageCounter counter = null!;
+    /// <summary>The channel-A ratio at or below which the surface counts as clean.</summary>
+    public float goal;
+    public Text percentageText = null!;
+    public Image fill = null!;
+    private float startRatio;
+    private int shown = -1;
+
+    protected override void Start() => startRatio = counter.RatioA;
+
+    protected override void Update()
+    {
+        var left = Left(counter.RatioA, startRatio, goal);
+        fill.fillAmount = 1f - left;
+        var percent = (int)MathF.Ceiling(left * 100f);
+        if (percent == shown) return;
+        shown = percent;
+        percentageText.text = percent.ToString(CultureInfo.InvariantCulture) + " %";
+    }
+
+    /// <summary>The share of the way still to go, 1 at the start reading and 0 at or below the goal.</summary>
+    public static float Left(float ratio, float start, float goal) =>
+        start <= goal ? 0f : Math.Clamp((ratio - goal) / (start - goal), 0f, 1f);
+}

@@ -1,0 +1,40 @@
+using Spotless.Game.Flow;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+
+namespace Spotless.Game.Scenes.Kit;
+
+/// <summary>What a level's HUD shows; every field has a default that suits a cleaning level.</summary>
+public sealed record HudOptions
+{
+    /// <summary>The level's name on the HUD; made from the scene name when not given.</summary>
+    public string? Title { get; init; }
+
+    /// <summary>The counter of the surface being cleaned; without one the progress slot starts hidden.</summary>
+    public CoverageCounter? Progress { get; init; }
+
+    /// <summary>When set, the progress slot starts hidden even with a counter (a level that shows it in a later round).</summary>
+    public bool ProgressHidden { get; init; }
+
+    public string ProgressCaption { get; init; } = "Dirt left";
+
+    /// <summary>
+    /// How the progress slot reads: null for the share of the start count still dirty (the coverage display), or a
+    /// goal ratio for the way left from the first reading to that goal (<see cref="GoalProgress"/>).
+    /// </summary>
+    public float? ProgressGoal { get; init; }
+
+    /// <summary>A one-time rewarded "Skip level" button that opens the next level.</summary>
+    public bool SkipLevel { get; init; } = true;
+
+    /// <summary>The repeatable rewarded hint: the text it shows, or null for no hint button.</summary>
+    public string? Hint { get; init; } = "Drag the tool slowly over the dirt until it sparkles.";
+
+    /// <summary>A level's own repeatable reward in place of the hint: the object and method a watched video calls.</summary>
+    public GameObject? BonusReceiver { get; init; }
+    public string BonusMessage { get; init; } = "";
+    public string BonusCaption { get; init; } = "Bonus";
+
+    /// <summary>The scene the home button opens.</summary>
+    public string HomeScene { get; init; } = LevelOrder.LevelSelectScene;
+}

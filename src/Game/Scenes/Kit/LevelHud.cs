@@ -1,0 +1,173 @@
+using System.Globalization;
+using System.Numerics;
+using Spotless.Game.Flow;
+using Spotless.Platform.Core;
+using Spotless.Platform.UI;
+
+namespace Spotless.Game.Scenes.Kit;
+
+/// <summary>
+/// The HUD every level places: settings (with the sliding vibrate and privacy panel), the level's name, replay and
+/// home on top, the progress display under them, and the rewarded hint and skip-level buttons at the bottom corners.
+/// </summary>
+public sealed class LevelHud
+{
+    public const int SortingOrder = 10;
+    public const string SkipKeyPrefix = "skipLevel:";
+
+    private LevelHud(GameObject root, Home home) => (Root, Home) = (root, home);
+
+    public GameObject Root { get; }
+    public Home Home { get; }
+    public Button SettingsButton { get; private set; } = null!;
+    public Button HomeButton { get; private set; } = null!;
+    public Button ReplayButton { get; private set; } = null!;
+    public Button VibrateButton { get; private set; } = null!;
+    public Button PrivacyButton { get; private set; } = null!;
+    /// <summary>The progress slot; show it (SetActive) when the level's counter matters, it starts counting from then.</summary>
+    public GameObject ProgressSlot { get; private set; } = null!;
+    /// <summary>The coverage display, or null when the level reads its progress towards a goal (<see cref="GoalProgress"/>).</summary>
+    public ColorRemovePercentageScript? Progress { get; private set; }
+    public GoalProgress? ToGoal { get; private set; }
+    public RewardedVideoAdsSingle? SkipLevel { get; private set; }
+    public RewardedVideoAdsSingle? Bonus { get; private set; }
+
+    /// <summary>Builds the HUD into a level scene; call it from the level's scene builder.</summary>
+    public static LevelHud Build(Scene scene, HudOptions? options = null)
+    {
+        options ??= new HudOptions();
+        var root = UiKit.Canvas(scene, "HUD", SortingOrder);
+        var home = root.AddComponent<Home>();
+        var hud = new LevelHud(root, home);
+        hud.BuildTopBar(options.Title ?? TitleFor(scene.name), options.HomeScene);
+        hud.BuildProgress(options);
+        hud.BuildRewards(scene, options);
+        hud.BuildSettingsPanel();
+        return hud;
+    }
+
+    /// <summary>"car seat cleaning" reads "Car Seat Cleaning".</summary>
+    public static string TitleFor(string sceneName) => CultureInfo.InvariantCulture.TextInfo.ToTitleCase(sceneName);
+
+    private void BuildTopBar(string title, string homeScene)
+    {
+        var topLeft = new Vector2(0, 1);
+        var topRight = new Vector2(1, 1);
+        SettingsButton = UiKit.IconButton(Root, "Settings", "icon:settings", topLeft, new Vector2(100, -110), 124, Palette.Sky);
+        SettingsButton.gameObject.AddComponent<settingBtn>();
+        SettingsButton.Bind(Home, nameof(Home.clickSetting));
+
+        var pill = UiKit.ShadedPanel(Root, "Title", new Vector2(0.5f, 1), new Vector2(-30, -110), new Vector2(500, 104), Palette.Glass, 52);
+        UiKit.Label(pill.gameObject, "Text", title, 46, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(470, 90), bold: true);
+
+        ReplayButton = UiKit.IconButton(Root, "Replay", "icon:replay", topRight, new Vector2(-244, -110), 124, Palette.Mint);
+        ReplayButton.Bind(Home, nameof(Home.goReplay));
+        HomeButton = UiKit.IconButton(Root, "Home", "icon:home", topRight, new Vector2(-100, -110), 124, Palette.Mint);
+        HomeButton.Bind(Home, nameof(Home.goHome), homeScene);
+    }
+
+    private void BuildProgress(HudOptions options)
+    {
+        var card = UiKit.ShadedPanel(Root, "Progress", new Vector2(0.5f, 1), new Vector2(0, -262), new Vector2(860, 118), Palette.Glass, 59);
+        ProgressSlot = card.gameObject;
+        var center = new Vector2(0.5f, 0.5f);
+        UiKit.Label(card.gameObject, "Caption", options.ProgressCaption, 36, Palette.InkSoft, new Vector2(0, 0.5f), new Vector2(135, 0), new Vector2(200, 60));
+        var fill = UiKit.Bar(card.gameObject, "Bar", center, new Vector2(-25, 0), new Vector2(350, 44), Palette.Track, Palette.Mint, 0f);
+        // Wide enough for seven significant digits ("33.33333 %").
+        var text = UiKit.Label(card.gameObject, "Percentage", "100 %", 40, Palette.Ink, new Vector2(1, 0.5f), new Vector2(-150, 0), new Vector2(250, 70),
+            TextAnchor.MiddleRight, bold: true);
+        if (options.ProgressGoal is { } goal && options.Progress is { } counter)
+        {
+            ToGoal = card.gameObject.AddComponent<GoalProgress>(p =>
+            {
+                p.counter = counter;
+                p.goal = goal;
+                p.percentageText = text;
+                p.fill = fill;
+            });
+        }
+        else
+        {
+            Progress = card.gameObject.AddComponent<ColorRemovePercentageScript>(p =>
+            {
+                p.percentageText = text;
+                p.fill = fill;
+                p.channelCounter = options.Progress;
+            });
+        }
+        if (options.Progress is null || options.ProgressHidden) card.gameObject.SetActive(false);
+    }
+
+    private void BuildRewards(Scene scene, HudOptions options)
+    {
+        var size = new Vector2(330, 108);
+        if (options.BonusReceiver is not null || options.Hint is not null)
+        {
+            var receiver = options.BonusReceiver;
+            var message = options.BonusMessage;
+            var caption = options.BonusCaption;
+            if (receiver is null)
+            {
+                receiver = BuildHintBubble(options.Hint!);
+                message = nameof(HintBubble.showHint);
+                caption = "Hint";
+            }
+            var button = UiKit.PillButton(Root, "Bonus", caption, "icon:video", Vector2.Zero, new Vector2(60 + size.X / 2, 150), size, Palette.Sky);
+            Bonus = button.gameObject.AddComponent<RewardedVideoAdsSingle>(r =>
+            {
+                r.isRewardCoinGiven = true;
+                r.Receiver = receiver;
+                r.message = message;
+            });
+            button.Bind(Bonus, nameof(RewardedVideoAdsSingle.ShowRewardeVideo));
+        }
+
+        var next = options.SkipLevel ? LevelOrder.NextLevelName(scene.Engine, scene.buildIndex) : null;
+        if (next is not null && next != scene.name)
+        {
+            var button = UiKit.PillButton(Root, "Skip Level", "Skip level", "icon:video", new Vector2(1, 0), new Vector2(-60 - size.X / 2, 150), size, Palette.SunDeep);
+            SkipLevel = button.gameObject.AddComponent<RewardedVideoAdsSingle>(r =>
+            {
+                r.rewardUniqID = SkipKeyPrefix + scene.name;
+                r.IsNavigateToNextscene = true;
+                r.sceneName = next;
+            });
+            button.Bind(SkipLevel, nameof(RewardedVideoAdsSingle.ShowRewardeVideo));
+        }
+    }
+
+    private GameObject BuildHintBubble(string hint)
+    {
+        var bubble = UiKit.ShadedPanel(Root, "Hint Bubble", new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(900, 170), Palette.Card, 48);
+        UiKit.Label(bubble.gameObject, "Text", hint, 44, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 150));
+        bubble.gameObject.SetActive(false);
+        var hints = Root.Scene.CreateObject("Hints", Root.transform);
+        hints.AddComponent<HintBubble>(h => h.bubble = bubble.gameObject);
+        return hints;
+    }
+
+    private void BuildSettingsPanel()
+    {
+        // The panel slides along its local x only, so the dock holds its height below the settings button.
+        var dock = UiKit.Rect(Root, "Settings Dock", new Vector2(0, 1), new Vector2(0, -200), Vector2.Zero, new Vector2(0, 1));
+        var panel = UiKit.ShadedPanel(dock.gameObject, "Settings Panel", Vector2.Zero, Vector2.Zero, new Vector2(500, 320), Palette.Card, 44,
+            new Vector2(0, 1), blocksPointer: true);
+        panel.transform.localPosition = Home.PanelOut;
+        var p = panel.gameObject;
+        UiKit.Label(p, "Heading", "Settings", 46, Palette.Ink, new Vector2(0, 1), new Vector2(250, -56), new Vector2(300, 70), TextAnchor.MiddleLeft, bold: true);
+
+        var on = new Sprite("icon:vibrate-on");
+        VibrateButton = UiKit.IconButton(p, "Vibrate", on.name, new Vector2(0, 1), new Vector2(140, -150), 100, Palette.Mint);
+        UiKit.Label(p, "Vibrate Label", "Vibration", 40, Palette.Ink, new Vector2(0, 1), new Vector2(330, -150), new Vector2(240, 70), TextAnchor.MiddleLeft);
+        PrivacyButton = UiKit.IconButton(p, "Privacy", "icon:privacy", new Vector2(0, 1), new Vector2(140, -260), 100, Palette.Sky);
+        UiKit.Label(p, "Privacy Label", "Privacy policy", 40, Palette.Ink, new Vector2(0, 1), new Vector2(330, -260), new Vector2(240, 70), TextAnchor.MiddleLeft);
+
+        var policyButton = PrivacyButton.gameObject.AddComponent<policy>();
+        PrivacyButton.Bind(policyButton, nameof(policy.clickPolicy));
+        VibrateButton.Bind(Home, nameof(Home.clickVibrate));
+
+        Home.container = p;
+        Home.vibrate = VibrateButton.gameObject.Find("Icon")!.gameObject;
+        Home.vibrateSp = new[] { new Sprite("icon:vibrate-off"), on };
+    }
+}

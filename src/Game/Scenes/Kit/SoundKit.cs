@@ -1,0 +1,100 @@
+using Spotless.Platform.Audio;
+
+namespace Spotless.Game.Scenes.Kit;
+
+/// <summary>The levels' sounds, synthesised and seeded, so every run sounds the same and no sound file is needed; all at one sample rate.</summary>
+public static class SoundKit
+{
+    public const int Rate = 44100;
+
+    /// <summary>A one-second loop: the motor's hum under the whoosh of air.</summary>
+    public static AudioClip VacuumHum()
+    {
+        var rng = new Random(7);
+        var s = new float[Rate];
+        float low = 0, band = 0;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = i / (float)Rate;
+            // Whole cycles in a second, so the loop joins without a click.
+            var motor = 0.22f * MathF.Sin(2 * MathF.PI * 120 * t) + 0.12f * MathF.Sin(2 * MathF.PI * 240 * t) + 0.05f * MathF.Sin(2 * MathF.PI * 960 * t);
+            var white = rng.NextSingle() * 2 - 1;
+            low += (white - low) * 0.18f;
+            band += (low - band) * 0.5f;
+            s[i] = motor + 0.45f * (low - band * 0.6f);
+        }
+        return AudioClip.FromSamples("vacuum hum", s, Rate);
+    }
+
+    /// <summary>A one-second loop of soft hiss with bubbles popping in it.</summary>
+    public static AudioClip FoamSpray()
+    {
+        var rng = new Random(11);
+        var s = new float[Rate];
+        float low = 0;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var white = rng.NextSingle() * 2 - 1;
+            low += (white - low) * 0.35f;
+            var t = i / (float)Rate;
+            var fizz = 0.6f + 0.4f * MathF.Sin(2 * MathF.PI * 7 * t) * MathF.Sin(2 * MathF.PI * 3 * t);
+            s[i] = 0.3f * (white - low) * fizz;
+        }
+        for (var b = 0; b < 14; b++)
+        {
+            var at = rng.Next(s.Length - 600);
+            var f = 900 + rng.Next(1400);
+            for (var k = 0; k < 600; k++)
+                s[at + k] += 0.25f * MathF.Sin(2 * MathF.PI * f * (1 + k / 1800f) * k / Rate) * MathF.Exp(-k / 120f);
+        }
+        return AudioClip.FromSamples("foam spray", s, Rate);
+    }
+
+    /// <summary>A rising four-note chime for a clean seat.</summary>
+    public static AudioClip Chime()
+    {
+        var notes = new[] { 1046.5f, 1318.5f, 1568f, 2093f };
+        var s = new float[(int)(Rate * 1.6f)];
+        for (var n = 0; n < notes.Length; n++)
+        {
+            var start = (int)(n * 0.11f * Rate);
+            for (var i = start; i < s.Length; i++)
+            {
+                var t = (i - start) / (float)Rate;
+                var env = MathF.Exp(-t * 3.2f) * MathF.Min(1, t * 200);
+                s[i] += 0.18f * env * (MathF.Sin(2 * MathF.PI * notes[n] * t) + 0.3f * MathF.Sin(2 * MathF.PI * notes[n] * 2.76f * t));
+            }
+        }
+        return AudioClip.FromSamples("chime", s, Rate);
+    }
+
+    /// <summary>A quick rising pop, like a bead shooting up a tube.</summary>
+    public static AudioClip RisingPop()
+    {
+        var s = new float[(int)(Rate * 0.12f)];
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = i / (float)Rate;
+            var f = 500 + 2600 * t / 0.12f;
+            s[i] = 0.5f * MathF.Sin(2 * MathF.PI * f * t) * MathF.Exp(-t * 28f) * MathF.Min(1, t * 800);
+        }
+        return AudioClip.FromSamples("pop", s, Rate);
+    }
+
+    /// <summary>A soft, woody pop: a falling tone with a quick decay, for a bit landing in a pan.</summary>
+    public static AudioClip FallingPop(float seconds = 0.09f, float fromHz = 880f, float toHz = 420f)
+    {
+        var n = (int)(seconds * Rate);
+        var samples = new float[n];
+        var phase = 0.0;
+        for (var i = 0; i < n; i++)
+        {
+            var t = i / (float)n;
+            var hz = fromHz + (toHz - fromHz) * t;
+            phase += 2 * Math.PI * hz / Rate;
+            var envelope = MathF.Min(1f, i / (Rate * 0.004f)) * MathF.Exp(-6f * t);
+            samples[i] = (float)Math.Sin(phase) * envelope * 0.5f;
+        }
+        return AudioClip.FromSamples("pop", samples, Rate);
+    }
+}
