@@ -87,6 +87,9 @@ public sealed class Tween
         return this;
     }
 
+    /// <summary>The completion step set with <see cref="OnComplete"/>, if any.</summary>
+    internal Action? CompletionStep => _onComplete;
+
     /// <summary>Treats the end value as an offset from the start value read when the tween begins.</summary>
     public Tween SetRelative(bool relative = true)
     {

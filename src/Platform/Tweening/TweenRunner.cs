@@ -100,6 +100,9 @@ public sealed class TweenRunner
         return Register(t, null, link, get is null || set is null ? "Float needs both a getter and a setter" : null);
     }
 
+    /// <summary>A new chain of timed steps (tweens, waits, actions) that runs when started; see <see cref="TweenSteps"/>.</summary>
+    public TweenSteps Steps() => new(this);
+
     /// <summary>Pauses every running tween of a target (a game object stands for its transform); returns how many.</summary>
     public int Pause(object target) => ForTarget(target, static t => { if (!t.IsPlaying) return false; t.Pause(); return true; });
 

@@ -147,19 +147,31 @@ public class SeatCleaningController : Component
     private void moveOffBead()
     {
         var p = transform.position;
-        Tweens.LocalMove(transform, new Vector3(p.X, CarSeatLayout.VacuumExitHeight, p.Z), 1.2f).OnComplete(() =>
-        {
-            var bodyRenderer = Body.gameObject.GetComponent<MeshRenderer>();
-            if (bodyRenderer is not null) bodyRenderer.enabled = false;
-            var bodyCollider = Body.gameObject.GetComponent<Collider>();
-            if (bodyCollider is not null) bodyCollider.enabled = false;
-            var ownRenderer = GetComponent<MeshRenderer>();
-            if (ownRenderer is not null) ownRenderer.enabled = false;
-            var cam = Cameras.Main;
-            if (cam is null) { Log.Warn("the car-seat level has no main camera to move."); return; }
-            Tweens.LocalMove(cam.transform, CarSeatLayout.CameraClose, 1f).OnComplete(() =>
-                Tweens.LocalMove(sponge.transform, CarSeatLayout.SpongeStart, 1f).OnComplete(BeginSpongePhase));
-        });
+        Tweens.Steps()
+            .Then(() => Tweens.LocalMove(transform, new Vector3(p.X, CarSeatLayout.VacuumExitHeight, p.Z), 1.2f))
+            .Do(HideVacuum)
+            .Then(() =>
+            {
+                var cam = Cameras.Main;
+                if (cam is null) Log.Warn("the car-seat level has no main camera to move.");
+                return cam is null ? null : Tweens.LocalMove(cam.transform, CarSeatLayout.CameraClose, 1f);
+            })
+            .Then(() => Cameras.Main is null ? null : Tweens.LocalMove(sponge.transform, CarSeatLayout.SpongeStart, 1f))
+            .Do(() =>
+            {
+                if (Cameras.Main is not null) BeginSpongePhase();
+            })
+            .Start();
+    }
+
+    private void HideVacuum()
+    {
+        var bodyRenderer = Body.gameObject.GetComponent<MeshRenderer>();
+        if (bodyRenderer is not null) bodyRenderer.enabled = false;
+        var bodyCollider = Body.gameObject.GetComponent<Collider>();
+        if (bodyCollider is not null) bodyCollider.enabled = false;
+        var ownRenderer = GetComponent<MeshRenderer>();
+        if (ownRenderer is not null) ownRenderer.enabled = false;
     }
 
     private void BeginSpongePhase()

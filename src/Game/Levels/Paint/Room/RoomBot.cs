@@ -21,7 +21,7 @@ public sealed class RoomBot : LevelBot
     public override IEnumerable<BotStep> Play(BotPlayer player)
     {
         var handler = player.Find<RoomCleaningHandler>();
-        var dustpan = player.Find("Tool");
+        var dustpan = player.Find(RoomLayout.Dustpan);
         var mouth = dustpan.GetComponent<BoxCollider>() ?? throw new BotFailure("the dustpan has no trigger volume");
         yield return player.WaitUntil("the dustpan has arrived", () => Armed(dustpan));
 
@@ -38,7 +38,7 @@ public sealed class RoomBot : LevelBot
         }
         yield return player.Release();
 
-        var mop = player.Find("Tool1");
+        var mop = player.Find(RoomLayout.Mop);
         yield return player.WaitUntil("the mop has arrived", () => Armed(mop));
         var lanes = MopLanes();
         var lap = 0;

@@ -15,7 +15,7 @@ namespace Spotless.Game.Levels.Paint.Room;
 /// </summary>
 public sealed class RoomCleaningHandler : Component
 {
-    public const int PartsToCollect = 20;
+    public const int PartsToCollect = RoomLayout.PartsToCollect;
     public const float ToolOutX = -20f;
 
     public FollowConstraint pc = null!;
@@ -56,7 +56,7 @@ public sealed class RoomCleaningHandler : Component
     protected override void Update()
     {
         if (taskCounter != 1 || !channelCounter.Exists() || channelCounter.CountA >= channelCounterValue) return;
-        currentTool.transform.GetChild(2).gameObject.SetActive(false);
+        currentTool.transform.GetChild(RoomLayout.MopPainterChild).gameObject.SetActive(false);
         paintableTexture.enabled = false;
         paintable.enabled = false;
         channelCounter.enabled = false;
@@ -116,8 +116,8 @@ public sealed class RoomCleaningHandler : Component
 
     private void ArmTool(GameObject tool)
     {
-        if (tool.name == "Tool" && tool.GetComponent<Collider>() is { } collider) collider.enabled = true;
-        if (tool.name == "Tool1") tool.transform.GetChild(2).gameObject.SetActive(true);
+        if (tool.name == RoomLayout.Dustpan && tool.GetComponent<Collider>() is { } collider) collider.enabled = true;
+        if (tool.name == RoomLayout.Mop) tool.transform.GetChild(RoomLayout.MopPainterChild).gameObject.SetActive(true);
         if (tool.GetComponent<PositionClamp>() is { } clamp) clamp.enabled = true;
         if (tool.GetComponent<DragMover>() is { } drag) drag.enabled = true;
         // The constraint is gone once the level is closing; a tool still arriving then is simply not followed.

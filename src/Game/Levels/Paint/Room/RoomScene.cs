@@ -18,14 +18,10 @@ namespace Spotless.Game.Levels.Paint.Room;
 /// </summary>
 public static class RoomScene
 {
-
-    /// <summary>Round 1 ends when less than this share of the muddy patch is still dirty.</summary>
-    public const float DirtLeftGoal = 0.1f;
-
-    private static readonly Vector2 FloorMin = new(-3.2f, -5.4f);
-    private static readonly Vector2 FloorSize = new(6.4f, 10.4f);
-    private static readonly PlayArea Area = new(new Vector2(-2.05f, -2.55f), new Vector2(2.05f, 1.9f));
-    private static readonly Vector3 ToolStart = new(0, 0, -2.1f);
+    private static readonly Vector2 FloorMin = RoomLayout.FloorMin;
+    private static readonly Vector2 FloorSize = RoomLayout.FloorSize;
+    private static readonly PlayArea Area = RoomLayout.Area;
+    private static readonly Vector3 ToolStart = RoomLayout.ToolStart;
 
     public static void Build(Scene scene)
     {
@@ -61,7 +57,7 @@ public static class RoomScene
         handler.channelCounter = counter;
         handler.Cloner = cloner;
         texture.EnsureReady();
-        handler.channelCounterValue = (int)(texture.TotalTexels * DirtLeftGoal);
+        handler.channelCounterValue = (int)(texture.TotalTexels * RoomLayout.DirtLeftGoal);
         handler.Campos = campos;
 
         var hud = LevelHud.Build(scene, new HudOptions
@@ -70,7 +66,7 @@ public static class RoomScene
             ProgressHidden = true,
             Hint = "Scoop the bits into the dustpan, then mop the muddy floor.",
         });
-        mop.transform.GetChild(2).gameObject.AddComponent<ShowWhileActive>(s => s.target = hud.ProgressSlot);
+        mop.transform.GetChild(RoomLayout.MopPainterChild).gameObject.AddComponent<ShowWhileActive>(s => s.target = hud.ProgressSlot);
     }
 
     private static (PaintSurface, PaintTexture, CoverageCounter, MaterialDuplicator) MuddyPatch(Scene scene, Material floorMaterial)

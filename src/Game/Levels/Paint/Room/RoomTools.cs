@@ -23,7 +23,7 @@ internal static class RoomTools
     /// <summary>The dustpan "Tool": its trigger (off until it has arrived) catches parts; <paramref name="pos"/> is the pan they land in.</summary>
     public static GameObject Dustpan(Scene scene, Transform rig, RoomCleaningHandler handler, PlayArea area, out Transform pos)
     {
-        var tool = Waiting(scene, "Tool", rig, area);
+        var tool = Waiting(scene, RoomLayout.Dustpan, rig, area);
         var t = tool.transform;
         t.localScale = new Vector3(1.35f);
         var pan = Glossy("dustpan", Color.FromHex("#FF8C73"), 0.35f);
@@ -61,7 +61,7 @@ internal static class RoomTools
     /// <summary>The mop "Tool1": handle, head, and the painter (child 2, off until the mop has arrived).</summary>
     public static GameObject Mop(Scene scene, Transform rig, PaintSurface floor, PlayArea area)
     {
-        var tool = Waiting(scene, "Tool1", rig, area);
+        var tool = Waiting(scene, RoomLayout.Mop, rig, area);
         var t = tool.transform;
         Solid(scene, "Handle", t, SharedMeshes.Cylinder(scene, 0.035f, 1.5f, 14), Glossy("mop handle", Color.FromHex("#8FD3C1"), 0.4f), new Vector3(0.05f, 0.08f, 0), new Vector3(-30, 0, 32));
         var head = Solid(scene, "Head", t, SharedMeshes.RoundedBox(scene, new Vector3(0.95f, 0.08f, 0.3f), 0.03f), Glossy("mop head", Color.FromHex("#5AA9E6")), new Vector3(0, 0.085f, 0));

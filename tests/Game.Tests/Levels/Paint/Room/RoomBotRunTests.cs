@@ -4,9 +4,9 @@ using Spotless.Game.Scenes;
 using Spotless.Platform.Core;
 using Xunit.Abstractions;
 
-namespace Spotless.Game.Tests.Scenes;
+namespace Spotless.Game.Tests.Levels.Paint.Room;
 
-[Collection(Levels.RoomStatics.Name)]
+[Collection(RoomStatics.Name)]
 public sealed class RoomBotRunTests
 {
     private readonly ITestOutputHelper _out;

@@ -5,9 +5,9 @@ using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
 using Spotless.Platform.Rendering;
 
-namespace Spotless.Game.Tests.Scenes;
+namespace Spotless.Game.Tests.Levels.Paint.Room;
 
-[Collection(Levels.RoomStatics.Name)]
+[Collection(RoomStatics.Name)]
 public sealed class RoomSceneTests
 {
     [Fact]
@@ -26,7 +26,7 @@ public sealed class RoomSceneTests
         var scene = engine.Scenes.ActiveScene;
         var handler = scene.FindFirst<RoomCleaningHandler>()!;
         Assert.True(scene.AllObjects.Count(o => o.name == "Part") >= 24);
-        Assert.Equal(new[] { "Tool", "Tool1" }, handler.tasks.Select(t => t.Tool.name));
+        Assert.Equal(new[] { RoomLayout.Dustpan, RoomLayout.Mop }, handler.tasks.Select(t => t.Tool.name));
         Assert.True(handler.channelCounterValue > 0 && handler.channelCounterValue < handler.channelCounter.CountA,
             $"goal {handler.channelCounterValue} against {handler.channelCounter.CountA} dirty texels");
         var cam = engine.Cameras.Main!;

@@ -10,7 +10,7 @@ using Spotless.Platform.Rendering;
 using Spotless.Platform.Rendering.Shapes;
 using Spotless.Platform.Touch;
 
-namespace Spotless.Game.Tests.Levels.Paint;
+namespace Spotless.Game.Tests.Levels.Paint.CarSeat;
 
 /// <summary>
 /// A bare car-seat level: the vacuum with its five children and trigger, loose beads, a flat seat named "seat"
@@ -38,8 +38,8 @@ internal sealed class SeatFixture
     public CoverageCounter Counter { get; private set; } = null!;
     public PaintTexture Paint { get; private set; } = null!;
     public List<GameObject> Beads { get; } = new();
-    public Transform Intake => Vacuum.transform.GetChild(2);
-    public Transform Store => Vacuum.transform.GetChild(3);
+    public Transform Intake => Vacuum.transform.GetChild(VacuumChildren.Intake);
+    public Transform Store => Vacuum.transform.GetChild(VacuumChildren.BeadStore);
     public ScriptedPointer Finger => Engine.ScriptedPointer;
 
     private SeatFixture(int beads, float startRatio)

@@ -9,7 +9,7 @@ using Spotless.Platform.Rendering.Shapes;
 using Spotless.Platform.Touch;
 using Task = Spotless.Game.Levels.Paint.Room.Task;
 
-namespace Spotless.Game.Tests.Levels;
+namespace Spotless.Game.Tests.Levels.Paint.Room;
 
 /// <summary>
 /// The least room the controller plays in: a camera, the camera pose, a container, a follower, two tools waiting
@@ -58,11 +58,11 @@ internal sealed class RoomFixture
 
         var handlerObj = scene.CreateObject("Handler");
         Handler = handlerObj.AddComponent<RoomCleaningHandler>();
-        Tool = MakeTool(scene, "Tool");
+        Tool = MakeTool(scene, RoomLayout.Dustpan);
         var trigger = Tool.AddComponent<BoxCollider>(c => { c.isTrigger = true; c.size = new Vector3(1, 1, 1); c.enabled = false; });
         Tool.AddComponent<TriggerChecker1>(c => c.h = Handler);
-        Tool1 = MakeTool(scene, "Tool1");
-        for (var k = 0; k < 3; k++) scene.CreateObject("Child" + k, Tool1.transform).SetActive(k != 2);
+        Tool1 = MakeTool(scene, RoomLayout.Mop);
+        for (var k = 0; k <= RoomLayout.MopPainterChild; k++) scene.CreateObject("Child" + k, Tool1.transform).SetActive(k != RoomLayout.MopPainterChild);
 
         Handler.pc = pc;
         Handler.mainCam = Camera.transform;

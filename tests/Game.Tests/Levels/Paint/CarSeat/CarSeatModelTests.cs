@@ -2,7 +2,7 @@ using System.Numerics;
 using Spotless.Game.Levels.Paint.CarSeat;
 using Spotless.Game.Scenes.Kit;
 
-namespace Spotless.Game.Tests.Scenes;
+namespace Spotless.Game.Tests.Levels.Paint.CarSeat;
 
 public sealed class CarSeatModelTests
 {

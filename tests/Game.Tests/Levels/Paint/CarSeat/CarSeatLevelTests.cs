@@ -2,12 +2,11 @@ using Spotless.Game.Bots;
 using Spotless.Game.Flow;
 using Spotless.Game.Levels.Paint.CarSeat;
 using Spotless.Game.Scenes;
-using Spotless.Game.Tests.Levels.Paint;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
 using Xunit.Abstractions;
 
-namespace Spotless.Game.Tests.Scenes;
+namespace Spotless.Game.Tests.Levels.Paint.CarSeat;
 
 [Collection(SeatControllerCollection.Name)]
 public sealed class CarSeatLevelTests(ITestOutputHelper output)

@@ -3,7 +3,7 @@ using Spotless.Game.Flow;
 using Spotless.Game.Levels.Paint.CarSeat;
 using Spotless.Platform.Touch;
 
-namespace Spotless.Game.Tests.Levels.Paint;
+namespace Spotless.Game.Tests.Levels.Paint.CarSeat;
 
 [Collection(SeatControllerCollection.Name)]
 public sealed class SeatCompletionTests

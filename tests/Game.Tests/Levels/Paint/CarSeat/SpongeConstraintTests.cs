@@ -4,7 +4,7 @@ using Spotless.Platform.Core;
 using Spotless.Platform.Rendering;
 using Spotless.Platform.Touch;
 
-namespace Spotless.Game.Tests.Levels.Paint;
+namespace Spotless.Game.Tests.Levels.Paint.CarSeat;
 
 [Collection(SeatControllerCollection.Name)]
 public sealed class SpongeConstraintTests

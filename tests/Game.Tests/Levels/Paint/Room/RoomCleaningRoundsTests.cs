@@ -6,7 +6,7 @@ using Spotless.Platform.Painting;
 using Spotless.Platform.Physics;
 using Spotless.Platform.Touch;
 
-namespace Spotless.Game.Tests.Levels;
+namespace Spotless.Game.Tests.Levels.Paint.Room;
 
 [Collection(RoomStatics.Name)]
 public sealed class RoomCleaningRoundsTests
@@ -85,7 +85,7 @@ public sealed class RoomCleaningRoundsTests
         Assert.InRange(armed, 118, 123);
         Assert.Equal(-20f, room.Tool.transform.localPosition.X, 2);
         Assert.True(room.Tool.activeSelf, "an earlier round's tool stays where it slid to");
-        Assert.True(room.Tool1.transform.GetChild(2).gameObject.activeSelf);
+        Assert.True(room.Tool1.transform.GetChild(RoomLayout.MopPainterChild).gameObject.activeSelf);
         Assert.Equal(1, room.Handler.pc.sourceCount);
     }
 
@@ -153,7 +153,7 @@ public sealed class RoomCleaningRoundsTests
         room.Engine.Step();
 
         Assert.Equal(2, room.Handler.taskCounter);
-        Assert.False(room.Tool1.transform.GetChild(2).gameObject.activeSelf);
+        Assert.False(room.Tool1.transform.GetChild(RoomLayout.MopPainterChild).gameObject.activeSelf);
         Assert.False(room.Handler.paintableTexture.enabled);
         Assert.False(room.Handler.paintable.enabled);
         Assert.False(room.Handler.channelCounter.enabled);

@@ -6,7 +6,7 @@ using Spotless.Platform.Rendering;
 using Spotless.Platform.Services;
 using Spotless.Platform.Touch;
 
-namespace Spotless.Game.Tests.Levels.Paint;
+namespace Spotless.Game.Tests.Levels.Paint.CarSeat;
 
 [Collection(SeatControllerCollection.Name)]
 public sealed class SeatBeadPhaseTests

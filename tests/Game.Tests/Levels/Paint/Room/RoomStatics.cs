@@ -1,4 +1,4 @@
-namespace Spotless.Game.Tests.Levels;
+namespace Spotless.Game.Tests.Levels.Paint.Room;
 
 /// <summary>Tests that touch the room controller's class-wide registered instance run one at a time.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
