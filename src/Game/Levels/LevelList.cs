@@ -1,6 +1,3 @@
-using Spotless.Game.Levels.Paint.CarSeat;
-using Spotless.Game.Levels.Paint.Room;
-
 namespace Spotless.Game.Levels;
 
 /// <summary>
@@ -12,7 +9,7 @@ public static class LevelList
 {
     public static readonly IReadOnlyList<LevelDefinition> All = new[]
     {
-        CarSeatLevel.Definition,
-        RoomLevel.Definition,
+        Paint.CarSeat.CarSeatLevel.Definition,
+        Paint.Room.RoomLevel.Definition,
     };
 }

@@ -46,7 +46,7 @@ public sealed class LevelHud
         return hud;
     }
 
-    /// <summary>"car seat cleaning" reads "Car Seat Cleaning".</summary>
+    /// <summary>A scene name in title case: "some thing cleaning" reads "Some Thing Cleaning".</summary>
     public static string TitleFor(string sceneName) => CultureInfo.InvariantCulture.TextInfo.ToTitleCase(sceneName);
 
     private void BuildTopBar(string title, string homeScene)

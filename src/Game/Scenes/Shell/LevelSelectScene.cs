@@ -61,7 +61,7 @@ public static class LevelSelectScene
         var badge = UiKit.Panel(g, "Number", new Vector2(0, 0.5f), new Vector2(86, 0), new Vector2(104, 104), isNext ? Palette.Sun : Palette.Mint, 52);
         UiKit.Label(badge.gameObject, "Text", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 54, Color.White,
             new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(104, 104), bold: true);
-        // Two lines fit the longest names ("Washing Machine Cleaning") above the status line.
+        // Two lines fit the longest names (two words and "Cleaning") above the status line.
         UiKit.Label(g, "Name", level.CardTitle, 38, Palette.Ink, new Vector2(0, 0.5f), new Vector2(310, 22), new Vector2(290, 100),
             TextAnchor.MiddleLeft, bold: true);
         UiKit.Label(g, "Status", isNext ? "Up next" : "Tap to play", 30, isNext ? Palette.SunDeep : Palette.InkSoft, new Vector2(0, 0.5f),
