@@ -6,9 +6,6 @@ namespace Spotless.Desktop;
 /// <summary>Reads the command line, sets up the game and runs it in a window or headless.</summary>
 public static class Program
 {
-    /// <summary>Whether haptic pulses show: the player's vibrate setting, read at each pulse.</summary>
-    internal static Func<bool> VibrateSetting { get; } = () => Spotless.Game.Flow.Home.isVibrate;
-
     public static int Main(string[] args)
     {
         var outcome = new CommandLine().Parse(args, GameSession.GameSceneNames(), Console.Out);

@@ -1,4 +1,6 @@
 using Spotless.Desktop.Cli;
+using Spotless.Desktop.Services;
+using Spotless.Game.Flow;
 using Spotless.Game.Scenes;
 using Spotless.Game.Scenes.Demo;
 using Spotless.Platform.Core;
@@ -18,6 +20,15 @@ public sealed class GameSession
     public Engine Engine { get; }
     public LaunchOptions Options { get; }
     public AutoplayDriver? Autoplay { get; }
+
+    /// <summary>The player's vibrate setting, read at each haptic pulse; the desktop's haptics ask the session, not the game.</summary>
+    public Func<bool> VibrationOn { get; } = static () => Home.isVibrate;
+
+    /// <summary>The window's advertising cards; null headless, where no card ever covers play.</summary>
+    public AdOverlay? Ads { get; set; }
+
+    /// <summary>True while a full-screen card (interstitial or rewarded) covers the window: game time stands still.</summary>
+    public bool PlayPaused => Ads?.Current is not null;
 
     /// <summary>The names of the game's scenes, in order, for checking --level before anything starts.</summary>
     public static IReadOnlyList<string> GameSceneNames()
@@ -48,10 +59,14 @@ public sealed class GameSession
     /// <summary>Builds the first scene; call once the services are in place.</summary>
     public void Start() => Engine.Start(Options.StartScene);
 
-    /// <summary>One frame: the bot moves the pointer (with --autoplay), then the engine steps.</summary>
+    /// <summary>
+    /// One frame: the bot moves the pointer (with --autoplay), then the engine steps. Under a full-screen card
+    /// nothing runs, neither the bot nor any tween, timer or physics step, so play resumes where it was.
+    /// </summary>
     /// <returns>False, without stepping, once the bot has finished its level: the run is over.</returns>
     public bool Step(float seconds)
     {
+        if (PlayPaused) return true;
         Autoplay?.Tick();
         if (Autoplay is { Finished: true }) return false;
         Engine.Step(seconds);

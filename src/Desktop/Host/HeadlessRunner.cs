@@ -13,7 +13,7 @@ public static class HeadlessRunner
     {
         var engine = session.Engine;
         engine.Services.Ads = new OfflineAds(engine.Log, "no window");
-        engine.Services.Haptics = new DesktopHaptics(Program.VibrateSetting, new HapticPulse(), engine.Log);
+        engine.Services.Haptics = new DesktopHaptics(session.VibrationOn, new HapticPulse(), engine.Log);
         session.Start();
         var stats = new FrameStats();
         var frames = session.Options.Frames ?? (session.Autoplay is null ? int.MaxValue : AutoplayFrameLimit);

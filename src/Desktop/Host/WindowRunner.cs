@@ -1,17 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
-using Spotless.Desktop.Rendering;
+using Spotless.Desktop.Input;
 using Spotless.Desktop.Services;
-using Spotless.Desktop.Ui;
 
 namespace Spotless.Desktop.Host;
 
-/// <summary>The windowed game loop: input, one engine frame, then drawing the scene, its UI and the desktop overlays.</summary>
+/// <summary>The windowed game loop: input, one engine frame (none while an advertising card covers play), then drawing.</summary>
 public static class WindowRunner
 {
-    private const string LevelSelect = "level select";
-
     public static int Run(GameSession session, TextWriter output)
     {
         var engine = session.Engine;
@@ -22,25 +19,16 @@ public static class WindowRunner
             Console.Error.WriteLine("spotless: no window could be opened (is there a display with OpenGL 3.3?); --headless runs without one.");
             return 1;
         }
-        var renderer = window.Renderer;
 
-        var overlay = options.NoAds ? null : new AdOverlay { AutoClose = options.Autoplay };
         var pulse = new HapticPulse();
-        engine.Services.Ads = overlay is null ? new OfflineAds(log, "ads are off") : new DesktopAds(overlay, log);
-        engine.Services.Haptics = new DesktopHaptics(Program.VibrateSetting, pulse, log);
-        engine.Services.Browser = new DesktopBrowser(log);
-        var input = new DesktopInput();
+        var overlay = WindowServices.Install(session, pulse);
+        using var input = new DesktopInput(X11RawButtons.TryOpen(log.Warn));
+        if (input.SeesEveryClick) log.Trace("input: mouse buttons from raw X input events");
         if (!options.Autoplay) engine.Pointer.Source = input;
+        var drawing = new WindowDrawing(window.Renderer, log);
+        var keys = new WindowKeys();
 
-        var gpu = new GpuResources();
-        var scene = new SceneRenderer(gpu, softwareGl: GlDriver.IsSoftware(renderer));
-        var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log.Warn);
-        var ui = new UiRenderer(gpu, fonts);
-        var overlays = new OverlayRenderer(fonts);
-        var audio = new Audio.AudioPlayer(log);
-
-        // A first frame before the scene is built, so the window never sits empty while a big level loads.
-        ShowSplash(overlays);
+        drawing.ShowSplash();
         var splashShown = SinceProcessStart();
         session.Start();
         var stats = new FrameStats();
@@ -48,13 +36,10 @@ public static class WindowRunner
         var clock = new Stopwatch();
         var wall = Stopwatch.StartNew();
         var savedShot = false;
-        var quit = false;
-        var f12Shots = 0;
         var startup = "";
-        for (var frame = 0; frame < frames && !quit; frame++)
+        for (var frame = 0; frame < frames; frame++)
         {
-            if (Raylib.WindowShouldClose()) break;
-            quit = HandleKeys(session, options);
+            if (Raylib.WindowShouldClose() || keys.Handle(engine.Scenes, session.PlayPaused)) break;
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             engine.Screen.SetSize(w, h);
             var dt = Raylib.GetFrameTime();
@@ -67,43 +52,22 @@ public static class WindowRunner
             var updateMs = clock.Elapsed.TotalMilliseconds;
 
             clock.Restart();
-            audio.Sync(engine);
             Raylib.BeginDrawing();
-            scene.Draw(engine, w, h);
-            ui.Draw(engine);
-            overlays.Draw(overlay, pulse, w, h);
+            drawing.Draw(engine, overlay, pulse, w, h);
             if (options.ScreenshotPath is { } shot && frame == frames - 1)
                 savedShot = Screenshot.Save(shot, log.Warn);
-            if (Raylib.IsKeyPressed(KeyboardKey.F12))
-            {
-                // raylib itself saves F12 screenshots as the frame ends, numbered, in the folder the game started in.
-                log.Print($"screenshot saved: {Path.Combine(Directory.GetCurrentDirectory(), $"screenshot{f12Shots:000}.png")}");
-                f12Shots++;
-            }
+            keys.NoteScreenshot(log);
             Raylib.EndDrawing();
-            gpu.EndFrame(engine.Scenes.ActiveScene);
+            drawing.EndFrame(engine);
             stats.Add(updateMs, clock.Elapsed.TotalMilliseconds);
             if (frame == 0) startup = string.Format(CultureInfo.InvariantCulture,
                 "start-up: {0:0.000} s from process start to the first frame shown, {1:0.000} s to the first frame of the game", splashShown, SinceProcessStart());
         }
 
-        if (options.ScreenshotPath is { } last && !savedShot)
-        {
-            // The run ended before its last counted frame (window closed, Esc): save what is on screen now.
-            Raylib.BeginDrawing();
-            scene.Draw(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            ui.Draw(engine);
-            overlays.Draw(overlay, pulse, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Screenshot.Save(last, log.Warn);
-            Raylib.EndDrawing();
-        }
+        if (options.ScreenshotPath is { } last && !savedShot) SaveLastFrame(drawing, session, overlay, pulse, last);
         var seconds = wall.Elapsed.TotalSeconds;
-        var gpuLine = string.Format(CultureInfo.InvariantCulture, "gpu: {0} meshes and {1} textures resident at exit; {2} mesh uploads, {3:0.00} M texels uploaded, {4} draw calls in the last frame",
-            gpu.MeshCount, gpu.TextureCount, gpu.MeshUploads, gpu.TexelsUploaded / 1e6, scene.DrawCalls);
-        audio.Dispose();
-        scene.Dispose();
-        fonts.Dispose();
-        gpu.Dispose();
+        var gpuLine = drawing.GpuLine();
+        drawing.Dispose();
         Raylib.CloseWindow();
 
         if (options.Stats)
@@ -116,24 +80,14 @@ public static class WindowRunner
         return session.EndAutoplay(output);
     }
 
-    /// <returns>True when the player asked to close the game.</returns>
-    private static bool HandleKeys(GameSession session, Cli.LaunchOptions options)
+    /// <summary>The run ended before its last counted frame (window closed, Esc): saves what is on screen now.</summary>
+    private static void SaveLastFrame(WindowDrawing drawing, GameSession session, AdOverlay? overlay, HapticPulse pulse, string path)
     {
-        _ = options;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        if (!Raylib.IsKeyPressed(KeyboardKey.Escape)) return false;
-        var scenes = session.Engine.Scenes;
-        if (scenes.IndexOf(LevelSelect) < 0 || scenes.ActiveScene.name == LevelSelect) return true;
-        scenes.LoadScene(LevelSelect);
-        return false;
+        Raylib.BeginDrawing();
+        drawing.Draw(session.Engine, overlay, pulse, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Screenshot.Save(path, session.Engine.Log.Warn);
+        Raylib.EndDrawing();
     }
 
     private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-
-    private static void ShowSplash(OverlayRenderer overlays)
-    {
-        Raylib.BeginDrawing();
-        overlays.DrawSplash(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Raylib.EndDrawing();
-    }
 }

@@ -42,17 +42,17 @@ public sealed class ColorRemovePercentageScript : Component
     }
 
     /// <summary>
-    /// The percentage left, the bar's fill and the text for a count against the start count. The text is the general
-    /// form of a 32-bit float with up to 7 significant digits ("33.33333 %"; the shortest round-trip form would add an
-    /// eighth), the same on every machine. With nothing to clean (a start count of 0) it reads "0 %" with a full bar
-    /// instead of a quotient without a finite value.
+    /// The percentage left, the bar's fill and the text for a count against the start count, in 32-bit float
+    /// arithmetic: the quotient is rounded to a float before it is multiplied by 100, so one third reads "33.33334 %".
+    /// The text is the general form with up to 7 significant digits, the same on every machine. With nothing to clean
+    /// (a start count of 0) it reads "0 %" with a full bar instead of a quotient without a finite value.
     /// </summary>
     public static (float percentage, float fill, string text) Reading(int count, float total)
     {
         if (total == 0f) return (0f, 1f, "0 %");
-        // The quotient keeps double precision until it is stored as a 32-bit float: one third then reads 33.33333, where
-        // rounding the quotient to float first would give 33.33334.
-        var p = (float)(count / (double)total * 100.0);
+        // Each step is stored as a float, so no wider intermediate precision can creep in.
+        float quotient = count / total;
+        float p = quotient * 100f;
         return (p, MathF.Abs(p / 100f - 1f), p.ToString("G7", CultureInfo.InvariantCulture) + " %");
     }
 

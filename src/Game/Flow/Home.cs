@@ -13,8 +13,11 @@ public sealed class Home : Component
     public static readonly Vector3 PanelOut = new(-528, 0, 0);
     public static readonly Vector3 PanelIn = new(-39, 0, 0);
 
-    /// <summary>The vibrate setting for the whole run; haptics play only while it is set. Every Home start sets it.</summary>
+    /// <summary>The vibrate setting for the whole run; haptics play only while it is set. Every Home start applies the stored choice.</summary>
     public static bool isVibrate = true;
+
+    /// <summary>Stored preference: the player's vibrate choice, 1 on and 0 off; absent reads on.</summary>
+    public const string VibrateKey = "vibrate";
 
     /// <summary>The settings panel; its local position slides.</summary>
     public GameObject? container;
@@ -23,7 +26,12 @@ public sealed class Home : Component
     /// <summary>Entry 0 shows vibration switched off, entry 1 switched on.</summary>
     public Sprite[] vibrateSp = Array.Empty<Sprite>();
 
-    protected override void Start() => isVibrate = true;
+    protected override void Start()
+    {
+        // The player's choice outlives the scene: switching vibration back on at every start would lose an "off".
+        isVibrate = Prefs.GetInt(VibrateKey, 1) != 0;
+        if (!isVibrate) SetSprite(vibrate.Exists() ? vibrate.GetComponent<Image>() : null, 0);
+    }
 
     public void clickSetting()
     {
@@ -45,6 +53,7 @@ public sealed class Home : Component
             SetSprite(image, 1);
             isVibrate = true;
         }
+        Prefs.SetInt(VibrateKey, isVibrate ? 1 : 0);
     }
 
     /// <summary>Loads the named scene directly: no overlay, no interstitial, "sceneVal" untouched.</summary>

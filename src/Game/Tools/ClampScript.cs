@@ -4,6 +4,7 @@ using Spotless.Platform.Core;
 namespace Spotless.Game.Tools;
 
 /// <summary>Keeps its object's local position inside a box, every frame; its bounds are declared z, y, x.</summary>
+[UpdateOrder(UpdateOrderAttribute.Limit)]
 public sealed class ClampScript : Component
 {
     public float minZ;

@@ -4,6 +4,7 @@ using Spotless.Platform.Core;
 namespace Spotless.Game.Tools;
 
 /// <summary>Keeps its object inside a box, in world or local space, by overwriting the position every frame.</summary>
+[UpdateOrder(UpdateOrderAttribute.Limit)]
 public sealed class PositionClamp : Component
 {
     public bool isLocal;

@@ -3,6 +3,7 @@ using Spotless.Platform.Core;
 namespace Spotless.Game.Tools;
 
 /// <summary>Keeps its object's local position inside a box, every frame.</summary>
+[UpdateOrder(UpdateOrderAttribute.Limit)]
 public sealed class limitPosObj : Component
 {
     public float minX;

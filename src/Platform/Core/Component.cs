@@ -136,7 +136,8 @@ public abstract class Component : EngineObject
     /// <summary>The first object with this exact name in the current scene, active or not.</summary>
     public GameObject? FindObject(string objectName) => Engine.Scenes.ActiveScene.Find(objectName);
 
-    public void print(object? message) => Log.Print(message?.ToString() ?? "Null");
+    /// <summary>Writes a line to the game's log; the terminal shows it only with tracing on (see <see cref="Log.Info"/>).</summary>
+    public void print(object? message) => Log.Info(message?.ToString() ?? "Null");
 
     public override string ToString() => $"{GetType().Name} on '{_gameObject?.name}'";
 }

@@ -2,14 +2,17 @@ using System.Reflection;
 
 namespace Spotless.Platform.Core;
 
-/// <summary>Runs the creation, enable, disable, start, per-frame, after-frame and physics-step handlers in the frame order.</summary>
+/// <summary>
+/// Runs the creation, enable, disable, start, per-frame, after-frame and physics-step handlers in the frame order;
+/// within a pass, components run in update order (<see cref="UpdateOrderAttribute"/>), then in the order they were enabled.
+/// </summary>
 internal sealed class Lifecycle
 {
     private readonly Engine _engine;
     private readonly List<Component> _pendingStart = new();
-    private readonly List<Component> _update = new();
-    private readonly List<Component> _late = new();
-    private readonly List<Component> _fixed = new();
+    private readonly HandlerList _update = new();
+    private readonly HandlerList _late = new();
+    private readonly HandlerList _fixed = new();
     private readonly List<Component> _batched = new();
     private int _batchDepth;
 
@@ -98,8 +101,10 @@ internal sealed class Lifecycle
     public void RunLateUpdates() => Run(_late, static c => c.LateUpdate(), nameof(Component.LateUpdate));
     public void RunFixedUpdates() => Run(_fixed, static c => c.FixedUpdate(), nameof(Component.FixedUpdate));
 
-    private void Run(List<Component> list, Action<Component> handler, string name)
+    private void Run(HandlerList handlers, Action<Component> handler, string name)
     {
+        handlers.SortNew();
+        var list = handlers.Items;
         var n = list.Count;
         var stale = false;
         for (var i = 0; i < n; i++)
@@ -115,7 +120,7 @@ internal sealed class Lifecycle
                 catch (Exception e) { Report(c, name, e); }
             }
         }
-        if (stale) list.RemoveAll(static c => !c.EnabledCalled || c.IsDestroyed);
+        if (stale) handlers.RemoveStale();
     }
 
     /// <summary>Runs a handler so that a fault in one component is reported and does not stop the game.</summary>

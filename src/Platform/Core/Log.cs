@@ -1,6 +1,9 @@
 namespace Spotless.Platform.Core;
 
-/// <summary>Console diagnostics: plain lines to standard output, also kept in memory for tests.</summary>
+/// <summary>
+/// Diagnostics: every line is kept in memory (the game's log, which tests read); warnings, errors and printed lines
+/// also go to standard output, and game lines and traces only while tracing is on, so the terminal stays quiet.
+/// </summary>
 public sealed class Log
 {
     private const int Keep = 20_000;
@@ -9,16 +12,25 @@ public sealed class Log
 
     public Log(TextWriter? output) => _out = output;
 
-    /// <summary>When on, <see cref="Trace"/> lines are printed too.</summary>
+    /// <summary>When on, <see cref="Trace"/> and <see cref="Info"/> lines are printed too.</summary>
     public bool TraceEnabled { get; set; }
 
     public IReadOnlyList<string> Lines => _lines;
 
     public void Print(string line)
     {
-        if (_lines.Count >= Keep) _lines.RemoveRange(0, Keep / 2);
-        _lines.Add(line);
+        Remember(line);
         _out?.WriteLine(line);
+    }
+
+    /// <summary>
+    /// A line the game writes as it plays, some every frame or every hit (a coverage ratio, "show ad"): kept in the
+    /// log, and shown on the terminal only while tracing is on.
+    /// </summary>
+    public void Info(string line)
+    {
+        Remember(line);
+        if (TraceEnabled) _out?.WriteLine(line);
     }
 
     public void Warn(string message) => Print("warning: " + message);
@@ -28,6 +40,12 @@ public sealed class Log
     public void Trace(string message)
     {
         if (TraceEnabled) Print("trace: " + message);
+    }
+
+    private void Remember(string line)
+    {
+        if (_lines.Count >= Keep) _lines.RemoveRange(0, Keep / 2);
+        _lines.Add(line);
     }
 
     public bool Contains(string line) => _lines.Contains(line);

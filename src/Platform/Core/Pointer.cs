@@ -4,10 +4,19 @@ namespace Spotless.Platform.Core;
 
 /// <summary>
 /// The primary pointer (first mouse button or first touch) as seen in the current frame.
-/// Positions are in window pixels with the origin at the top-left corner.
+/// Positions are in window pixels with the origin at the top-left corner. A frame shows at most one edge: a press
+/// and a release that both arrived since the last frame are a press in this frame and a release in the next, so a
+/// quick click or tap is never lost.
 /// </summary>
 public sealed class Pointer
 {
+    /// <summary>More edges than this waiting means the frames have stalled; older press-release pairs are dropped.</summary>
+    private const int MaxPendingEdges = 3;
+
+    // True for a press, false for a release, oldest first.
+    private readonly Queue<bool> _edges = new();
+    private bool _sourceHeld;
+
     /// <summary>Where samples come from; the engine starts with its scripted pointer.</summary>
     public IPointerSource Source { get; set; }
 
@@ -30,9 +39,46 @@ public sealed class Pointer
         var s = Source.Read();
         Delta = s.Position - Position;
         Position = s.Position;
-        Down = s.PressedSinceLast;
-        Up = s.ReleasedSinceLast;
-        Held = s.Held;
-        if (Down) { PressPosition = s.Position; Delta = Vector2.Zero; }
+        QueueEdges(s);
+        Down = Up = false;
+        if (!_edges.TryDequeue(out var press)) return;
+        if (press)
+        {
+            Down = Held = true;
+            PressPosition = s.Position;
+            Delta = Vector2.Zero;
+        }
+        else
+        {
+            Up = true;
+            Held = false;
+        }
+    }
+
+    /// <summary>
+    /// Turns a sample's edge flags into the edges they stand for, in the order they must have happened: from up, a
+    /// press comes first; from down, a release. A held state the edges do not reach counts as one more edge.
+    /// </summary>
+    private void QueueEdges(PointerSample s)
+    {
+        var held = _sourceHeld;
+        if (held ? s.ReleasedSinceLast : s.PressedSinceLast)
+        {
+            _edges.Enqueue(!held);
+            held = !held;
+            if (held ? s.ReleasedSinceLast : s.PressedSinceLast)
+            {
+                _edges.Enqueue(!held);
+                held = !held;
+            }
+        }
+        if (held != s.Held) _edges.Enqueue(s.Held);
+        _sourceHeld = s.Held;
+        // Edges alternate, so dropping the oldest two keeps the order of the rest.
+        while (_edges.Count > MaxPendingEdges)
+        {
+            _edges.Dequeue();
+            _edges.Dequeue();
+        }
     }
 }

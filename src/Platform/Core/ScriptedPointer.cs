@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Spotless.Platform.Core;
 
-/// <summary>A pointer driven by code, for tests and bots; a press and release between two frames both count.</summary>
+/// <summary>A pointer driven by code, for tests and bots; a press and a release between two frames count on two frames, as the pointer shows one edge a frame.</summary>
 public sealed class ScriptedPointer : IPointerSource
 {
     private Vector2 _position;

@@ -8,6 +8,7 @@ namespace Spotless.Platform.Touch;
 /// Pans a camera rig (this object) by dragging: the world seen at <see cref="depth"/> follows the finger, so the rig
 /// moves the other way; its local position stays inside the enabled per-axis limits. Runs every frame.
 /// </summary>
+[UpdateOrder(UpdateOrderAttribute.Drag)]
 public sealed class CameraDragger : LocalAxisLimits
 {
     /// <summary>The camera the finger looks through; a camera on or under the rig, else the main camera, when unset.</summary>

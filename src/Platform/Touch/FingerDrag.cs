@@ -9,6 +9,7 @@ namespace Spotless.Platform.Touch;
 /// through the object that faces the camera, so a point of it stays under the finger. The finger may be
 /// anywhere on the screen; a press that began over UI drags nothing. Runs every frame.
 /// </summary>
+[UpdateOrder(UpdateOrderAttribute.Drag)]
 public abstract class FingerDrag : Component
 {
     private Vector3 _pending;

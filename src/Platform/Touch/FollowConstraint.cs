@@ -8,6 +8,7 @@ namespace Spotless.Platform.Touch;
 /// all per-frame handlers. Sources are added and removed by index; with no live source, or while not active, the
 /// object is left where it is.
 /// </summary>
+[UpdateOrder(UpdateOrderAttribute.Limit)]
 public sealed class FollowConstraint : Component
 {
     private readonly List<ConstraintSource> _sources = new();

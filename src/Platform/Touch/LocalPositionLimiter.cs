@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Platform.Core;
 
 namespace Spotless.Platform.Touch;
 
@@ -6,6 +7,7 @@ namespace Spotless.Platform.Touch;
 /// Keeps the local position inside per-axis bounds, each axis switched on by its own flag. Runs after all
 /// per-frame handlers, so whatever moved the object this frame is limited.
 /// </summary>
+[UpdateOrder(UpdateOrderAttribute.Limit)]
 public sealed class LocalPositionLimiter : LocalAxisLimits
 {
     /// <summary>Switches all three axes on with these bounds.</summary>

@@ -93,7 +93,11 @@ public sealed class UiSystem
             button.IsPressed = false;
             // A click is a press and a release over the same button; sliding off and letting go cancels it.
             var graphic = RaycastGraphic(at);
-            if (graphic is not null && HandlerOf(graphic).button == button) button.Click();
+            if (graphic is not null && HandlerOf(graphic).button == button)
+            {
+                _engine.Log.Trace($"click \"{button.name}\" at frame {_engine.Time.frameCount}");
+                button.Click();
+            }
         }
         if (_heldButton is { } hold)
         {

@@ -33,7 +33,7 @@ public class HomeTests
     }
 
     [Fact]
-    public void Every_start_sets_vibrate_and_the_toggle_shows_off_then_on()
+    public void A_first_start_has_vibrate_on_and_the_toggle_shows_off_then_on()
     {
         Home.isVibrate = false;
         var (engine, home, _, image) = Menu();

@@ -17,12 +17,54 @@ public class PointerTests
         p.MoveTo(new Vector2(30, 20)); Frame();
         p.Release(); Frame();
         Frame();
-        p.Press(Vector2.Zero); p.Release(); Frame(); // a tap between two frames still counts
+        p.Press(Vector2.Zero); p.Release(); Frame(); Frame(); // a tap between two frames: a press, then a release
 
         Assert.Equal(new[]
         {
-            (true, false, true), (false, false, true), (false, true, false), (false, false, false), (true, true, false),
+            (true, false, true), (false, false, true), (false, true, false), (false, false, false),
+            (true, false, true), (false, true, false),
         }, seen);
+    }
+
+    /// <summary>Edges that arrive between two frames, and the edge each following frame shows: D press, U release, - none.</summary>
+    public static TheoryData<string, PointerSample[], string> Quick_edges => new()
+    {
+        { "click inside one frame", [Sample(false, true, true)], "DU-" },
+        { "release and press again inside one frame", [Sample(true, true, false), Sample(true, true, true)], "DUD-" },
+        { "press, release, press inside one frame", [Sample(true, true, true)], "DUD-" },
+        { "held with no press reported", [Sample(true, false, false)], "D--" },
+        { "up with no release reported", [Sample(true, true, false), Sample(false, false, false)], "DU--" },
+        { "a stray release while up", [Sample(false, false, true)], "---" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Quick_edges))]
+    public void Each_frame_shows_one_edge_and_none_is_lost(string name, PointerSample[] samples, string expected)
+    {
+        var source = new QueuedSource(samples);
+        var engine = EngineFixture.With(_ => { });
+        engine.Pointer.Source = source;
+        var seen = "";
+        for (var i = 0; i < expected.Length; i++)
+        {
+            engine.Step();
+            var ptr = engine.Pointer;
+            Assert.False(ptr.Down && ptr.Up, name);
+            seen += ptr.Down ? "D" : ptr.Up ? "U" : "-";
+            Assert.Equal(ptr.Down || (ptr.Held && !ptr.Up), ptr.Held);
+        }
+        Assert.Equal(expected, seen);
+    }
+
+    private static PointerSample Sample(bool held, bool pressed, bool released) => new(Vector2.Zero, held, pressed, released);
+
+    /// <summary>Gives one sample a frame, then holds the last state with no edges.</summary>
+    private sealed class QueuedSource(PointerSample[] samples) : IPointerSource
+    {
+        private int _next;
+
+        public PointerSample Read() =>
+            _next < samples.Length ? samples[_next++] : new PointerSample(Vector2.Zero, samples[^1].Held, false, false);
     }
 
     [Fact]

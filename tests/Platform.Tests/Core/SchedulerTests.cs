@@ -128,4 +128,30 @@ public class SchedulerTests
         Assert.Contains(engine.Log.Lines, l => l.Contains("'NoSuchMethod'"));
         Assert.Contains(engine.Log.Lines, l => l.Contains("'NoSuchSequence'"));
     }
+
+    public sealed class Ticker : Component
+    {
+        public List<float> At = new();
+        public void tick() => At.Add(Time.time);
+    }
+
+    [Fact]
+    public void A_repeating_call_whose_interval_is_not_whole_frames_keeps_its_beat_without_drift()
+    {
+        Ticker ticker = null!;
+        var engine = EngineFixture.With(s => ticker = s.CreateObject("ticker").AddComponent<Ticker>());
+        const float frame = 1f / 45f;
+        engine.Step(frame);
+        var start = engine.Time.time;
+        ticker.InvokeRepeating(nameof(Ticker.tick), 0.1f, 0.1f);
+        engine.RunFrames(135, frame); // 3 s
+
+        Assert.Equal(30, ticker.At.Count);
+        for (var k = 0; k < ticker.At.Count; k++)
+        {
+            // Each call comes in the first frame at or after its beat, never a whole frame late.
+            var beat = start + 0.1f * (k + 1);
+            Assert.InRange(ticker.At[k] - beat, -1e-4f, frame - 1e-4f);
+        }
+    }
 }

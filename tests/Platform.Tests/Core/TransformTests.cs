@@ -134,4 +134,23 @@ public class TransformTests
         var e = Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
         Assert.Contains("descendant", e.Message);
     }
+
+    [Fact]
+    public void A_parent_moved_twice_sets_the_change_flag_again_down_its_subtree_though_nothing_read_the_pose_between()
+    {
+        var scene = NewScene();
+        var parent = scene.CreateObject("parent").transform;
+        var child = scene.CreateObject("child", parent).transform;
+        var grandchild = scene.CreateObject("grandchild", child).transform;
+        _ = grandchild.position;
+
+        foreach (var x in new[] { 1f, 2f })
+        {
+            child.hasChanged = grandchild.hasChanged = false;
+            parent.localPosition = new Vector3(x, 0, 0);
+            Assert.True(child.hasChanged, $"child after the move to {x}");
+            Assert.True(grandchild.hasChanged, $"grandchild after the move to {x}");
+        }
+        Assert.Equal(new Vector3(2, 0, 0), grandchild.position);
+    }
 }

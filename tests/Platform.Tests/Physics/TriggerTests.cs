@@ -211,4 +211,29 @@ public class TriggerTests
 
         Assert.Equal(new[] { "start", "trigger" }, probe.Order);
     }
+
+    [Theory]
+    [InlineData("the ball's object goes inactive and active again")]
+    [InlineData("the ball's collider is switched off and on again")]
+    [InlineData("the trigger's object goes inactive and active again")]
+    public void A_collider_that_leaves_the_world_inside_a_trigger_and_comes_back_between_two_steps_enters_afresh(string how)
+    {
+        var room = MakeRoom();
+        room.MoveBallTo(0f);
+        Assert.Single(room.VolumeLog.Heard);
+
+        // Out and back within one frame with no physics step between: only leaving the world can end the pair.
+        Action<bool> toggle = how switch
+        {
+            "the ball's object goes inactive and active again" => on => room.Ball.SetActive(on),
+            "the ball's collider is switched off and on again" => on => room.Ball.GetComponent<SphereCollider>()!.enabled = on,
+            _ => on => room.Volume.SetActive(on),
+        };
+        toggle(false);
+        toggle(true);
+        room.MoveBallTo(0.1f);
+
+        Assert.Equal(["volume<-ball", "volume<-ball"], room.VolumeLog.Heard);
+        Assert.Equal(["ball<-volume", "ball<-volume"], room.BallLog.Heard);
+    }
 }

@@ -105,4 +105,58 @@ public class DragTests
         t.Engine.Step();
         Assert.Equal(-1f, rig.transform.localPosition.X);
     }
+
+    [Theory]
+    [InlineData("inside both", 0.5f, 5f, 0.5f, 5f)]
+    [InlineData("below y, above z", -3f, 9f, -1f, 7f)]
+    [InlineData("above y, below z", 4f, 1f, 2f, 3f)]
+    [InlineData("on both minimums", -1f, 3f, -1f, 3f)]
+    public void A_limiter_on_y_and_z_keeps_each_axis_in_its_own_bounds_and_leaves_x_alone(string name, float y, float z, float expectedY, float expectedZ)
+    {
+        _ = name;
+        LocalPositionLimiter limiter = null!;
+        var t = TouchScene.Build((_, t) => limiter = t.Tool.AddComponent<LocalPositionLimiter>(l =>
+        {
+            (l.clampY, l.minY, l.maxY) = (true, -1f, 2f);
+            (l.clampZ, l.minZ, l.maxZ) = (true, 3f, 7f);
+        }));
+        t.Tool.transform.localPosition = new Vector3(40f, y, z);
+        t.Engine.Step();
+        Assert.Equal(new Vector3(40f, expectedY, expectedZ), t.Tool.transform.localPosition);
+    }
+
+    [Fact]
+    public void A_drag_begun_off_the_ui_keeps_moving_the_tool_across_a_button_and_one_begun_on_a_button_moves_nothing()
+    {
+        var t = TouchScene.Build((_, t) => t.Tool.AddComponent<DragMover>());
+        // From above the button, down across it and on below it.
+        var from = TouchScene.ButtonPixels - new Vector2(0, 200);
+        t.Engine.ScriptedPointer.Press(from);
+        t.Engine.Step();
+        var toolStart = t.ScreenOf(t.Tool);
+        for (var dy = 40; dy <= 400; dy += 40)
+        {
+            t.Engine.ScriptedPointer.MoveTo(from + new Vector2(0, dy));
+            t.Engine.Step();
+            Assert.True(Vector2.Distance(toolStart + new Vector2(0, dy), t.ScreenOf(t.Tool)) < 0.05f,
+                $"at {dy} px (over the button: {t.Engine.Ui.IsPointerOverUi()}) the tool shows at {t.ScreenOf(t.Tool)}");
+        }
+        t.Engine.ScriptedPointer.Release();
+        t.Engine.Step();
+        Assert.Empty(t.Log.Calls);
+
+        var held = t.Tool.transform.position;
+        t.Engine.ScriptedPointer.Press(TouchScene.ButtonPixels);
+        t.Engine.Step();
+        for (var dx = 60; dx <= 240; dx += 60)
+        {
+            t.Engine.ScriptedPointer.MoveTo(TouchScene.ButtonPixels + new Vector2(dx, -dx));
+            t.Engine.Step();
+            Assert.Equal(held, t.Tool.transform.position);
+        }
+        t.Engine.ScriptedPointer.Release();
+        t.Engine.Step();
+        Assert.Equal(held, t.Tool.transform.position);
+        Assert.Empty(t.Log.Calls);
+    }
 }

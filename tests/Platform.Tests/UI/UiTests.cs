@@ -128,7 +128,8 @@ public class UiTests
         if (!sameFrame) engine.Step();
         engine.ScriptedPointer.MoveTo(releaseOver ? Centre : Corner);
         engine.ScriptedPointer.Release();
-        engine.Step();
+        // Both edges between two frames show on two frames: the press now, the release in the next.
+        engine.RunFrames(sameFrame ? 2 : 1);
         Assert.Equal(pressOver && releaseOver ? 1 : 0, log.Calls.Count);
         Assert.Equal(pressOver, engine.Ui.PressStartedOverUi);
     }

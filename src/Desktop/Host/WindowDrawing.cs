@@ -1,0 +1,60 @@
+using System.Globalization;
+using Raylib_cs;
+using Spotless.Desktop.Rendering;
+using Spotless.Desktop.Services;
+using Spotless.Desktop.Ui;
+using Spotless.Platform.Core;
+
+namespace Spotless.Desktop.Host;
+
+/// <summary>Everything a window frame draws with: the GPU resources, the scene, UI and overlay renderers, and sound.</summary>
+internal sealed class WindowDrawing : IDisposable
+{
+    private readonly GpuResources _gpu = new();
+    private readonly SceneRenderer _scene;
+    private readonly FontCache _fonts;
+    private readonly UiRenderer _ui;
+    private readonly OverlayRenderer _overlays;
+    private readonly Audio.AudioPlayer _audio;
+
+    public WindowDrawing(string glRenderer, Log log)
+    {
+        _scene = new SceneRenderer(_gpu, softwareGl: GlDriver.IsSoftware(glRenderer));
+        _fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log.Warn);
+        _ui = new UiRenderer(_gpu, _fonts);
+        _overlays = new OverlayRenderer(_fonts);
+        _audio = new Audio.AudioPlayer(log);
+    }
+
+    /// <summary>A first frame before the scene is built, so the window never sits empty while a big level loads.</summary>
+    public void ShowSplash()
+    {
+        Raylib.BeginDrawing();
+        _overlays.DrawSplash(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Plays the frame's sounds and draws the scene, its UI and the desktop overlays, between Begin and EndDrawing.</summary>
+    public void Draw(Engine engine, AdOverlay? ads, HapticPulse pulse, int width, int height)
+    {
+        _audio.Sync(engine);
+        _scene.Draw(engine, width, height);
+        _ui.Draw(engine);
+        _overlays.Draw(ads, pulse, width, height);
+    }
+
+    /// <summary>Lets go of the meshes and textures of scenes that are gone; after EndDrawing.</summary>
+    public void EndFrame(Engine engine) => _gpu.EndFrame(engine.Scenes.ActiveScene);
+
+    public string GpuLine() => string.Format(CultureInfo.InvariantCulture,
+        "gpu: {0} meshes and {1} textures resident at exit; {2} mesh uploads, {3:0.00} M texels uploaded, {4} draw calls in the last frame",
+        _gpu.MeshCount, _gpu.TextureCount, _gpu.MeshUploads, _gpu.TexelsUploaded / 1e6, _scene.DrawCalls);
+
+    public void Dispose()
+    {
+        _audio.Dispose();
+        _scene.Dispose();
+        _fonts.Dispose();
+        _gpu.Dispose();
+    }
+}
