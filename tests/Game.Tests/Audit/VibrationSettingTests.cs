@@ -1,5 +1,7 @@
 using Spotless.Game.Flow;
+using Spotless.Game.Levels;
 using Spotless.Game.Scenes;
+using Spotless.Game.Scenes.Kit;
 using Spotless.Game.Scenes.Shell;
 using Spotless.Game.Tests.Flow;
 using Spotless.Platform.Core;
@@ -20,8 +22,8 @@ public class VibrationSettingTests
         var engine = new Engine(new EngineOptions { RethrowExceptions = true, PrefsStore = prefs });
         GameSetup.Configure(engine, new[]
         {
-            new LevelEntry("first level", s => built = LevelHud.Build(s)),
-            new LevelEntry("second level", s => built = LevelHud.Build(s)),
+            new LevelDefinition("first level", s => built = LevelHud.Build(s)),
+            new LevelDefinition("second level", s => built = LevelHud.Build(s)),
         });
         engine.Start("first level");
         engine.Step();

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Spotless.Game.Levels.Paint;
+using Spotless.Game.Levels.Paint.Room;
 using Spotless.Game.Scenes;
-using Spotless.Game.Tests.Levels;
 using Spotless.Game.Tools;
 using Spotless.Platform.Core;
 
-namespace Spotless.Game.Tests.Audit;
+namespace Spotless.Game.Tests.Levels.Paint.Room;
 
 /// <summary>
 /// Regression: the room enabled its tool's clamp before its drag, so the clamp ran first and the dustpan, pushed
