@@ -34,7 +34,8 @@ public sealed class CommandLine
     /// <summary>Reads <paramref name="args"/> against the game's scene list; help text goes to <paramref name="output"/>.</summary>
     public CliOutcome Parse(IReadOnlyList<string> args, IReadOnlyList<string> sceneNames, TextWriter output)
     {
-        var r = _root.Parse(args);
+        // "@file" is a plain value here, never a file of more arguments to read.
+        var r = _root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (r.Errors.Count > 0) return CliOutcome.Bad(r.Errors[0].Message);
         // The root has no action of its own, so an action here is --help or --version.
         if (r.Action is not null)
@@ -79,16 +80,23 @@ public sealed class CommandLine
             if (msaa is null) return CliOutcome.Bad($"--msaa must be on or off, not '{msaaText}'.");
         }
 
-        string dataDir;
+        string? dataDir = null;
+        var dataDirProblem = "";
         var chosenDir = r.GetValue(_dataDir);
-        try
+        if (chosenDir is not null && string.IsNullOrWhiteSpace(chosenDir))
+            return CliOutcome.Bad("--data-dir needs a folder; it was given an empty name.");
+        if (chosenDir is null) dataDir = DataFolder.UserFolder(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), out dataDirProblem);
+        else
         {
-            dataDir = DataFolder.Resolve(chosenDir);
-            if (chosenDir is not null) Directory.CreateDirectory(dataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return CliOutcome.Bad($"--data-dir '{chosenDir}' cannot be used as a folder: {e.Message}");
+            try
+            {
+                dataDir = DataFolder.Resolve(chosenDir);
+                Directory.CreateDirectory(dataDir);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return CliOutcome.Bad($"--data-dir '{chosenDir}' cannot be used as a folder: {e.Message}");
+            }
         }
 
         return CliOutcome.Run(new LaunchOptions
@@ -102,6 +110,7 @@ public sealed class CommandLine
             Stats = r.GetValue(_stats),
             Trace = r.GetValue(_trace),
             DataDir = dataDir,
+            DataDirProblem = dataDirProblem,
             ResetProgress = r.GetValue(_reset),
             NoAds = r.GetValue(_noAds),
             Msaa = msaa,

@@ -15,8 +15,10 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public bool Stats { get; init; }
     public bool Trace { get; init; }
-    /// <summary>The folder progress is kept in, already resolved.</summary>
-    public string DataDir { get; init; } = "";
+    /// <summary>The folder progress is kept in, already resolved; null keeps it in memory for the run (see <see cref="DataDirProblem"/>).</summary>
+    public string? DataDir { get; init; }
+    /// <summary>Why there is no folder for progress, when <see cref="DataDir"/> is null.</summary>
+    public string DataDirProblem { get; init; } = "";
     public bool ResetProgress { get; init; }
     public bool NoAds { get; init; }
     /// <summary>True or false when --msaa was given; null lets the renderer choose from the GL driver.</summary>

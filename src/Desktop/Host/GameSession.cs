@@ -43,8 +43,10 @@ public sealed class GameSession
         var engine = new Engine(new EngineOptions
         {
             Console = console,
-            PrefsStore = JsonFilePrefsStore.InFolder(options.DataDir),
+            PrefsStore = options.DataDir is { } dir ? JsonFilePrefsStore.InFolder(dir) : new MemoryPrefsStore(),
         });
+        if (options.DataDir is null)
+            engine.Log.Warn($"progress is kept for this run only: {options.DataDirProblem}. Pass --data-dir <folder> to keep it.");
         engine.Log.TraceEnabled = options.Trace;
         if (options.ResetProgress)
         {

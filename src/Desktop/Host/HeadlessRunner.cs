@@ -15,16 +15,16 @@ public static class HeadlessRunner
         engine.Services.Ads = new OfflineAds(engine.Log, "no window");
         engine.Services.Haptics = new DesktopHaptics(session.VibrationOn, new HapticPulse(), engine.Log);
         session.Start();
-        var stats = new FrameStats();
+        var stats = session.Options.Stats ? new FrameStats() : null;
         var frames = session.Options.Frames ?? (session.Autoplay is null ? int.MaxValue : AutoplayFrameLimit);
         var clock = new Stopwatch();
         for (var i = 0; i < frames; i++)
         {
             clock.Restart();
             if (!session.Step(Platform.Core.Engine.DefaultFrameSeconds)) break;
-            stats.AddUpdate(clock.Elapsed.TotalMilliseconds);
+            stats?.AddUpdate(clock.Elapsed.TotalMilliseconds);
         }
-        if (session.Options.Stats)
+        if (stats is not null)
             foreach (var line in stats.Report()) output.WriteLine(line);
         return session.EndAutoplay(output);
     }

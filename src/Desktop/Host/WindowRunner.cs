@@ -31,11 +31,13 @@ public static class WindowRunner
         drawing.ShowSplash();
         var splashShown = SinceProcessStart();
         session.Start();
-        var stats = new FrameStats();
+        // Figures are kept only when asked for, in a histogram whose size does not grow with the run.
+        var stats = options.Stats ? new FrameStats() : null;
+        var shown = 0L;
         var frames = options.Frames ?? int.MaxValue;
         var clock = new Stopwatch();
         var wall = Stopwatch.StartNew();
-        var savedShot = false;
+        bool? savedShot = null;
         var startup = "";
         for (var frame = 0; frame < frames; frame++)
         {
@@ -59,34 +61,38 @@ public static class WindowRunner
             keys.NoteScreenshot(log);
             Raylib.EndDrawing();
             drawing.EndFrame(engine);
-            stats.Add(updateMs, clock.Elapsed.TotalMilliseconds);
+            stats?.Add(updateMs, clock.Elapsed.TotalMilliseconds);
+            shown++;
             if (frame == 0) startup = string.Format(CultureInfo.InvariantCulture,
                 "start-up: {0:0.000} s from process start to the first frame shown, {1:0.000} s to the first frame of the game", splashShown, SinceProcessStart());
         }
 
-        if (options.ScreenshotPath is { } last && !savedShot) SaveLastFrame(drawing, session, overlay, pulse, last);
+        if (options.ScreenshotPath is { } last && savedShot is null) savedShot = SaveLastFrame(drawing, session, overlay, pulse, last);
         var seconds = wall.Elapsed.TotalSeconds;
         var gpuLine = drawing.GpuLine();
         drawing.Dispose();
         Raylib.CloseWindow();
 
-        if (options.Stats)
+        if (stats is not null)
         {
             output.WriteLine(startup);
             foreach (var line in stats.Report()) output.WriteLine(line);
-            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "frames: {0} in {1:0.00} s, {2:0.0} per second", stats.Frames, seconds, stats.Frames / Math.Max(1e-6, seconds)));
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "frames: {0} in {1:0.00} s, {2:0.0} per second", shown, seconds, shown / Math.Max(1e-6, seconds)));
             output.WriteLine(gpuLine);
         }
-        return session.EndAutoplay(output);
+        var code = session.EndAutoplay(output);
+        // The shot was asked for and is not there: the warning has said why, and the run must not read as a success.
+        return options.ScreenshotPath is not null && savedShot != true && code == 0 ? 1 : code;
     }
 
     /// <summary>The run ended before its last counted frame (window closed, Esc): saves what is on screen now.</summary>
-    private static void SaveLastFrame(WindowDrawing drawing, GameSession session, AdOverlay? overlay, HapticPulse pulse, string path)
+    private static bool SaveLastFrame(WindowDrawing drawing, GameSession session, AdOverlay? overlay, HapticPulse pulse, string path)
     {
         Raylib.BeginDrawing();
         drawing.Draw(session.Engine, overlay, pulse, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Screenshot.Save(path, session.Engine.Log.Warn);
+        var saved = Screenshot.Save(path, session.Engine.Log.Warn);
         Raylib.EndDrawing();
+        return saved;
     }
 
     private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;

@@ -11,6 +11,8 @@ public static class AxisClamp
     /// </summary>
     public static float Clamp(float value, float min, float max)
     {
+        // Not a number compares false both ways and would pass straight through, leaving the tool lost for good.
+        if (float.IsNaN(value)) return min;
         if (value < min) return min;
         if (value > max) return max;
         return value;

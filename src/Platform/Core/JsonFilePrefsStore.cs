@@ -8,6 +8,9 @@ namespace Spotless.Platform.Core;
 /// </summary>
 public sealed class JsonFilePrefsStore : IPrefsStore
 {
+    /// <summary>Far above any real progress file, far below what would hurt to read.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
     private bool _warnedUnwritable;
     private bool _damagedInPlace;
@@ -32,14 +35,10 @@ public sealed class JsonFilePrefsStore : IPrefsStore
         if (!File.Exists(FilePath)) return new PrefsData();
         try
         {
-            var text = File.ReadAllText(FilePath);
-            var data = JsonSerializer.Deserialize<PrefsData>(text, Json) ?? throw new JsonException("the file is empty");
-            data.Ints = new Dictionary<string, int>(data.Ints ?? new(), StringComparer.Ordinal);
-            // A hand-edited null would read back as a null string, which no caller expects.
-            data.Strings = new Dictionary<string, string>((data.Strings ?? new()).Where(p => p.Value is not null), StringComparer.Ordinal);
-            return data;
+            return PrefsJson.Parse(BoundedFileReader.ReadText(FilePath, MaxFileBytes));
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException
+            or InvalidDataException or System.Text.DecoderFallbackException)
         {
             if (TrySetAside(out var aside, out var moveError))
                 log.Warn($"saved progress in {FilePath} could not be read ({e.Message}); it was moved to {aside} and the game starts from defaults.");
@@ -89,7 +88,9 @@ public sealed class JsonFilePrefsStore : IPrefsStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A fresh file only: a name taken by anything, a planted link included, fails instead of being followed.
+            TryDelete(TempPath);
+            using (var stream = new FileStream(TempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 JsonSerializer.Serialize(stream, data, Json);
                 stream.Flush(flushToDisk: true);
@@ -108,7 +109,8 @@ public sealed class JsonFilePrefsStore : IPrefsStore
 
     private static void TryDelete(string path)
     {
-        try { if (File.Exists(path)) File.Delete(path); }
+        // File.Delete removes a link itself, never what it points at.
+        try { if (File.Exists(path) || new FileInfo(path).LinkTarget is not null) File.Delete(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -13,6 +13,9 @@ public sealed class Pointer
     /// <summary>More edges than this waiting means the frames have stalled; older press-release pairs are dropped.</summary>
     private const int MaxPendingEdges = 3;
 
+    /// <summary>Farther from the window than any screen reaches: a position past it can only come from a fault.</summary>
+    public const float MaxCoordinate = 1_000_000f;
+
     // True for a press, false for a release, oldest first.
     private readonly Queue<bool> _edges = new();
     private bool _sourceHeld;
@@ -37,6 +40,8 @@ public sealed class Pointer
     internal void Sample()
     {
         var s = Source.Read();
+        // A position that is not a number, or absurdly far, is dropped: the pointer stays where it last was.
+        if (!Usable(s.Position)) s = s with { Position = Position };
         Delta = s.Position - Position;
         Position = s.Position;
         QueueEdges(s);
@@ -54,6 +59,9 @@ public sealed class Pointer
             Held = false;
         }
     }
+
+    private static bool Usable(Vector2 p) =>
+        float.IsFinite(p.X) && float.IsFinite(p.Y) && MathF.Abs(p.X) <= MaxCoordinate && MathF.Abs(p.Y) <= MaxCoordinate;
 
     /// <summary>
     /// Turns a sample's edge flags into the edges they stand for, in the order they must have happened: from up, a

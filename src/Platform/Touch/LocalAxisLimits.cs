@@ -32,6 +32,9 @@ public abstract class LocalAxisLimits : Component
         if (q != p) transform.localPosition = q;
     }
 
-    /// <summary>Below the minimum gives the minimum, else above the maximum gives the maximum (also when they cross).</summary>
-    internal static float Limit(float v, float min, float max) => v < min ? min : v > max ? max : v;
+    /// <summary>
+    /// Below the minimum gives the minimum, else above the maximum gives the maximum (also when they cross); not a
+    /// number gives the minimum, so a limit never lets one through.
+    /// </summary>
+    internal static float Limit(float v, float min, float max) => float.IsNaN(v) || v < min ? min : v > max ? max : v;
 }

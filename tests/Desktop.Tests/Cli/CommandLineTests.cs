@@ -24,6 +24,12 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("level with the demo", new[] { "--demo", "--level", "1" }, "--level cannot be used with --demo")]
     [InlineData("unknown option", new[] { "--fly" }, "--fly")]
     [InlineData("option missing its value", new[] { "--level" }, "--level")]
+    [InlineData("an @ argument is not a file of arguments", new[] { "@/tmp" }, "@/tmp")]
+    [InlineData("an @ level is a plain name", new[] { "--level", "@/tmp" }, "unknown level '@/tmp'")]
+    [InlineData("an @ frame count is plain text", new[] { "--frames", "@/dev/zero" }, "not '@/dev/zero'")]
+    [InlineData("empty data folder", new[] { "--data-dir", "" }, "--data-dir needs a folder")]
+    [InlineData("blank data folder", new[] { "--data-dir", "  " }, "--data-dir needs a folder")]
+    [InlineData("control characters are escaped", new[] { "--level", "a\u001b[2Jb\nc" }, "unknown level 'a\\u001b[2Jb\\nc'")]
     public void Bad_values_give_one_line_naming_the_problem_and_exit_code_2(string why, string[] args, string expected)
     {
         var outcome = Parse(args);
@@ -31,7 +37,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(2, outcome.ExitCode);
         Assert.NotNull(outcome.Message);
         Assert.Contains(expected, outcome.Message);
-        Assert.DoesNotContain('\n', outcome.Message!);
+        Assert.DoesNotContain(outcome.Message!, char.IsControl);
     }
 
     [Fact]

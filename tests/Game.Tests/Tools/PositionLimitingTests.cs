@@ -25,6 +25,8 @@ public sealed class PositionLimitingTests
         new("min above max", new(-5, 1, 5), new[] { 2f, -2, 1, -1, 3, 1 }, new(2, -1, 1)),
         new("all zero", new(4, -3, 2), new float[6], Vector3.Zero),
         new("disabled then re-enabled", new(3, -2, 5), Box, new(1, 0, 1), DisabledFirst: true),
+        // A broken drag must not leave the tool lost for good: not a number takes the minimum.
+        new("not a number", new(float.NaN, float.NaN, float.NaN), Box, new(-1, 0, -1)),
     };
 
     public static TheoryData<Clamp, Row> Cases()

@@ -79,4 +79,26 @@ public class PointerTests
         Assert.Equal(new Vector2(10, -5), engine.Pointer.Delta);
         Assert.Equal(new Vector2(100, 100), engine.Pointer.PressPosition);
     }
+
+    [Theory]
+    [InlineData(float.NaN, 5f)]
+    [InlineData(0f, float.NegativeInfinity)]
+    [InlineData(float.PositiveInfinity, 0f)]
+    [InlineData(2e6f, 10f)]
+    public void A_position_that_is_not_a_number_or_absurdly_far_is_dropped(float x, float y)
+    {
+        var engine = EngineFixture.With(_ => { });
+        engine.ScriptedPointer.Press(new Vector2(100, 100));
+        engine.Step();
+        engine.ScriptedPointer.MoveTo(new Vector2(x, y));
+        engine.Step();
+        Assert.Equal(new Vector2(100, 100), engine.Pointer.Position);
+        Assert.Equal(Vector2.Zero, engine.Pointer.Delta);
+        Assert.True(engine.Pointer.Held);
+
+        // Far outside the window is still a place a finger can be.
+        engine.ScriptedPointer.MoveTo(new Vector2(-5000, 120));
+        engine.Step();
+        Assert.Equal(new Vector2(-5100, 20), engine.Pointer.Delta);
+    }
 }
