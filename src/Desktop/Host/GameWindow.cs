@@ -9,12 +9,12 @@ internal static class GameWindow
     public const int DefaultHeight = 1024;
 
     /// <returns>Whether 4x MSAA is on, and the GL renderer's name; null when no window could be opened.</returns>
-    public static (bool Msaa, string Renderer)? Open(bool? msaaChoice, Action<string> say)
+    public static (bool Msaa, string Renderer)? Open(bool? msaaChoice, Action<string> say, ScreenshotFiles shots)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         if (!DisplayProbe.CanConnect()) return null;
         var msaa = msaaChoice ?? !GlDriver.LooksSoftwareBeforeWindow();
-        InitWindow(msaa);
+        shots.OpenWithin(() => InitWindow(msaa));
         if (!Raylib.IsWindowReady()) return null;
         var renderer = GlDriver.Renderer() ?? "unknown";
         if (msaaChoice is null && msaa && GlDriver.IsSoftware(renderer))
@@ -22,7 +22,7 @@ internal static class GameWindow
             // The guess was wrong (a GPU machine drawing through software GL); 4x MSAA would halve the frame rate.
             Raylib.CloseWindow();
             msaa = false;
-            InitWindow(msaa);
+            shots.OpenWithin(() => InitWindow(msaa));
             if (!Raylib.IsWindowReady()) return null;
         }
         if (msaaChoice is null) say($"graphics: {renderer}; anti-aliasing {(msaa ? "4x MSAA" : "off (software GL; --msaa on to force)")}");

@@ -14,7 +14,8 @@ public static class WindowRunner
         var engine = session.Engine;
         var log = engine.Log;
         var options = session.Options;
-        if (GameWindow.Open(options.Msaa, line => { if (options.Stats || options.Trace) log.Print(line); }) is not { } window)
+        using var shots = ScreenshotFiles.ForThisRun();
+        if (GameWindow.Open(options.Msaa, line => { if (options.Stats || options.Trace) log.Print(line); }, shots) is not { } window)
         {
             Console.Error.WriteLine("spotless: no window could be opened (is there a display with OpenGL 3.3?); --headless runs without one.");
             return 1;
@@ -26,7 +27,7 @@ public static class WindowRunner
         if (input.SeesEveryClick) log.Trace("input: mouse buttons from raw X input events");
         if (!options.Autoplay) engine.Pointer.Source = input;
         var drawing = new WindowDrawing(window.Renderer, log);
-        var keys = new WindowKeys();
+        var keys = new WindowKeys(shots);
 
         drawing.ShowSplash();
         var splashShown = SinceProcessStart();
@@ -58,8 +59,8 @@ public static class WindowRunner
             drawing.Draw(engine, overlay, pulse, w, h);
             if (options.ScreenshotPath is { } shot && frame == frames - 1)
                 savedShot = Screenshot.Save(shot, log.Warn);
-            keys.NoteScreenshot(log);
             Raylib.EndDrawing();
+            keys.AfterFrameEnd(log);
             drawing.EndFrame(engine);
             stats?.Add(updateMs, clock.Elapsed.TotalMilliseconds);
             shown++;
@@ -68,6 +69,7 @@ public static class WindowRunner
         }
 
         if (options.ScreenshotPath is { } last && savedShot is null) savedShot = SaveLastFrame(drawing, session, overlay, pulse, last);
+        keys.AfterFrameEnd(log, last: true);
         var seconds = wall.Elapsed.TotalSeconds;
         var gpuLine = drawing.GpuLine();
         drawing.Dispose();
