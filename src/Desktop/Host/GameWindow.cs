@@ -11,7 +11,7 @@ internal static class GameWindow
     /// <returns>Whether 4x MSAA is on, and the GL renderer's name; null when no window could be opened.</returns>
     public static (bool Msaa, string Renderer)? Open(bool? msaaChoice, Action<string> say, ScreenshotFiles shots)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        WindowStartRescue.Install();
         if (!DisplayProbe.CanConnect()) return null;
         var msaa = msaaChoice ?? !GlDriver.LooksSoftwareBeforeWindow();
         shots.OpenWithin(() => InitWindow(msaa));

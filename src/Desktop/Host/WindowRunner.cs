@@ -21,6 +21,8 @@ public static class WindowRunner
             return 1;
         }
 
+        if (WindowStartRescue.Attempt > 1)
+            log.Warn($"the X display refused the window at first; it opened at attempt {WindowStartRescue.Attempt}.");
         var pulse = new HapticPulse();
         var overlay = WindowServices.Install(session, pulse);
         using var input = new DesktopInput(X11RawButtons.TryOpen(log.Warn));
