@@ -11,5 +11,6 @@ public static class LevelList
     {
         Paint.CarSeat.CarSeatLevel.Definition,
         Paint.Room.RoomLevel.Definition,
+        Steps.HurdleRun.HurdleRunLevel.Definition,
     };
 }

@@ -1,0 +1,36 @@
+using Spotless.Platform.Audio;
+using Spotless.Platform.Core;
+
+namespace Spotless.Game.Levels.Steps.HurdleRun;
+
+/// <summary>
+/// Carries the brush down the track at a steady pace once the player first presses (outside the buttons), the way a
+/// runner waits for its first touch. It moves the brush's parent, since the brush's own depth is pinned in its lanes.
+/// </summary>
+public sealed class BrushGlide : Component
+{
+    public float speed = HurdleRunLayout.GlideSpeed;
+
+    /// <summary>The scrubbing loop, heard while the brush glides.</summary>
+    public AudioSource? scrub;
+
+    /// <summary>What tells the player to press and steer; hidden once the run is under way.</summary>
+    public GameObject? prompt;
+
+    public bool gliding { get; private set; }
+
+    protected override void Update()
+    {
+        if (!gliding && Pointer.Down && !Ui.PressStartedOverUi) Begin();
+        if (!gliding) return;
+        var p = transform.localPosition;
+        transform.localPosition = p with { Z = p.Z + speed * Time.deltaTime };
+    }
+
+    private void Begin()
+    {
+        gliding = true;
+        if (prompt is not null) prompt.SetActive(false);
+        if (scrub is not null) scrub.Play();
+    }
+}

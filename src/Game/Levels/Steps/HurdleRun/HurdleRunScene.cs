@@ -1,0 +1,87 @@
+using System.Numerics;
+using Spotless.Game.Scenes.Kit;
+using Spotless.Platform.Audio;
+using Spotless.Platform.Core;
+using Spotless.Platform.Particles;
+using Spotless.Platform.Rendering;
+using L = Spotless.Game.Levels.Steps.HurdleRun.HurdleRunLayout;
+
+namespace Spotless.Game.Levels.Steps.HurdleRun;
+
+/// <summary>
+/// The brush hurdle run: a scrubbing brush glides down a long grimy track and the player steers it by dragging. Lane
+/// boxes snap it into a lane between springing barriers, gate arches let it go, and the finish arch starts the run again.
+/// </summary>
+public static class HurdleRunScene
+{
+    public static void Build(Scene scene)
+    {
+        var run = scene.CreateObject("Brush Run");
+        var glide = run.AddComponent<BrushGlide>();
+        var camera = Camera(scene, run.transform);
+        Sun(scene);
+
+        var track = HurdleTrack.Floor(scene);
+        var holder = scene.CreateObject("Brush", run.transform);
+        holder.transform.localPosition = L.HolderOffset;
+        var brush = ScrubBrush.Build(scene, holder.transform, track);
+        camera.AddComponent<RunCamera>(c =>
+        {
+            c.target = brush.transform;
+            c.centreX = L.CameraOffset.X;
+        });
+
+        var bursts = Enumerable.Range(0, L.Boxes.Length)
+            .Select(i => EffectPresets.Sparkle(scene, "Box Sparkle " + (i + 1), Vector3.Zero, radius: 0.5f, count: 40, seed: 60 + i))
+            .ToArray();
+        var sounds = scene.CreateObject("Sounds", run.transform);
+        var lanePop = Sound(sounds, SoundKit.RisingPop(), 0.7f);
+        var gateChime = Sound(sounds, SoundKit.Chime(), 0.55f);
+        glide.scrub = Sound(sounds, SoundKit.FoamSpray(), 0.22f, loop: true);
+        HurdleTrack.Boxes(scene, bursts, lanePop, gateChime);
+
+        var hud = LevelHud.Build(scene, new HudOptions
+        {
+            Hint = "Press and drag left or right to steer the brush. The lanes catch it; the arches let it go.",
+        });
+        var card = UiKit.ShadedPanel(hud.Root, "Start Prompt", new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(880, 110), Palette.Glass, 55);
+        UiKit.Label(card.gameObject, "Text", "Press and drag to steer the brush", 42, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840, 90), bold: true);
+        glide.prompt = card.gameObject;
+    }
+
+    private static GameObject Camera(Scene scene, Transform run)
+    {
+        var cam = scene.CreateObject("Main Camera", run);
+        cam.tag = "MainCamera";
+        cam.transform.localPosition = L.CameraOffset;
+        cam.transform.rotation = Transform.LookRotation(L.CameraLookOffset - L.CameraOffset, Axis.Up);
+        cam.AddComponent<Camera>(c =>
+        {
+            c.fieldOfView = 55;
+            c.backgroundTop = Color.FromHex("#CFEAF7");
+            c.backgroundBottom = Color.FromHex("#F4F1E6");
+        });
+        return cam;
+    }
+
+    private static void Sun(Scene scene)
+    {
+        var sun = scene.CreateObject("Sun");
+        sun.transform.localEulerAngles = new Vector3(55, -25, 0);
+        sun.AddComponent<Light>(l =>
+        {
+            l.color = Color.FromHex("#FFF4E2");
+            l.intensity = 1f;
+            l.ambient = new Color(0.5f, 0.5f, 0.52f);
+        });
+    }
+
+    private static AudioSource Sound(GameObject owner, AudioClip clip, float volume, bool loop = false) =>
+        owner.AddComponent<AudioSource>(a =>
+        {
+            a.clip = clip;
+            a.playOnAwake = false;
+            a.loop = loop;
+            a.volume = volume;
+        });
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Spotless.Game.Scenes.Kit;
+using Spotless.Platform.Audio;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.Particles;
+using Spotless.Platform.Physics;
+using Spotless.Platform.Rendering;
+using Spotless.Platform.Rendering.Shapes;
+using static Spotless.Game.Scenes.Kit.PropKit;
+using L = Spotless.Game.Levels.Steps.HurdleRun.HurdleRunLayout;
+
+namespace Spotless.Game.Levels.Steps.HurdleRun;
+
+/// <summary>
+/// The run: a long grimy tiled track between striped kerbs, the eight hurdle boxes across it in chain order (only the
+/// first armed), a pair of striped barriers per lane that spring up as the lane's hurdle, and arches that mark the boxes.
+/// </summary>
+internal static class HurdleTrack
+{
+    public static PaintSurface Floor(Scene scene)
+    {
+        var tiles = TileTexture.Shared(scene.Engine, 256, 2048, 6, 64);
+        var track = Solid(scene, "Track", null, PlaneMesh.Create(L.TrackWidth, L.TrackLength),
+            new Material("track", Color.White) { mainTexture = tiles, rim = 0.08f, gloss = 0.25f },
+            new Vector3(L.TrackCentreX, 0, (L.TrackStart + L.TrackEnd) / 2), shadow: false);
+        var surface = track.AddComponent<PaintSurface>();
+        track.AddComponent<PaintTexture>(t =>
+        {
+            t.width = 192;
+            t.height = 2016;
+            // Streaks along the run read as scuffed, trodden grime on a track.
+            t.pattern = PaintPattern.Grime;
+            t.patternColor = Color.FromHex("#6E5640E0");
+            t.patternScale = 1f;
+            t.seed = 46;
+        });
+        Surroundings(scene);
+        return surface;
+    }
+
+    private static void Surroundings(Scene scene)
+    {
+        var around = scene.CreateObject("Surroundings").transform;
+        var midZ = (L.TrackStart + L.TrackEnd) / 2;
+        Solid(scene, "Ground", around, PlaneMesh.Create(60, L.TrackLength + 40), Mat("ground", "#CDEBDD", rim: 0.05f),
+            new Vector3(L.TrackCentreX, -0.02f, midZ + 10), shadow: false);
+        var kerbA = Mat("kerb red", "#FF7E79", gloss: 0.3f);
+        var kerbB = Mat("kerb white", "#FFFFFF", gloss: 0.3f);
+        var kerb = Block(scene, new Vector3(0.18f, 0.12f, 0.95f), 0.08f);
+        var k = 0;
+        for (var z = L.TrackStart + 1f; z < L.TrackEnd; z += 2f, k++)
+        {
+            Solid(scene, "Kerb", around, kerb, k % 2 == 0 ? kerbA : kerbB, new Vector3(L.TrackMinX - 0.2f, 0.12f, z));
+            Solid(scene, "Kerb", around, kerb, k % 2 == 0 ? kerbB : kerbA, new Vector3(L.TrackMaxX + 0.2f, 0.12f, z));
+        }
+        var pot = Mat("pot", "#E8875A", gloss: 0.3f);
+        var leaf = Mat("leaves", "#5DBB7A", rim: 0.35f);
+        var potMesh = SharedMeshes.Cylinder(scene, 0.32f, 0.5f, 20, topRadius: 0.4f);
+        var bush = SharedMeshes.Sphere(scene, 0.62f);
+        for (var z = L.TrackStart + 4f; z < L.TrackEnd + 8; z += 7f)
+        {
+            foreach (var side in new[] { L.TrackMinX - 1.3f, L.TrackMaxX + 1.3f })
+            {
+                var plant = scene.CreateObject("Plant", around).transform;
+                plant.localPosition = new Vector3(side, 0, z + (side < 0 ? 0 : 3.5f));
+                Solid(scene, "Pot", plant, potMesh, pot, new Vector3(0, 0.25f, 0));
+                Solid(scene, "Bush", plant, bush, leaf, new Vector3(0, 0.95f, 0));
+            }
+        }
+    }
+
+    /// <summary>
+    /// The boxes in chain order, each pointing at the next, with a hurdle per lane box; only "hardle1" starts armed.
+    /// </summary>
+    public static List<hitHardle> Boxes(Scene scene, IReadOnlyList<ParticleSystem> bursts, AudioSource lanePop, AudioSource gateChime)
+    {
+        var boxes = new List<hitHardle>();
+        var lane = 0;
+        for (var i = 0; i < L.Boxes.Length; i++)
+        {
+            var (name, z) = L.Boxes[i];
+            var box = scene.CreateObject(name);
+            box.transform.position = new Vector3(L.TrackCentreX, 0.5f, z);
+            // Wider than the track, so no line the brush can take misses it.
+            box.AddComponent<BoxCollider>(c =>
+            {
+                c.isTrigger = true;
+                c.size = new Vector3(L.TrackWidth + 2f, 2f, L.BoxDepth);
+            });
+            var isLane = name.Length == "hardle1".Length;
+            var isEnd = i == L.Boxes.Length - 1;
+            var hit = box.AddComponent<hitHardle>(h =>
+            {
+                h.burst = bursts[i % bursts.Count];
+                h.sound = isLane ? lanePop : gateChime;
+            });
+            if (isLane)
+            {
+                hit.cubeObj = Hurdle(scene, lane, z, L.Boxes[i + 1].z);
+                LaneMark(scene, L.LaneX[lane], z);
+                lane++;
+            }
+            else
+            {
+                hit.cubeObj = boxes[^1].cubeObj;
+                Arch(scene, z, isEnd);
+            }
+            boxes.Add(hit);
+        }
+        for (var i = 0; i < boxes.Count - 1; i++) boxes[i].nextBox = boxes[i + 1].gameObject;
+        for (var i = 1; i < boxes.Count; i++) boxes[i].gameObject.SetActive(false);
+        return boxes;
+    }
+
+    /// <summary>The lane's hurdle: striped barriers on both sides of its lane, from its lane box to its gate.</summary>
+    private static GameObject Hurdle(Scene scene, int lane, float fromZ, float toZ)
+    {
+        var x = L.LaneX[lane];
+        var gap = L.LaneHalfWidth[lane] + L.BrushHalfWidth + 0.14f;
+        var hurdle = scene.CreateObject("Hurdle " + (lane + 1));
+        var segment = Block(scene, new Vector3(0.08f, 0.22f, 0.23f), 0.06f);
+        var combiner = new MeshCombiner();
+        var coral = Color.FromHex("#FF7E79");
+        var white = Color.FromHex("#FFFFFF");
+        var n = 0;
+        for (var z = fromZ + 0.6f; z < toZ - 0.3f; z += 0.5f, n++)
+        {
+            foreach (var side in new[] { x - gap, x + gap })
+                combiner.Add(segment, Matrix4x4.CreateTranslation(side, 0.22f, z), new Vector4(0, 0, 1, 1), n % 2 == 0 ? coral : white);
+        }
+        Solid(scene, "Barriers", hurdle.transform, combiner.Build("hurdle " + (lane + 1)), new Material("hurdle", Color.White) { rim = 0.3f, gloss = 0.35f }, Vector3.Zero);
+        hurdle.AddComponent<PopIn>();
+        hurdle.SetActive(false);
+        return hurdle;
+    }
+
+    /// <summary>A glowing pad where the lane box snaps the brush, so the player sees the lane coming.</summary>
+    private static void LaneMark(Scene scene, float x, float z)
+    {
+        var mark = Solid(scene, "Lane Mark", null, SharedMeshes.Disc(scene, 0.62f, 40, 0.46f),
+            new Material("lane mark", Color.FromHex("#3CC4A8")) { unlit = true }, new Vector3(x, 0.012f, z), shadow: false);
+        Solid(scene, "Lane Spot", mark.transform, SharedMeshes.Disc(scene, 0.4f, 40),
+            new Material("lane spot", Color.FromHex("#3CC4A888")) { unlit = true, transparent = true }, new Vector3(0, 0.002f, 0), shadow: false);
+    }
+
+    /// <summary>An arch over a gate box; the end box's arch is chequered like a finish line.</summary>
+    private static void Arch(Scene scene, float z, bool finish)
+    {
+        var arch = scene.CreateObject(finish ? "Finish Arch" : "Gate Arch").transform;
+        arch.position = new Vector3(L.TrackCentreX, 0, z);
+        var post = Mat(finish ? "finish post" : "gate post", finish ? "#24485A" : "#FFC24B", gloss: 0.4f);
+        var half = L.TrackWidth / 2 + 0.45f;
+        var postMesh = SharedMeshes.Cylinder(scene, 0.12f, 2.9f, 16);
+        Solid(scene, "Post L", arch, postMesh, post, new Vector3(-half, 1.45f, 0));
+        Solid(scene, "Post R", arch, postMesh, post, new Vector3(half, 1.45f, 0));
+        if (!finish)
+        {
+            Soft(scene, "Banner", arch, new Vector3(2 * half + 0.3f, 0.34f, 0.16f), 0.08f, Mat("gate banner", "#FFC24B", gloss: 0.4f), new Vector3(0, 2.85f, 0));
+            return;
+        }
+        var squares = new MeshCombiner();
+        var cell = SharedMeshes.Box(scene, new Vector3(0.4f, 0.2f, 0.12f));
+        var cells = (int)MathF.Round((2 * half + 0.3f) / 0.4f);
+        for (var c = 0; c < cells; c++)
+        {
+            for (var r = 0; r < 2; r++)
+            {
+                var dark = (c + r) % 2 == 0;
+                squares.Add(cell, Matrix4x4.CreateTranslation(-cells * 0.2f + 0.2f + c * 0.4f, 2.75f + r * 0.2f, 0), new Vector4(0, 0, 1, 1),
+                    dark ? Color.FromHex("#24485A") : Color.White);
+            }
+        }
+        Solid(scene, "Chequers", arch, squares.Build("finish chequers"), new Material("finish", Color.White) { rim = 0.2f }, Vector3.Zero);
+    }
+}

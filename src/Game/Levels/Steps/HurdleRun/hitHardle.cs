@@ -1,0 +1,86 @@
+using System.Collections;
+using System.Numerics;
+using Spotless.Platform.Audio;
+using Spotless.Platform.Core;
+using Spotless.Platform.Particles;
+using Spotless.Platform.Physics;
+using Spotless.Platform.Tweening;
+
+namespace Spotless.Game.Levels.Steps.HurdleRun;
+
+/// <summary>
+/// A hurdle box of the run. Lane boxes snap the brush into their lane and hold it there, gate boxes let it go and
+/// choose the next lane's limits, the end box starts the run again. Each box fires once per scene.
+/// </summary>
+public sealed class hitHardle : Component
+{
+    public GameObject? cubeObj;
+    public GameObject? nextBox;
+
+    /// <summary>A small burst and a sound at the brush when the box fires; the scene may leave them unset.</summary>
+    public ParticleSystem? burst;
+    public AudioSource? sound;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.gameObject.name != HurdleRunLayout.FrontBrush) return;
+        switch (gameObject.name)
+        {
+            case "hardle1":
+                Prefs.SetInt(HurdleRunLayout.BrushValKey, 0);
+                Lane(other, HurdleRunLayout.LaneX[0]);
+                break;
+            case "hardle2": Lane(other, HurdleRunLayout.LaneX[1]); break;
+            case "hardle3": Lane(other, HurdleRunLayout.LaneX[2]); break;
+            case "hardle4": Lane(other, HurdleRunLayout.LaneX[3]); break;
+            case "hardle1_1": Gate(other, 1); break;
+            case "hardle1_2": Gate(other, 2); break;
+            case "hardle1_3": Gate(other, 3); break;
+            case "hardle1_4": Scenes.LoadScene(Scenes.ActiveScene.buildIndex); break;
+        }
+        Feedback(other.transform.position);
+        var own = GetComponent<BoxCollider>();
+        if (own is not null) own.enabled = false;
+    }
+
+    private void Lane(Collider other, float x)
+    {
+        SetLimits(other, true);
+        Tweens.LocalMove(other.transform, new Vector3(x, HurdleRunLayout.LaneY, HurdleRunLayout.LaneZ), 0.1f).SetEase(Ease.Linear);
+        if (nextBox is not null) nextBox.SetActive(true);
+        StartCoroutine(nameof(activeCube));
+    }
+
+    private void Gate(Collider other, int n)
+    {
+        if (cubeObj is not null) cubeObj.SetActive(false);
+        SetLimits(other, false);
+        Prefs.SetInt(HurdleRunLayout.BrushValKey, n);
+        if (nextBox is not null) nextBox.SetActive(true);
+    }
+
+    private void SetLimits(Collider other, bool on)
+    {
+        var limits = other.gameObject.GetComponent<limitPos>();
+        if (limits is null) Log.Warn($"'{other.gameObject.name}' has no limitPos for box '{gameObject.name}' to switch.");
+        else limits.enabled = on;
+    }
+
+    private IEnumerator activeCube()
+    {
+        yield return new WaitForSeconds(0.1f);
+        if (cubeObj is not null) cubeObj.SetActive(true);
+    }
+
+    private void Feedback(Vector3 at)
+    {
+        // The end box has just asked for a reload; its burst would be gone before it showed.
+        if (gameObject.name == "hardle1_4") return;
+        if (burst is not null)
+        {
+            burst.transform.position = at;
+            burst.Play();
+        }
+        if (sound is not null) sound.Play();
+    }
+}
