@@ -16,8 +16,8 @@ public static class LintRollerLayout
     /// The camera, standing in front of the sofa and looking down on it, so the tall screen holds the seat and the
     /// back whole. Looking along -z, world +x shows on the left of the screen.
     /// </summary>
-    public static readonly Vector3 CameraAt = new(0f, 2.5f, 2.6f);
-    public static readonly Vector3 LookAt = new(0f, 0.62f, -0.05f);
+    public static readonly Vector3 CameraAt = new(0f, 2.7f, 2.95f);
+    public static readonly Vector3 LookAt = new(0f, 0.58f, -0.02f);
     public const float FieldOfView = 58f;
 
     /// <summary>The sofa's seat: two cushions side by side, their tops at <see cref="SeatTop"/>, front edge at <see cref="SeatFront"/>.</summary>

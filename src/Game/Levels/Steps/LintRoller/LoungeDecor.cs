@@ -30,7 +30,7 @@ public static class LoungeDecor
         for (var x = -3.6f; x <= 3.6f; x += 0.6f)
             Box(scene, "wall stripe", room, new Vector3(0.22f, WallHeight - 0.14f, 0.01f), stripe, new Vector3(x, WallHeight / 2 + 0.07f, WallZ + 0.055f), shadow: false);
 
-        Picture(scene, room, new Vector3(-0.15f, 1.72f, WallZ + 0.07f));
+        Picture(scene, room, new Vector3(-0.15f, 1.62f, WallZ + 0.07f));
         Window(scene, room, new Vector3(2.35f, 1.6f, WallZ + 0.06f));
         SideTable(scene, room, new Vector3(1.62f, 0, -0.35f));
         Plant(scene, room, new Vector3(-1.7f, 0, -0.45f));
@@ -41,8 +41,8 @@ public static class LoungeDecor
         var frame = Box(scene, "picture", room, new Vector3(0.9f, 0.6f, 0.04f), Color.FromHex("#B88B62"), at, shadow: false);
         var art = new Material("picture art", Color.FromHex("#A9D8CF")) { unlit = true };
         Solid(scene, "picture art", frame.transform, SharedMeshes.Box(scene, new Vector3(0.78f, 0.48f, 0.02f)), art, new Vector3(0, 0, 0.02f), shadow: false);
-        Solid(scene, "picture hill", frame.transform, SharedMeshes.Sphere(scene, 0.3f, 8, 16, new Vector3(1.2f, 0.45f, 0.05f)),
-            new Material("picture hill", Color.FromHex("#7FBF9A")) { unlit = true }, new Vector3(-0.1f, -0.24f, 0.035f), shadow: false);
+        Solid(scene, "picture meadow", frame.transform, SharedMeshes.Box(scene, new Vector3(0.78f, 0.16f, 0.02f)),
+            new Material("picture meadow", Color.FromHex("#7FBF9A")) { unlit = true }, new Vector3(0, -0.16f, 0.03f), shadow: false);
         Solid(scene, "picture sun", frame.transform, SharedMeshes.Sphere(scene, 0.07f, 8, 16, new Vector3(1f, 1f, 0.1f)),
             new Material("picture sun", Color.FromHex("#FFD36E")) { unlit = true }, new Vector3(0.22f, 0.1f, 0.035f), shadow: false);
     }

@@ -57,7 +57,8 @@ public static class RollerBuilder
         drum.AddComponent<LintWrap>(w => w.radius = LintRollerLayout.DrumRadius);
         drum.AddComponent<PopOnNewChild>(p => p.source = pickUp);
 
-        var body = Solid(scene, "roller body", head.transform, BodyMesh(scene), new Material("roller body", Color.White) { gloss = 0.55f, rim = 0.35f }, Vector3.Zero);
+        // Only the drum casts the soft shadow: the grip reaches past the seat's front, and a shadow from there would fall on the floor.
+        var body = Solid(scene, "roller body", head.transform, BodyMesh(scene), new Material("roller body", Color.White) { gloss = 0.55f, rim = 0.35f }, Vector3.Zero, shadow: false);
         body.layer = LayerMask.IgnoreRaycast;
         return (roller.transform, drum);
     }

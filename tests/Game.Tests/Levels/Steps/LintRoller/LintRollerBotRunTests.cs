@@ -18,25 +18,15 @@ public sealed class LintRollerBotRunTests(ITestOutputHelper output)
         engine.Start(LintRollerLevel.Name);
         var index = engine.Scenes.ActiveScene.buildIndex;
         var drum = engine.Scenes.ActiveScene.Find(RollerBuilder.DrumName)!.transform;
-        var roller = engine.Scenes.ActiveScene.Find(RollerBuilder.RollerName)!.transform;
         float firstAt = 0, allAt = 0;
-        var frames = 0;
         engine.FrameEnded += () =>
         {
             if (!drum.gameObject.Exists()) return;
             if (firstAt == 0 && drum.childCount > 0) firstAt = engine.Time.time;
             if (allAt == 0 && drum.childCount == LintRollerLayout.PieceCount) allAt = engine.Time.time;
-            if (++frames % 300 == 0) output.WriteLine($"{engine.Time.time:0.0} s: {drum.childCount} picked, roller at {roller.position}, count {sofaScene.countObj}");
         };
         var result = BotRunner.ForActiveScene(engine)!.Run(maxFrames: 90 * 60);
         output.WriteLine($"{result.Line}; first piece at {firstAt:0.0} s, all at {allAt:0.0} s");
-        foreach (var left in engine.Scenes.ActiveScene.FindWithTag("stick").Where(p => p.transform.parent?.gameObject.name == "lint"))
-        {
-            var cam = engine.Cameras.Main!;
-            var sp = cam.WorldToScreenPoint(left.transform.position);
-            var hit = engine.Physics.Raycast(cam.ScreenPointToRay(new System.Numerics.Vector2(sp.X, sp.Y)), out var h);
-            output.WriteLine($"left: {left.name} at {left.transform.position}; ray hits {(hit ? h.collider.name + " at " + h.point : "nothing")}");
-        }
 
         Assert.True(result.Done, result.Line);
         Assert.InRange(allAt - firstAt, 15f, 25f);
