@@ -61,4 +61,46 @@ public sealed class LintRollerSceneTests
         Assert.False(drum.GetComponent<TweenAnimation>()!.isPlaying);
         Assert.Equal(LintRollerLayout.RollerStart, roller.transform.position);
     }
+
+    [Fact]
+    public void A_piece_that_sticks_is_pressed_onto_the_drum_within_its_length()
+    {
+        var engine = StartLevel();
+        var scene = engine.Scenes.ActiveScene;
+        var drum = scene.Find(RollerBuilder.DrumName)!.transform;
+        var piece = scene.FindWithTag(rollerHit.StickTag)[0];
+        // Off to one end of the drum and below its axle, as a piece lies when the roller comes down beside it.
+        piece.transform.position = drum.position + new Vector3(LintRollerLayout.DrumLength / 2 + 0.02f, -0.07f, 0.01f);
+        engine.RunFrames(2);
+        Assert.Same(drum, piece.transform.parent);
+
+        engine.RunFrames(20);
+        var local = piece.transform.localPosition;
+        Assert.InRange(MathF.Abs(local.X), 0f, LintRollerLayout.DrumLength / 2);
+        Assert.InRange(new Vector2(local.Y, local.Z).Length(), LintRollerLayout.DrumRadius, LintRollerLayout.DrumRadius + 0.01f);
+    }
+
+    [Fact]
+    public void The_hud_counts_the_pieces_on_the_roller_and_still_reads_54_of_54_once_the_counter_is_back_to_0()
+    {
+        var engine = StartLevel();
+        var scene = engine.Scenes.ActiveScene;
+        var drum = scene.Find(RollerBuilder.DrumName)!.transform;
+        var hud = scene.FindFirst<LintProgress>()!;
+        var pieces = scene.FindWithTag(rollerHit.StickTag);
+        foreach (var piece in pieces.Take(10)) piece.transform.position = drum.position;
+        engine.RunFrames(2);
+        Assert.Equal("10 / 54", hud.count.text);
+        Assert.False(hud.card.activeSelf);
+
+        foreach (var piece in pieces.Skip(10)) piece.transform.position = drum.position;
+        engine.RunFrames(2);
+        Assert.Equal(0, sofaScene.countObj);
+        Assert.True(scene.FindFirst<sofaScene>()!.completePart.isPlaying);
+        Assert.Equal("54 / 54", hud.count.text);
+        Assert.Equal(1f, hud.fill.fillAmount);
+        Assert.True(hud.card.activeSelf);
+        Assert.Equal(LintProgress.DoneText, hud.cardText.text);
+        Assert.True(hud.allClear!.isPlaying);
+    }
 }
