@@ -8,7 +8,7 @@ namespace Spotless.Game.Levels.Steps.LintRoller;
 
 /// <summary>
 /// The level HUD, the lint count in the progress slot's place, an instruction card, and the "Roll" hold button
-/// at the bottom middle, above the reward buttons, bound to the controller's press and release.
+/// just under the sofa, clear of the reward buttons and of the hint bubble over them, bound to the controller's press and release.
 /// </summary>
 public static class LintHud
 {
@@ -31,7 +31,7 @@ public static class LintHud
         var card = UiKit.ShadedPanel(root, "Instructions", new Vector2(0.5f, 1), new Vector2(0, -420), new Vector2(980, 110), Palette.Glass, 55);
         var cardText = UiKit.Label(card.gameObject, "Text", "", 42, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940, 90), bold: true);
 
-        var button = UiKit.ShadedPanel(root, RollButton, new Vector2(0.5f, 0), new Vector2(0, 340), new Vector2(420, 150), Palette.Coral, 75, blocksPointer: true);
+        var button = UiKit.ShadedPanel(root, RollButton, new Vector2(0.5f, 0), new Vector2(0, 510), new Vector2(420, 150), Palette.Coral, 75, blocksPointer: true);
         var icon = UiKit.Rect(button.gameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(84, 84), new Vector2(0f, 0.5f));
         icon.gameObject.AddComponent<Image>(i =>
         {
