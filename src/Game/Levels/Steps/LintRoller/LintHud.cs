@@ -1,0 +1,61 @@
+using System.Numerics;
+using Spotless.Game.Scenes.Kit;
+using Spotless.Platform.Audio;
+using Spotless.Platform.Core;
+using Spotless.Platform.UI;
+
+namespace Spotless.Game.Levels.Steps.LintRoller;
+
+/// <summary>
+/// The level HUD, the lint count in the progress slot's place, an instruction card, and the "Roll" hold button
+/// just under the sofa, clear of the reward buttons and of the hint bubble over them, bound to the controller's press and release.
+/// </summary>
+public static class LintHud
+{
+    public const string RollButton = "Roll";
+
+    public static LevelHud Build(Scene scene, sofaScene controller, Transform drum, AudioSource allClear)
+    {
+        var hud = LevelHud.Build(scene, new HudOptions
+        {
+            Hint = "Drag the roller across the seat and up the back; every bit of lint sticks to it. Hold Roll to spin the drum.",
+        });
+        var root = hud.Root;
+
+        var progress = UiKit.ShadedPanel(root, "Lint Count", new Vector2(0.5f, 1), new Vector2(0, -262), new Vector2(860, 118), Palette.Glass, 59);
+        UiKit.Label(progress.gameObject, "Caption", "Lint", 38, Palette.InkSoft, new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(160, 60), bold: true);
+        var fill = UiKit.Bar(progress.gameObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(-30, 0), new Vector2(380, 44), Palette.Track, Palette.Mint, 0f);
+        var count = UiKit.Label(progress.gameObject, "Count", "0 / 54", 44, Palette.Ink, new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(220, 70),
+            TextAnchor.MiddleRight, bold: true);
+
+        var card = UiKit.ShadedPanel(root, "Instructions", new Vector2(0.5f, 1), new Vector2(0, -420), new Vector2(980, 110), Palette.Glass, 55);
+        var cardText = UiKit.Label(card.gameObject, "Text", "", 42, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940, 90), bold: true);
+
+        var button = UiKit.ShadedPanel(root, RollButton, new Vector2(0.5f, 0), new Vector2(0, 510), new Vector2(420, 150), Palette.Coral, 75, blocksPointer: true);
+        var icon = UiKit.Rect(button.gameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(84, 84), new Vector2(0f, 0.5f));
+        icon.gameObject.AddComponent<Image>(i =>
+        {
+            i.sprite = new Sprite("icon:replay");
+            i.color = Color.White;
+            i.raycastTarget = false;
+        });
+        UiKit.Label(button.gameObject, "Caption", "Roll", 58, Color.White, new Vector2(0.5f, 0.5f), new Vector2(40, 14), new Vector2(260, 70), bold: true);
+        UiKit.Label(button.gameObject, "Sub", "hold to spin", 30, Color.White, new Vector2(0.5f, 0.5f), new Vector2(40, -36), new Vector2(260, 40));
+        var hold = button.gameObject.AddComponent<HoldButton>()
+            .BindPress(controller, nameof(sofaScene.pressBtn))
+            .BindRelease(controller, nameof(sofaScene.releaseBtn));
+
+        root.AddComponent<LintProgress>(p =>
+        {
+            p.drum = drum;
+            p.count = count;
+            p.fill = fill;
+            p.card = card.gameObject;
+            p.cardText = cardText;
+            p.rollButton = hold;
+            p.rollFace = UiKit.Face(button);
+            p.allClear = allClear;
+        });
+        return hud;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+using Spotless.Platform.Audio;
+using Spotless.Platform.Core;
+using Spotless.Platform.UI;
+
+namespace Spotless.Game.Levels.Steps.LintRoller;
+
+/// <summary>
+/// The lint-roller HUD: the pieces on the roller out of all of them, as a count and a bar; the instruction card until
+/// the first piece sticks, and the all-clear at the end (with its chime); the roll button's face darkens while held.
+/// It counts the pieces on the drum rather than the level's counter, which goes back to 0 at the end.
+/// </summary>
+public sealed class LintProgress : Component
+{
+    public Transform drum = null!;
+    public int goal = LintRollerLayout.PieceCount;
+    public Text count = null!;
+    public Image fill = null!;
+    public GameObject card = null!;
+    public Text cardText = null!;
+    public HoldButton rollButton = null!;
+    public Image rollFace = null!;
+    public AudioSource? allClear;
+
+    public const string StartText = "Drag the roller over the sofa to pick up the lint";
+    public const string DoneText = "Lint-free! The sofa looks brand new";
+
+    private int _shown = -1;
+    private bool _held;
+    private Color _faceColor;
+
+    protected override void Start()
+    {
+        _faceColor = rollFace.color;
+        cardText.text = StartText;
+    }
+
+    protected override void Update()
+    {
+        if (rollButton.IsHeld != _held)
+        {
+            _held = rollButton.IsHeld;
+            rollFace.color = _held ? Color.Lerp(_faceColor, Color.Black, 0.18f) : _faceColor;
+        }
+        var picked = drum.gameObject.Exists() ? Math.Min(drum.childCount, goal) : 0;
+        if (picked == _shown) return;
+        _shown = picked;
+        count.text = picked.ToString(CultureInfo.InvariantCulture) + " / " + goal.ToString(CultureInfo.InvariantCulture);
+        fill.fillAmount = goal > 0 ? picked / (float)goal : 1f;
+        var done = picked >= goal;
+        if (done)
+        {
+            cardText.text = DoneText;
+            allClear?.Play();
+        }
+        var showCard = picked == 0 || done;
+        if (card.activeSelf != showCard) card.SetActive(showCard);
+    }
+}

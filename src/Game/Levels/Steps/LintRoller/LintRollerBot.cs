@@ -1,0 +1,57 @@
+using System.Numerics;
+using Spotless.Game.Bots;
+
+namespace Spotless.Game.Levels.Steps.LintRoller;
+
+/// <summary>
+/// Plays the lint-roller level: sweeps the roller in lanes across the sofa, each stroke from the seat's front edge up
+/// the back cushions or down again, holds the roll button for a moment after every other lane to spin the drum, and
+/// goes on until every piece is on the roller; then waits for the next level to load.
+/// </summary>
+public sealed class LintRollerBot : LevelBot
+{
+    /// <summary>World units a second along the fabric, an unhurried hand's pace.</summary>
+    private const float StrokeSpeed = 0.5f;
+    private const float SpinHoldSeconds = 0.8f;
+
+    public override string SceneName => LintRollerLevel.Name;
+
+    public override IEnumerable<BotStep> Play(BotPlayer player)
+    {
+        var drum = player.Find(RollerBuilder.DrumName).transform;
+        bool AllPicked() => drum.childCount >= LintRollerLayout.PieceCount;
+        var lane = 0;
+        while (!AllPicked())
+        {
+            var path = Stroke(LintRollerLayout.BotLanes[lane % LintRollerLayout.BotLanes.Length], upwards: lane % 2 == 0);
+            yield return player.DragAlong(path, PathLength(path) / StrokeSpeed);
+            yield return player.Release();
+            if (lane % 2 == 1 && !AllPicked())
+            {
+                yield return new HoldButtonStep(LintHud.RollButton, SpinHoldSeconds);
+            }
+            lane++;
+        }
+        yield return player.WaitForSceneChange();
+    }
+
+    /// <summary>One stroke along a lane: over the seat from its front to the back cushions' foot, then up the back to near its top.</summary>
+    private static List<Vector3> Stroke(float x, bool upwards)
+    {
+        var path = new List<Vector3>();
+        var front = LintRollerLayout.SeatFront - LintRollerLayout.BotFrontInset;
+        var foot = LintRollerLayout.BackFoot.Z + 0.05f;
+        for (var k = 0; k <= 6; k++) path.Add(SofaModel.SeatPoint(x, front + (foot - front) * k / 6f).point);
+        var top = LintRollerLayout.BackHeight - LintRollerLayout.BotTopInset;
+        for (var k = 1; k <= 6; k++) path.Add(SofaModel.BackPoint(x, 0.04f + (top - 0.04f) * k / 6f).point);
+        if (!upwards) path.Reverse();
+        return path;
+    }
+
+    private static float PathLength(IReadOnlyList<Vector3> path)
+    {
+        var length = 0f;
+        for (var i = 1; i < path.Count; i++) length += Vector3.Distance(path[i - 1], path[i]);
+        return length;
+    }
+}

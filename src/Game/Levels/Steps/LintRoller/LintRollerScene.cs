@@ -1,0 +1,61 @@
+using System.Numerics;
+using Spotless.Game.Scenes.Kit;
+using Spotless.Platform.Core;
+using Spotless.Platform.Rendering;
+
+namespace Spotless.Game.Levels.Steps.LintRoller;
+
+/// <summary>
+/// The lint-roller level: a slate-blue fabric sofa in a warm lounge, its seat and back covered in fluff, hairs and
+/// threads. Drag the motorised roller over the cushions; every piece it touches sticks to its drum. Hold Roll to spin
+/// the drum. When all 54 pieces are on the roller the confetti flies and the level advances.
+/// </summary>
+public static class LintRollerScene
+{
+    public static void Build(Scene scene)
+    {
+        var camObject = scene.CreateObject("Main Camera");
+        camObject.tag = "MainCamera";
+        camObject.transform.position = LintRollerLayout.CameraAt;
+        camObject.transform.rotation = Transform.LookRotation(LintRollerLayout.LookAt - LintRollerLayout.CameraAt, Axis.Up);
+        var camera = camObject.AddComponent<Camera>(c =>
+        {
+            c.fieldOfView = LintRollerLayout.FieldOfView;
+            c.backgroundTop = Color.FromHex("#F6E9DA");
+            c.backgroundBottom = Color.FromHex("#EAD6C0");
+        });
+
+        var sun = scene.CreateObject("Sun");
+        sun.transform.localEulerAngles = new Vector3(50, -28, 0);
+        sun.AddComponent<Light>(l =>
+        {
+            l.color = Color.FromHex("#FFF2E0");
+            l.intensity = 1.05f;
+            l.ambient = new Color(0.5f, 0.49f, 0.52f);
+        });
+
+        LoungeDecor.Build(scene);
+        SofaBuilder.Build(scene);
+        LintPieces.Build(scene);
+
+        var sounds = RollerSounds.Build(scene);
+        var (roller, drum) = RollerBuilder.Build(scene, sounds.Pick);
+        roller.gameObject.AddComponent<rollerMove>(m =>
+        {
+            m.rollerObj = roller;
+            m.gameCamera = camera;
+            m.objname1 = LintRollerLayout.SeatSurface;
+            m.objname2 = LintRollerLayout.BackSurface;
+        });
+
+        var confetti = EffectPresets.Confetti(scene, new Vector3(0, 0.7f, 0.2f), scale: 1.1f);
+        var controller = scene.CreateObject("sofa scene").AddComponent<sofaScene>(c =>
+        {
+            c.roller1 = drum;
+            c.machineS = sounds.Machine;
+            c.completePart = confetti;
+        });
+
+        LintHud.Build(scene, controller, drum.transform, sounds.Chime);
+    }
+}

@@ -1,0 +1,48 @@
+using Spotless.Game.Scenes.Kit;
+using Spotless.Platform.Audio;
+using Spotless.Platform.Core;
+
+namespace Spotless.Game.Levels.Steps.LintRoller;
+
+/// <summary>The level's sound sources: the roller's motor, a soft tick for every piece that sticks, and the all-clear chime.</summary>
+public sealed class RollerSounds
+{
+    private RollerSounds(AudioSource machine, AudioSource pick, AudioSource chime) => (Machine, Pick, Chime) = (machine, pick, chime);
+
+    public AudioSource Machine { get; }
+    public AudioSource Pick { get; }
+    public AudioSource Chime { get; }
+
+    public static RollerSounds Build(Scene scene)
+    {
+        var root = scene.CreateObject("sounds");
+        AudioSource Source(AudioClip clip, float volume, bool loop) => root.AddComponent<AudioSource>(a =>
+        {
+            a.clip = clip;
+            a.volume = volume;
+            a.loop = loop;
+            a.playOnAwake = false;
+        });
+        return new RollerSounds(Source(Motor(), 0.4f, true), Source(SoundKit.FallingPop(0.07f, 1300f, 700f), 0.5f, false), Source(SoundKit.Chime(), 0.8f, false));
+    }
+
+    /// <summary>A one-second loop: a small motor's whine with the soft brush of the drum over fabric, pulsing as it turns.</summary>
+    public static AudioClip Motor()
+    {
+        var rate = SoundKit.Rate;
+        var rng = new Random(23);
+        var s = new float[rate];
+        float low = 0;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = i / (float)rate;
+            // Whole cycles in a second, so the loop joins without a click.
+            var whine = 0.16f * MathF.Sin(2 * MathF.PI * 210 * t) + 0.08f * MathF.Sin(2 * MathF.PI * 420 * t) + 0.03f * MathF.Sin(2 * MathF.PI * 1260 * t);
+            var white = rng.NextSingle() * 2 - 1;
+            low += (white - low) * 0.25f;
+            var turn = 0.65f + 0.35f * MathF.Sin(2 * MathF.PI * 4 * t);
+            s[i] = whine + 0.3f * low * turn;
+        }
+        return AudioClip.FromSamples("roller motor", s, rate);
+    }
+}
