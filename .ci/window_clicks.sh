@@ -9,7 +9,7 @@ log="$work/$check.log"
 
 case "$check" in
     settings) level="room cleaning"; want='^trace: click "Settings" at frame [0-9]+$' ;;
-    card) level="level select"; want='^trace: scene loaded: "room cleaning"' ;;
+    card) level="level select"; want='^trace: scene loaded: "[^"]+" \(index [0-9]+\) at frame [1-9]' ;;
     *) echo "unknown check $check"; exit 2 ;;
 esac
 
@@ -25,7 +25,8 @@ if [ -z "$wid" ]; then echo "no game window appeared"; stop; cat "$log"; exit 1;
 
 eval "$(xdotool getwindowgeometry --shell "$wid")"
 # Canvas units are 1920 to the window's height. The settings button sits 100 x 110 units in from the top-left;
-# the level select's second card ("Room Cleaning") 253 units right of the middle, 420 units down.
+# the level select's second card 253 units right of the middle, 420 units down. Whichever level that card holds,
+# the click must load it: a scene load after frame 0 (the level select's own load is at frame 0).
 read -r x y < <(python3 -c "
 s = $HEIGHT / 1920
 print(*((round(100 * s), round(110 * s)) if '$check' == 'settings' else (round($WIDTH / 2 + 253 * s), round(420 * s))))")
