@@ -20,11 +20,13 @@ public static class AirGun
         gun.transform.localPosition = FanLayout.GunOnRig;
         gun.transform.localRotation = Transform.LookRotation(FanLayout.AimOnRig - FanLayout.GunOnRig, Axis.Up);
 
+        // Seen from over the player's shoulder: a rounded body, a grip dropping out of view and a long nozzle reaching in.
         var shell = new MeshCombiner()
-            .Add(Block(scene, new Vector3(0.028f, 0.03f, 0.07f), 0.026f, 3, 2), Matrix4x4.CreateTranslation(0, 0.03f, 0), new Vector4(0, 0, 1, 1), Color.FromHex("#FFC24B"))
-            .Add(Block(scene, new Vector3(0.02f, 0.05f, 0.022f), 0.018f, 2, 2), Matrix4x4.CreateRotationX(-0.35f) * Matrix4x4.CreateTranslation(0, -0.025f, -0.035f), new Vector4(0, 0, 1, 1), Color.FromHex("#3A4150"))
-            .Add(Block(scene, new Vector3(0.008f, 0.016f, 0.01f), 0.007f, 2, 2), Matrix4x4.CreateTranslation(0, -0.005f, 0.0f), new Vector4(0, 0, 1, 1), Color.FromHex("#FF7E79"))
-            .Add(Block(scene, new Vector3(0.03f, 0.012f, 0.05f), 0.011f, 2, 2), Matrix4x4.CreateTranslation(0, 0.062f, -0.01f), new Vector4(0, 0, 1, 1), Color.FromHex("#F29F1B"))
+            .Add(Block(scene, new Vector3(0.02f, 0.022f, 0.065f), 0.019f, 3, 2), Matrix4x4.CreateTranslation(0, 0.012f, 0), new Vector4(0, 0, 1, 1), Color.FromHex("#FFC24B"))
+            .Add(Block(scene, new Vector3(0.021f, 0.008f, 0.03f), 0.0075f, 2, 2), Matrix4x4.CreateTranslation(0, 0.034f, -0.02f), new Vector4(0, 0, 1, 1), Color.FromHex("#F29F1B"))
+            .Add(Block(scene, new Vector3(0.015f, 0.05f, 0.018f), 0.014f, 2, 2), Matrix4x4.CreateRotationX(-0.3f) * Matrix4x4.CreateTranslation(0, -0.05f, -0.035f), new Vector4(0, 0, 1, 1), Color.FromHex("#3A4150"))
+            .Add(Block(scene, new Vector3(0.006f, 0.012f, 0.008f), 0.0055f, 2, 2), Matrix4x4.CreateTranslation(0, -0.015f, 0.01f), new Vector4(0, 0, 1, 1), Color.FromHex("#FF7E79"))
+            .Add(Block(scene, new Vector3(0.013f, 0.013f, 0.012f), 0.0125f, 2, 2), Matrix4x4.CreateTranslation(0, FanLayout.NozzleOnGun.Y, 0.07f), new Vector4(0, 0, 1, 1), Color.FromHex("#3A4150"))
             .Build("air gun");
         gun.AddComponent<MeshRenderer>(r =>
         {
@@ -33,8 +35,9 @@ public static class AirGun
             r.castShadow = false;
         });
         // The nozzle, from the body to its tip, the stream's origin.
-        Solid(scene, "nozzle", gun.transform, SharedMeshes.Cylinder(scene, 0.008f, 0.07f, 14, topRadius: 0.005f), Mat("nozzle", "#3A4150", gloss: 0.6f),
-            FanLayout.NozzleOnGun with { Z = 0.04f }, new Vector3(90, 0, 0), shadow: false);
+        var nozzleLength = FanLayout.NozzleOnGun.Z - 0.07f;
+        Solid(scene, "nozzle", gun.transform, SharedMeshes.Cylinder(scene, 0.0055f, nozzleLength, 14, topRadius: 0.0038f), Mat("nozzle", "#2E3440", gloss: 0.7f, rim: 0.4f),
+            FanLayout.NozzleOnGun with { Z = 0.07f }, new Vector3(90, 0, 0), shadow: false);
 
         var air = scene.CreateObject("air stream", gun.transform);
         air.transform.localPosition = FanLayout.NozzleOnGun;
@@ -43,8 +46,8 @@ public static class AirGun
             EffectPresets.Quiet(p, loop: true, seed: 41);
             p.main.startLifetime = FanLayout.AirLifetime;
             p.main.startSpeed = new FloatRange(FanLayout.AirSpeed * 0.92f, FanLayout.AirSpeed * 1.08f);
-            p.main.startSize = new FloatRange(0.012f, 0.026f);
-            p.main.startColor = Color.FromHex("#FFFFFF").WithAlpha(0.6f);
+            p.main.startSize = new FloatRange(0.016f, 0.03f);
+            p.main.startColor = Color.FromHex("#EAF7FF").WithAlpha(0.8f);
             p.shape.shapeType = ParticleShapeType.Cone;
             p.shape.angle = FanLayout.AirSpread;
             p.shape.radius = 0.006f;

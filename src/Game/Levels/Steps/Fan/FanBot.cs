@@ -49,6 +49,8 @@ public sealed class FanBot : LevelBot
                 player.ScreenHeights(0.004f), until: Gone);
             yield return player.Release();
             yield return new HoldOnScreenStep(FanLayout.AirButton, FanLayout.BotHoldSeconds, Gone);
+            // A player watches the clump tumble away before looking for the next one.
+            if (Gone()) yield return player.Wait(FanLayout.BotWatchSeconds);
         }
         yield return player.WaitForSceneChange();
     }

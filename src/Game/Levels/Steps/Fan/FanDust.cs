@@ -13,8 +13,8 @@ namespace Spotless.Game.Levels.Steps.Fan;
 /// </summary>
 public static class FanDust
 {
-    private static readonly Color Fluff = Color.FromHex("#7D746B");
-    private static readonly Color FluffLight = Color.FromHex("#B4ABA1");
+    private static readonly Color Fluff = Color.FromHex("#968C82");
+    private static readonly Color FluffLight = Color.FromHex("#D2CAC1");
 
     /// <summary>Places every clump; returns them in the order they were made.</summary>
     public static List<GameObject> Build(Scene scene, Transform rotor, Transform cage)
@@ -28,14 +28,14 @@ public static class FanDust
             var along = (r - FanMeshes.BladeRoot) / (FanMeshes.BladeTip - FanMeshes.BladeRoot);
             var onBlade = new Vector3(FanMeshes.Sweep(along), r, FanLayout.BladeClumpZ);
             var local = Vector3.Transform(onBlade, Matrix4x4.CreateRotationZ(i * MathF.Tau / FanLayout.BladeCount));
-            clumps.Add(Clump(scene, "blade dust", rotor, local, 0.95f + 0.1f * (i % 3), i, material));
+            clumps.Add(Clump(scene, "blade dust", rotor, local, 0.72f + 0.08f * (i % 3), i, material));
         }
         for (var i = 0; i < FanLayout.GrilleClumps.Length; i++)
         {
             var xy = FanLayout.GrilleClumps[i];
             var radius = xy.Length() / FanLayout.CageRadius;
             var z = FanLayout.GrilleCrownZ + (FanLayout.GrilleRimZ - FanLayout.GrilleCrownZ) * radius * radius - 0.02f;
-            clumps.Add(Clump(scene, "grille dust", cage, new Vector3(xy, z), 1.1f + 0.1f * (i % 2), 10 + i, material));
+            clumps.Add(Clump(scene, "grille dust", cage, new Vector3(xy, z), 0.8f + 0.08f * (i % 2), 10 + i, material));
         }
         return clumps;
     }
@@ -66,31 +66,37 @@ public static class FanDust
     private static Mesh Create(int variant)
     {
         var rng = new Random(31 + variant);
-        var bumps = Enumerable.Range(0, 9).Select(_ => (dir: RandomDirection(rng), size: 0.15f + 0.3f * rng.NextSingle())).ToArray();
-        const float radius = 0.048f;
-        float Radius(Vector3 d)
+        var lumps = Enumerable.Range(0, 7).Select(_ => (dir: RandomDirection(rng), size: 0.15f + 0.25f * rng.NextSingle())).ToArray();
+        var fibres = Enumerable.Range(0, 40).Select(_ => (dir: RandomDirection(rng), size: 0.25f + 0.35f * rng.NextSingle())).ToArray();
+        const float radius = 0.046f;
+        float Reach(Vector3 d, out float wisp)
         {
             var r = 1f;
-            foreach (var (dir, size) in bumps) r += size * MathF.Pow(MathF.Max(0, Vector3.Dot(d, dir)), 6);
-            // Fine fuzz, so the silhouette is ragged rather than round.
-            r += 0.07f * MathF.Sin(d.X * 23 + variant) * MathF.Sin(d.Y * 19) * MathF.Sin(d.Z * 21 + 1);
-            return radius * r;
+            foreach (var (dir, size) in lumps) r += size * MathF.Pow(MathF.Max(0, Vector3.Dot(d, dir)), 5);
+            wisp = 0f;
+            // Fibres stick out in thin spikes, so the outline is a tangle rather than a pebble.
+            foreach (var (dir, size) in fibres) wisp = MathF.Max(wisp, size * MathF.Pow(MathF.Max(0, Vector3.Dot(d, dir)), 60));
+            return radius * (r + wisp);
         }
         var b = new MeshBuilder();
-        b.Grid(16, 10, (s, t) =>
+        var tips = new List<float>();
+        b.Grid(32, 18, (s, t) =>
         {
             var lon = s * MathF.Tau;
             var lat = (t - 0.5f) * MathF.PI;
             var d = new Vector3(MathF.Cos(lat) * MathF.Cos(lon), MathF.Sin(lat), MathF.Cos(lat) * MathF.Sin(lon));
-            return (d * Radius(d), d);
+            var r = Reach(d, out var wisp);
+            tips.Add(wisp);
+            return (d * r, d);
         }, new Vector4(0, 0, 1, 1));
         var mesh = b.Build("dust clump");
         var colors = new Color[mesh.vertexCount];
         var vertices = mesh.vertices;
         for (var i = 0; i < colors.Length; i++)
         {
-            var shade = 0.5f + 0.5f * MathF.Sin(vertices[i].X * 140 + vertices[i].Y * 90 + variant) * MathF.Sin(vertices[i].Z * 120);
-            colors[i] = Color.Lerp(Fluff, FluffLight, shade);
+            var mottle = 0.5f + 0.5f * MathF.Sin(vertices[i].X * 160 + variant) * MathF.Sin(vertices[i].Y * 130) * MathF.Sin(vertices[i].Z * 150 + 2);
+            // Fibre tips catch the light; the body is a mottled grey.
+            colors[i] = Color.Lerp(Color.Lerp(Fluff, FluffLight, 0.35f * mottle), FluffLight, Math.Clamp(tips[i] * 2.5f, 0, 1));
         }
         mesh.colors = colors;
         return mesh;

@@ -36,7 +36,7 @@ public static class FanLayout
     public static readonly Vector3 ClosingView = new(0, -2.81f, 1.63f);
     public const float ClosingSeconds = 0.3f;
     /// <summary>Where the camera stands in world space while the player dusts, and once the fan is clean.</summary>
-    public static readonly Vector3 PlayCamera = new(0, RotorCentre.Y, -1.75f);
+    public static readonly Vector3 PlayCamera = new(0, RotorCentre.Y, -2.2f);
     public static readonly Vector3 ClosingCamera = new(0, 0.8f, -3.1f);
     /// <summary>The rig's parent: placed so that the closing view's local position is <see cref="ClosingCamera"/> in the world.</summary>
     public static readonly Vector3 Mount = ClosingCamera - ClosingView;
@@ -47,10 +47,10 @@ public static class FanLayout
     /// <summary>How far the view pans from its start each way, so the stream can reach every clump inside the cage.</summary>
     public const float PanReach = 0.55f;
     /// <summary>The distance from the camera to the plane the stream aims at, where the dragged view follows the finger exactly.</summary>
-    public const float AimDepth = 1.64f;
+    public const float AimDepth = 2.09f;
     /// <summary>The air gun on the rig's right (local x above 0), and the tip of its nozzle in the gun's space.</summary>
-    public static readonly Vector3 GunOnRig = new(0.17f, -0.17f, 0.5f);
-    public static readonly Vector3 NozzleOnGun = new(0f, 0.035f, 0.11f);
+    public static readonly Vector3 GunOnRig = new(0.075f, -0.12f, 0.3f);
+    public static readonly Vector3 NozzleOnGun = new(0f, 0.012f, 0.3f);
     /// <summary>Where the stream converges, in the rig's space: straight ahead of the camera.</summary>
     public static readonly Vector3 AimOnRig = new(0, 0, AimDepth);
 
@@ -68,18 +68,22 @@ public static class FanLayout
     public const int BladeCount = 5;
     /// <summary>The blade clumps: how far out along each blade, and how far in front of it.</summary>
     public const float BladeClumpRadius = 0.3f;
-    public const float BladeClumpZ = -0.045f;
+    public const float BladeClumpZ = -0.035f;
     /// <summary>The clumps caught on the front grille, in world x and y from the axle (the first sits on the badge).</summary>
     public static readonly Vector2[] GrilleClumps =
     {
         new(0f, 0f), new(-0.33f, 0.24f), new(0.36f, 0.18f), new(-0.2f, -0.36f), new(0.28f, -0.3f),
     };
     /// <summary>The radius of a clump's collider: a little larger than it looks, as fluff is.</summary>
-    public const float ClumpRadius = 0.06f;
+    public const float ClumpRadius = 0.05f;
 
-    /// <summary>The bot: a finger's pace over the screen (screen heights a second), and how long it holds the air on one clump before it aims again.</summary>
-    public const float BotAimSpeed = 0.45f;
+    /// <summary>
+    /// The bot: a finger's pace over the screen (screen heights a second), how long it holds the air on one clump before
+    /// it aims again, and how long it watches a knocked-off clump go.
+    /// </summary>
+    public const float BotAimSpeed = 0.35f;
     public const float BotHoldSeconds = 1.2f;
+    public const float BotWatchSeconds = FadeSeconds;
     /// <summary>The rotor's spin (radians a second) below which the bot aims at a clump on a blade.</summary>
     public const float BotStillSpin = 0.3f;
 }

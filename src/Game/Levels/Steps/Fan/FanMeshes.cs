@@ -12,7 +12,7 @@ namespace Spotless.Game.Levels.Steps.Fan;
 /// </summary>
 public static class FanMeshes
 {
-    private static readonly Color BladeTint = Color.FromHex("#F6F9FB");
+    private static readonly Color BladeTint = Color.FromHex("#9FD6F2");
     private static readonly Color HubTint = Color.FromHex("#79C8BA");
 
     /// <summary>Five pitched, swept blades round a domed hub, tinted per vertex.</summary>
@@ -38,8 +38,22 @@ public static class FanMeshes
     /// <summary>How far a blade's centreline leans sideways at <paramref name="along"/> (0 at the root, 1 at the tip).</summary>
     public static float Sweep(float along) => 0.05f * along * along;
 
+    /// <summary>
+    /// The rotor as the air meets it: the same blades in a coarse grid and the hub as a flat disc, a tenth of the
+    /// drawn triangles, since every particle of the stream casts against it.
+    /// </summary>
+    public static Mesh RotorCollider(Scene scene) => Shared(scene, "fan rotor collider", () =>
+    {
+        var combiner = new MeshCombiner();
+        var blade = Blade(5, 2);
+        for (var i = 0; i < FanLayout.BladeCount; i++)
+            combiner.Add(blade, Matrix4x4.CreateRotationZ(i * MathF.Tau / FanLayout.BladeCount), new Vector4(0, 0, 1, 1));
+        combiner.Add(PropMeshes.Disc(0.088f, 10), Matrix4x4.CreateRotationX(-MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0, -0.06f), new Vector4(0, 0, 1, 1));
+        return combiner.Build("fan rotor collider");
+    });
+
     /// <summary>A blade along +y from the hub to near the cage, wide in the middle, its tip rounded and its face pitched.</summary>
-    private static Mesh Blade()
+    private static Mesh Blade(int along = 14, int across = 6)
     {
         const float pitch = 24f * MathUtil.Deg2Rad;
         Vector3 At(float s, float t)
@@ -50,7 +64,7 @@ public static class FanMeshes
             return new Vector3(Sweep(s) + u * MathF.Cos(pitch), r, -u * MathF.Sin(pitch));
         }
         var b = new MeshBuilder();
-        b.Grid(14, 6, (s, t) =>
+        b.Grid(along, across, (s, t) =>
         {
             var p = At(s, t);
             var ds = At(MathF.Min(1, s + 0.01f), t) - At(MathF.Max(0, s - 0.01f), t);

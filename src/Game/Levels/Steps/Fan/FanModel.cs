@@ -45,7 +45,11 @@ public static class FanModel
         Solid(scene, "axle", head, SharedMeshes.Cylinder(scene, 0.012f, 0.12f, 12), chrome, new Vector3(0, 0, 0.03f), new Vector3(90, 0, 0));
 
         var rotor = Solid(scene, FanLayout.Rotor, null, FanMeshes.Rotor(scene), new Material("blades", Color.White) { gloss = 0.5f, rim = 0.35f }, c);
-        rotor.AddComponent<MeshCollider>(m => m.doubleSided = true);
+        rotor.AddComponent<MeshCollider>(m =>
+        {
+            m.sharedMesh = FanMeshes.RotorCollider(scene);
+            m.doubleSided = true;
+        });
         rotor.AddComponent<Rigidbody>(b =>
         {
             b.inertia = FanLayout.RotorInertia;
