@@ -46,8 +46,8 @@ public static class AirGun
             EffectPresets.Quiet(p, loop: true, seed: 41);
             p.main.startLifetime = FanLayout.AirLifetime;
             p.main.startSpeed = new FloatRange(FanLayout.AirSpeed * 0.92f, FanLayout.AirSpeed * 1.08f);
-            p.main.startSize = new FloatRange(0.016f, 0.03f);
-            p.main.startColor = Color.FromHex("#EAF7FF").WithAlpha(0.8f);
+            p.main.startSize = new FloatRange(0.022f, 0.04f);
+            p.main.startColor = Color.FromHex("#D6F0FF").WithAlpha(0.9f);
             p.shape.shapeType = ParticleShapeType.Cone;
             p.shape.angle = FanLayout.AirSpread;
             p.shape.radius = 0.006f;

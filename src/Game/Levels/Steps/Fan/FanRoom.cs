@@ -33,53 +33,54 @@ public static class FanRoom
             Soft(scene, "drawer pull", root, new Vector3(0.24f, 0.04f, 0.04f), 0.018f, Mat("pull", "#8C6A4E", gloss: 0.5f), new Vector3(x, -0.3f, -1.12f), shadow: false);
         }
 
-        Window(scene, root, new Vector3(-2.25f, 1.45f, WallZ));
-        Shelf(scene, root, new Vector3(2.3f, 1.55f, WallZ));
-        Plant(scene, root, new Vector3(-1.25f, 0, 0.45f));
-        Mug(scene, root, new Vector3(0.95f, 0, -0.2f));
-        Books(scene, root, new Vector3(1.55f, 0, 0.5f));
+        // Close beside the fan, so the closing view shows the study round it.
+        Window(scene, root, new Vector3(-1.05f, 1.75f, WallZ));
+        Shelf(scene, root, new Vector3(1.0f, 1.55f, WallZ));
+        Plant(scene, root, new Vector3(-0.78f, 0, 0.5f));
+        Mug(scene, root, new Vector3(0.6f, 0, -0.3f));
+        Books(scene, root, new Vector3(0.95f, 0, 0.45f));
     }
 
     private static void Window(Scene scene, Transform root, Vector3 at)
     {
         var frame = Mat("window frame", "#FFFFFF", gloss: 0.3f);
         var sky = new Material("sky", Color.FromHex("#BFE6F7")) { unlit = true };
-        Box(scene, "window sky", root, new Vector3(1.5f, 1.3f, 0.02f), sky, at + new Vector3(0, 0, -0.01f), shadow: false);
-        Soft(scene, "window hill", root, new Vector3(1.5f, 0.3f, 0.02f), 0.01f, new Material("hill", Color.FromHex("#A7D9A0")) { unlit = true }, at + new Vector3(0, -0.5f, -0.02f), shadow: false);
+        Box(scene, "window sky", root, new Vector3(1.0f, 0.9f, 0.02f), sky, at + new Vector3(0, 0, -0.01f), shadow: false);
+        Soft(scene, "window hill", root, new Vector3(1.0f, 0.22f, 0.02f), 0.01f, new Material("hill", Color.FromHex("#A7D9A0")) { unlit = true }, at + new Vector3(0, -0.34f, -0.02f), shadow: false);
         foreach (var (size, offset) in new[]
         {
-            (new Vector3(1.62f, 0.07f, 0.06f), new Vector3(0, 0.68f, 0)), (new Vector3(1.62f, 0.07f, 0.06f), new Vector3(0, -0.68f, 0)),
-            (new Vector3(0.07f, 1.42f, 0.06f), new Vector3(-0.78f, 0, 0)), (new Vector3(0.07f, 1.42f, 0.06f), new Vector3(0.78f, 0, 0)),
-            (new Vector3(0.04f, 1.3f, 0.04f), Vector3.Zero), (new Vector3(1.5f, 0.04f, 0.04f), Vector3.Zero),
+            (new Vector3(1.1f, 0.06f, 0.06f), new Vector3(0, 0.47f, 0)), (new Vector3(1.1f, 0.06f, 0.06f), new Vector3(0, -0.47f, 0)),
+            (new Vector3(0.06f, 1.0f, 0.06f), new Vector3(-0.52f, 0, 0)), (new Vector3(0.06f, 1.0f, 0.06f), new Vector3(0.52f, 0, 0)),
+            (new Vector3(0.035f, 0.9f, 0.04f), Vector3.Zero), (new Vector3(1.0f, 0.035f, 0.04f), Vector3.Zero),
         })
             Soft(scene, "window frame", root, size, 0.015f, frame, at + offset + new Vector3(0, 0, -0.04f), shadow: false);
-        Soft(scene, "window sill", root, new Vector3(1.8f, 0.05f, 0.18f), 0.02f, frame, at + new Vector3(0, -0.74f, -0.1f), shadow: false);
+        Soft(scene, "window sill", root, new Vector3(1.25f, 0.045f, 0.16f), 0.02f, frame, at + new Vector3(0, -0.52f, -0.09f), shadow: false);
         var curtain = Mat("curtain", "#FF9F8F", rim: 0.3f);
         foreach (var side in new[] { -1f, 1f })
-            for (var fold = 0; fold < 3; fold++)
-                Soft(scene, "curtain", root, new Vector3(0.16f, 1.9f, 0.08f), 0.07f, curtain,
-                    at + new Vector3(side * (0.92f + fold * 0.11f), -0.05f, -0.12f - 0.02f * (fold % 2)), shadow: false);
+            for (var fold = 0; fold < 2; fold++)
+                Soft(scene, "curtain", root, new Vector3(0.13f, 1.3f, 0.07f), 0.06f, curtain,
+                    at + new Vector3(side * (0.62f + fold * 0.1f), -0.05f, -0.11f - 0.02f * (fold % 2)), shadow: false);
     }
 
     private static void Shelf(Scene scene, Transform root, Vector3 at)
     {
-        Soft(scene, "shelf", root, new Vector3(1.4f, 0.05f, 0.26f), 0.015f, Mat("shelf", "#D9B48C", rim: 0.1f), at + new Vector3(0, 0, -0.14f));
-        var colours = new[] { "#5BB6F0", "#FFC24B", "#3CC4A8", "#FF7E79", "#C77DFF", "#F3EEE4" };
-        var x = -0.55f;
+        Soft(scene, "shelf", root, new Vector3(1.0f, 0.05f, 0.26f), 0.015f, Mat("shelf", "#D9B48C", rim: 0.1f), at + new Vector3(0, 0, -0.14f));
+        var colours = new[] { "#5BB6F0", "#FFC24B", "#3CC4A8", "#FF7E79", "#C77DFF" };
+        var x = -0.42f;
         for (var i = 0; i < colours.Length; i++)
         {
             var h = 0.26f + 0.05f * (i * 7 % 3);
             var w = 0.07f + 0.015f * (i % 2);
             Soft(scene, "shelf book", root, new Vector3(w, h, 0.2f), 0.012f, Mat("book " + i, colours[i], gloss: 0.2f),
-                at + new Vector3(x + w / 2, 0.025f + h / 2, -0.14f), i == 5 ? new Vector3(0, 0, -12) : null, shadow: false);
+                at + new Vector3(x + w / 2, 0.025f + h / 2, -0.14f), i == colours.Length - 1 ? new Vector3(0, 0, -12) : null, shadow: false);
             x += w + 0.012f;
         }
         Solid(scene, "shelf pot", root, SharedMeshes.Cylinder(scene, 0.08f, 0.14f, 20, topRadius: 0.095f), Mat("shelf pot", "#F3EEE4", gloss: 0.3f),
-            at + new Vector3(0.4f, 0.025f, -0.14f), shadow: false);
+            at + new Vector3(0.32f, 0.025f, -0.14f), shadow: false);
         var leaf = Mat("shelf leaf", "#5DAA68", rim: 0.3f);
         for (var i = 0; i < 5; i++)
             Solid(scene, "shelf leaf", root, SharedMeshes.Sphere(scene, 0.07f, 8, 12, new Vector3(0.6f, 1.4f, 0.6f)), leaf,
-                at + new Vector3(0.4f + 0.05f * MathF.Cos(i * 1.3f), 0.24f + 0.03f * (i % 2), -0.14f + 0.04f * MathF.Sin(i * 1.3f)), new Vector3(0, 0, (i - 2) * 22), shadow: false);
+                at + new Vector3(0.32f + 0.05f * MathF.Cos(i * 1.3f), 0.24f + 0.03f * (i % 2), -0.14f + 0.04f * MathF.Sin(i * 1.3f)), new Vector3(0, 0, (i - 2) * 22), shadow: false);
     }
 
     private static void Plant(Scene scene, Transform root, Vector3 at)
