@@ -46,14 +46,14 @@ public static class AirGun
             EffectPresets.Quiet(p, loop: true, seed: 41);
             p.main.startLifetime = FanLayout.AirLifetime;
             p.main.startSpeed = new FloatRange(FanLayout.AirSpeed * 0.92f, FanLayout.AirSpeed * 1.08f);
-            p.main.startSize = new FloatRange(0.022f, 0.04f);
-            p.main.startColor = Color.FromHex("#D6F0FF").WithAlpha(0.9f);
+            p.main.startSize = new FloatRange(0.026f, 0.045f);
+            p.main.startColor = Color.FromHex("#8FD0FF").WithAlpha(0.85f);
             p.shape.shapeType = ParticleShapeType.Cone;
             p.shape.angle = FanLayout.AirSpread;
             p.shape.radius = 0.006f;
             p.emission.rateOverTime = FanLayout.AirRate;
             p.collision.enabled = true;
-            EffectPresets.Fade(p, 0.8f, 2.4f);
+            EffectPresets.Fade(p, 0.7f, 2.2f);
         });
         // Cones blow along their local +z: this one from the nozzle's tip to the middle of the view.
         var aim = rig.TransformPoint(FanLayout.AimOnRig);

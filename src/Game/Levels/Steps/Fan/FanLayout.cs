@@ -57,7 +57,7 @@ public static class FanLayout
     /// <summary>The air: how fast its particles fly, how long they live, how many a second and how wide the cone is.</summary>
     public const float AirSpeed = 9f;
     public const float AirLifetime = 0.5f;
-    public const float AirRate = 90f;
+    public const float AirRate = 120f;
     public const float AirSpread = 2.2f;
 
     /// <summary>The rotor's body: its inertia, how fast its spin dies away and its top speed (radians a second).</summary>
