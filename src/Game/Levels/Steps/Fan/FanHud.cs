@@ -11,7 +11,7 @@ namespace Spotless.Game.Levels.Steps.Fan;
 /// </summary>
 public static class FanHud
 {
-    public const string Hint = "Drag the view until the ring sits on a clump of dust, then hold AIR until it flies off. Let the fan stop before you aim at a blade.";
+    public const string Hint = "Drag until the ring sits on the dust, then hold AIR. Let the fan stop before you aim at a blade.";
 
     public static HoldButton Build(Scene scene, fanScene controller)
     {

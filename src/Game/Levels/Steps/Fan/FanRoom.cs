@@ -104,7 +104,9 @@ public static class FanRoom
         var glaze = Mat("mug", "#5BB6F0", gloss: 0.6f, rim: 0.3f);
         Solid(scene, "mug", root, SharedMeshes.Cylinder(scene, 0.07f, 0.15f, 24), glaze, at);
         Solid(scene, "coffee", root, SharedMeshes.Disc(scene, 0.062f, 24), Mat("coffee", "#6F4A32", gloss: 0.7f), at + new Vector3(0, 0.14f, 0), shadow: false);
-        Solid(scene, "mug handle", root, Spotless.Platform.Rendering.Shapes.TorusMesh.Create(0.04f, 0.012f, 20, 8), glaze,
+        var handle = scene.Engine.Generated.GetOrAdd("fan study mug handle", () => Spotless.Platform.Rendering.Shapes.TorusMesh.Create(0.04f, 0.012f, 20, 8),
+            m => m.vertexCount * 48L + m.triangles.Length * 4L);
+        Solid(scene, "mug handle", root, handle, glaze,
             at + new Vector3(0.075f, 0.08f, 0), new Vector3(90, 0, 0), shadow: false);
     }
 

@@ -28,7 +28,7 @@ public sealed class FanSounds
     }
 
     /// <summary>A one-second loop of breathy air: noise with its lows and highs softened, its ends cross-faded so the loop has no seam.</summary>
-    private static AudioClip AirRush(Scene scene) => scene.Engine.Generated.GetOrAdd("air rush", () =>
+    private static AudioClip AirRush(Scene scene) => scene.Engine.Generated.GetOrAdd("fan level air rush", () =>
     {
         var rate = SoundKit.Rate;
         var rng = new Random(43);
