@@ -18,9 +18,9 @@ public static class FanHud
         var hud = LevelHud.Build(scene, new HudOptions { Hint = Hint });
         var root = hud.Root;
 
-        var card = UiKit.ShadedPanel(root, "Dust Count", new Vector2(0.5f, 1), new Vector2(0, -262), new Vector2(760, 118), Palette.Glass, 59);
-        UiKit.Label(card.gameObject, "Caption", "Dust", 36, Palette.InkSoft, new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(140, 60));
-        var fill = UiKit.Bar(card.gameObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(-10, 0), new Vector2(330, 44), Palette.Track, Palette.Mint, 0f);
+        var card = UiKit.ShadedPanel(root, "Dust Count", new Vector2(0.5f, 1), new Vector2(0, -262), new Vector2(820, 118), Palette.Glass, 59);
+        UiKit.Label(card.gameObject, "Caption", "Blown off", 36, Palette.InkSoft, new Vector2(0, 0.5f), new Vector2(135, 0), new Vector2(220, 60));
+        var fill = UiKit.Bar(card.gameObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(10, 0), new Vector2(300, 44), Palette.Track, Palette.Mint, 0f);
         var count = UiKit.Label(card.gameObject, "Count", "", 40, Palette.Ink, new Vector2(1, 0.5f), new Vector2(-115, 0), new Vector2(190, 70),
             TextAnchor.MiddleRight, bold: true);
 
