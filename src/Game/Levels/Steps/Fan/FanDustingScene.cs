@@ -1,0 +1,75 @@
+using System.Numerics;
+using Spotless.Platform.Core;
+using Spotless.Platform.Rendering;
+using Spotless.Platform.Touch;
+
+namespace Spotless.Game.Levels.Steps.Fan;
+
+/// <summary>
+/// The fan level: a dusty desk fan in a sunny study, seen over an air gun. Drag the view to aim, hold the air
+/// button to blow ten clumps of dust off the blades and the grille; the level then advances.
+/// </summary>
+public static class FanDustingScene
+{
+    public static void Build(Scene scene)
+    {
+        // The camera rig under a fixed mount, so its local positions (the start and the closing view) are the level's own.
+        var mount = scene.CreateObject("camera mount").transform;
+        mount.position = FanLayout.Mount;
+        var rig = scene.CreateObject("camera rig", mount);
+        rig.transform.localPosition = FanLayout.RigStart;
+        var camPos = scene.CreateObject("camPos", mount).transform;
+        var camObject = scene.CreateObject("Main Camera", rig.transform);
+        camObject.tag = "MainCamera";
+        camObject.AddComponent<Camera>(c =>
+        {
+            c.fieldOfView = FanLayout.FieldOfView;
+            c.backgroundTop = Color.FromHex("#F6E2CF");
+            c.backgroundBottom = Color.FromHex("#E9C7A8");
+        });
+        rig.AddComponent<CameraDragger>(d =>
+        {
+            d.depth = FanLayout.AimDepth;
+            var s = FanLayout.RigStart;
+            (d.clampX, d.minX, d.maxX) = (true, s.X - FanLayout.PanReach, s.X + FanLayout.PanReach);
+            (d.clampY, d.minY, d.maxY) = (true, s.Y - FanLayout.PanReach, s.Y + FanLayout.PanReach);
+            (d.clampZ, d.minZ, d.maxZ) = (true, s.Z, s.Z);
+        });
+
+        var sun = scene.CreateObject("Sun");
+        sun.transform.localEulerAngles = new Vector3(48, -28, 0);
+        sun.AddComponent<Light>(l =>
+        {
+            l.color = Color.FromHex("#FFF3E3");
+            l.intensity = 1.05f;
+            l.ambient = new Color(0.5f, 0.49f, 0.5f);
+        });
+
+        FanRoom.Build(scene);
+        var fan = FanModel.Build(scene);
+        FanDust.Build(scene, fan.Rotor.transform, fan.Cage.transform);
+
+        var sounds = FanSounds.Build(scene);
+        var puff = FanEffects.Puff(scene);
+        var (gun, stream, _) = AirGun.Build(scene, rig.transform, puff, sounds.Hit);
+        var confetti = FanEffects.Confetti(scene);
+
+        var controller = scene.CreateObject("fan level").AddComponent<fanScene>(c =>
+        {
+            c.myPart = stream;
+            c.completePart = confetti;
+            c.gun = gun;
+            c.cam = rig;
+            c.camPos = camPos;
+            c.airS = sounds.Air;
+            c.hitS = sounds.Hit;
+        });
+        controller.gameObject.AddComponent<FanCheer>(c =>
+        {
+            c.effect = confetti;
+            c.chime = sounds.Chime;
+        });
+
+        FanHud.Build(scene, controller);
+    }
+}

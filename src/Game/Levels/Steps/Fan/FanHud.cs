@@ -1,0 +1,61 @@
+using System.Numerics;
+using Spotless.Game.Scenes.Kit;
+using Spotless.Platform.Core;
+using Spotless.Platform.UI;
+
+namespace Spotless.Game.Levels.Steps.Fan;
+
+/// <summary>
+/// The fan level's HUD: the shared top bar and rewards, a card with the clumps knocked off out of ten, a ring in the
+/// middle of the view where the air goes, how to play until the first blow, and the big hold button "air".
+/// </summary>
+public static class FanHud
+{
+    public const string Hint = "Drag until the ring sits on the dust, then hold AIR. Let the fan stop before you aim at a blade.";
+
+    public static HoldButton Build(Scene scene, fanScene controller)
+    {
+        var hud = LevelHud.Build(scene, new HudOptions { Hint = Hint });
+        var root = hud.Root;
+
+        var card = UiKit.ShadedPanel(root, "Dust Count", new Vector2(0.5f, 1), new Vector2(0, -262), new Vector2(820, 118), Palette.Glass, 59);
+        UiKit.Label(card.gameObject, "Caption", "Blown off", 36, Palette.InkSoft, new Vector2(0, 0.5f), new Vector2(135, 0), new Vector2(220, 60));
+        var fill = UiKit.Bar(card.gameObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(10, 0), new Vector2(300, 44), Palette.Track, Palette.Mint, 0f);
+        var count = UiKit.Label(card.gameObject, "Count", "", 40, Palette.Ink, new Vector2(1, 0.5f), new Vector2(-115, 0), new Vector2(190, 70),
+            TextAnchor.MiddleRight, bold: true);
+
+        var reticle = UiKit.Rect(root, "Aim", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 120));
+        var ring = UiKit.Panel(reticle.gameObject, "Ring", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 120), Color.FromHex("#FFFFFF55"), 60);
+        UiKit.Panel(ring.gameObject, "Inner", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 84), Color.FromHex("#FFFFFF22"), 42);
+        foreach (var (at, size) in new[]
+        {
+            (new Vector2(0, 44), new Vector2(8, 30)), (new Vector2(0, -44), new Vector2(8, 30)),
+            (new Vector2(44, 0), new Vector2(30, 8)), (new Vector2(-44, 0), new Vector2(30, 8)),
+        })
+            UiKit.Panel(reticle.gameObject, "Tick", new Vector2(0.5f, 0.5f), at, size, Color.FromHex("#FFFFFFE6"), 4);
+        UiKit.Panel(reticle.gameObject, "Dot", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(16, 16), Palette.Coral, 8);
+
+        var how = UiKit.ShadedPanel(root, "Instructions", new Vector2(0.5f, 0), new Vector2(0, 520), new Vector2(900, 110), Palette.Glass, 55);
+        UiKit.Label(how.gameObject, "Text", "Drag to aim the ring at the dust, then hold AIR", 40, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero,
+            new Vector2(860, 90), bold: true);
+
+        var air = UiKit.ShadedPanel(root, FanLayout.AirButton, new Vector2(0.5f, 0), new Vector2(0, 260), new Vector2(250, 250), Palette.Sky, 125,
+            blocksPointer: true);
+        UiKit.Label(air.gameObject, "Caption", "AIR", 76, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 18), new Vector2(230, 100), bold: true);
+        UiKit.Label(air.gameObject, "Hold", "hold", 38, Color.FromHex("#FFFFFFD9"), new Vector2(0.5f, 0.5f), new Vector2(0, -52), new Vector2(200, 50));
+        var button = air.gameObject.AddComponent<HoldButton>();
+        button.BindPress(controller, nameof(fanScene.playPart)).BindRelease(controller, nameof(fanScene.stopPart));
+
+        root.AddComponent<FanHints>(h =>
+        {
+            h.controller = controller;
+            h.count = count;
+            h.fill = fill;
+            h.instructions = how.gameObject;
+            h.reticle = reticle.gameObject;
+            h.air = button;
+            h.airFace = UiKit.Face(air);
+        });
+        return button;
+    }
+}

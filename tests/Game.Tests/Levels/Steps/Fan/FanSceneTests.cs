@@ -1,0 +1,60 @@
+using System.Numerics;
+using Spotless.Game.Levels.Steps.Fan;
+using Spotless.Game.Scenes;
+using Spotless.Platform.Core;
+using Spotless.Platform.Physics;
+using Spotless.Platform.Rendering;
+using Spotless.Platform.Touch;
+
+namespace Spotless.Game.Tests.Levels.Steps.Fan;
+
+[Collection(FanStatics.Name)]
+public sealed class FanSceneTests
+{
+    [Fact]
+    public void The_scene_holds_ten_clumps_with_materials_of_their_own_a_spinning_rotor_and_the_puff_template()
+    {
+        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
+        GameSetup.Configure(engine);
+        engine.Start(FanLevel.Name);
+        engine.Step();
+        var scene = engine.Scenes.ActiveScene;
+
+        var dust = scene.FindWithTag(FanLayout.DustTag);
+        Assert.Equal(FanLayout.DustGoal, dust.Count);
+        var materials = dust.Select(d => d.GetComponent<MeshRenderer>()!.material!).ToList();
+        Assert.Equal(dust.Count, materials.Distinct().Count());
+        Assert.All(dust, d => Assert.NotNull(d.GetComponent<Collider>()));
+        var rotor = scene.Find(FanLayout.Rotor)!;
+        Assert.NotNull(rotor.GetComponent<Rigidbody>());
+        Assert.Equal(FanLayout.BladeCount, dust.Count(d => d.transform.parent == rotor.transform));
+        Assert.NotNull(engine.Resources.Load(FanEffects.PuffTemplate));
+        var controller = scene.FindFirst<fanScene>()!;
+        Assert.True(controller.gun.transform.localPosition.X > 0);
+        Assert.Same(controller.gun.transform, controller.myPart.transform.parent);
+    }
+
+    [Fact]
+    public void Every_clump_can_be_aimed_at_within_the_views_limits()
+    {
+        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
+        GameSetup.Configure(engine);
+        engine.Start(FanLevel.Name);
+        engine.Step();
+        var scene = engine.Scenes.ActiveScene;
+        var controller = scene.FindFirst<fanScene>()!;
+        var dragger = controller.cam.GetComponent<CameraDragger>()!;
+        var stream = controller.myPart.transform;
+
+        foreach (var clump in scene.FindWithTag(FanLayout.DustTag))
+        {
+            // The view pans without turning, so the stream reaches a clump when the rig moves by the gap between them.
+            var p = clump.transform.position;
+            var along = (p.Z - stream.position.Z) / stream.forward.Z;
+            var gap = p - (stream.position + stream.forward * along);
+            var to = controller.cam.transform.localPosition + new Vector3(gap.X, gap.Y, 0);
+            Assert.InRange(to.X, dragger.minX, dragger.maxX);
+            Assert.InRange(to.Y, dragger.minY, dragger.maxY);
+        }
+    }
+}
