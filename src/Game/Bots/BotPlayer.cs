@@ -83,6 +83,12 @@ public sealed class BotPlayer
     /// <summary>Lifts the pointer; the step takes one frame.</summary>
     public BotStep Release() => new ReleaseStep();
 
+    /// <summary>
+    /// Holds an on-screen element (by object name) down for <paramref name="seconds"/> of game time, or until
+    /// <paramref name="until"/> holds, then lifts; a finger down elsewhere lifts first.
+    /// </summary>
+    public BotStep HoldUi(string elementName, float seconds, Func<bool>? until = null) => new HoldUiStep(elementName, seconds, until);
+
     /// <summary>Presses an on-screen element by its object name and lifts one frame later.</summary>
     public BotStep TapUi(string elementName) => new TapUiStep(elementName);
 

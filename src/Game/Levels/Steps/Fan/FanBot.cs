@@ -48,7 +48,7 @@ public sealed class FanBot : LevelBot
             yield return player.Steer("the stream onto a clump of dust", Aim, Mirror, player.ScreenHeights(FanLayout.BotAimSpeed),
                 player.ScreenHeights(0.004f), until: Gone);
             yield return player.Release();
-            yield return new HoldOnScreenStep(FanLayout.AirButton, FanLayout.BotHoldSeconds, Gone);
+            yield return player.HoldUi(FanLayout.AirButton, FanLayout.BotHoldSeconds, Gone);
             // A player watches the clump tumble away before looking for the next one.
             if (Gone()) yield return player.Wait(FanLayout.BotWatchSeconds);
         }

@@ -28,7 +28,7 @@ public sealed class LintRollerBot : LevelBot
             yield return player.Release();
             if (lane % 2 == 1 && !AllPicked())
             {
-                yield return new HoldButtonStep(LintHud.RollButton, SpinHoldSeconds);
+                yield return player.HoldUi(LintHud.RollButton, SpinHoldSeconds);
             }
             lane++;
         }
