@@ -20,17 +20,17 @@ public static class KeyboardLayout
     public static readonly Vector2 MachineMin = new(-0.92f, -0.3f);
     public static readonly Vector2 MachineMax = new(0.92f, 0.3f);
     /// <summary>Where the machine waits on the keyboard's front right when the removal phase begins.</summary>
-    public static readonly Vector3 MachineStart = new(0.55f, MachineHeight, -0.12f);
+    public static readonly Vector3 MachineStart = new(0.2f, MachineHeight, -0.14f);
     /// <summary>The reach of the machine's brush: what it cleans and which crumbs it sucks up.</summary>
     public const float BrushRadius = 0.16f;
 
     /// <summary>The camera's share of the machine's movement while it sweeps, so the view drifts with the hand.</summary>
-    public const float CameraFollow = 0.3f;
+    public const float CameraFollow = 0.5f;
 
     /// <summary>The wide start view and the close view of the removal phase, both looking at the keyboard.</summary>
     public static readonly Vector3 LookAt = new(0, 0.06f, 0.02f);
-    public static readonly Vector3 CameraStart = new(0, 2.25f, -2.05f);
-    public static readonly Vector3 CameraClose = new(0, 1.72f, -1.2f);
+    public static readonly Vector3 CameraStart = new(0, 3.8f, -4.1f);
+    public static readonly Vector3 CameraClose = new(0.1f, 2.45f, -1.62f);
     public const float StartFieldOfView = 40f;
     /// <summary>The close field of view the hold phase starts from, and the one the drag phase plays at.</summary>
     public const float HoldFieldOfView = 25f;
@@ -40,7 +40,7 @@ public static class KeyboardLayout
     public const float FieldOfViewStep = 0.2f;
 
     /// <summary>Where the camera stands for the drag phase (the start view's angle, close on the keyboard's left end).</summary>
-    public static readonly Vector3 CameraBlend = new(-0.8f, 1.18f, -1.0f);
+    public static readonly Vector3 CameraBlend = new(TabStartX, 1.12f, -1.25f);
 
     /// <summary>How high the keycaps are lifted before the hold phase, and how far the hold pops them.</summary>
     public const float KeysLift = 0.07f;
