@@ -14,7 +14,7 @@ internal static class DeskDecor
     {
         var desk = scene.CreateObject("Desk").transform;
         var wood = new Material("desk wood", Color.White) { mainTexture = WoodFloorTexture.Shared(scene.Engine), rim = 0.1f, gloss = 0.2f };
-        Solid(scene, "Desk Top", desk, SharedMeshes.Box(scene, new Vector3(7f, 0.08f, 3.6f)), wood, new Vector3(0, -0.04f, 0.9f), shadow: false);
+        Solid(scene, "Desk Top", desk, SharedMeshes.Box(scene, new Vector3(7f, 0.08f, 6f)), wood, new Vector3(0, -0.04f, -0.3f), shadow: false);
         Soft(scene, "Desk Mat", desk, new Vector3(2.75f, 0.012f, 1.25f), 0.006f, Color.FromHex("#4A6B7C"), new Vector3(0.1f, 0.006f, 0.05f), shadow: false);
         Soft(scene, "Mat Stitch", desk, new Vector3(2.68f, 0.013f, 1.18f), 0.006f, Color.FromHex("#5D8295"), new Vector3(0.1f, 0.0065f, 0.05f), shadow: false);
         Box(scene, "Wall", desk, new Vector3(8f, 4f, 0.1f), Color.FromHex("#F6E7DA"), new Vector3(0, 1.9f, 2.75f), shadow: false);

@@ -27,7 +27,7 @@ internal sealed class FilmBuilder
         var film = filmObject.AddComponent<SkinnedMeshRenderer>(r =>
         {
             r.mesh = FilmModel.Build(scene.Engine, toHolder);
-            r.material = new Material("film", Color.White.WithAlpha(0.55f)) { transparent = true, doubleSided = true, gloss = 0.9f, rim = 0.5f };
+            r.material = new Material("film", Color.White.WithAlpha(0.6f)) { transparent = true, doubleSided = true, gloss = 0.9f, rim = 0.6f };
             r.castShadow = false;
         });
 

@@ -28,8 +28,8 @@ public static class FilmModel
         var deltas = new List<Vector3>();
         var uv = new List<Vector2>();
         var colours = new List<Color>();
-        var clear = Color.FromHex("#EAF8FF");
-        var edge = Color.FromHex("#BFE3F5");
+        var clear = Color.FromHex("#A9DDF7");
+        var edge = Color.FromHex("#6FC1EA");
         for (var c = 0; c <= Columns; c++)
         {
             var u = c / (float)Columns;

@@ -12,7 +12,7 @@ namespace Spotless.Game.Levels.Paint.Keyboard;
 public sealed class KeyboardBot : LevelBot
 {
     /// <summary>Finger speed in screen heights per second while sweeping, a steady hand.</summary>
-    private const float SweepSpeed = 0.42f;
+    private const float SweepSpeed = 0.34f;
     /// <summary>One stroke on the tab: from where it shows to this share of the screen's width further right, in this many seconds.</summary>
     private const float StrokeWidth = 0.42f;
     private const float StrokeSeconds = 0.7f;

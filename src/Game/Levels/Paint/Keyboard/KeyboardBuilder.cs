@@ -41,7 +41,7 @@ internal sealed class KeyboardBuilder
         var dusty = Keycaps(scene, board, KeyboardLayout.KeycapsDusty, 0.3f);
         var dust = dusty.gameObject.AddComponent<PaintTexture>(t =>
         {
-            t.width = t.height = 512;
+            t.width = t.height = 320;
             t.pattern = PaintPattern.Dust;
             t.patternColor = Color.FromHex("#A4988A");
             t.seed = 12;

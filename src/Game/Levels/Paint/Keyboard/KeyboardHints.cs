@@ -10,7 +10,6 @@ namespace Spotless.Game.Levels.Paint.Keyboard;
 public sealed class KeyboardHints : Component
 {
     public const string Sweep = "Hold the mouse down and sweep the dust off the keys";
-    public const string Pop = "Press and hold the button to pop the keys";
     public const string Peel = "Drag the tab to the right to peel the film off";
 
     public KeyboardHandler handler = null!;
@@ -28,8 +27,8 @@ public sealed class KeyboardHints : Component
         if (h.canRemove) _removing = true;
         else if (_removing && progress.activeSelf) progress.SetActive(false);
 
+        // The tap-and-hold button says what to do itself, in the card's place.
         var line = h.canRemove ? Sweep
-            : h.tapAndHold.activeInHierarchy ? Pop
             : h.canDrag ? Peel
             : null;
         if (card.activeSelf != (line is not null)) card.SetActive(line is not null);

@@ -27,10 +27,10 @@ internal sealed class KeyboardHud
             ProgressGoal = goalRatio,
             Hint = "Sweep the machine over every key while holding the mouse down, then hold the button to pop the keys, then pull the film's tab.",
         });
-        var card = UiKit.ShadedPanel(hud.Root, "Instructions", new Vector2(0.5f, 0), new Vector2(0, 600), new Vector2(960, 150), Palette.Glass, 60);
+        var card = UiKit.ShadedPanel(hud.Root, "Instructions", new Vector2(0.5f, 0), new Vector2(0, 350), new Vector2(960, 150), Palette.Glass, 60);
         var text = UiKit.Label(card.gameObject, "Text", "", 44, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 130), bold: true);
 
-        var button = UiKit.ShadedPanel(hud.Root, KeyboardLayout.TapAndHold, new Vector2(0.5f, 0), new Vector2(0, 360), new Vector2(620, 170), Palette.SunDeep, 85, blocksPointer: true);
+        var button = UiKit.ShadedPanel(hud.Root, KeyboardLayout.TapAndHold, new Vector2(0.5f, 0), new Vector2(0, 350), new Vector2(620, 170), Palette.SunDeep, 85, blocksPointer: true);
         var fill = UiKit.Bar(button.gameObject, "Fill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 170), Palette.SunDeep, Palette.Sun, 0f);
         fill.transform.parent!.gameObject.GetComponent<Image>()!.cornerRadius = 85;
         fill.cornerRadius = 79;

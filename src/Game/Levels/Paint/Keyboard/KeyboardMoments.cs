@@ -24,7 +24,7 @@ public sealed class KeyboardMoments : Component
     public ParticleSystem dustGone = null!;
     public ParticleSystem keysHome = null!;
     public ParticleSystem confetti = null!;
-    public float filmAlpha = 0.55f;
+    public float filmAlpha = 0.6f;
 
     private bool _planeShown = true, _keysShown = true, _filmShown;
     private float _tickedAt;
