@@ -58,7 +58,7 @@ internal sealed class KeyboardBuilder
         var r = g.AddComponent<SkinnedMeshRenderer>(s =>
         {
             s.mesh = KeyboardModel.Keycaps(scene.Engine);
-            s.material = new Material(name, Color.White) { gloss = gloss, rim = 0.3f };
+            s.material = new Material(name, Color.White) { gloss = gloss, rim = 0.3f, mainTexture = KeyLegends.Shared(scene.Engine) };
         });
         if (name == KeyboardLayout.KeycapsDusty) g.AddComponent<PaintSurface>();
         return r;

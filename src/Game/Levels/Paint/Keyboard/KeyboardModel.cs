@@ -71,10 +71,30 @@ public static class KeyboardModel
     /// <summary>A switch under every key: dark housing and a red stem, on the plate.</summary>
     public static Mesh Switches(Engine engine) => engine.Generated.GetOrAdd("keyboard switches", BuildSwitches, Bytes);
 
+    /// <summary>Cells per side of the UV square the keycaps share, one cell per key.</summary>
+    public static int Cells => (int)MathF.Ceiling(MathF.Sqrt(Keys.Count));
+
+    private const float CellInset = 0.003f;
+
+    /// <summary>Where key <paramref name="index"/>'s cell lies in the UV square (x, y, width, height).</summary>
+    public static Vector4 Cell(int index)
+    {
+        var cell = new Vector4(index % Cells, index / Cells, 1, 1) / Cells;
+        return new Vector4(cell.X + CellInset, cell.Y + CellInset, cell.Z - 2 * CellInset, cell.W - 2 * CellInset);
+    }
+
+    /// <summary>The top face's rectangle of key <paramref name="index"/> in the UV square: u grows with x, v toward the front.</summary>
+    public static (float u, float v, float width, float height) TopFaceRect(int index)
+    {
+        var c = Cell(index);
+        var top = FaceRects[2];
+        // The flat top spans the middle 88% of the face's unwrapped square.
+        return (c.X + (top.X + 0.06f * top.Z) * c.Z, c.Y + (top.Y + 0.06f * top.W) * c.W, 0.88f * top.Z * c.Z, 0.88f * top.W * c.W);
+    }
+
     private static Mesh BuildKeycaps()
     {
         var combiner = new Scenes.Kit.MeshCombiner();
-        var cells = (int)MathF.Ceiling(MathF.Sqrt(Keys.Count));
         var rng = new Random(61);
         var pop = new List<Vector3>();
         for (var i = 0; i < Keys.Count; i++)
@@ -86,9 +106,7 @@ public static class KeyboardModel
             block.Puff[2] = 0.003f;
             var part = block.Build("keycap", FaceRects);
             var centre = new Vector3(key.X, KeyboardLayout.KeyTop - CapHeight / 2, key.Z);
-            var cell = new Vector4(i % cells, i / cells, 1, 1) / cells;
-            const float inset = 0.003f;
-            combiner.Add(part, Matrix4x4.CreateTranslation(centre), new Vector4(cell.X + inset, cell.Y + inset, cell.Z - 2 * inset, cell.W - 2 * inset), Colour(key.Role));
+            combiner.Add(part, Matrix4x4.CreateTranslation(centre), Cell(i), Colour(key.Role));
 
             var rise = KeyboardLayout.KeysPopHeight * (0.7f + 0.6f * rng.NextSingle());
             var drift = new Vector3((rng.NextSingle() - 0.5f) * 0.05f, rise, (rng.NextSingle() - 0.5f) * 0.04f);
