@@ -34,8 +34,12 @@ internal sealed class KeyboardFixture
     public Canvas Canvas = null!;
     public int Builds;
 
-    public KeyboardFixture()
+    private readonly bool _countable;
+
+    /// <param name="countable">False leaves the dusty surface without a mesh, so its counter can never make a count.</param>
+    public KeyboardFixture(bool countable = true)
     {
+        _countable = countable;
         Engine.Scenes.Add("before", _ => { });
         Engine.Scenes.Add("keyboard", Build);
         Engine.Scenes.Add("after", _ => { });
@@ -79,7 +83,7 @@ internal sealed class KeyboardFixture
         });
 
         var surface = scene.CreateObject("Surface");
-        surface.AddComponent<MeshRenderer>(r => { r.mesh = PlaneMesh.Create(2, 2); r.material = new Material("keys", Color.White); });
+        if (_countable) surface.AddComponent<MeshRenderer>(r => { r.mesh = PlaneMesh.Create(2, 2); r.material = new Material("keys", Color.White); });
         surface.AddComponent<PaintSurface>();
         surface.AddComponent<PaintTexture>(t => { t.width = t.height = 16; t.pattern = PaintPattern.Dirt; });
         Counter = surface.AddComponent<CoverageCounter>();

@@ -95,6 +95,19 @@ public sealed class KeyboardHandlerTests
     }
 
     [Fact]
+    public void A_counter_that_has_never_counted_reads_no_clean_keyboard()
+    {
+        // A surface the counter cannot count reads 0, and 0 is below any goal: the phase would end on its first frame.
+        var k = new KeyboardFixture(countable: false).Removing();
+        k.Handler.channelCounterValue = 100;
+        k.Run(1f);
+
+        Assert.False(k.Counter.HasCounted);
+        Assert.True(k.Handler.canRemove);
+        Assert.True(k.Plane.activeSelf);
+    }
+
+    [Fact]
     public void After_the_goal_the_machine_slides_out_the_camera_comes_home_the_keys_lift_and_the_view_closes_in()
     {
         var k = new KeyboardFixture().Removing();
