@@ -44,7 +44,7 @@ public static class KeyboardLayout
 
     /// <summary>How high the keycaps are lifted before the hold phase, and how far the hold pops them.</summary>
     public const float KeysLift = 0.07f;
-    public const float KeysPopHeight = 0.34f;
+    public const float KeysPopHeight = 0.45f;
 
     /// <summary>The pull tab of the protective film: its track along x, its height and depth; the drag ends at <see cref="DragEndX"/>.</summary>
     public const float TabStartX = -0.8f;
