@@ -76,7 +76,7 @@ internal static class DeskDecor
         var glaze = Glossy("mug", Color.FromHex("#FFFFFF"), 0.6f);
         Solid(scene, "Cup", m, SharedMeshes.Cylinder(scene, 0.12f, 0.26f, 24, top: false), glaze, Vector3.Zero);
         Solid(scene, "Tea", m, SharedMeshes.Disc(scene, 0.11f), Color.FromHex("#9A6A45"), new Vector3(0, 0.22f, 0), shadow: false);
-        Solid(scene, "Handle", m, TorusMesh.Create(0.07f, 0.018f, 16, 8), glaze, new Vector3(0.13f, 0.13f, 0), new Vector3(90, 0, 0));
+        Solid(scene, "Handle", m, scene.Engine.Generated.GetOrAdd("mug handle", () => TorusMesh.Create(0.07f, 0.018f, 16, 8), h => h.vertexCount * 48L), glaze, new Vector3(0.13f, 0.13f, 0), new Vector3(90, 0, 0));
         Solid(scene, "Stripe", m, SharedMeshes.Cylinder(scene, 0.122f, 0.03f, 24, top: false, bottom: false), Color.FromHex("#8CC7C4"), new Vector3(0, 0.17f, 0), shadow: false);
     }
 
