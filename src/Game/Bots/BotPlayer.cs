@@ -92,6 +92,21 @@ public sealed class BotPlayer
     /// <summary>Presses an on-screen element by its object name and lifts one frame later.</summary>
     public BotStep TapUi(string elementName) => new TapUiStep(elementName);
 
+    /// <summary>
+    /// Presses an on-screen element by its object name (lifting first if the pointer is down elsewhere), keeps it held
+    /// until <paramref name="until"/> holds, then lifts; <paramref name="what"/> names the condition when the bot is stuck.
+    /// </summary>
+    public BotStep HoldUiUntil(string elementName, string what, Func<bool> until) => new HoldUiStep(elementName, float.PositiveInfinity, until, what);
+
+    /// <summary>
+    /// Presses at <paramref name="from"/> (read once, when the step begins; the pointer's own place when it is down
+    /// already) and moves the finger by <paramref name="by"/> pixels over <paramref name="seconds"/>, in screen space:
+    /// unlike <see cref="DragAlong"/> it does not follow a moving camera. It leaves the pointer down, and ends early,
+    /// without a frame, once <paramref name="until"/> holds.
+    /// </summary>
+    public BotStep DragOnScreen(string what, Func<Vector2> from, Vector2 by, float seconds, Func<bool>? until = null) =>
+        new ScreenDragStep(what, from, by, seconds, until);
+
     /// <summary>Waits until <paramref name="condition"/> holds; <paramref name="what"/> names it when the bot is stuck.</summary>
     public BotStep WaitUntil(string what, Func<bool> condition) => new WaitUntilStep(what, condition);
 

@@ -13,6 +13,7 @@ public static class LevelList
         Steps.Fan.FanLevel.Definition,
         Steps.LintRoller.LintRollerLevel.Definition,
         Paint.Room.RoomLevel.Definition,
+        Paint.Keyboard.KeyboardLevel.Definition,
         Steps.HurdleRun.HurdleRunLevel.Definition,
     };
 }

@@ -11,8 +11,9 @@ internal sealed class HoldUiStep : BotStep
     private readonly Func<bool>? _until;
     private bool _down;
 
-    public HoldUiStep(string element, float seconds, Func<bool>? until)
-        : base(until is null ? $"hold the on-screen '{element}' for {seconds:0.##} s" : $"hold the on-screen '{element}' for up to {seconds:0.##} s")
+    public HoldUiStep(string element, float seconds, Func<bool>? until, string? what = null)
+        : base(what is not null ? $"hold the on-screen '{element}' until {what}"
+            : until is null ? $"hold the on-screen '{element}' for {seconds:0.##} s" : $"hold the on-screen '{element}' for up to {seconds:0.##} s")
     {
         _element = element;
         _seconds = seconds;

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Spotless.Game.Scenes.Kit;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.Rendering;
+using Spotless.Platform.Rendering.Shapes;
+using static Spotless.Game.Scenes.Kit.PropKit;
+
+namespace Spotless.Game.Levels.Paint.Keyboard;
+
+/// <summary>
+/// The keyboard itself on the desk mat: its case and plate, a switch under every key, the grime hidden under the
+/// keys, the dust sheet between them with crumbs on top, the dusty keycaps that are cleaned and popped, and the clean
+/// keycaps that drop home after the pop.
+/// </summary>
+internal sealed class KeyboardBuilder
+{
+    public GameObject Grime { get; private init; } = null!;
+    public GameObject DustSheet { get; private init; } = null!;
+    public SkinnedMeshRenderer Dusty { get; private init; } = null!;
+    public SkinnedMeshRenderer Clean { get; private init; } = null!;
+    public CoverageCounter Counter { get; private init; } = null!;
+    public PaintTexture Dust { get; private init; } = null!;
+
+    public static KeyboardBuilder Build(Scene scene)
+    {
+        var board = scene.CreateObject("Keyboard").transform;
+        var size = KeyboardModel.KeysSize;
+        var shell = Glossy("case", Color.FromHex("#DCE3EC"), 0.45f);
+        Soft(scene, "Case", board, new Vector3(size.X + 0.1f, 0.055f, size.Y + 0.1f), 0.022f, shell, new Vector3(0, 0.0275f, 0));
+        foreach (var (name, s, at) in Rims(size))
+            Soft(scene, name, board, s, 0.01f, shell, at, shadow: false);
+        Box(scene, "Plate", board, new Vector3(size.X + 0.02f, 0.006f, size.Y + 0.02f), Color.FromHex("#2F343B"), new Vector3(0, KeyboardLayout.PlateTop - 0.003f, 0), shadow: false);
+        Solid(scene, "Switches", board, KeyboardModel.Switches(scene.Engine), new Material("switches", Color.White) { gloss = 0.3f }, Vector3.Zero, shadow: false);
+        Solid(scene, "Cable", board, SharedMeshes.Cylinder(scene, 0.014f, 1.3f, 10), Color.FromHex("#3A3F4A"), new Vector3(0.35f, 0.03f, size.Y / 2 + 0.05f), new Vector3(90, 0, 0), shadow: false);
+        Soft(scene, "Badge", board, new Vector3(0.12f, 0.004f, 0.02f), 0.002f, Color.FromHex("#8CC7C4"), new Vector3(0.82f, 0.075f, -size.Y / 2 - 0.035f), shadow: false);
+
+        var grime = Solid(scene, "Grime Under The Keys", board, GrimeMesh(scene), new Material("grime", Color.White), Vector3.Zero, shadow: false);
+        var sheet = DustSheetWithCrumbs(scene, board);
+
+        var dusty = Keycaps(scene, board, KeyboardLayout.KeycapsDusty, 0.3f);
+        var dust = dusty.gameObject.AddComponent<PaintTexture>(t =>
+        {
+            t.width = t.height = 320;
+            t.pattern = PaintPattern.Dust;
+            t.patternColor = Color.FromHex("#A4988A");
+            t.seed = 12;
+        });
+        var counter = dusty.gameObject.AddComponent<CoverageCounter>();
+        var clean = Keycaps(scene, board, KeyboardLayout.KeycapsClean, 0.55f);
+        clean.gameObject.SetActive(false);
+        return new KeyboardBuilder { Grime = grime, DustSheet = sheet, Dusty = dusty, Clean = clean, Counter = counter, Dust = dust };
+    }
+
+    private static SkinnedMeshRenderer Keycaps(Scene scene, Transform board, string name, float gloss)
+    {
+        var g = scene.CreateObject(name, board);
+        var r = g.AddComponent<SkinnedMeshRenderer>(s =>
+        {
+            s.mesh = KeyboardModel.Keycaps(scene.Engine);
+            s.material = new Material(name, Color.White) { gloss = gloss, rim = 0.3f, mainTexture = KeyLegends.Shared(scene.Engine) };
+        });
+        if (name == KeyboardLayout.KeycapsDusty) g.AddComponent<PaintSurface>();
+        return r;
+    }
+
+    private static IEnumerable<(string, Vector3, Vector3)> Rims(Vector2 size)
+    {
+        const float h = 0.022f, w = 0.04f, y = 0.055f + h / 2 - 0.004f;
+        var x = size.X / 2 + 0.03f;
+        var z = size.Y / 2 + 0.03f;
+        yield return ("Rim Front", new Vector3(size.X + 0.1f, h, w), new Vector3(0, y, -z));
+        yield return ("Rim Back", new Vector3(size.X + 0.1f, h, w), new Vector3(0, y, z));
+        yield return ("Rim Left", new Vector3(w, h, size.Y + 0.1f), new Vector3(-x, y, 0));
+        yield return ("Rim Right", new Vector3(w, h, size.Y + 0.1f), new Vector3(x, y, 0));
+    }
+
+    /// <summary>The grey film of dust down between the keys, a copy of the plate the brush wipes, with crumbs lying on the keys.</summary>
+    private static GameObject DustSheetWithCrumbs(Scene scene, Transform board)
+    {
+        var size = KeyboardModel.KeysSize;
+        var sheet = Solid(scene, KeyboardLayout.Crumbs, board, SharedMeshes.Box(scene, new Vector3(size.X, 0.002f, size.Y)), Color.FromHex("#2F343B"), new Vector3(0, KeyboardLayout.PlateTop + 0.001f, 0), shadow: false);
+        sheet.AddComponent<PaintSurface>();
+        sheet.AddComponent<PaintTexture>(t =>
+        {
+            t.width = t.height = 256;
+            t.pattern = PaintPattern.Dust;
+            t.patternColor = Color.FromHex("#B9AE9F");
+            t.patternScale = 0.6f;
+            t.seed = 5;
+        });
+        var rng = new Random(17);
+        var kinds = new[]
+        {
+            (SharedMeshes.Sphere(scene, 0.017f, 6, 8, new Vector3(1.3f, 0.65f, 1f)), Matte("crumb", Color.FromHex("#C99A5B"))),
+            (SharedMeshes.Sphere(scene, 0.012f, 6, 8, new Vector3(1f, 0.7f, 1.4f)), Matte("crumb dark", Color.FromHex("#8A6440"))),
+            (SharedMeshes.Sphere(scene, 0.022f, 7, 9, new Vector3(1.2f, 0.55f, 1.1f)), Matte("fluff", Color.FromHex("#B5ADA3"))),
+            (SharedMeshes.Box(scene, new Vector3(0.02f, 0.012f, 0.016f)), Matte("chip", Color.FromHex("#E8C36F"))),
+        };
+        for (var i = 0; i < 44; i++)
+        {
+            var (mesh, material) = kinds[i % kinds.Length];
+            var x = (rng.NextSingle() - 0.5f) * (size.X - 0.06f);
+            var z = (rng.NextSingle() - 0.5f) * (size.Y - 0.04f);
+            Solid(scene, "Crumb", sheet.transform, mesh, material, new Vector3(x, KeyboardLayout.KeyTop - KeyboardLayout.PlateTop + 0.007f, z), new Vector3(0, rng.NextSingle() * 360, 0), shadow: false);
+        }
+        return sheet;
+    }
+
+    /// <summary>Dust bunnies, crumbs and a hair or two on the plate, seen only once the keys are up.</summary>
+    private static Mesh GrimeMesh(Scene scene) => scene.Engine.Generated.GetOrAdd("keyboard grime", () =>
+    {
+        var rng = new Random(23);
+        var size = KeyboardModel.KeysSize;
+        var combiner = new MeshCombiner();
+        var bunny = PropMeshes.Sphere(0.026f, 6, 10, new Vector3(1.2f, 0.5f, 1f));
+        var crumb = PropMeshes.Sphere(0.012f, 5, 7, new Vector3(1.3f, 0.7f, 1f));
+        var hair = PropMeshes.Cylinder(0.0025f, 0.22f, 5);
+        var full = new Vector4(0, 0, 1, 1);
+        for (var i = 0; i < 70; i++)
+        {
+            var at = new Vector3((rng.NextSingle() - 0.5f) * size.X, KeyboardLayout.PlateTop + 0.008f, (rng.NextSingle() - 0.5f) * size.Y);
+            var turn = Matrix4x4.CreateRotationY(rng.NextSingle() * MathF.Tau);
+            if (i % 3 == 0) combiner.Add(bunny, turn * Matrix4x4.CreateTranslation(at), full, Color.FromHex("#9E958A"));
+            else combiner.Add(crumb, turn * Matrix4x4.CreateTranslation(at), full, Color.FromHex(i % 2 == 0 ? "#B9884F" : "#7B5A3C"));
+        }
+        for (var i = 0; i < 4; i++)
+        {
+            var at = new Vector3((rng.NextSingle() - 0.5f) * size.X * 0.8f, KeyboardLayout.PlateTop + 0.004f, (rng.NextSingle() - 0.5f) * size.Y * 0.6f);
+            combiner.Add(hair, Matrix4x4.CreateRotationZ(MathF.PI / 2) * Matrix4x4.CreateRotationY(rng.NextSingle() * MathF.Tau) * Matrix4x4.CreateTranslation(at), full, Color.FromHex("#4A3B30"));
+        }
+        return combiner.Build("grime");
+    }, m => m.vertexCount * 48L + m.triangles.Length * 4L);
+}

@@ -1,0 +1,219 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+using Spotless.Game.Tools;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.Particles;
+using Spotless.Platform.Rendering;
+using Spotless.Platform.Touch;
+using Spotless.Platform.Tweening;
+
+namespace Spotless.Game.Levels.Paint.Keyboard;
+
+/// <summary>
+/// The keyboard level's controller: the camera flies close and the player sweeps the dust off with the cleaning
+/// machine; then holding the tap-and-hold control pops the keycaps (<see cref="b1"/>); then dragging the handle peels
+/// <see cref="b2"/> away while the camera pans after it; and a second after the camera is home the level starts over.
+/// </summary>
+public sealed class KeyboardHandler : Component
+{
+    /// <summary>The blend weight at which the keycaps count as popped.</summary>
+    public const float FullWeight = 100f;
+    public const float MachineOutX = -10f;
+    public const float SlideAwayX = -1f;
+
+    public GameObject tapAndHold = null!;
+    public ParticleSystem fx = null!;
+    public FollowConstraint? pc;
+    public Transform camPos = null!;
+    public Transform machine = null!;
+    public Transform camStartBlendPos = null!;
+    public Transform dragger = null!;
+    public SkinnedMeshRenderer b1 = null!;
+    public SkinnedMeshRenderer b2 = null!;
+    public DragMover lmt = null!;
+    public CoverageCounter channelCounter = null!;
+    public PositionClamp machineClamp = null!;
+    private Vector3 camStartPos;
+    private Vector3 camStartRot;
+    public bool canRemove = false;
+    public GameObject paint = null!;
+    public float channelCounterValue;
+    public GameObject plane = null!;
+    public GameObject temp = null!;
+    public bool isBlend = false;
+    public bool canDrag = false;
+
+    /// <summary>Bound to the press of the tap-and-hold control.</summary>
+    public void OnTapAndHoldPressed() => isBlend = true;
+
+    /// <summary>Bound to the release of the tap-and-hold control.</summary>
+    public void OnTapAndHoldReleased() => isBlend = false;
+
+    protected override void Start()
+    {
+        var cam = Cameras.Main;
+        if (!HasSceneData(cam)) return;
+        pc = cam.GetComponent<FollowConstraint>();
+        if (pc is null) Log.Warn("the keyboard level's main camera has no FollowConstraint; it will not follow the machine.");
+        camStartPos = cam.transform.position;
+        camStartRot = cam.transform.eulerAngles;
+        var view = cam.transform;
+        Tweens.Steps()
+            .Then(() =>
+            {
+                Tweens.LocalMove(view, camPos.position, 1f);
+                return Tweens.LocalRotate(view, camPos.eulerAngles, 1f, RotateMode.Fast);
+            })
+            .Do(BeginRemoval)
+            .SetLink(this)
+            .Start();
+    }
+
+    private void BeginRemoval()
+    {
+        if (pc.Exists()) pc.constraintActive = true;
+        lmt.enabled = true;
+        machineClamp.enabled = true;
+        canRemove = true;
+    }
+
+    protected override void Update()
+    {
+        if (canRemove)
+        {
+            if (Pointer.Down)
+            {
+                // A press on a button is no stroke: nothing else of the handler runs in that frame.
+                if (Ui.IsPointerOverUi()) return;
+                paint.SetActive(true);
+                fx.Play();
+            }
+            if (Pointer.Up)
+            {
+                // Cleaning happens only while a finger is down, so lifting it stops the brush as well as the effect.
+                paint.SetActive(false);
+                fx.Stop();
+            }
+            // A counter that has not made its first count reads 0, which is no clean keyboard.
+            if (channelCounter.HasCounted && channelCounterValue > channelCounter.CountA) RemovalDone();
+        }
+        if (isBlend) Hold();
+        if (canDrag) Drag();
+    }
+
+    private void RemovalDone()
+    {
+        plane.SetActive(false);
+        fx.Stop();
+        Destroy(machineClamp);
+        Destroy(lmt);
+        var tool = machine;
+        Tweens.Steps()
+            .Then(() => Tweens.LocalMoveX(tool, MachineOutX, 0.5f))
+            .Do(() => tool.gameObject.SetActive(false))
+            .Start();
+        canRemove = false;
+        if (pc.Exists()) pc.enabled = false;
+        var cam = Cameras.Main;
+        if (cam is null) return;
+        var view = cam.transform;
+        Tweens.LocalMove(view, camStartPos, 1f);
+        Tweens.Steps()
+            .Then(() => Tweens.LocalRotate(view, camStartRot, 1f, RotateMode.Fast))
+            .Then(() => Tweens.LocalMoveY(b1.transform, KeyboardLayout.KeysLift, 1f))
+            .Then(() => Tweens.FieldOfView(cam, KeyboardLayout.HoldFieldOfView, 1f))
+            .Do(() => tapAndHold.SetActive(true))
+            .SetLink(this)
+            .Start();
+    }
+
+    private void Hold()
+    {
+        var cam = Cameras.Main;
+        var weight = b1.GetBlendShapeWeight(0);
+        if (weight < FullWeight)
+        {
+            // Per frame, not per second: a slower machine takes longer to pop the keys.
+            b1.SetBlendShapeWeight(0, weight + KeyboardLayout.PopWeightStep);
+            if (cam is not null) cam.fieldOfView += KeyboardLayout.FieldOfViewStep;
+            return;
+        }
+        isBlend = false;
+        tapAndHold.SetActive(false);
+        b1.gameObject.SetActive(false);
+        temp.SetActive(false);
+        b2.gameObject.SetActive(true);
+        if (cam is null) return;
+        Tweens.FieldOfView(cam, KeyboardLayout.DragFieldOfView, 1f);
+        var handle = dragger;
+        Tweens.Steps()
+            .Then(() => Tweens.LocalMove(cam.transform, camStartBlendPos.position, 1f))
+            .Do(() =>
+            {
+                canDrag = true;
+                handle.gameObject.SetActive(true);
+            })
+            .SetLink(this)
+            .Start();
+    }
+
+    private void Drag()
+    {
+        var x = dragger.position.X;
+        var cam = Cameras.Main;
+        if (x < KeyboardLayout.DragEndX)
+        {
+            if (cam is not null)
+            {
+                var p = cam.transform.position;
+                var t = Math.Clamp(Time.deltaTime * 10f, 0f, 1f);
+                cam.transform.position = p with { X = p.X + (x - p.X) * t };
+            }
+            b2.SetBlendShapeWeight(0, (x + KeyboardLayout.DragEndX) * 50f);
+            return;
+        }
+        canDrag = false;
+        var film = b2;
+        Tweens.Steps()
+            .Then(() => Tweens.LocalMoveX(film.transform, SlideAwayX, 1f))
+            .Do(() => film.gameObject.SetActive(false))
+            .Then(() =>
+            {
+                if (cam is null) return null;
+                Tweens.LocalMove(cam.transform, camStartPos, 1f);
+                return Tweens.LocalRotate(cam.transform, camStartRot, 1f, RotateMode.Fast);
+            })
+            .Do(() => Invoke(nameof(SceneReload), 1f))
+            .SetLink(this)
+            .Start();
+    }
+
+    private void SceneReload() => Scenes.LoadScene(Scenes.ActiveScene.buildIndex);
+
+    private bool HasSceneData([NotNullWhen(true)] Camera? cam)
+    {
+        var missing = new List<string>();
+        if (cam is null) missing.Add("a main camera");
+        if (!tapAndHold.Exists()) missing.Add(nameof(tapAndHold));
+        if (!fx.Exists()) missing.Add(nameof(fx));
+        if (!Alive(camPos)) missing.Add(nameof(camPos));
+        if (!Alive(machine)) missing.Add(nameof(machine));
+        if (!Alive(camStartBlendPos)) missing.Add(nameof(camStartBlendPos));
+        if (!Alive(dragger)) missing.Add(nameof(dragger));
+        if (!b1.Exists() || b1.mesh is not { blendShapeCount: > 0 }) missing.Add(nameof(b1) + " with a blend shape");
+        if (!b2.Exists() || b2.mesh is not { blendShapeCount: > 0 }) missing.Add(nameof(b2) + " with a blend shape");
+        if (!lmt.Exists()) missing.Add(nameof(lmt));
+        if (!channelCounter.Exists()) missing.Add(nameof(channelCounter));
+        if (!machineClamp.Exists()) missing.Add(nameof(machineClamp));
+        if (!paint.Exists()) missing.Add(nameof(paint));
+        if (!plane.Exists()) missing.Add(nameof(plane));
+        if (!temp.Exists()) missing.Add(nameof(temp));
+        if (missing.Count == 0) return true;
+        Log.Warn($"KeyboardHandler on '{name}' is missing {string.Join(", ", missing)}; the level does not start.");
+        enabled = false;
+        return false;
+    }
+
+    private static bool Alive(Transform? t) => t is not null && t.gameObject.Exists();
+}

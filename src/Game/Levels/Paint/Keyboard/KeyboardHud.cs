@@ -1,0 +1,43 @@
+using System.Numerics;
+using Spotless.Game.Scenes.Kit;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.UI;
+
+namespace Spotless.Game.Levels.Paint.Keyboard;
+
+/// <summary>The level's HUD: the shared top bar with a dust counter for the sweep, the instruction card, and the tap-and-hold button (hidden until its phase).</summary>
+internal sealed class KeyboardHud
+{
+    private KeyboardHud(LevelHud hud, GameObject tapAndHold, Image holdFill, Image card, Text text) =>
+        (Hud, TapAndHold, HoldFill, Card, Text) = (hud, tapAndHold, holdFill, card, text);
+
+    public LevelHud Hud { get; }
+    public GameObject TapAndHold { get; }
+    public Image HoldFill { get; }
+    public Image Card { get; }
+    public Text Text { get; }
+
+    public static KeyboardHud Build(Scene scene, CoverageCounter keys, float goalRatio)
+    {
+        var hud = LevelHud.Build(scene, new HudOptions
+        {
+            Progress = keys,
+            ProgressCaption = "Dust left",
+            ProgressGoal = goalRatio,
+            Hint = "Sweep the machine over every key while holding the mouse down, then hold the button to pop the keys, then pull the film's tab.",
+        });
+        var card = UiKit.ShadedPanel(hud.Root, "Instructions", new Vector2(0.5f, 0), new Vector2(0, 350), new Vector2(960, 150), Palette.Glass, 60);
+        var text = UiKit.Label(card.gameObject, "Text", "", 44, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 130), bold: true);
+        // Shown by the hints once there is something to say, so no empty card is ever drawn.
+        card.gameObject.SetActive(false);
+
+        var button = UiKit.ShadedPanel(hud.Root, KeyboardLayout.TapAndHold, new Vector2(0.5f, 0), new Vector2(0, 350), new Vector2(620, 170), Palette.SunDeep, 85, blocksPointer: true);
+        var fill = UiKit.Bar(button.gameObject, "Fill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 170), Palette.SunDeep, Palette.Sun, 0f);
+        fill.transform.parent!.gameObject.GetComponent<Image>()!.cornerRadius = 85;
+        fill.cornerRadius = 79;
+        UiKit.Label(button.gameObject, "Caption", "Tap and hold", 64, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 150), bold: true);
+        button.gameObject.SetActive(false);
+        return new KeyboardHud(hud, button.gameObject, fill, card, text);
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Spotless.Game.Scenes.Kit;
+using Spotless.Platform.Core;
+using Spotless.Platform.Rendering;
+using Spotless.Platform.Touch;
+using Spotless.Platform.UI;
+
+namespace Spotless.Game.Levels.Paint.Keyboard;
+
+/// <summary>
+/// The keyboard level: a dusty mechanical keyboard on a desk under a lamp. Sweep the dust and crumbs off with the
+/// hand vacuum, hold the button until the keys pop, pull the protective film off by its tab; then the desk starts over.
+/// </summary>
+public static class KeyboardScene
+{
+    public static void Build(Scene scene)
+    {
+        var camera = Camera(scene);
+        var camPos = Spot(scene, "Close View", KeyboardLayout.CameraClose, Facing(KeyboardLayout.CameraClose));
+        var camStartBlendPos = Spot(scene, "Film View", KeyboardLayout.CameraBlend, Vector3.Zero);
+        Lights(scene);
+
+        DeskDecor.Build(scene);
+        var keyboard = KeyboardBuilder.Build(scene);
+        var film = FilmBuilder.Build(scene);
+        var machine = MachineBuilder.Build(scene);
+        camera.gameObject.AddComponent<FollowConstraint>(f =>
+        {
+            // Off until the sweep begins; then the view drifts a little with the machine, never up or down.
+            f.constraintActive = false;
+            f.AddSource(machine.Machine, 1f);
+            f.weight = KeyboardLayout.CameraFollow;
+            f.translationAtRest = KeyboardLayout.CameraClose;
+            f.translationOffset = KeyboardLayout.CameraClose - KeyboardLayout.MachineStart;
+            f.affectY = false;
+        });
+
+        var sounds = KeyboardSounds.Build(scene);
+        keyboard.DustSheet.AddComponent<CrumbPickup>(p =>
+        {
+            p.machine = machine.Machine;
+            p.brush = machine.Brush;
+            p.pop = sounds.Crumb;
+        });
+        var dustGone = EffectPresets.Sparkle(scene, "dust gone sparkle", new Vector3(0, 0.2f, 0), radius: 0.9f, count: 90);
+        var keysHome = EffectPresets.Sparkle(scene, "keys home sparkle", new Vector3(0, 0.25f, 0), radius: 0.8f, count: 70, seed: 14);
+        var confetti = EffectPresets.Confetti(scene, new Vector3(0.45f, 0.15f, 0.1f), scale: 0.7f);
+
+        keyboard.Dust.EnsureReady();
+        var firstDust = keyboard.Counter.HasCounted ? keyboard.Counter.CountA : keyboard.Dust.TotalTexels;
+        var goal = firstDust * KeyboardLayout.DustLeftGoal;
+        var hud = KeyboardHud.Build(scene, keyboard.Counter, goal / Math.Max(1, keyboard.Dust.TotalTexels));
+
+        var handler = scene.CreateObject("Keyboard Cleaning").AddComponent<KeyboardHandler>(h =>
+        {
+            h.tapAndHold = hud.TapAndHold;
+            h.fx = machine.Swirl;
+            h.camPos = camPos;
+            h.machine = machine.Machine;
+            h.camStartBlendPos = camStartBlendPos;
+            h.dragger = film.Tab;
+            h.b1 = keyboard.Dusty;
+            h.b2 = film.Film;
+            h.lmt = machine.Drag;
+            h.channelCounter = keyboard.Counter;
+            h.machineClamp = machine.Clamp;
+            h.paint = machine.Brush;
+            h.channelCounterValue = goal;
+            h.plane = keyboard.DustSheet;
+            h.temp = keyboard.Grime;
+        });
+        hud.TapAndHold.AddComponent<HoldButton>()
+            .BindPress(handler, nameof(KeyboardHandler.OnTapAndHoldPressed))
+            .BindRelease(handler, nameof(KeyboardHandler.OnTapAndHoldReleased));
+
+        hud.Hud.Root.AddComponent<KeyboardHints>(k =>
+        {
+            k.handler = handler;
+            k.card = hud.Card.gameObject;
+            k.text = hud.Text;
+            k.holdFill = hud.HoldFill;
+            k.progress = hud.Hud.ProgressSlot;
+        });
+        handler.gameObject.AddComponent<KeyboardMoments>(m =>
+        {
+            m.handler = handler;
+            m.cleanKeys = keyboard.Clean;
+            m.hum = sounds.Hum;
+            m.tick = sounds.Tick;
+            m.clack = sounds.Clack;
+            m.rustle = sounds.Rustle;
+            m.chime = sounds.Chime;
+            m.dustGone = dustGone;
+            m.keysHome = keysHome;
+            m.confetti = confetti;
+        });
+    }
+
+    private static Camera Camera(Scene scene)
+    {
+        var cam = scene.CreateObject("Main Camera");
+        cam.tag = "MainCamera";
+        cam.transform.position = KeyboardLayout.CameraStart;
+        cam.transform.eulerAngles = Facing(KeyboardLayout.CameraStart);
+        return cam.AddComponent<Camera>(c =>
+        {
+            c.fieldOfView = KeyboardLayout.StartFieldOfView;
+            c.backgroundTop = Color.FromHex("#F6E7DA");
+            c.backgroundBottom = Color.FromHex("#E9D3BF");
+        });
+    }
+
+    private static void Lights(Scene scene)
+    {
+        var lamp = scene.CreateObject("Lamp Light");
+        lamp.transform.localEulerAngles = new Vector3(55, 28, 0);
+        lamp.AddComponent<Light>(l =>
+        {
+            l.color = Color.FromHex("#FFF1DC");
+            l.intensity = 1.05f;
+            l.ambient = new Color(0.5f, 0.48f, 0.5f);
+        });
+    }
+
+    /// <summary>The Euler angles that look from <paramref name="from"/> at the keyboard.</summary>
+    private static Vector3 Facing(Vector3 from)
+    {
+        var d = KeyboardLayout.LookAt - from;
+        var pitch = MathF.Atan2(-d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * 180f / MathF.PI;
+        var yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        return new Vector3(pitch, yaw, 0);
+    }
+
+    private static Transform Spot(Scene scene, string name, Vector3 at, Vector3 euler)
+    {
+        var t = scene.CreateObject(name).transform;
+        t.position = at;
+        t.eulerAngles = euler;
+        return t;
+    }
+}

@@ -1,0 +1,256 @@
+using System.Numerics;
+using Spotless.Game.Levels.Paint.Keyboard;
+using Spotless.Game.Tools;
+using Spotless.Platform.Core;
+using Spotless.Platform.Touch;
+
+namespace Spotless.Game.Tests.Levels.Paint.Keyboard;
+
+public sealed class KeyboardHandlerTests
+{
+    [Fact]
+    public void The_camera_flies_to_its_close_view_in_a_second_and_then_the_machine_is_armed()
+    {
+        var k = new KeyboardFixture();
+        k.Run(0.95f);
+        Assert.False(k.Handler.canRemove);
+        Assert.False(k.Handler.lmt.enabled);
+        var armedAt = k.RunUntil("the removal phase", () => k.Handler.canRemove, 1);
+
+        Assert.InRange(57 + armedAt, 59, 62);
+        Assert.True(k.Handler.lmt.enabled);
+        Assert.True(k.Handler.machineClamp.enabled);
+        Assert.True(k.Camera.GetComponent<FollowConstraint>()!.constraintActive);
+        Assert.Same(k.Camera.GetComponent<FollowConstraint>(), k.Handler.pc);
+        Assert.True(Vector3.Distance(KeyboardFixture.Close, k.Camera.transform.position) < 1e-3f);
+        Assert.False(k.Paint.activeSelf, "nothing is cleaned before a finger is down");
+    }
+
+    [Fact]
+    public void A_press_cleans_and_plays_the_effect_and_lifting_the_finger_stops_both()
+    {
+        var k = new KeyboardFixture().Removing();
+        k.Finger.Press(k.OverKeys);
+        k.Engine.Step();
+        Assert.True(k.Paint.activeSelf);
+        Assert.True(k.Handler.fx.isPlaying);
+
+        k.Run(0.2f);
+        Assert.True(k.Paint.activeSelf, "held: still cleaning");
+        k.Finger.Release();
+        k.Engine.Step();
+
+        // The mend: the release switches the brush off, so nothing is cleaned while no finger is down.
+        Assert.False(k.Paint.activeSelf);
+        Assert.False(k.Handler.fx.isPlaying);
+        k.Run(0.5f);
+        Assert.False(k.Paint.activeSelf);
+    }
+
+    [Fact]
+    public void A_press_that_begins_over_the_UI_skips_the_whole_frame_and_its_release_still_stops_the_brush()
+    {
+        var k = new KeyboardFixture().Removing();
+        // The goal is met and the hold block is switched on, so any part of the handler that ran would show.
+        k.Handler.channelCounterValue = k.Counter.CountA + 1;
+        k.Handler.isBlend = true;
+        k.Paint.SetActive(true);
+        k.Finger.Press(k.OverUi);
+        k.Engine.Step();
+
+        Assert.True(k.Handler.canRemove, "the goal test was skipped");
+        Assert.True(k.Paint.activeSelf, "the press neither switched the brush on nor off");
+        Assert.False(k.Handler.fx.isPlaying);
+        Assert.Equal(0f, k.Handler.b1.GetBlendShapeWeight(0));
+        Assert.True(k.Handler.machineClamp.Exists());
+
+        k.Handler.isBlend = false;
+        k.Handler.channelCounterValue = 0;
+        k.Finger.Release();
+        k.Engine.Step();
+        Assert.False(k.Paint.activeSelf);
+        Assert.False(k.Handler.fx.isPlaying);
+        Assert.True(k.Handler.canRemove);
+    }
+
+    [Fact]
+    public void The_removal_goal_is_strict_a_count_equal_to_the_goal_goes_on()
+    {
+        var k = new KeyboardFixture().Removing();
+        var count = k.Counter.CountA;
+        Assert.True(count > 0);
+        k.Handler.channelCounterValue = count;
+        k.Run(0.5f);
+        Assert.True(k.Handler.canRemove);
+
+        k.Handler.channelCounterValue = count + 0.001f;
+        k.Engine.Step();
+
+        Assert.False(k.Handler.canRemove);
+        Assert.False(k.Plane.activeSelf);
+        Assert.False(k.Handler.machineClamp.Exists());
+        Assert.False(k.Handler.lmt.Exists());
+        Assert.False(k.Handler.pc!.enabled);
+        Assert.False(k.Handler.fx.isPlaying);
+    }
+
+    [Fact]
+    public void A_counter_that_has_never_counted_reads_no_clean_keyboard()
+    {
+        // A surface the counter cannot count reads 0, and 0 is below any goal: the phase would end on its first frame.
+        var k = new KeyboardFixture(countable: false).Removing();
+        k.Handler.channelCounterValue = 100;
+        k.Run(1f);
+
+        Assert.False(k.Counter.HasCounted);
+        Assert.True(k.Handler.canRemove);
+        Assert.True(k.Plane.activeSelf);
+    }
+
+    [Fact]
+    public void After_the_goal_the_machine_slides_out_the_camera_comes_home_the_keys_lift_and_the_view_closes_in()
+    {
+        var k = new KeyboardFixture().Removing();
+        k.Handler.channelCounterValue = k.Counter.CountA + 1;
+        k.Engine.Step();
+
+        k.Run(0.5f);
+        Assert.Equal(KeyboardHandler.MachineOutX, k.Machine.transform.localPosition.X, 3);
+        Assert.False(k.Machine.activeSelf);
+        k.Run(0.5f);
+        Assert.True(Vector3.Distance(KeyboardFixture.CameraStart, k.Camera.transform.position) < 1e-3f);
+        Assert.True(Vector3.Distance(KeyboardFixture.CameraStartEuler, k.Camera.transform.eulerAngles) < 1e-2f);
+        k.Run(1f);
+        Assert.Equal(KeyboardLayout.KeysLift, k.Handler.b1.transform.localPosition.Y, 3);
+        Assert.False(k.TapAndHold.activeSelf);
+        var shownAt = k.RunUntil("the tap-and-hold control", () => k.TapAndHold.activeSelf, 1.1f);
+
+        Assert.InRange(shownAt, 58, 62);
+        Assert.Equal(KeyboardLayout.HoldFieldOfView, k.Camera.fieldOfView, 3);
+    }
+
+    [Theory]
+    [InlineData(1f / 60)]
+    [InlineData(1f / 30)]
+    public void Each_held_frame_adds_half_a_weight_step_and_a_fifth_of_a_degree_and_letting_go_pauses_it(float frameSeconds)
+    {
+        var k = new KeyboardFixture().Holding();
+        k.Finger.Press(k.HoldPoint);
+        k.Engine.RunFrames(40, frameSeconds);
+        Assert.True(k.Handler.isBlend);
+        Assert.Equal(20f, k.Handler.b1.GetBlendShapeWeight(0), 3);
+        Assert.Equal(25f + 40 * 0.2f, k.Camera.fieldOfView, 3);
+
+        k.Finger.Release();
+        k.Engine.RunFrames(30, frameSeconds);
+        Assert.False(k.Handler.isBlend);
+        Assert.Equal(20f, k.Handler.b1.GetBlendShapeWeight(0), 3);
+        Assert.Equal(33f, k.Camera.fieldOfView, 3);
+
+        k.Finger.Press(k.HoldPoint);
+        k.Engine.RunFrames(160, frameSeconds);
+        Assert.Equal(100f, k.Handler.b1.GetBlendShapeWeight(0), 3);
+        Assert.Equal(65f, k.Camera.fieldOfView, 2);
+        Assert.True(k.TapAndHold.activeSelf, "the weight is 100 but the frame that ends the phase has not run");
+
+        k.Engine.Step(frameSeconds);
+        AssertHoldEnded(k);
+    }
+
+    [Fact]
+    public void A_weight_already_at_100_ends_the_hold_phase_on_the_first_held_frame_and_the_view_settles_for_the_drag()
+    {
+        var k = new KeyboardFixture().Holding();
+        k.Handler.b1.SetBlendShapeWeight(0, 100);
+        var fov = k.Camera.fieldOfView;
+        k.Finger.Press(k.HoldPoint);
+        k.Engine.Step();
+
+        AssertHoldEnded(k);
+        Assert.Equal(100f, k.Handler.b1.GetBlendShapeWeight(0));
+        Assert.True(k.Camera.fieldOfView > fov - 0.01f && k.Camera.fieldOfView < KeyboardLayout.DragFieldOfView, "the field of view heads for 60");
+        Assert.False(k.Dragger.activeSelf);
+        var dragAt = k.RunUntil("the drag phase", () => k.Handler.canDrag, 1.1f);
+
+        Assert.InRange(dragAt, 58, 62);
+        Assert.True(k.Dragger.activeSelf);
+        Assert.Equal(KeyboardLayout.DragFieldOfView, k.Camera.fieldOfView, 3);
+        Assert.True(Vector3.Distance(KeyboardFixture.Blend, k.Camera.transform.position) < 1e-3f);
+    }
+
+    private static void AssertHoldEnded(KeyboardFixture k)
+    {
+        Assert.False(k.Handler.isBlend);
+        Assert.False(k.TapAndHold.activeSelf);
+        Assert.False(k.Handler.b1.gameObject.activeSelf);
+        Assert.False(k.Temp.activeSelf);
+        Assert.True(k.Handler.b2.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("left end", -0.8f, 1f / 60, 0f)]
+    [InlineData("middle", 0.1f, 1f / 60, 45f)]
+    [InlineData("just short of the end", 0.7999f, 1f / 60, 79.995f)]
+    [InlineData("a slow frame catches up at once", 0.3f, 0.2f, 55f)]
+    public void The_camera_chases_the_handle_and_the_weight_follows_it(string row, float x, float frameSeconds, float weight)
+    {
+        var k = new KeyboardFixture().Dragging();
+        var before = k.Camera.transform.position;
+        k.Dragger.transform.position = k.Dragger.transform.position with { X = x };
+        k.Engine.Step(frameSeconds);
+
+        var t = Math.Clamp(frameSeconds * 10, 0, 1);
+        var after = k.Camera.transform.position;
+        Assert.True(k.Handler.canDrag, row);
+        Assert.Equal(before.X + (x - before.X) * t, after.X, 4);
+        Assert.Equal(before.Y, after.Y);
+        Assert.Equal(before.Z, after.Z);
+        Assert.Equal(weight, k.Handler.b2.GetBlendShapeWeight(0), 3);
+    }
+
+    [Fact]
+    public void The_handle_at_exactly_0_8_ends_the_drag_and_the_level_reloads_itself_by_its_own_index_three_seconds_later()
+    {
+        var k = new KeyboardFixture().Dragging();
+        var first = k.Engine.Scenes.ActiveScene;
+        k.Dragger.transform.position = k.Dragger.transform.position with { X = 0.5f };
+        k.Engine.Step();
+        var weight = k.Handler.b2.GetBlendShapeWeight(0);
+        var cameraX = k.Camera.transform.position.X;
+        k.Dragger.transform.position = k.Dragger.transform.position with { X = 0.8f };
+        k.Engine.Step();
+
+        Assert.False(k.Handler.canDrag);
+        Assert.Equal(weight, k.Handler.b2.GetBlendShapeWeight(0));
+        Assert.Equal(cameraX, k.Camera.transform.position.X);
+        k.Run(1f);
+        Assert.Equal(KeyboardHandler.SlideAwayX, k.Handler.b2.transform.localPosition.X, 3);
+        Assert.False(k.Handler.b2.gameObject.activeSelf);
+        k.Run(1f);
+        Assert.True(Vector3.Distance(KeyboardFixture.CameraStart, k.Camera.transform.position) < 1e-3f);
+        k.Run(0.9f);
+        Assert.Same(first, k.Engine.Scenes.ActiveScene);
+        Assert.Equal(1, k.Builds);
+
+        k.RunUntil("the reload", () => !ReferenceEquals(first, k.Engine.Scenes.ActiveScene), 0.2f);
+        Assert.Equal(1, k.Engine.Scenes.ActiveScene.buildIndex);
+        Assert.Equal("keyboard", k.Engine.Scenes.ActiveScene.name);
+        Assert.Equal(2, k.Builds);
+        Assert.Equal(0, k.Engine.Prefs.GetInt("sceneVal"));
+        Assert.Empty(k.Engine.Errors);
+    }
+
+    [Fact]
+    public void A_level_missing_its_scene_data_says_what_is_missing_and_stays_put()
+    {
+        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
+        engine.Scenes.Add("bare", s => s.CreateObject("Handler").AddComponent<KeyboardHandler>());
+        engine.Start(0);
+        engine.RunFrames(120);
+
+        var handler = engine.Scenes.ActiveScene.FindFirst<KeyboardHandler>()!;
+        Assert.False(handler.enabled);
+        Assert.False(handler.canRemove);
+        Assert.Equal("bare", engine.Scenes.ActiveScene.name);
+    }
+}
