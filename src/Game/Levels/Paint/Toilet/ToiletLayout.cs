@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Spotless.Game.Levels.Paint.Toilet;
+
+/// <summary>The toilet level's numbers, read by its scene builder, its controller, its bot and its tests alike.</summary>
+public static class ToiletLayout
+{
+    /// <summary>Seconds after the scene starts before the finger does anything.</summary>
+    public const float HandlingDelay = 1f;
+    /// <summary>The bottle phase ends once the dirt layer's ratio is above this.</summary>
+    public const float PourGoal = 0.32f;
+    /// <summary>The brush phase ends once the scrub counter is above this.</summary>
+    public const int ScrubGoal = 250;
+    /// <summary>The scrub step at which the bubbles appear.</summary>
+    public const int BubblesAt = 50;
+    /// <summary>Every this many scrub steps the brush gives a soft impact and a new pitch.</summary>
+    public const int ScrubCueEvery = 28;
+    /// <summary>The level completes once the dirt layer's ratio is below this.</summary>
+    public const float RinseGoal = 0.145f;
+    /// <summary>The pitch range of the scrub sound at each cue.</summary>
+    public const float ScrubPitchMin = 0.6f, ScrubPitchMax = 0.9f;
+
+    /// <summary>The bottle's tipped local rotation and how long the tip takes.</summary>
+    public static readonly Vector3 BottleTipped = new(-180, 0, 0);
+    public const float TipSeconds = 0.01f;
+
+    /// <summary>The final view the camera pulls back to, and the waits around the pull.</summary>
+    public static readonly Vector3 FinalCameraEuler = new(31, 0, 0);
+    public static readonly Vector3 FinalCameraPosition = new(-11.46f, 18.1f, -60.4f);
+    public const float PullBackDelay = 2f, PullBackSeconds = 0.5f, FinalViewWait = 3f;
+
+    /// <summary>Where the toilet stands: the centre of the bowl on the floor; it faces -z, toward the final view.</summary>
+    public static readonly Vector3 BowlCentre = new(-11.46f, 0, -40f);
+    /// <summary>The bowl's rim height and the water line inside it.</summary>
+    public const float RimHeight = 6f;
+    public const float WaterHeight = 3.0f;
+
+    /// <summary>The point the playing camera looks at, in the bowl, and how it looks.</summary>
+    public static readonly Vector3 PlayLookAt = BowlCentre + new Vector3(0, 3.6f, 0.2f);
+    public const float PlayPitch = 58f, PlayDistance = 11.5f;
+    public const float FieldOfView = 50f;
+
+    /// <summary>The tools' resting poses over the bowl (the bottle and shower at the scene root, upright).</summary>
+    public static readonly Vector3 BottleAt = BowlCentre + new Vector3(0.3f, 9.2f, -0.6f);
+    public static readonly Vector3 BrushAt = BowlCentre + new Vector3(0.2f, 4.2f, 0.3f);
+    public static readonly Vector3 BrushEuler = new(-28, 0, -18);
+    /// <summary>The brush's scrub: a relative back-and-forth move, one way in this many seconds.</summary>
+    public static readonly Vector3 ScrubStroke = new(1.1f, 0, 0.7f);
+    public const float ScrubStrokeSeconds = 0.16f;
+    public static readonly Vector3 ShowerAt = BowlCentre + new Vector3(0.4f, 9.6f, -1.2f);
+
+    /// <summary>The dirt layer's paint texture size, and the share of it the stains cover at the start.</summary>
+    public const int DirtTexels = 512;
+    public const float StartStains = 0.22f;
+}
