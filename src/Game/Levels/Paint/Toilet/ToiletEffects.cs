@@ -24,7 +24,7 @@ public static class ToiletEffects
             // Playing as soon as the controller switches the object on.
             p.main.playOnAwake = true;
             p.main.startLifetime = new FloatRange(1.2f, 1.6f);
-            p.main.startSpeed = new FloatRange(2.6f, 3.6f);
+            p.main.startSpeed = new FloatRange(3.4f, 4.4f);
             p.main.startSize = new FloatRange(0.16f, 0.26f);
             p.main.startColor = Gel.WithAlpha(0.95f);
             p.main.gravityModifier = 0.8f;

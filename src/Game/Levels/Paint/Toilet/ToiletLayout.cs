@@ -36,12 +36,12 @@ public static class ToiletLayout
     public const float WaterHeight = 3.0f;
 
     /// <summary>The point the playing camera looks at, in the bowl, and how it looks.</summary>
-    public static readonly Vector3 PlayLookAt = BowlCentre + new Vector3(0, 5.2f, -0.4f);
-    public const float PlayPitch = 52f, PlayDistance = 15.5f;
+    public static readonly Vector3 PlayLookAt = BowlCentre + new Vector3(0, 7.5f, 0.6f);
+    public const float PlayPitch = 50f, PlayDistance = 15.5f;
     public const float FieldOfView = 50f;
 
     /// <summary>The tools' resting poses over the bowl (the bottle and shower at the scene root, upright).</summary>
-    public static readonly Vector3 BottleAt = BowlCentre + new Vector3(0, 11.6f, 0.9f);
+    public static readonly Vector3 BottleAt = BowlCentre + new Vector3(0, 10.6f, -0.4f);
     public static readonly Vector3 BrushAt = BowlCentre + new Vector3(0.2f, 4.2f, 0.3f);
     public static readonly Vector3 BrushEuler = new(-28, 0, -18);
     /// <summary>The brush's scrub: a relative back-and-forth move, one way in this many seconds.</summary>
@@ -49,14 +49,14 @@ public static class ToiletLayout
     public const float ScrubStrokeSeconds = 0.16f;
     /// <summary>The shower's spray leaves the head this way (down into the bowl, leaning toward its back).</summary>
     public static readonly Vector3 SprayDirection = new(0, -1, 0.35f);
-    public static readonly Vector3 ShowerAt = BowlCentre + new Vector3(0.4f, 9.6f, -1.2f);
+    public static readonly Vector3 ShowerAt = BowlCentre + new Vector3(1.2f, 10.0f, -1.4f);
 
     /// <summary>The radius a drop of gel paints where it lands, and the shower's drops wash.</summary>
-    public const float GelSpot = 0.32f, SpraySpot = 0.4f;
+    public const float GelSpot = 0.26f, SpraySpot = 0.4f;
     /// <summary>Drops a second of gel and of spray, and how much of the dirt under it one drop of spray washes off.</summary>
-    public const float GelRate = 17f, SprayRate = 140f, SprayStrength = 0.12f;
+    public const float GelRate = 28f, SprayRate = 140f, SprayStrength = 0.24f;
     /// <summary>The gel stream circles once in this many seconds, leaning this far off the bottle's axis (tan of the angle).</summary>
-    public const float SwirlSeconds = 1.1f, SwirlLean = 0.55f;
+    public const float SwirlSeconds = 1.1f, SwirlLean = 1.1f;
     /// <summary>Half-angle of the shower's spray cone, degrees.</summary>
     public const float SprayAngle = 24f;
 

@@ -83,15 +83,15 @@ public static class ToiletTools
         var shower = scene.CreateObject("Shower");
         shower.transform.position = ToiletLayout.ShowerAt;
         var t = shower.transform;
-        var chrome = Mat("shower chrome", "#D5DDE6", gloss: 0.9f, rim: 0.5f);
+        var chrome = Mat("shower chrome", "#8F9DAD", gloss: 0.9f, rim: 0.5f);
         var spray = Vector3.Normalize(ToiletLayout.SprayDirection);
         var facing = OvalLathe.FromTo(Axis.Up, -spray);
         // The head's face looks along the spray; the handle leans back up toward the wall.
         var head = scene.CreateObject("Shower Head", t);
         head.transform.localRotation = facing;
-        Solid(scene, "Head Shell", head.transform, SharedMeshes.Cylinder(scene, 0.95f, 0.45f, 32, topRadius: 0.8f), chrome, new Vector3(0, 0, 0));
-        Solid(scene, "Head Face", head.transform, SharedMeshes.Disc(scene, 0.82f, 32), Mat("shower face", "#EEF3F7", gloss: 0.4f), new Vector3(0, -0.01f, 0), new Vector3(180, 0, 0), shadow: false);
-        var handleDir = Vector3.Normalize(new Vector3(0.35f, 0.8f, -0.6f));
+        Solid(scene, "Head Shell", head.transform, SharedMeshes.Cylinder(scene, 0.75f, 0.4f, 32, topRadius: 0.6f), chrome, new Vector3(0, 0, 0));
+        Solid(scene, "Head Face", head.transform, SharedMeshes.Disc(scene, 0.64f, 32), Mat("shower face", "#EEF3F7", gloss: 0.4f), new Vector3(0, -0.01f, 0), new Vector3(180, 0, 0), shadow: false);
+        var handleDir = Vector3.Normalize(new Vector3(0.75f, 0.55f, -0.45f));
         Solid(scene, "Shower Handle", t, SharedMeshes.Cylinder(scene, 0.26f, 3.2f, 16, topRadius: 0.22f), chrome, handleDir * 0.5f, null)
             .transform.localRotation = OvalLathe.FromTo(Axis.Up, handleDir);
         ToiletSounds.Water(shower);
