@@ -47,18 +47,20 @@ public static class ToiletLayout
     /// <summary>The brush's scrub: a relative back-and-forth move, one way in this many seconds.</summary>
     public static readonly Vector3 ScrubStroke = new(1.1f, 0, 0.7f);
     public const float ScrubStrokeSeconds = 0.16f;
-    /// <summary>The shower's spray leaves the head this way (down into the bowl, leaning toward its back).</summary>
-    public static readonly Vector3 SprayDirection = new(0, -1, 0.35f);
     public static readonly Vector3 ShowerAt = BowlCentre + new Vector3(1.2f, 10.0f, -1.4f);
+    /// <summary>The shower's spray points from the head at the middle of the bowl, circling round that line.</summary>
+    public static readonly Vector3 SprayDirection = BowlCentre + new Vector3(0, 3.6f, 0.3f) - ShowerAt;
+    /// <summary>One circle of the spray in this many seconds, leaning this far off the line (tan of the angle).</summary>
+    public const float SweepSeconds = 0.9f, SweepLean = 0.32f;
 
     /// <summary>The radius a drop of gel paints where it lands, and the shower's drops wash.</summary>
-    public const float GelSpot = 0.26f, SpraySpot = 0.4f;
+    public const float GelSpot = 0.26f, SpraySpot = 0.45f;
     /// <summary>Drops a second of gel and of spray, and how much of the dirt under it one drop of spray washes off.</summary>
-    public const float GelRate = 28f, SprayRate = 140f, SprayStrength = 0.24f;
+    public const float GelRate = 28f, SprayRate = 80f, SprayStrength = 0.28f;
     /// <summary>The gel stream circles once in this many seconds, leaning this far off the bottle's axis (tan of the angle).</summary>
     public const float SwirlSeconds = 1.1f, SwirlLean = 1.1f;
     /// <summary>Half-angle of the shower's spray cone, degrees.</summary>
-    public const float SprayAngle = 24f;
+    public const float SprayAngle = 14f;
 
     /// <summary>The dirt layer's paint texture size, and the share of it the stains cover at the start.</summary>
     public const int DirtWidth = 512, DirtHeight = 256;

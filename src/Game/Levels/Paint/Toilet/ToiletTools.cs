@@ -95,7 +95,20 @@ public static class ToiletTools
         Solid(scene, "Shower Handle", t, SharedMeshes.Cylinder(scene, 0.26f, 3.2f, 16, topRadius: 0.22f), chrome, handleDir * 0.5f, null)
             .transform.localRotation = OvalLathe.FromTo(Axis.Up, handleDir);
         ToiletSounds.Water(shower);
-        var water = ToiletEffects.Spray(scene, t, -(-spray) * 0.05f, OvalLathe.FromTo(Axis.Forward, spray), dirt);
+        // The spray circles round the line to the bowl's middle, so it washes the walls all round and not one spot.
+        var sweep = scene.CreateObject("Spray Sweep", t);
+        sweep.transform.localPosition = spray * 0.05f;
+        sweep.transform.localRotation = OvalLathe.FromTo(Axis.Forward, spray);
+        sweep.AddComponent<TweenAnimation>(a =>
+        {
+            a.kind = TweenAnimationKind.LocalRotateBy;
+            a.endValue = new Vector3(0, 0, 360);
+            a.duration = ToiletLayout.SweepSeconds;
+            a.ease = Ease.Linear;
+            a.loops = -1;
+        });
+        var lean = OvalLathe.FromTo(Axis.Forward, Vector3.Normalize(new Vector3(0, ToiletLayout.SweepLean, 1)));
+        var water = ToiletEffects.Spray(scene, sweep.transform, Vector3.Zero, lean, dirt);
         shower.SetActive(false);
         return (shower, water);
     }
