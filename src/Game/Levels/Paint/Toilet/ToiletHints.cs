@@ -19,7 +19,7 @@ public sealed class ToiletHints : Component
         if (!handler.Exists()) return;
         var line = handler.Phase switch
         {
-            ToiletPhase.Pour => "Hold anywhere to pour the cleaner",
+            ToiletPhase.Waiting or ToiletPhase.Pour => "Hold anywhere to pour the cleaner",
             ToiletPhase.Scrub => "Hold to scrub the bowl",
             ToiletPhase.Rinse => "Hold to rinse it all away",
             ToiletPhase.Completing or ToiletPhase.FinalView => "Sparkling clean!",

@@ -56,7 +56,7 @@ public static class ToiletLayout
     /// <summary>The radius a drop of gel paints where it lands, and the shower's drops wash.</summary>
     public const float GelSpot = 0.26f, SpraySpot = 0.45f;
     /// <summary>Drops a second of gel and of spray, and how much of the dirt under it one drop of spray washes off.</summary>
-    public const float GelRate = 28f, SprayRate = 80f, SprayStrength = 0.28f;
+    public const float GelRate = 25f, SprayRate = 80f, SprayStrength = 0.28f;
     /// <summary>The gel stream circles once in this many seconds, leaning this far off the bottle's axis (tan of the angle).</summary>
     public const float SwirlSeconds = 1.1f, SwirlLean = 1.1f;
     /// <summary>Half-angle of the shower's spray cone, degrees.</summary>

@@ -15,8 +15,12 @@ namespace Spotless.Game.Levels.Paint.Toilet;
 /// </summary>
 public static class ToiletTools
 {
-    /// <summary>Where the gel leaves the bottle, in the bottle's space.</summary>
-    public static readonly Vector3 Nozzle = new(0, 2.45f, 0.55f);
+    private const float NeckTilt = -28f, NeckLength = 1.0f, CapLength = 0.45f;
+    private static readonly Vector3 NeckBase = new(0, 1.3f, 0);
+    /// <summary>The way the neck leans, toward the bottle's front.</summary>
+    private static readonly Vector3 NeckLean = Vector3.Transform(Axis.Up, Euler.ToQuaternion(NeckTilt, 0, 0));
+    /// <summary>Where the gel leaves the bottle, in the bottle's space; declared after the neck it is made from, as static fields start in order.</summary>
+    public static readonly Vector3 Nozzle = NeckBase + NeckLean * (NeckLength + CapLength);
 
     public static (GameObject bottle, ParticleSystem liquid) Bottle(Scene scene, PaintSurface dirt)
     {
@@ -30,8 +34,8 @@ public static class ToiletTools
         Soft(scene, "Label Stripe", t, new Vector3(1.76f, 0.28f, 1.11f), 0.12f, Mat("label stripe", "#7FD8F0"), new Vector3(0, -0.5f, 0), shadow: false);
         Solid(scene, "Bottle Shoulder", t, SharedMeshes.Cylinder(scene, 0.5f, 0.5f, 24, topRadius: 0.3f), plastic, new Vector3(0, 0.85f, 0));
         // The neck bends toward the front, as cleaner bottles do, so the gel reaches under the rim.
-        Solid(scene, "Bottle Neck", t, SharedMeshes.Cylinder(scene, 0.26f, 1.0f, 20, topRadius: 0.2f), plastic, new Vector3(0, 1.3f, 0), new Vector3(-28, 0, 0));
-        Solid(scene, "Bottle Cap", t, SharedMeshes.Cylinder(scene, 0.16f, 0.45f, 16, topRadius: 0.1f), cap, new Vector3(0, 2.15f, 0.42f), new Vector3(-28, 0, 0));
+        Solid(scene, "Bottle Neck", t, SharedMeshes.Cylinder(scene, 0.26f, NeckLength, 20, topRadius: 0.2f), plastic, NeckBase, new Vector3(NeckTilt, 0, 0));
+        Solid(scene, "Bottle Cap", t, SharedMeshes.Cylinder(scene, 0.17f, CapLength, 16, topRadius: 0.1f), cap, NeckBase + NeckLean * NeckLength, new Vector3(NeckTilt, 0, 0));
         ToiletSounds.Pour(bottle);
         // The stream circles round the bottle's axis, so tipped over it lays the gel round the bowl under the rim.
         var swirl = scene.CreateObject("Gel Swirl", t);
