@@ -86,7 +86,14 @@ public static class ToiletEffects
         return ps;
     }
 
-    public static ParticleSystem Sparkle(Scene scene, Vector3 at) => EffectPresets.Sparkle(scene, "Clean Sparkle", at, radius: 2.2f, count: 90);
+    /// <summary>A burst of golden sparkles over the clean bowl, warm enough to read against white porcelain.</summary>
+    public static ParticleSystem Sparkle(Scene scene, Vector3 at)
+    {
+        var ps = EffectPresets.Sparkle(scene, "Clean Sparkle", at, radius: 2.2f, count: 110);
+        ps.main.startColor = Color.FromHex("#FFC83D");
+        ps.main.startSize = new FloatRange(0.12f, 0.24f);
+        return ps;
+    }
 
     public static ParticleSystem Confetti(Scene scene, Vector3 at) => EffectPresets.Confetti(scene, at, scale: 3.2f);
 }

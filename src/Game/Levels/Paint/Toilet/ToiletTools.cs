@@ -98,6 +98,7 @@ public static class ToiletTools
         var handleDir = Vector3.Normalize(new Vector3(0.75f, 0.55f, -0.45f));
         Solid(scene, "Shower Handle", t, SharedMeshes.Cylinder(scene, 0.26f, 3.2f, 16, topRadius: 0.22f), chrome, handleDir * 0.5f, null)
             .transform.localRotation = OvalLathe.FromTo(Axis.Up, handleDir);
+        Hose(scene, t, handleDir * 3.6f, new Vector3(3.2f, -10f, -0.5f));
         ToiletSounds.Water(shower);
         // The spray circles round the line to the bowl's middle, so it washes the walls all round and not one spot.
         var sweep = scene.CreateObject("Spray Sweep", t);
@@ -115,5 +116,22 @@ public static class ToiletTools
         var water = ToiletEffects.Spray(scene, sweep.transform, Vector3.Zero, lean, dirt);
         shower.SetActive(false);
         return (shower, water);
+    }
+
+    /// <summary>The shower's hose: a sagging curve of short tubes from the handle's end to off the side of the view.</summary>
+    private static void Hose(Scene scene, Transform shower, Vector3 from, Vector3 to)
+    {
+        var rubber = Mat("hose", "#AEB9C6", gloss: 0.7f, rim: 0.45f);
+        var sag = new Vector3(to.X + 0.8f, from.Y - 1.5f, (from.Z + to.Z) / 2);
+        const int pieces = 10;
+        Vector3 At(float k) => (1 - k) * (1 - k) * from + 2 * (1 - k) * k * sag + k * k * to;
+        for (var i = 0; i < pieces; i++)
+        {
+            var (a, b) = (At(i / (float)pieces), At((i + 1) / (float)pieces));
+            var piece = Solid(scene, "Hose", shower, SharedMeshes.Cylinder(scene, 0.17f, 1f, 12), rubber, a);
+            piece.transform.localRotation = OvalLathe.FromTo(Axis.Up, Vector3.Normalize(b - a));
+            // A little longer than the gap, so the joints overlap.
+            piece.transform.localScale = new Vector3(1, Vector3.Distance(a, b) + 0.1f, 1);
+        }
     }
 }
