@@ -47,6 +47,14 @@ public sealed class ToiletBotRunTests(ITestOutputHelper output)
         Assert.True(Vector3.Distance(ToiletLayout.FinalCameraPosition, handler.Cam.transform.position) < 1e-3f);
         Assert.Same(scene, engine.Scenes.ActiveScene);
         Assert.True(scene.FindFirst<ToiletCheer>()!.Cheered);
+
+        // Replay: the bowl comes back as stained as before, not as clean as the last run left it.
+        engine.Scenes.LoadScene(scene.buildIndex);
+        engine.RunFrames(2);
+        var again = engine.Scenes.ActiveScene.FindFirst<ToiletHandler>()!;
+        Assert.NotSame(scene, engine.Scenes.ActiveScene);
+        Assert.Equal(startRatio, again.DirtRatio);
+        Assert.Equal(ToiletPhase.Waiting, again.Phase);
         Assert.Empty(engine.Errors);
     }
 }
