@@ -14,6 +14,7 @@ public static class LevelList
         Steps.LintRoller.LintRollerLevel.Definition,
         Paint.Room.RoomLevel.Definition,
         Paint.Keyboard.KeyboardLevel.Definition,
+        Paint.Toilet.ToiletLevel.Definition,
         Steps.HurdleRun.HurdleRunLevel.Definition,
     };
 }

@@ -1,0 +1,118 @@
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.Rendering;
+
+namespace Spotless.Game.Levels.Paint.Toilet;
+
+/// <summary>
+/// The grime in a neglected bowl, laid into its dirt layer at the start: a limescale ring at the water line, brown
+/// streaks running down from under the rim and blotches further down. The pattern is seeded and cut at the level that
+/// leaves <see cref="ToiletLayout.StartStains"/> of the texels stained, so the layer starts at that reading.
+/// </summary>
+public static class BowlStains
+{
+    private static readonly Color Scale = Color.FromHex("#B79455");
+    private static readonly Color Brown = Color.FromHex("#7E5B35");
+
+    /// <summary>Lays the stains into <paramref name="texture"/> (made ready first) and recounts its counters.</summary>
+    public static void Lay(PaintTexture texture, CoverageCounter counter, float waterV, int seed)
+    {
+        if (!texture.EnsureReady() || texture.texture is not { } tex) return;
+        var stains = texture.Engine.Generated.GetOrAdd(("toilet stains", tex.width, tex.height, waterV, seed, ToiletLayout.StartStains),
+            () => Make(tex.width, tex.height, waterV, seed), b => b.Length);
+        stains.AsSpan().CopyTo(tex.Pixels);
+        tex.MarkAllDirty();
+        counter.Recount();
+    }
+
+    private static byte[] Make(int w, int h, float waterV, int seed)
+    {
+        var rng = new Random(seed);
+        var streaks = Enumerable.Range(0, 26).Select(_ => (u: rng.NextSingle(), width: 0.004f + 0.01f * rng.NextSingle(), reach: 0.25f + 0.35f * rng.NextSingle())).ToArray();
+        var field = new float[w * h];
+        var brown = new float[w * h];
+        Parallel.For(0, h, y =>
+        {
+            var v = (y + 0.5f) / h;
+            for (var x = 0; x < w; x++)
+            {
+                var u = (x + 0.5f) / w;
+                // Noise in surface units: u wraps once round the bowl, about twice as long as the profile.
+                var grain = Fbm(u, v, 28, 12, seed);
+                var ring = MathF.Exp(-MathF.Pow((v - waterV - 0.02f) / 0.05f, 2)) * (0.75f + 0.5f * Fbm(u, v, 60, 8, seed + 5));
+                var streak = 0f;
+                foreach (var s in streaks)
+                {
+                    var du = MathF.Abs(u - s.u);
+                    du = MathF.Min(du, 1 - du);
+                    var down = (1 - v) / s.reach;
+                    if (down > 1) continue;
+                    var width = s.width * (1 - 0.6f * down) * (0.8f + 0.4f * grain);
+                    streak = MathF.Max(streak, MathF.Max(0, 1 - du / width) * (1 - down * down));
+                }
+                var blotch = MathF.Max(0, Fbm(u, v, 16, 7, seed + 9) - 0.42f) * 2.4f * (v < 0.75f ? 1f : 0.4f);
+                var i = y * w + x;
+                field[i] = MathF.Max(ring, MathF.Max(streak * 1.1f, blotch)) + 0.15f * grain;
+                brown[i] = streak > ring ? 0.8f : blotch > ring ? 0.55f : 0.15f;
+            }
+        });
+        var cut = Quantile(field, 1 - ToiletLayout.StartStains);
+        var pixels = new byte[w * h * 4];
+        for (var i = 0; i < field.Length; i++)
+        {
+            var a = Math.Clamp(0.5f + (field[i] - cut) * 9f, 0f, 0.95f);
+            var c = Color.Lerp(Scale, Brown, brown[i]);
+            pixels[i * 4] = Texture2D.ToByte(c.r);
+            pixels[i * 4 + 1] = Texture2D.ToByte(c.g);
+            pixels[i * 4 + 2] = Texture2D.ToByte(c.b);
+            // Just above the cut counts as stained, so the share stained is the share above the cut.
+            pixels[i * 4 + 3] = field[i] > cut ? (byte)Math.Max(129, (int)Texture2D.ToByte(a)) : (byte)Math.Min(127, (int)Texture2D.ToByte(a));
+        }
+        return pixels;
+    }
+
+    private static float Quantile(float[] values, float q)
+    {
+        var sorted = (float[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[Math.Clamp((int)(q * sorted.Length), 0, sorted.Length - 1)];
+    }
+
+    private static float Hash(int x, int y, int seed)
+    {
+        unchecked
+        {
+            var h = (uint)(x * 374761393 + y * 668265263 + seed * 1442695041);
+            h = (h ^ (h >> 13)) * 1274126177u;
+            return ((h ^ (h >> 16)) & 0xFFFFFF) / (float)0x1000000;
+        }
+    }
+
+    /// <summary>Value noise that repeats every <paramref name="period"/> along x, so the bowl has no seam where u wraps.</summary>
+    private static float Noise(float x, float y, int period, int seed)
+    {
+        int xi = (int)MathF.Floor(x), yi = (int)MathF.Floor(y);
+        float fx = x - xi, fy = y - yi;
+        fx = fx * fx * (3 - 2 * fx);
+        fy = fy * fy * (3 - 2 * fy);
+        int x0 = ((xi % period) + period) % period, x1 = (x0 + 1) % period;
+        float a = Hash(x0, yi, seed), b = Hash(x1, yi, seed), c = Hash(x0, yi + 1, seed), d = Hash(x1, yi + 1, seed);
+        return a + (b - a) * fx + (c - a) * fy + (a - b - c + d) * fx * fy;
+    }
+
+    /// <summary>Four octaves of noise over u in [0, 1] (wrapping) and v; <paramref name="cellsU"/> cells round the bowl at the first.</summary>
+    private static float Fbm(float u, float v, int cellsU, float cellsV, int seed)
+    {
+        float sum = 0, amp = 0.5f, norm = 0;
+        var period = cellsU;
+        for (var o = 0; o < 4; o++)
+        {
+            sum += Noise(u * period, v * cellsV, period, seed + o * 31) * amp;
+            norm += amp;
+            period *= 2;
+            cellsV *= 2;
+            amp *= 0.5f;
+        }
+        return sum / norm;
+    }
+}

@@ -1,0 +1,232 @@
+using System.Collections;
+using Spotless.Platform.Audio;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.Particles;
+using Spotless.Platform.Rendering;
+using Spotless.Platform.Services;
+using Spotless.Platform.Touch;
+using Spotless.Platform.Tweening;
+
+namespace Spotless.Game.Levels.Paint.Toilet;
+
+/// <summary>
+/// The toilet level's controller, run in the physics step: after a first second, holding the finger anywhere tips the
+/// cleaner bottle until the dirt layer reads above the pour goal, then scrubs with the brush for 251 steps, then runs
+/// the shower until the layer reads below the rinse goal; the camera then pulls back and the level rests there.
+/// </summary>
+public sealed class ToiletHandler : Component
+{
+    private bool updateBool;
+    private bool BrushBool;
+    private bool BubbleBreak;
+    private bool BrushClean;
+    private bool Paintingbool;
+    private bool waterCleaningBool;
+    public GameObject Bottle = null!;
+    public GameObject Brush = null!;
+    public GameObject Shower = null!;
+    public GameObject Cam = null!;
+    public GameObject Dirty = null!;
+    public ParticleSystem Bubbles = null!;
+    public ParticleSystem liquidPS = null!;
+    public ParticleSystem ShowerPS = null!;
+    private int BrushCounter;
+    private int limit;
+
+    private readonly StepEdges _edges = new();
+    // Seeded, so every run of the level scrubs at the same pitches.
+    private readonly Random _pitch = new(28);
+    private Tween? _tilt;
+    private CoverageCounter? _counter;
+    private AudioSource? _cue, _bottleSound, _brushSound, _showerSound;
+    private TweenAnimation? _scrub;
+    private bool _completing, _finalView, _ready;
+    private int _printedCount = -1;
+    private string _countText = "";
+    private float _printedRatio = float.NaN;
+    private string _ratioText = "";
+
+    public int ScrubSteps => BrushCounter;
+    /// <summary>Counts with <see cref="ScrubSteps"/>; the every-28th-step cue follows it.</summary>
+    public int CueSteps => limit;
+    public bool HandlingOn => Paintingbool;
+    public bool BrushOut => BrushBool;
+    public bool BubblesShown => BubbleBreak;
+    public bool RinseArmed => waterCleaningBool;
+
+    public ToiletPhase Phase =>
+        _finalView ? ToiletPhase.FinalView
+        : _completing ? ToiletPhase.Completing
+        : !Paintingbool ? ToiletPhase.Waiting
+        : !updateBool ? ToiletPhase.Pour
+        : !BrushClean ? ToiletPhase.Scrub
+        : ToiletPhase.Rinse;
+
+    /// <summary>The dirt layer's channel-A ratio, read afresh; 0 without a counter.</summary>
+    public float DirtRatio => _counter is { } c && c.Exists() ? c.RatioA : 0f;
+
+    protected override void Start()
+    {
+        updateBool = BrushBool = BubbleBreak = BrushClean = Paintingbool = waterCleaningBool = false;
+        _ready = HasSceneData();
+        if (!_ready) return;
+        _counter = Dirty.GetComponent<CoverageCounter>();
+        if (_counter is null) Log.Warn($"'{Dirty.name}' has no CoverageCounter; the toilet's bowl can never read poured or clean.");
+        _cue = GetComponent<AudioSource>();
+        _bottleSound = Bottle.GetComponent<AudioSource>();
+        _brushSound = Brush.GetComponent<AudioSource>();
+        _showerSound = Shower.GetComponent<AudioSource>();
+        _scrub = Brush.GetComponent<TweenAnimation>();
+        Invoke(nameof(waitForpaint), ToiletLayout.HandlingDelay);
+    }
+
+    private void waitForpaint() => Paintingbool = true;
+
+    protected override void Update()
+    {
+        // A frame without a physics step keeps its press or release for the next step.
+        _edges.Note(Pointer, Time.frameCount);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!_ready) return;
+        PrintCount();
+        _edges.Note(Pointer, Time.frameCount);
+        if (!Paintingbool)
+        {
+            // Presses and releases of the first second are seen and change nothing.
+            _edges.Clear();
+            return;
+        }
+        paintVal();
+        if (Pointer.Held && BrushBool) ScrubStep();
+        while (_edges.TryTake(out var press))
+        {
+            if (press) OnPress();
+            else OnRelease();
+        }
+    }
+
+    private void ScrubStep()
+    {
+        BrushCounter++;
+        limit++;
+        if (limit % ToiletLayout.ScrubCueEvery == 0)
+        {
+            Services.Haptics.Play(HapticImpact.Soft);
+            if (_brushSound is { } s)
+            {
+                s.pitch = ToiletLayout.ScrubPitchMin + (ToiletLayout.ScrubPitchMax - ToiletLayout.ScrubPitchMin) * _pitch.NextSingle();
+                s.enabled = true;
+            }
+        }
+        if (BrushCounter >= ToiletLayout.BubblesAt && !BubbleBreak)
+        {
+            Bubbles.gameObject.SetActive(true);
+            BubbleBreak = true;
+        }
+    }
+
+    private void OnPress()
+    {
+        Services.Haptics.PlayContinuous(0.2f, 0.2f, 0.2f);
+        ShowerPS.gameObject.SetActive(true);
+        if (_showerSound is not null) _showerSound.enabled = true;
+        _tilt = Tweens.LocalRotate(Bottle.transform, ToiletLayout.BottleTipped, ToiletLayout.TipSeconds, RotateMode.Fast)
+            .SetEase(Ease.Linear)
+            .OnComplete(Poured);
+        if (BrushBool) _scrub?.Play();
+    }
+
+    private void Poured()
+    {
+        liquidPS.gameObject.SetActive(true);
+        if (_bottleSound is not null) _bottleSound.enabled = true;
+    }
+
+    private void OnRelease()
+    {
+        ShowerPS.gameObject.SetActive(false);
+        liquidPS.gameObject.SetActive(false);
+        // A tap shorter than the tilt would otherwise start the pour after the finger has lifted.
+        _tilt?.Kill();
+        _tilt = null;
+        Bottle.transform.eulerAngles = System.Numerics.Vector3.Zero;
+        _scrub?.Pause();
+        if (_bottleSound is not null) _bottleSound.enabled = false;
+        if (_showerSound is not null) _showerSound.enabled = false;
+        if (_brushSound is not null) _brushSound.enabled = false;
+    }
+
+    private void paintVal()
+    {
+        PrintRatio(DirtRatio);
+        if (DirtRatio > ToiletLayout.PourGoal && !updateBool)
+        {
+            _cue?.Play();
+            Bottle.SetActive(false);
+            updateBool = true;
+            Brush.SetActive(true);
+            BrushBool = true;
+        }
+        if (BrushCounter > ToiletLayout.ScrubGoal && !BrushClean)
+        {
+            _cue?.Play();
+            Brush.SetActive(false);
+            Shower.SetActive(true);
+            waterCleaningBool = true;
+            BrushClean = true;
+        }
+        if (waterCleaningBool && DirtRatio < ToiletLayout.RinseGoal)
+        {
+            _cue?.Play();
+            StartCoroutine(nameof(SceneComplete));
+            waterCleaningBool = false;
+        }
+    }
+
+    private IEnumerator SceneComplete()
+    {
+        _completing = true;
+        Destroy(Cam.GetComponent<FollowConstraint>());
+        if (Dirty.GetComponent<MeshRenderer>() is { } dirt) dirt.enabled = false;
+        Shower.SetActive(false);
+        yield return new WaitForSeconds(ToiletLayout.PullBackDelay);
+        Tweens.LocalRotate(Cam.transform, ToiletLayout.FinalCameraEuler, ToiletLayout.PullBackSeconds, RotateMode.Fast).SetEase(Ease.Linear);
+        Tweens.LocalMove(Cam.transform, ToiletLayout.FinalCameraPosition, ToiletLayout.PullBackSeconds).SetEase(Ease.Linear);
+        yield return new WaitForSeconds(ToiletLayout.FinalViewWait);
+        _finalView = true;
+    }
+
+    private void PrintCount()
+    {
+        // Printed every step; the same count reuses its text rather than making a new one each step.
+        if (BrushCounter != _printedCount) (_printedCount, _countText) = (BrushCounter, BrushCounter.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        print(_countText);
+    }
+
+    private void PrintRatio(float r)
+    {
+        if (!r.Equals(_printedRatio)) (_printedRatio, _ratioText) = (r, r.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        print(_ratioText);
+    }
+
+    private bool HasSceneData()
+    {
+        var missing = new List<string>();
+        if (!Bottle.Exists()) missing.Add(nameof(Bottle));
+        if (!Brush.Exists()) missing.Add(nameof(Brush));
+        if (!Shower.Exists()) missing.Add(nameof(Shower));
+        if (!Cam.Exists()) missing.Add(nameof(Cam));
+        if (!Dirty.Exists()) missing.Add(nameof(Dirty));
+        if (!Bubbles.Exists()) missing.Add(nameof(Bubbles));
+        if (!liquidPS.Exists()) missing.Add(nameof(liquidPS));
+        if (!ShowerPS.Exists()) missing.Add(nameof(ShowerPS));
+        if (missing.Count == 0) return true;
+        Log.Warn($"ToiletHandler on '{name}' is missing {string.Join(", ", missing)}; the level does not react.");
+        enabled = false;
+        return false;
+    }
+}

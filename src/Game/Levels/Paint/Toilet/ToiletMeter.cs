@@ -1,0 +1,50 @@
+using System.Globalization;
+using Spotless.Game.Scenes.Kit;
+using Spotless.Platform.Core;
+using Spotless.Platform.UI;
+
+namespace Spotless.Game.Levels.Paint.Toilet;
+
+/// <summary>
+/// The HUD's progress slot through the three phases: how far the gel has spread toward the pour goal, how far the
+/// scrubbing has got, then the dirt left between the reading when the shower came and the rinse goal.
+/// </summary>
+public sealed class ToiletMeter : Component
+{
+    public ToiletHandler handler = null!;
+    public GameObject slot = null!;
+    public Text caption = null!;
+    public Text percentageText = null!;
+    public Image fill = null!;
+    private float _pourStart = -1f, _rinseStart = -1f;
+    private ToiletPhase _shownPhase = (ToiletPhase)(-1);
+    private int _shownPercent = -1;
+
+    protected override void Update()
+    {
+        if (!handler.Exists()) return;
+        var phase = handler.Phase;
+        var show = phase is ToiletPhase.Pour or ToiletPhase.Scrub or ToiletPhase.Rinse;
+        if (slot.activeSelf != show) slot.SetActive(show);
+        if (!show) return;
+        var r = handler.DirtRatio;
+        if (_pourStart < 0) _pourStart = r;
+        if (phase == ToiletPhase.Rinse && _rinseStart < 0) _rinseStart = r;
+        var (title, done, percent) = phase switch
+        {
+            ToiletPhase.Pour => ("Cleaner", Done(r, _pourStart, ToiletLayout.PourGoal), -1),
+            ToiletPhase.Scrub => ("Scrub", Math.Clamp(handler.ScrubSteps / (float)(ToiletLayout.ScrubGoal + 1), 0f, 1f), -1),
+            _ => ("Dirt left", 1f - GoalProgress.Left(r, _rinseStart, ToiletLayout.RinseGoal), 0),
+        };
+        fill.fillAmount = done;
+        // The dirt left counts down; the other two count up.
+        percent = percent < 0 ? (int)MathF.Floor(done * 100f) : (int)MathF.Ceiling((1f - done) * 100f);
+        if (phase != _shownPhase) caption.text = title;
+        if (phase == _shownPhase && percent == _shownPercent) return;
+        (_shownPhase, _shownPercent) = (phase, percent);
+        percentageText.text = percent.ToString(CultureInfo.InvariantCulture) + " %";
+    }
+
+    private static float Done(float ratio, float start, float goal) =>
+        goal <= start ? 1f : Math.Clamp((ratio - start) / (goal - start), 0f, 1f);
+}

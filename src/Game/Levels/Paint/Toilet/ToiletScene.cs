@@ -1,0 +1,131 @@
+using System.Numerics;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.Physics;
+using Spotless.Platform.Rendering;
+using Spotless.Platform.Touch;
+using static Spotless.Game.Scenes.Kit.PropKit;
+
+namespace Spotless.Game.Levels.Paint.Toilet;
+
+/// <summary>
+/// The toilet level: a white toilet in a tiled bathroom, its bowl stained inside. Holding the finger pours the
+/// cleaner, then scrubs with the brush, then rinses with the shower; the camera then pulls back to the whole room.
+/// </summary>
+public static class ToiletScene
+{
+    public static void Build(Scene scene)
+    {
+        var cam = Camera(scene);
+        Sun(scene);
+
+        Bathroom.Build(scene);
+        ToiletModel.Build(scene);
+        var water = Solid(scene, "Bowl Water", null, Scenes.Kit.SharedMeshes.Disc(scene, ToiletModel.InsideRadius(ToiletLayout.WaterHeight) + 0.02f, 48),
+            new Material("bowl water", Color.FromHex("#9FDDF2").WithAlpha(0.55f)) { transparent = true, gloss = 0.9f, rim = 0.5f },
+            ToiletLayout.BowlCentre + new Vector3(0, ToiletLayout.WaterHeight, 0), shadow: false);
+        water.transform.localScale = new Vector3(1, 1, ToiletModel.Long);
+        var (dirty, surface) = DirtLayer(scene);
+
+        var (bottle, liquid) = ToiletTools.Bottle(scene, surface);
+        var brush = ToiletTools.Brush(scene);
+        var (shower, spray) = ToiletTools.Shower(scene, surface);
+        var bubbles = ToiletEffects.Bubbles(scene, ToiletLayout.BowlCentre + new Vector3(0, ToiletLayout.WaterHeight + 0.1f, 0));
+
+        var controller = scene.CreateObject("Toilet Handler");
+        ToiletSounds.Cue(controller);
+        var handler = controller.AddComponent<ToiletHandler>(h =>
+        {
+            h.Bottle = bottle;
+            h.Brush = brush;
+            h.Shower = shower;
+            h.Cam = cam;
+            h.Dirty = dirty;
+            h.Bubbles = bubbles;
+            h.liquidPS = liquid;
+            h.ShowerPS = spray;
+        });
+
+        var cheer = scene.CreateObject("Finale");
+        var bowlTop = ToiletLayout.BowlCentre + new Vector3(0, ToiletLayout.RimHeight - 1f, 0);
+        cheer.AddComponent<ToiletCheer>(c =>
+        {
+            c.handler = handler;
+            c.sparkle = ToiletEffects.Sparkle(scene, bowlTop);
+            c.confetti = ToiletEffects.Confetti(scene, bowlTop + new Vector3(0, 1.5f, -2f));
+            c.chime = ToiletSounds.Chime(cheer);
+        });
+
+        ToiletHud.Build(scene, handler);
+    }
+
+    private static GameObject Camera(Scene scene)
+    {
+        var cam = scene.CreateObject("Main Camera");
+        cam.tag = "MainCamera";
+        var pitch = ToiletLayout.PlayPitch * MathF.PI / 180f;
+        var forward = new Vector3(0, -MathF.Sin(pitch), MathF.Cos(pitch));
+        cam.transform.position = ToiletLayout.PlayLookAt - forward * ToiletLayout.PlayDistance;
+        cam.transform.eulerAngles = new Vector3(ToiletLayout.PlayPitch, 0, 0);
+        cam.AddComponent<Camera>(c =>
+        {
+            c.fieldOfView = ToiletLayout.FieldOfView;
+            c.backgroundTop = Color.FromHex("#EAF6F4");
+            c.backgroundBottom = Color.FromHex("#D7ECE9");
+        });
+        // The camera keeps to the bowl until the level frees it for the final view.
+        var anchor = scene.CreateObject("Camera Anchor");
+        anchor.transform.position = ToiletLayout.PlayLookAt;
+        cam.AddComponent<FollowConstraint>(f =>
+        {
+            f.AddSource(anchor.transform, 1f);
+            f.translationOffset = cam.transform.position - anchor.transform.position;
+        });
+        return cam;
+    }
+
+    private static void Sun(Scene scene)
+    {
+        var sun = scene.CreateObject("Sun");
+        sun.transform.localEulerAngles = new Vector3(55, 25, 0);
+        sun.AddComponent<Light>(l =>
+        {
+            l.color = Color.FromHex("#FFF6EA");
+            l.intensity = 0.95f;
+            l.ambient = new Color(0.52f, 0.54f, 0.56f);
+        });
+    }
+
+    /// <summary>The stained layer over the inside of the bowl: it takes the gel and the shower, and its counter is the level's reading.</summary>
+    private static (GameObject, PaintSurface) DirtLayer(Scene scene)
+    {
+        var mesh = ToiletModel.DirtShell(scene);
+        var dirty = Solid(scene, "Bowl Dirt", null, mesh, ToiletModel.Porcelain(), ToiletLayout.BowlCentre, shadow: false);
+        dirty.AddComponent<MeshCollider>();
+        var surface = dirty.AddComponent<PaintSurface>();
+        var texture = dirty.AddComponent<PaintTexture>(t =>
+        {
+            t.width = ToiletLayout.DirtWidth;
+            t.height = ToiletLayout.DirtHeight;
+        });
+        var counter = dirty.AddComponent<CoverageCounter>();
+        dirty.AddComponent<MaterialDuplicator>();
+        BowlStains.Lay(texture, counter, WaterV(), seed: 21);
+        return (dirty, surface);
+    }
+
+    /// <summary>Where the water line falls along the dirt layer's v (its profile by arc length).</summary>
+    private static float WaterV()
+    {
+        var p = ToiletModel.Inside;
+        float total = 0, below = 0;
+        for (var i = 1; i < p.Length; i++)
+        {
+            var seg = Vector2.Distance(p[i - 1], p[i]);
+            if (p[i].Y <= ToiletLayout.WaterHeight) below += seg;
+            else if (p[i - 1].Y < ToiletLayout.WaterHeight) below += seg * (ToiletLayout.WaterHeight - p[i - 1].Y) / (p[i].Y - p[i - 1].Y);
+            total += seg;
+        }
+        return below / total;
+    }
+}

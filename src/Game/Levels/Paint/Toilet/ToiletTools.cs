@@ -1,0 +1,137 @@
+using System.Numerics;
+using Spotless.Game.Scenes.Kit;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.Particles;
+using Spotless.Platform.Rendering;
+using Spotless.Platform.Tweening;
+using static Spotless.Game.Scenes.Kit.PropKit;
+
+namespace Spotless.Game.Levels.Paint.Toilet;
+
+/// <summary>
+/// The three tools, each at the scene root with its sound and effect under it: the cleaner bottle (upright, tips over
+/// to pour), the toilet brush (with its scrub motion, out only in the brush phase) and the hand shower.
+/// </summary>
+public static class ToiletTools
+{
+    private const float NeckTilt = -28f, NeckLength = 1.0f, CapLength = 0.45f;
+    private static readonly Vector3 NeckBase = new(0, 1.3f, 0);
+    /// <summary>The way the neck leans, toward the bottle's front.</summary>
+    private static readonly Vector3 NeckLean = Vector3.Transform(Axis.Up, Euler.ToQuaternion(NeckTilt, 0, 0));
+    /// <summary>Where the gel leaves the bottle, in the bottle's space; declared after the neck it is made from, as static fields start in order.</summary>
+    public static readonly Vector3 Nozzle = NeckBase + NeckLean * (NeckLength + CapLength);
+
+    public static (GameObject bottle, ParticleSystem liquid) Bottle(Scene scene, PaintSurface dirt)
+    {
+        var bottle = scene.CreateObject("Cleaner Bottle");
+        bottle.transform.position = ToiletLayout.BottleAt;
+        var t = bottle.transform;
+        var plastic = Mat("bottle", "#2E7FE0", gloss: 0.7f, rim: 0.45f);
+        var cap = Mat("bottle cap", "#FF7A59", gloss: 0.6f, rim: 0.4f);
+        Soft(scene, "Bottle Body", t, new Vector3(1.7f, 2.5f, 1.05f), 0.45f, plastic, new Vector3(0, -0.35f, 0));
+        Soft(scene, "Bottle Label", t, new Vector3(1.74f, 1.1f, 1.09f), 0.3f, Mat("label", "#FFFFFF", rim: 0.3f), new Vector3(0, -0.5f, 0), shadow: false);
+        Soft(scene, "Label Stripe", t, new Vector3(1.76f, 0.28f, 1.11f), 0.12f, Mat("label stripe", "#7FD8F0"), new Vector3(0, -0.5f, 0), shadow: false);
+        Solid(scene, "Bottle Shoulder", t, SharedMeshes.Cylinder(scene, 0.5f, 0.5f, 24, topRadius: 0.3f), plastic, new Vector3(0, 0.85f, 0));
+        // The neck bends toward the front, as cleaner bottles do, so the gel reaches under the rim.
+        Solid(scene, "Bottle Neck", t, SharedMeshes.Cylinder(scene, 0.26f, NeckLength, 20, topRadius: 0.2f), plastic, NeckBase, new Vector3(NeckTilt, 0, 0));
+        Solid(scene, "Bottle Cap", t, SharedMeshes.Cylinder(scene, 0.17f, CapLength, 16, topRadius: 0.1f), cap, NeckBase + NeckLean * NeckLength, new Vector3(NeckTilt, 0, 0));
+        ToiletSounds.Pour(bottle);
+        // The stream circles round the bottle's axis, so tipped over it lays the gel round the bowl under the rim.
+        var swirl = scene.CreateObject("Gel Swirl", t);
+        swirl.transform.localPosition = Nozzle;
+        swirl.AddComponent<TweenAnimation>(a =>
+        {
+            a.kind = TweenAnimationKind.LocalRotateBy;
+            a.endValue = new Vector3(0, 360, 0);
+            a.duration = ToiletLayout.SwirlSeconds;
+            a.ease = Ease.Linear;
+            a.loops = -1;
+        });
+        var aim = OvalLathe.FromTo(Axis.Forward, Vector3.Normalize(new Vector3(0, 1, ToiletLayout.SwirlLean)));
+        var liquid = ToiletEffects.Liquid(scene, swirl.transform, Vector3.Zero, aim, dirt);
+        return (bottle, liquid);
+    }
+
+    public static GameObject Brush(Scene scene)
+    {
+        var brush = scene.CreateObject("Toilet Brush");
+        brush.transform.position = ToiletLayout.BrushAt;
+        brush.transform.localEulerAngles = ToiletLayout.BrushEuler;
+        var t = brush.transform;
+        var bristles = Mat("bristles", "#3A4E6B", rim: 0.35f);
+        var handle = Mat("brush handle", "#FFFFFF", gloss: 0.6f, rim: 0.4f);
+        Solid(scene, "Brush Head", t, SharedMeshes.Cylinder(scene, 0.62f, 1.5f, 24), bristles, new Vector3(0, -0.75f, 0));
+        Solid(scene, "Brush Tip", t, SharedMeshes.Sphere(scene, 0.62f, 10, 20, new Vector3(1, 0.55f, 1)), bristles, new Vector3(0, -0.75f, 0));
+        Solid(scene, "Brush Collar", t, SharedMeshes.Cylinder(scene, 0.3f, 0.5f, 16, topRadius: 0.16f), handle, new Vector3(0, 0.7f, 0));
+        Solid(scene, "Brush Handle", t, SharedMeshes.Cylinder(scene, 0.15f, 5.6f, 16), handle, new Vector3(0, 1.1f, 0));
+        Solid(scene, "Brush Grip", t, SharedMeshes.Cylinder(scene, 0.22f, 1.6f, 16), Mat("grip", "#3CC4A8", gloss: 0.4f), new Vector3(0, 5.2f, 0));
+        brush.AddComponent<TweenAnimation>(a =>
+        {
+            a.kind = TweenAnimationKind.LocalMove;
+            a.endValue = ToiletLayout.ScrubStroke;
+            a.relative = true;
+            a.duration = ToiletLayout.ScrubStrokeSeconds;
+            a.ease = Ease.InOutSine;
+            a.loops = -1;
+            a.loopType = LoopType.Yoyo;
+            a.playOnStart = false;
+        });
+        ToiletSounds.Scrub(brush);
+        brush.SetActive(false);
+        return brush;
+    }
+
+    public static (GameObject shower, ParticleSystem water) Shower(Scene scene, PaintSurface dirt)
+    {
+        var shower = scene.CreateObject("Shower");
+        shower.transform.position = ToiletLayout.ShowerAt;
+        var t = shower.transform;
+        var chrome = Mat("shower chrome", "#8F9DAD", gloss: 0.9f, rim: 0.5f);
+        var spray = Vector3.Normalize(ToiletLayout.SprayDirection);
+        var facing = OvalLathe.FromTo(Axis.Up, -spray);
+        // The head's face looks along the spray; the handle leans back up toward the wall.
+        var head = scene.CreateObject("Shower Head", t);
+        head.transform.localRotation = facing;
+        Solid(scene, "Head Shell", head.transform, SharedMeshes.Cylinder(scene, 0.75f, 0.4f, 32, topRadius: 0.6f), chrome, new Vector3(0, 0, 0));
+        Solid(scene, "Head Face", head.transform, SharedMeshes.Disc(scene, 0.64f, 32), Mat("shower face", "#EEF3F7", gloss: 0.4f), new Vector3(0, -0.01f, 0), new Vector3(180, 0, 0), shadow: false);
+        var handleDir = Vector3.Normalize(new Vector3(0.75f, 0.55f, -0.45f));
+        Solid(scene, "Shower Handle", t, SharedMeshes.Cylinder(scene, 0.26f, 3.2f, 16, topRadius: 0.22f), chrome, handleDir * 0.5f, null)
+            .transform.localRotation = OvalLathe.FromTo(Axis.Up, handleDir);
+        Hose(scene, t, handleDir * 3.6f, new Vector3(3.2f, -10f, -0.5f));
+        ToiletSounds.Water(shower);
+        // The spray circles round the line to the bowl's middle, so it washes the walls all round and not one spot.
+        var sweep = scene.CreateObject("Spray Sweep", t);
+        sweep.transform.localPosition = spray * 0.05f;
+        sweep.transform.localRotation = OvalLathe.FromTo(Axis.Forward, spray);
+        sweep.AddComponent<TweenAnimation>(a =>
+        {
+            a.kind = TweenAnimationKind.LocalRotateBy;
+            a.endValue = new Vector3(0, 0, 360);
+            a.duration = ToiletLayout.SweepSeconds;
+            a.ease = Ease.Linear;
+            a.loops = -1;
+        });
+        var lean = OvalLathe.FromTo(Axis.Forward, Vector3.Normalize(new Vector3(0, ToiletLayout.SweepLean, 1)));
+        var water = ToiletEffects.Spray(scene, sweep.transform, Vector3.Zero, lean, dirt);
+        shower.SetActive(false);
+        return (shower, water);
+    }
+
+    /// <summary>The shower's hose: a sagging curve of short tubes from the handle's end to off the side of the view.</summary>
+    private static void Hose(Scene scene, Transform shower, Vector3 from, Vector3 to)
+    {
+        var rubber = Mat("hose", "#AEB9C6", gloss: 0.7f, rim: 0.45f);
+        var sag = new Vector3(to.X + 0.8f, from.Y - 1.5f, (from.Z + to.Z) / 2);
+        const int pieces = 10;
+        Vector3 At(float k) => (1 - k) * (1 - k) * from + 2 * (1 - k) * k * sag + k * k * to;
+        for (var i = 0; i < pieces; i++)
+        {
+            var (a, b) = (At(i / (float)pieces), At((i + 1) / (float)pieces));
+            var piece = Solid(scene, "Hose", shower, SharedMeshes.Cylinder(scene, 0.17f, 1f, 12), rubber, a);
+            piece.transform.localRotation = OvalLathe.FromTo(Axis.Up, Vector3.Normalize(b - a));
+            // A little longer than the gap, so the joints overlap.
+            piece.transform.localScale = new Vector3(1, Vector3.Distance(a, b) + 0.1f, 1);
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Spotless.Game.Levels.Paint.Toilet;
+using Spotless.Game.Scenes;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.Rendering;
+using Spotless.Platform.Touch;
+using Spotless.Platform.Tweening;
+
+namespace Spotless.Game.Tests.Levels.Paint.Toilet;
+
+public sealed class ToiletSceneTests
+{
+    private static (Engine engine, ToiletHandler handler) Started()
+    {
+        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
+        GameSetup.Configure(engine);
+        engine.Start(ToiletLevel.Name);
+        engine.Step();
+        return (engine, engine.Scenes.ActiveScene.FindFirst<ToiletHandler>()!);
+    }
+
+    [Fact]
+    public void The_level_starts_with_the_bottle_out_the_other_tools_away_and_the_bowl_stained()
+    {
+        var (engine, h) = Started();
+        Assert.Null(h.Bottle.transform.parent);
+        Assert.Equal(Quaternion.Identity, h.Bottle.transform.rotation);
+        Assert.False(h.Brush.activeSelf);
+        Assert.False(h.Shower.activeSelf);
+        Assert.False(h.Bubbles.gameObject.activeSelf);
+        Assert.False(h.liquidPS.gameObject.activeSelf);
+        Assert.Same(h.Bottle.transform, h.liquidPS.transform.root);
+        Assert.Same(h.Shower.transform, h.ShowerPS.transform.root);
+        Assert.False(h.Brush.GetComponent<TweenAnimation>()!.playOnStart);
+        Assert.NotNull(h.Cam.GetComponent<FollowConstraint>());
+        Assert.InRange(h.DirtRatio, 0.21f, 0.23f);
+        Assert.Empty(engine.Errors);
+    }
+
+    [Fact]
+    public void The_dirt_layer_lies_just_inside_the_bowl_from_the_outlet_to_the_rim()
+    {
+        var (_, h) = Started();
+        var mesh = h.Dirty.GetComponent<MeshRenderer>()!.mesh!;
+        var centre = ToiletLayout.BowlCentre;
+        foreach (var v in mesh.vertices.Select(h.Dirty.transform.TransformPoint))
+        {
+            var local = v - centre;
+            Assert.InRange(local.Y, ToiletModel.Inside[0].Y, ToiletLayout.RimHeight + 0.1f);
+            // Measured as the bowl's own oval: inside the porcelain, and no more than a hair off it.
+            var r = MathF.Sqrt(local.X * local.X + local.Z / ToiletModel.Long * (local.Z / ToiletModel.Long));
+            Assert.True(r <= ToiletModel.InsideRadius(local.Y) + 1e-3f, $"{v} is outside the bowl");
+        }
+        Assert.True(h.Dirty.GetComponent<PaintTexture>()!.TotalTexels > 0);
+    }
+
+    [Fact]
+    public void The_final_camera_pose_frames_the_whole_toilet()
+    {
+        var (engine, h) = Started();
+        h.Cam.transform.localPosition = ToiletLayout.FinalCameraPosition;
+        h.Cam.transform.localEulerAngles = ToiletLayout.FinalCameraEuler;
+        var camera = h.Cam.GetComponent<Camera>()!;
+        var toilet = engine.Scenes.ActiveScene.Find("Toilet")!;
+        var renderers = toilet.GetComponentsInChildren<MeshRenderer>();
+        var (w, h2) = (engine.Screen.width, engine.Screen.height);
+        foreach (var r in renderers)
+        {
+            var b = r.mesh!.bounds.Transformed(r.transform.localToWorldMatrix);
+            foreach (var corner in Corners(b))
+            {
+                var p = camera.WorldToScreenPoint(corner);
+                Assert.True(p.Z > 0 && p.X >= 0 && p.X <= w && p.Y >= 0 && p.Y <= h2, $"{r.name} reaches {corner}, off screen at {p}");
+            }
+        }
+    }
+
+    private static IEnumerable<Vector3> Corners(Bounds b)
+    {
+        var (lo, hi) = (b.min, b.max);
+        for (var i = 0; i < 8; i++)
+            yield return new Vector3((i & 1) == 0 ? lo.X : hi.X, (i & 2) == 0 ? lo.Y : hi.Y, (i & 4) == 0 ? lo.Z : hi.Z);
+    }
+}
