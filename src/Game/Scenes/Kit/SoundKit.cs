@@ -7,6 +7,16 @@ public static class SoundKit
 {
     public const int Rate = 44100;
 
+    /// <summary>A source of <paramref name="clip"/> on <paramref name="owner"/> that waits to be played.</summary>
+    public static AudioSource Source(Spotless.Platform.Core.GameObject owner, AudioClip clip, float volume, bool loop = false) =>
+        owner.AddComponent<AudioSource>(a =>
+        {
+            a.clip = clip;
+            a.volume = volume;
+            a.loop = loop;
+            a.playOnAwake = false;
+        });
+
     /// <summary>A one-second loop: the motor's hum under the whoosh of air.</summary>
     public static AudioClip VacuumHum()
     {

@@ -20,13 +20,7 @@ public sealed class SeatSounds
     public static SeatSounds Build(Scene scene)
     {
         var root = scene.CreateObject("sounds");
-        AudioSource Source(AudioClip clip, float volume, bool loop) => root.AddComponent<AudioSource>(a =>
-        {
-            a.clip = clip;
-            a.volume = volume;
-            a.loop = loop;
-            a.playOnAwake = false;
-        });
+        AudioSource Source(AudioClip clip, float volume, bool loop) => SoundKit.Source(root, clip, volume, loop);
         return new SeatSounds(Source(SoundKit.VacuumHum(), 0.5f, true), Source(SoundKit.FoamSpray(), 0.45f, true),
             Source(SoundKit.Chime(), 0.8f, false), Source(SoundKit.RisingPop(), 0.6f, false));
     }

@@ -16,13 +16,7 @@ public sealed class FanSounds
     public static FanSounds Build(Scene scene)
     {
         var root = scene.CreateObject("sounds");
-        AudioSource Source(AudioClip clip, float volume, bool loop) => root.AddComponent<AudioSource>(a =>
-        {
-            a.clip = clip;
-            a.volume = volume;
-            a.loop = loop;
-            a.playOnAwake = false;
-        });
+        AudioSource Source(AudioClip clip, float volume, bool loop) => SoundKit.Source(root, clip, volume, loop);
         return new FanSounds(Source(AirRush(scene), 0.45f, true), Source(SoundKit.FallingPop(0.12f, 760f, 320f), 0.7f, false),
             Source(SoundKit.Chime(), 0.8f, false));
     }

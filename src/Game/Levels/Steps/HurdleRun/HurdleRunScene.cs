@@ -35,9 +35,9 @@ public static class HurdleRunScene
             .Select(i => EffectPresets.Sparkle(scene, "Box Sparkle " + (i + 1), Vector3.Zero, radius: 0.5f, count: 40, seed: 60 + i))
             .ToArray();
         var sounds = scene.CreateObject("Sounds", run.transform);
-        var lanePop = Sound(sounds, SoundKit.RisingPop(), 0.7f);
-        var gateChime = Sound(sounds, SoundKit.Chime(), 0.55f);
-        glide.scrub = Sound(sounds, SoundKit.FoamSpray(), 0.22f, loop: true);
+        var lanePop = SoundKit.Source(sounds, SoundKit.RisingPop(), 0.7f);
+        var gateChime = SoundKit.Source(sounds, SoundKit.Chime(), 0.55f);
+        glide.scrub = SoundKit.Source(sounds, SoundKit.FoamSpray(), 0.22f, loop: true);
         HurdleTrack.Boxes(scene, bursts, lanePop, gateChime);
 
         var hud = LevelHud.Build(scene, new HudOptions
@@ -76,12 +76,4 @@ public static class HurdleRunScene
         });
     }
 
-    private static AudioSource Sound(GameObject owner, AudioClip clip, float volume, bool loop = false) =>
-        owner.AddComponent<AudioSource>(a =>
-        {
-            a.clip = clip;
-            a.playOnAwake = false;
-            a.loop = loop;
-            a.volume = volume;
-        });
 }

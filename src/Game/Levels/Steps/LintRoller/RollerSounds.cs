@@ -16,13 +16,7 @@ public sealed class RollerSounds
     public static RollerSounds Build(Scene scene)
     {
         var root = scene.CreateObject("sounds");
-        AudioSource Source(AudioClip clip, float volume, bool loop) => root.AddComponent<AudioSource>(a =>
-        {
-            a.clip = clip;
-            a.volume = volume;
-            a.loop = loop;
-            a.playOnAwake = false;
-        });
+        AudioSource Source(AudioClip clip, float volume, bool loop) => SoundKit.Source(root, clip, volume, loop);
         return new RollerSounds(Source(Motor(), 0.4f, true), Source(SoundKit.FallingPop(0.07f, 1300f, 700f), 0.5f, false), Source(SoundKit.Chime(), 0.8f, false));
     }
 
