@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Game.Scenes.Kit;
 using Spotless.Platform.Audio;
 using Spotless.Platform.Core;
 using Spotless.Platform.Particles;
@@ -29,14 +30,7 @@ public static class DemoScene
             c.backgroundBottom = Color.FromHex("#FBF1E6");
         });
 
-        var sun = scene.CreateObject("Sun");
-        sun.transform.localEulerAngles = new Vector3(52, -35, 0);
-        sun.AddComponent<Light>(l =>
-        {
-            l.color = Color.FromHex("#FFF6EA");
-            l.intensity = 0.6f;
-            l.ambient = Color.FromHex("#77839A");
-        });
+        PropKit.Sun(scene, new Vector3(52, -35, 0), Color.FromHex("#FFF6EA"), 0.6f, Color.FromHex("#77839A"));
 
         var floor = Prop(scene, "Floor", DemoMeshes.Disc(4.6f), new Vector3(0, 0, 0.6f), new Material("floor", Color.White)
         {

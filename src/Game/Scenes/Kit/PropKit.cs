@@ -52,6 +52,19 @@ public static class PropKit
     public static Mesh Block(Scene scene, Vector3 halfSize, float radius, int band = 2, int flat = 2) =>
         SharedMeshes.RoundedBlock(scene, halfSize, radius, band, flat);
 
+    /// <summary>The scene's one sun: a directional light at <paramref name="euler"/>, with the ambient light that fills the shadows.</summary>
+    public static Light Sun(Scene scene, Vector3 euler, Color color, float intensity, Color ambient)
+    {
+        var sun = scene.CreateObject("Sun");
+        sun.transform.localEulerAngles = euler;
+        return sun.AddComponent<Light>(l =>
+        {
+            l.color = color;
+            l.intensity = intensity;
+            l.ambient = ambient;
+        });
+    }
+
     public static Material Matte(string name, Color color) => new(name, color) { rim = 0.2f };
 
     public static Material Glossy(string name, Color color, float gloss = 0.4f) => new(name, color) { rim = 0.3f, gloss = gloss };

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Spotless.Game.Scenes.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
 using Spotless.Platform.Physics;
 using Spotless.Platform.Rendering;
-
 using static Spotless.Game.Scenes.Kit.PropKit;
 
 namespace Spotless.Game.Levels.Paint.CarSeat;
@@ -28,14 +28,7 @@ public static class CarSeatScene
             c.backgroundBottom = Color.FromHex("#F6EEE4");
         });
 
-        var sun = scene.CreateObject("Sun");
-        sun.transform.localEulerAngles = new Vector3(52, -35, 0);
-        sun.AddComponent<Light>(l =>
-        {
-            l.color = Color.FromHex("#FFF4E6");
-            l.intensity = 1.05f;
-            l.ambient = new Color(0.46f, 0.47f, 0.52f);
-        });
+        PropKit.Sun(scene, new Vector3(52, -35, 0), Color.FromHex("#FFF4E6"), 1.05f, new Color(0.46f, 0.47f, 0.52f));
 
         CarInterior.Build(scene);
         var (seat, cleanSeat) = SeatBuilder.Build(scene);

@@ -104,14 +104,7 @@ public static class RoomScene
 
     private static void Sun(Scene scene)
     {
-        var sun = scene.CreateObject("Sun");
-        sun.transform.localEulerAngles = new Vector3(58, 12, 0);
-        sun.AddComponent<Light>(l =>
-        {
-            l.color = Color.FromHex("#FFF4E2");
-            l.intensity = 1f;
-            l.ambient = new Color(0.5f, 0.47f, 0.48f);
-        });
+        PropKit.Sun(scene, new Vector3(58, 12, 0), Color.FromHex("#FFF4E2"), 1f, new Color(0.5f, 0.47f, 0.48f));
     }
 
     /// <summary>A camera pose looking at <paramref name="target"/> from straight ahead (-z), <paramref name="pitch"/> degrees down.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Game.Scenes.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
 using Spotless.Platform.Physics;
@@ -86,14 +87,7 @@ public static class ToiletScene
 
     private static void Sun(Scene scene)
     {
-        var sun = scene.CreateObject("Sun");
-        sun.transform.localEulerAngles = new Vector3(55, 25, 0);
-        sun.AddComponent<Light>(l =>
-        {
-            l.color = Color.FromHex("#FFF6EA");
-            l.intensity = 0.95f;
-            l.ambient = new Color(0.52f, 0.54f, 0.56f);
-        });
+        PropKit.Sun(scene, new Vector3(55, 25, 0), Color.FromHex("#FFF6EA"), 0.95f, new Color(0.52f, 0.54f, 0.56f));
     }
 
     /// <summary>The stained layer over the inside of the bowl: it takes the gel and the shower, and its counter is the level's reading.</summary>

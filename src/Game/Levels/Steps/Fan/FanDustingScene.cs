@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Game.Scenes.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Rendering;
 using Spotless.Platform.Touch;
@@ -36,14 +37,7 @@ public static class FanDustingScene
             (d.clampZ, d.minZ, d.maxZ) = (true, s.Z, s.Z);
         });
 
-        var sun = scene.CreateObject("Sun");
-        sun.transform.localEulerAngles = new Vector3(48, -28, 0);
-        sun.AddComponent<Light>(l =>
-        {
-            l.color = Color.FromHex("#FFF3E3");
-            l.intensity = 1.05f;
-            l.ambient = new Color(0.5f, 0.49f, 0.5f);
-        });
+        PropKit.Sun(scene, new Vector3(48, -28, 0), Color.FromHex("#FFF3E3"), 1.05f, new Color(0.5f, 0.49f, 0.5f));
 
         FanRoom.Build(scene);
         var fan = FanModel.Build(scene);

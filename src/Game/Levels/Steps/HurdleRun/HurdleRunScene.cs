@@ -66,14 +66,7 @@ public static class HurdleRunScene
 
     private static void Sun(Scene scene)
     {
-        var sun = scene.CreateObject("Sun");
-        sun.transform.localEulerAngles = new Vector3(55, -25, 0);
-        sun.AddComponent<Light>(l =>
-        {
-            l.color = Color.FromHex("#FFF4E2");
-            l.intensity = 1f;
-            l.ambient = new Color(0.5f, 0.5f, 0.52f);
-        });
+        PropKit.Sun(scene, new Vector3(55, -25, 0), Color.FromHex("#FFF4E2"), 1f, new Color(0.5f, 0.5f, 0.52f));
     }
 
 }

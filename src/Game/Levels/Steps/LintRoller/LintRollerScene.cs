@@ -25,14 +25,7 @@ public static class LintRollerScene
             c.backgroundBottom = Color.FromHex("#EAD6C0");
         });
 
-        var sun = scene.CreateObject("Sun");
-        sun.transform.localEulerAngles = new Vector3(50, -28, 0);
-        sun.AddComponent<Light>(l =>
-        {
-            l.color = Color.FromHex("#FFF2E0");
-            l.intensity = 1.05f;
-            l.ambient = new Color(0.5f, 0.49f, 0.52f);
-        });
+        PropKit.Sun(scene, new Vector3(50, -28, 0), Color.FromHex("#FFF2E0"), 1.05f, new Color(0.5f, 0.49f, 0.52f));
 
         LoungeDecor.Build(scene);
         SofaBuilder.Build(scene);
