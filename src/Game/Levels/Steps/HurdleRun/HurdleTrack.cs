@@ -20,7 +20,7 @@ internal static class HurdleTrack
 {
     public static PaintSurface Floor(Scene scene)
     {
-        var tiles = TileTexture.Shared(scene.Engine, 256, 2048, 6, 64);
+        var tiles = TileTexture.Shared(scene.Engine, 6, 64, 32, "#FBF3E6", "#D9C6AE", 46);
         var track = Solid(scene, "Track", null, PlaneMesh.Create(L.TrackWidth, L.TrackLength),
             new Material("track", Color.White) { mainTexture = tiles, rim = 0.08f, gloss = 0.25f },
             new Vector3(L.TrackCentreX, 0, (L.TrackStart + L.TrackEnd) / 2), shadow: false);

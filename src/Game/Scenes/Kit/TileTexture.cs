@@ -1,7 +1,7 @@
 using Spotless.Platform.Core;
 using Spotless.Platform.Rendering;
 
-namespace Spotless.Game.Levels.Paint.Toilet;
+namespace Spotless.Game.Scenes.Kit;
 
 /// <summary>Glazed square tiles with grout lines and a soft bevel, each tile a shade of its own; seeded.</summary>
 public static class TileTexture
