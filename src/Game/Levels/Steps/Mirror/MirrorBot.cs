@@ -1,0 +1,66 @@
+using System.Numerics;
+using Spotless.Game.Bots;
+using Spotless.Platform.Core;
+
+namespace Spotless.Game.Levels.Steps.Mirror;
+
+/// <summary>
+/// Plays the mirror level: holds the finger down and sweeps the spray's jet row by row over the glass until Done
+/// shows, taps Done, does the same with the polisher and the squeegee, and waits for the next level to load.
+/// </summary>
+public sealed class MirrorBot : LevelBot
+{
+    // Finger speeds in screen heights per second, so the bot plays alike in any window.
+    private const float SpraySpeed = 0.3f;
+    private const float PolishSpeed = 0.32f;
+    private const float WipeSpeed = 0.3f;
+    private const int MaxLaps = 8;
+
+    public override string SceneName => MirrorLevel.Name;
+
+    public override IEnumerable<BotStep> Play(BotPlayer player)
+    {
+        var controller = player.Find<mirrorScene>();
+        var tools = controller.tools;
+        var lanes = new[]
+        {
+            Lanes(MirrorLayout.SweepRowStep, MirrorLayout.SprayBox),
+            Lanes(MirrorLayout.PolishRowStep, MirrorLayout.PolisherBox),
+            Lanes(MirrorLayout.WipeRowStep, MirrorLayout.SqueegeeBox),
+        };
+        var speeds = new[] { SpraySpeed, PolishSpeed, WipeSpeed };
+        for (var i = 0; i < tools.Length; i++)
+        {
+            var tool = tools[i].transform;
+            var step = i;
+            yield return player.WaitUntil($"tool {i + 1} to be in play", () => controller.CurrentTool == step && tool.gameObject.activeInHierarchy);
+            var lap = 0;
+            while (!controller.doneBtn.enabled)
+            {
+                if (++lap > MaxLaps) throw new BotFailure($"Done did not show for tool {i + 1} after {MaxLaps} laps over the glass");
+                foreach (var waypoint in lap % 2 == 1 ? lanes[i] : Enumerable.Reverse(lanes[i]))
+                    yield return player.Steer($"tool {i + 1} over the glass", () => tool.position, () => waypoint, player.ScreenHeights(speeds[i]),
+                        player.ScreenHeights(0.004f), until: () => controller.doneBtn.enabled);
+            }
+            yield return player.Release();
+            yield return player.TapUi(MirrorLayout.DoneButton);
+        }
+        yield return player.WaitUntil("the mirror to be done", () => controller.IsComplete);
+        yield return player.WaitForSceneChange();
+    }
+
+    /// <summary>Rows back and forth across a tool's box from its top down, <paramref name="step"/> apart.</summary>
+    private static List<Vector3> Lanes(float step, (Vector3 min, Vector3 max) box)
+    {
+        var (min, max) = box;
+        var points = new List<Vector3>();
+        var row = 0;
+        for (var y = max.Y; y >= min.Y - 1e-4f; y -= step, row++)
+        {
+            var (a, b) = row % 2 == 0 ? (min.X, max.X) : (max.X, min.X);
+            points.Add(new Vector3(a, y, min.Z));
+            points.Add(new Vector3(b, y, min.Z));
+        }
+        return points;
+    }
+}
