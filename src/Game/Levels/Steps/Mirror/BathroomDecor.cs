@@ -20,7 +20,7 @@ internal static class BathroomDecor
         var wall = new Material("tiled wall", Color.White) { mainTexture = MirrorTextures.Tiles(scene.Engine, across, down, 5), rim = 0.05f };
         Solid(scene, "wall", room, PlaneMesh.Create(across * tile, down * tile), wall, new Vector3(0, down * tile / 2, 0.06f), new Vector3(-90, 0, 0), shadow: false);
 
-        LightBar(scene, room, MirrorLayout.GlassCentre.Y + MirrorLayout.GlassSize.Y / 2 + 0.2f);
+        LightBar(scene, room, MirrorLayout.GlassCentre.Y + MirrorLayout.GlassSize.Y / 2 + 0.15f);
         Vanity(scene, room);
         Basin(scene, room, new Vector3(0, CounterTop, -0.27f));
         ToothbrushCup(scene, room, new Vector3(0.45f, CounterTop, -0.16f));
@@ -31,7 +31,7 @@ internal static class BathroomDecor
     private static void LightBar(Scene scene, Transform room, float y)
     {
         var chrome = Glossy("chrome", Color.FromHex("#C9D3DA"), 0.9f);
-        Soft(scene, "light mount", room, new Vector3(0.86f, 0.05f, 0.05f), 0.02f, chrome, new Vector3(0, y, 0.03f));
+        Soft(scene, "light mount", room, new Vector3(0.86f, 0.05f, 0.05f), 0.02f, chrome, new Vector3(0, y, 0.03f), shadow: false);
         Soft(scene, "light bar", room, new Vector3(0.8f, 0.07f, 0.09f), 0.034f, new Material("lamp", Color.FromHex("#FFF4D8")) { unlit = true }, new Vector3(0, y, -0.02f), shadow: false);
     }
 

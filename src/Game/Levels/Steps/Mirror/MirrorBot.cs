@@ -11,7 +11,7 @@ namespace Spotless.Game.Levels.Steps.Mirror;
 public sealed class MirrorBot : LevelBot
 {
     // Finger speeds in screen heights per second, so the bot plays alike in any window.
-    private const float SpraySpeed = 0.3f;
+    private const float SpraySpeed = 0.42f;
     private const float PolishSpeed = 0.32f;
     private const float WipeSpeed = 0.3f;
     private const int MaxLaps = 8;
@@ -49,13 +49,13 @@ public sealed class MirrorBot : LevelBot
         yield return player.WaitForSceneChange();
     }
 
-    /// <summary>Rows back and forth across a tool's box from its top down, <paramref name="step"/> apart.</summary>
+    /// <summary>Rows back and forth across a tool's box from its bottom (where the tools arrive) up, <paramref name="step"/> apart.</summary>
     private static List<Vector3> Lanes(float step, (Vector3 min, Vector3 max) box)
     {
         var (min, max) = box;
         var points = new List<Vector3>();
         var row = 0;
-        for (var y = max.Y; y >= min.Y - 1e-4f; y -= step, row++)
+        for (var y = min.Y; y <= max.Y + 1e-4f; y += step, row++)
         {
             var (a, b) = row % 2 == 0 ? (min.X, max.X) : (max.X, min.X);
             points.Add(new Vector3(a, y, min.Z));

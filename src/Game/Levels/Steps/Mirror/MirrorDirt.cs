@@ -12,10 +12,10 @@ namespace Spotless.Game.Levels.Steps.Mirror;
 /// </summary>
 internal static class MirrorDirt
 {
-    private static readonly Color Mist = new(0.9f, 0.93f, 0.95f, 1f);
-    private static readonly Color Grease = Color.FromHex("#B9AE93");
+    private static readonly Color Mist = new(0.95f, 0.97f, 0.98f, 1f);
+    private static readonly Color Grease = Color.FromHex("#C2A878");
     private static readonly Color Paste = Color.FromHex("#EFFFF8");
-    private static readonly Color Streak = Color.FromHex("#8FA6B5");
+    private static readonly Color Streak = Color.FromHex("#B4C6D0");
 
     public static void LayMist(PaintTexture paint, int seed)
     {
@@ -27,14 +27,15 @@ internal static class MirrorDirt
             {
                 float u = x / (float)tex.width, v = y / (float)tex.height;
                 // Steam settles thickest low down and thins towards the top of the glass.
-                var a = 0.8f + 0.12f * (1 - v) + 0.06f * (Sample(noise, u, v) - 0.5f);
+                var a = 0.86f + 0.1f * (1 - v) + 0.06f * (Sample(noise, u, v) - 0.5f);
                 Set(tex, x, y, Mist, a);
             }
         var size = MirrorLayout.GlassSize;
-        for (var k = 0; k < 260; k++)
+        // Beads of condensation: tiny clear drops in the steam.
+        for (var k = 0; k < 140; k++)
         {
             var at = new Vector2(rng.NextSingle() * size.X, rng.NextSingle() * size.Y);
-            Blot(tex, at, 0.003f + rng.NextSingle() * 0.006f, Color.White, 0.97f, soft: false);
+            Ring(tex, at, 0f, 0.006f + rng.NextSingle() * 0.008f, 0f, MathF.Tau);
         }
         var face = new Vector2(size.X * 0.68f, size.Y * 0.7f);
         Ring(tex, face, 0.13f, 0.016f, 0f, MathF.Tau);
@@ -103,8 +104,8 @@ internal static class MirrorDirt
             var local = new Vector2(d.X * c + d.Y * s, (-d.X * s + d.Y * c) / 1.3f);
             var k = local.Length() / r;
             if (k > 1) return;
-            var ridge = 0.6f + 0.4f * MathF.Sin(k * 34f);
-            Over(tex, x, y, Grease, (1 - k * k) * 0.75f * ridge);
+            var ridge = 0.75f + 0.25f * MathF.Sin(k * 34f);
+            Over(tex, x, y, Grease, (1 - k * k * k) * 0.9f * ridge);
         });
     }
 

@@ -13,7 +13,7 @@ internal static class MirrorEffects
     /// <summary>A fine jet from the nozzle; each drop that meets the mist clears a spot of it.</summary>
     public static ParticleSystem Water(Scene scene, Transform nozzle, PaintSurface mist)
     {
-        var water = EffectPresets.Water(scene, nozzle, Vector3.Zero, speed: 2.4f, angle: 11f, size: 0.8f);
+        var water = EffectPresets.Water(scene, nozzle, Vector3.Zero, speed: 2.4f, angle: 14f, size: 0.9f);
         water.main.startColor = Color.FromHex("#BFE6FF").WithAlpha(0.85f);
         water.main.gravityModifier = 0.25f;
         water.emission.rateOverTime = 140f;

@@ -69,9 +69,9 @@ internal sealed class MirrorGlass
         var oak = Glossy("oak frame", Color.FromHex("#D8B189"), 0.35f);
         var backing = Matte("mirror backing", Color.FromHex("#8E7457"));
         Soft(scene, "backing", root, new Vector3(size.X + 0.1f, size.Y + 0.1f, 0.03f), 0.01f, backing, new Vector3(0, 0, 0.018f), shadow: false);
-        Soft(scene, "frame top", root, new Vector3(size.X + 2 * bar, bar, 0.05f), 0.02f, oak, new Vector3(0, size.Y / 2 + bar / 2 - 0.01f, -0.008f));
-        Soft(scene, "frame bottom", root, new Vector3(size.X + 2 * bar, bar, 0.05f), 0.02f, oak, new Vector3(0, -size.Y / 2 - bar / 2 + 0.01f, -0.008f));
-        Soft(scene, "frame left", root, new Vector3(bar, size.Y + 2 * bar, 0.05f), 0.02f, oak, new Vector3(-size.X / 2 - bar / 2 + 0.01f, 0, -0.008f));
-        Soft(scene, "frame right", root, new Vector3(bar, size.Y + 2 * bar, 0.05f), 0.02f, oak, new Vector3(size.X / 2 + bar / 2 - 0.01f, 0, -0.008f));
+        Soft(scene, "frame top", root, new Vector3(size.X + 2 * bar, bar, 0.05f), 0.02f, oak, new Vector3(0, size.Y / 2 + bar / 2 - 0.01f, -0.008f), shadow: false);
+        Soft(scene, "frame bottom", root, new Vector3(size.X + 2 * bar, bar, 0.05f), 0.02f, oak, new Vector3(0, -size.Y / 2 - bar / 2 + 0.01f, -0.008f), shadow: false);
+        Soft(scene, "frame left", root, new Vector3(bar, size.Y + 2 * bar, 0.05f), 0.02f, oak, new Vector3(-size.X / 2 - bar / 2 + 0.01f, 0, -0.008f), shadow: false);
+        Soft(scene, "frame right", root, new Vector3(bar, size.Y + 2 * bar, 0.05f), 0.02f, oak, new Vector3(size.X / 2 + bar / 2 - 0.01f, 0, -0.008f), shadow: false);
     }
 }

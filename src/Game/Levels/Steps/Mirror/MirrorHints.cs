@@ -1,4 +1,3 @@
-using System.Numerics;
 using Spotless.Platform.Core;
 using Spotless.Platform.UI;
 
@@ -28,8 +27,6 @@ public sealed class MirrorHints : Component
         if (line == shown) return;
         shown = line;
         text.text = line;
-        // With the meter gone, the card moves up into its place.
-        card.rectTransform!.anchoredPosition = new Vector2(0, tool == 0 ? -400 : -262);
     }
 
     /// <summary>The card's line for the tool in play, or empty for none.</summary>

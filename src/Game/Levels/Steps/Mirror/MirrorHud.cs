@@ -39,10 +39,10 @@ internal sealed class MirrorHud
             m.percentageText = percent;
         });
 
-        var card = UiKit.ShadedPanel(root, "Instructions", new Vector2(0.5f, 1), new Vector2(0, -400), new Vector2(880, 110), Palette.Glass, 55);
+        var card = UiKit.ShadedPanel(root, "Instructions", new Vector2(0.5f, 0), new Vector2(0, 470), new Vector2(880, 110), Palette.Glass, 55);
         var text = UiKit.Label(card.gameObject, "Text", "", 42, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840, 90), bold: true);
 
-        var done = UiKit.PillButton(root, MirrorLayout.DoneButton, "Done", "icon:check", new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(420, 140), Palette.Mint);
+        var done = UiKit.PillButton(root, MirrorLayout.DoneButton, "Done", "icon:check", new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(380, 130), Palette.Mint);
         var doneImage = done.gameObject.GetComponent<Image>()!;
         doneImage.enabled = false;
         done.gameObject.AddComponent<ShowWithImage>(s => s.image = doneImage);

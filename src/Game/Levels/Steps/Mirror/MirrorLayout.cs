@@ -29,17 +29,17 @@ public static class MirrorLayout
     public const int LayerWidth = 256;
     public const int LayerHeight = 332;
 
-    public static readonly Vector3 CameraAt = new(0, 1.42f, -2.45f);
-    public static readonly Vector3 LookAt = new(0, 1.36f, 0);
+    public static readonly Vector3 CameraAt = new(0, 1.63f, -2.45f);
+    public static readonly Vector3 LookAt = new(0, 1.57f, 0);
 
-    /// <summary>The spray bottle's plane in front of the glass; its body turns to the right so the player sees it side on.</summary>
-    public const float SprayZ = -0.26f;
+    /// <summary>The spray bottle's plane in front of the glass; its body turns a little to the right so the player sees its side.</summary>
+    public const float SprayZ = -0.34f;
     public static readonly Vector3 SprayStart = new(-0.2f, 1.0f, SprayZ);
-    public const float BottleYaw = 55f;
+    public const float BottleYaw = 25f;
     public const float BottleScale = 1.5f;
     /// <summary>The nozzle's tip in the bottle body's own space, and how far the jet tilts up from level, in degrees.</summary>
     public static readonly Vector3 NozzleInBody = new(0, 0.165f, 0.12f);
-    public const float JetPitch = 15f;
+    public const float JetPitch = 22f;
 
     /// <summary>The nozzle in the tool's space: the body's turn and scale applied.</summary>
     public static Vector3 NozzleOnTool => Vector3.Transform(NozzleInBody * BottleScale, Quaternion.CreateFromAxisAngle(Vector3.UnitY, BottleYaw * MathF.PI / 180f));
@@ -68,7 +68,7 @@ public static class MirrorLayout
     }
 
     /// <summary>The spot of mist each drop of the spray clears, and how much of it one drop takes away.</summary>
-    public const float SprayDropRadius = 0.07f;
+    public const float SprayDropRadius = 0.08f;
     public const float SprayDropStrength = 0.3f;
 
     /// <summary>The polisher's pad and the squeegee's blade lie just off the glass.</summary>
@@ -85,7 +85,7 @@ public static class MirrorLayout
     public static (Vector3 min, Vector3 max) SqueegeeBox => Box(SqueegeeZ, BladeHalfWidth * 0.7f, 0.05f, Vector2.Zero);
 
     /// <summary>The bot's lanes over the glass: rows between these heights (of what cleans), this far apart.</summary>
-    public const float SweepRowStep = 0.14f;
+    public const float SweepRowStep = 0.2f;
     public const float PolishRowStep = 0.16f;
     public const float WipeRowStep = 0.12f;
 

@@ -39,8 +39,8 @@ public static class MirrorSceneBuilder
 
         var controller = scene.CreateObject("Mirror Cleaning").AddComponent<mirrorScene>();
         var bottle = MirrorTools.SprayBottle(scene, controller, out var handle, out var nozzle);
-        var polisher = MirrorTools.Polisher(scene, controller, glass.Smears, out var pad);
-        var squeegee = MirrorTools.Squeegee(scene, controller, glass.Streaks);
+        var polisher = MirrorTools.Polisher(scene, controller, glass.Smears, glass.Mist, out var pad);
+        var squeegee = MirrorTools.Squeegee(scene, controller, glass.Streaks, glass.Mist);
         var sounds = MirrorSounds.Build(scene);
         var hud = MirrorHud.Build(scene, controller, glass.MistCounter);
 
@@ -67,8 +67,8 @@ public static class MirrorSceneBuilder
     /// <summary>A soft ring that pulses round the spray bottle until the first Done: hold here.</summary>
     private static GameObject TouchHint(Scene scene, Transform bottle)
     {
-        var ring = Solid(scene, "touch hint", bottle, SharedMeshes.Disc(scene, 0.15f, 48, 0.12f),
-            new Material("touch hint", Color.FromHex("#FFFFFFCC")) { unlit = true, transparent = true }, new Vector3(0, 0.12f, -0.16f), new Vector3(-90, 0, 0), shadow: false);
+        var ring = Solid(scene, "touch hint", bottle, SharedMeshes.Disc(scene, 0.11f, 48, 0.095f),
+            new Material("touch hint", Color.FromHex("#FFFFFFCC")) { unlit = true, transparent = true }, new Vector3(0, 0.02f, -0.12f), new Vector3(-90, 0, 0), shadow: false);
         ring.AddComponent<TweenAnimation>(a =>
         {
             a.kind = TweenAnimationKind.LocalScale;

@@ -59,7 +59,7 @@ internal static class MirrorTools
     }
 
     /// <summary>The polisher: a foam pad (which spins while it works) under a round motor body with a grip bar.</summary>
-    public static GameObject Polisher(Scene scene, mirrorScene controller, PaintSurface smears, out Transform pad)
+    public static GameObject Polisher(Scene scene, mirrorScene controller, PaintSurface smears, PaintSurface mist, out Transform pad)
     {
         var tool = Tool(scene, MirrorLayout.Polisher, MirrorLayout.PolisherStart, MirrorLayout.PolisherBox, controller,
             nameof(mirrorScene.tool2Down), nameof(mirrorScene.tool2Up));
@@ -76,9 +76,9 @@ internal static class MirrorTools
         Solid(scene, "pad face", spinning, padMesh, new Material("polisher pad", Color.White) { rim = 0.25f }, Vector3.Zero, facing);
 
         var yellow = Glossy("polisher body", Color.FromHex("#FFB547"), 0.5f);
-        var dark = Glossy("polisher trim", Color.FromHex("#30343C"), 0.4f);
+        var dark = Glossy("polisher trim", Color.FromHex("#56626E"), 0.5f);
         Solid(scene, "body", t, SharedMeshes.Cylinder(scene, 0.1f, 0.085f, 32), yellow, new Vector3(0, 0, -0.046f), facing);
-        Solid(scene, "motor cap", t, SharedMeshes.Sphere(scene, 0.075f, 10, 24, new Vector3(1, 1, 0.55f)), dark, new Vector3(0, 0, -0.13f));
+        Solid(scene, "motor cap", t, SharedMeshes.Sphere(scene, 0.062f, 10, 24, new Vector3(1, 1, 0.55f)), dark, new Vector3(0, 0, -0.13f));
         Soft(scene, "post L", t, new Vector3(0.035f, 0.035f, 0.1f), 0.016f, dark, new Vector3(-0.095f, 0.02f, -0.17f));
         Soft(scene, "post R", t, new Vector3(0.035f, 0.035f, 0.1f), 0.016f, dark, new Vector3(0.095f, 0.02f, -0.17f));
         Soft(scene, "grip", t, new Vector3(0.26f, 0.05f, 0.05f), 0.024f, Glossy("polisher grip", Color.FromHex("#3CC4A8"), 0.4f), new Vector3(0, 0.02f, -0.225f));
@@ -94,9 +94,10 @@ internal static class MirrorTools
             p.target = smears;
             p.enabled = false;
         });
+        var demist = Demister(scene, t, Vector3.Zero, MirrorLayout.PadRadius, mist);
         tool.AddComponent<WipeWhileHeld>(w =>
         {
-            w.painters = new PaintBrush[] { painter };
+            w.painters = new PaintBrush[] { painter, demist };
             w.spinner = spinning;
         });
         tool.SetActive(false);
@@ -104,7 +105,7 @@ internal static class MirrorTools
     }
 
     /// <summary>The squeegee: a rubber blade on the glass and a handle that leans out towards the player.</summary>
-    public static GameObject Squeegee(Scene scene, mirrorScene controller, PaintSurface streaks)
+    public static GameObject Squeegee(Scene scene, mirrorScene controller, PaintSurface streaks, PaintSurface mist)
     {
         var tool = Tool(scene, MirrorLayout.Squeegee, MirrorLayout.SqueegeeStart, MirrorLayout.SqueegeeBox, controller,
             nameof(mirrorScene.tool3Down), nameof(mirrorScene.tool3Up));
@@ -134,10 +135,27 @@ internal static class MirrorTools
                 p.target = streaks;
                 p.enabled = false;
             }));
+            painters.Add(Demister(scene, t, new Vector3(x, 0.01f, 0), half * 0.42f, mist));
         }
         tool.AddComponent<WipeWhileHeld>(w => w.painters = painters.ToArray());
         tool.SetActive(false);
         return tool;
+    }
+
+    /// <summary>Any mist the spray left where a later tool passes goes too, so a mirror worked all over ends spotless.</summary>
+    private static SpherePainter Demister(Scene scene, Transform tool, Vector3 at, float radius, PaintSurface mist)
+    {
+        var g = scene.CreateObject("demister", tool);
+        g.transform.localPosition = at;
+        return g.AddComponent<SpherePainter>(p =>
+        {
+            p.radius = radius;
+            p.hardness = 0.6f;
+            p.blend = PaintBlend.Erase;
+            p.strength = 0.35f;
+            p.target = mist;
+            p.enabled = false;
+        });
     }
 
     /// <summary>A tool root: dragged under the finger, kept in its box, and bound to the controller's press and release.</summary>
