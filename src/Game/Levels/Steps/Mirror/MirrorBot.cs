@@ -6,13 +6,13 @@ namespace Spotless.Game.Levels.Steps.Mirror;
 
 /// <summary>
 /// Plays the mirror level: holds the finger down and sweeps the spray's jet row by row over the glass until Done
-/// shows, taps Done, does the same with the polisher and the squeegee, and waits for the next level to load.
+/// shows, taps Done, does the same with the polisher, then draws the squeegee down and up the glass, and waits for the next level to load.
 /// </summary>
 public sealed class MirrorBot : LevelBot
 {
     // Finger speeds in screen heights per second, so the bot plays alike in any window.
     private const float SpraySpeed = 0.42f;
-    private const float PolishSpeed = 0.32f;
+    private const float PolishSpeed = 0.36f;
     private const float WipeSpeed = 0.3f;
     private const int MaxLaps = 8;
 
@@ -26,7 +26,7 @@ public sealed class MirrorBot : LevelBot
         {
             Lanes(MirrorLayout.SweepRowStep, MirrorLayout.SprayBox),
             Lanes(MirrorLayout.PolishRowStep, MirrorLayout.PolisherBox),
-            Lanes(MirrorLayout.WipeRowStep, MirrorLayout.SqueegeeBox),
+            Columns(MirrorLayout.WipeColumnStep, MirrorLayout.SqueegeeBox),
         };
         var speeds = new[] { SpraySpeed, PolishSpeed, WipeSpeed };
         for (var i = 0; i < tools.Length; i++)
@@ -55,12 +55,36 @@ public sealed class MirrorBot : LevelBot
         var (min, max) = box;
         var points = new List<Vector3>();
         var row = 0;
-        for (var y = min.Y; y <= max.Y + 1e-4f; y += step, row++)
+        foreach (var y in Spread(min.Y, max.Y, step))
         {
             var (a, b) = row % 2 == 0 ? (min.X, max.X) : (max.X, min.X);
             points.Add(new Vector3(a, y, min.Z));
             points.Add(new Vector3(b, y, min.Z));
+            row++;
         }
         return points;
+    }
+
+    /// <summary>Strokes down and up the squeegee's box from its left, <paramref name="step"/> apart, the way a squeegee is drawn.</summary>
+    private static List<Vector3> Columns(float step, (Vector3 min, Vector3 max) box)
+    {
+        var (min, max) = box;
+        var points = new List<Vector3>();
+        var column = 0;
+        foreach (var x in Spread(min.X, max.X, step))
+        {
+            var (a, b) = column % 2 == 0 ? (max.Y, min.Y) : (min.Y, max.Y);
+            points.Add(new Vector3(x, a, min.Z));
+            points.Add(new Vector3(x, b, min.Z));
+            column++;
+        }
+        return points;
+    }
+
+    /// <summary>Evenly spaced values from <paramref name="from"/> to <paramref name="to"/>, both ends included, at most <paramref name="step"/> apart.</summary>
+    private static IEnumerable<float> Spread(float from, float to, float step)
+    {
+        var gaps = Math.Max(1, (int)MathF.Ceiling((to - from) / step - 1e-4f));
+        for (var k = 0; k <= gaps; k++) yield return from + (to - from) * k / gaps;
     }
 }

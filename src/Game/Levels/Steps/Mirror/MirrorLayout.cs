@@ -29,7 +29,7 @@ public static class MirrorLayout
     public const int LayerWidth = 256;
     public const int LayerHeight = 332;
 
-    public static readonly Vector3 CameraAt = new(0, 1.63f, -2.45f);
+    public static readonly Vector3 CameraAt = new(0, 1.63f, -2.75f);
     public static readonly Vector3 LookAt = new(0, 1.57f, 0);
 
     /// <summary>The spray bottle's plane in front of the glass; its body turns a little to the right so the player sees its side.</summary>
@@ -84,10 +84,11 @@ public static class MirrorLayout
     public static (Vector3 min, Vector3 max) PolisherBox => Box(PolisherZ, PadRadius * 0.6f, PadRadius * 0.6f, Vector2.Zero);
     public static (Vector3 min, Vector3 max) SqueegeeBox => Box(SqueegeeZ, BladeHalfWidth * 0.7f, 0.05f, Vector2.Zero);
 
-    /// <summary>The bot's lanes over the glass: rows between these heights (of what cleans), this far apart.</summary>
+    /// <summary>The bot's rows over the glass for the spray and the polisher, this far apart.</summary>
     public const float SweepRowStep = 0.2f;
-    public const float PolishRowStep = 0.16f;
-    public const float WipeRowStep = 0.12f;
+    public const float PolishRowStep = 0.2f;
+    /// <summary>The squeegee's strokes run down and up the glass, this far apart.</summary>
+    public const float WipeColumnStep = 0.25f;
 
     /// <summary>The glass less <paramref name="inX"/> and <paramref name="inY"/> at its edges, moved by <paramref name="offset"/>, in the plane z.</summary>
     private static (Vector3, Vector3) Box(float z, float inX, float inY, Vector2 offset)
