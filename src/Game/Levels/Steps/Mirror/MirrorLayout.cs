@@ -26,8 +26,8 @@ public static class MirrorLayout
     public const float SmearLayerZ = -0.006f;
     public const float MistLayerZ = -0.009f;
     /// <summary>Texels of every dirt layer across the glass's width and height.</summary>
-    public const int LayerWidth = 256;
-    public const int LayerHeight = 332;
+    public const int LayerWidth = 224;
+    public const int LayerHeight = 291;
 
     public static readonly Vector3 CameraAt = new(0, 1.63f, -2.75f);
     public static readonly Vector3 LookAt = new(0, 1.57f, 0);

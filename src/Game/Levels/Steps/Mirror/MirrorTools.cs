@@ -121,23 +121,24 @@ internal static class MirrorTools
             .Build("squeegee");
         Solid(scene, "squeegee body", t, squeegee, new Material("squeegee", Color.White) { gloss = 0.5f, rim = 0.3f }, Vector3.Zero);
 
-        var painters = new List<PaintBrush>();
-        foreach (var x in new[] { -half * 0.66f, 0f, half * 0.66f })
+        // The blade wipes a flat band, stamped straight into the glass: one for the streaks, one for leftover mist.
+        PaintBrush Blade(PaintSurface layer, float strength)
         {
-            var spot = scene.CreateObject("blade", t);
-            spot.transform.localPosition = new Vector3(x, 0.01f, 0);
-            painters.Add(spot.AddComponent<SpherePainter>(p =>
+            var g = scene.CreateObject("blade", t);
+            g.transform.localPosition = new Vector3(0, 0.02f, 0);
+            return g.AddComponent<DecalStamp>(d =>
             {
-                p.radius = half * 0.42f;
-                p.hardness = 0.75f;
-                p.blend = PaintBlend.Erase;
-                p.strength = 0.4f;
-                p.target = streaks;
-                p.enabled = false;
-            }));
-            painters.Add(Demister(scene, t, new Vector3(x, 0.01f, 0), half * 0.42f, mist));
+                d.size = new Vector2(half * 2f, 0.12f);
+                d.depth = 0.06f;
+                d.shape = DecalShape.Soft;
+                d.blend = PaintBlend.Erase;
+                d.strength = strength;
+                d.target = layer;
+                d.enabled = false;
+            });
         }
-        tool.AddComponent<WipeWhileHeld>(w => w.painters = painters.ToArray());
+        var painters = new[] { Blade(streaks, 0.4f), Blade(mist, 0.35f) };
+        tool.AddComponent<WipeWhileHeld>(w => w.painters = painters);
         tool.SetActive(false);
         return tool;
     }
