@@ -11,7 +11,7 @@ namespace Spotless.Game.Levels.Steps.Mirror;
 public sealed class MirrorBot : LevelBot
 {
     // Finger speeds in screen heights per second, so the bot plays alike in any window.
-    private const float SpraySpeed = 0.42f;
+    private const float SpraySpeed = 0.5f;
     private const float PolishSpeed = 0.36f;
     private const float WipeSpeed = 0.3f;
     private const int MaxLaps = 8;

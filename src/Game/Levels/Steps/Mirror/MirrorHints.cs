@@ -1,3 +1,4 @@
+using System.Numerics;
 using Spotless.Platform.Core;
 using Spotless.Platform.UI;
 
@@ -15,6 +16,10 @@ public sealed class MirrorHints : Component
     public Text text = null!;
     private string shown = "";
 
+    /// <summary>The card's height under the top of the screen: below the mist meter, then in its place once the meter has gone.</summary>
+    public const float UnderMeterY = -395f;
+    public const float MeterY = -262f;
+
     protected override void Update()
     {
         var c = controller;
@@ -27,6 +32,7 @@ public sealed class MirrorHints : Component
         if (line == shown) return;
         shown = line;
         text.text = line;
+        card.rectTransform!.anchoredPosition = new Vector2(0, tool == 0 ? UnderMeterY : MeterY);
     }
 
     /// <summary>The card's line for the tool in play, or empty for none.</summary>

@@ -25,7 +25,7 @@ internal sealed class MirrorHud
         });
         var root = hud.Root;
 
-        var meter = UiKit.ShadedPanel(root, "Mist Meter", new Vector2(0.5f, 1), new Vector2(0, -262), new Vector2(860, 118), Palette.Glass, 59);
+        var meter = UiKit.ShadedPanel(root, "Mist Meter", new Vector2(0.5f, 1), new Vector2(0, MirrorHints.MeterY), new Vector2(860, 118), Palette.Glass, 59);
         UiKit.Label(meter.gameObject, "Caption", "Mist wiped", 36, Palette.InkSoft, new Vector2(0, 0.5f), new Vector2(135, 0), new Vector2(220, 60));
         var amount = UiKit.Bar(meter.gameObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(-10, 0), new Vector2(350, 44), Palette.Track, Palette.Sky, 0f);
         var percent = UiKit.Label(meter.gameObject, "Percentage", "0 %", 40, Palette.Ink, new Vector2(1, 0.5f), new Vector2(-150, 0), new Vector2(250, 70),
@@ -39,8 +39,8 @@ internal sealed class MirrorHud
             m.percentageText = percent;
         });
 
-        var card = UiKit.ShadedPanel(root, "Instructions", new Vector2(0.5f, 0), new Vector2(0, 470), new Vector2(880, 110), Palette.Glass, 55);
-        var text = UiKit.Label(card.gameObject, "Text", "", 42, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840, 90), bold: true);
+        var card = UiKit.ShadedPanel(root, "Instructions", new Vector2(0.5f, 1), new Vector2(0, MirrorHints.UnderMeterY), new Vector2(880, 100), Palette.Glass, 50);
+        var text = UiKit.Label(card.gameObject, "Text", "", 40, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840, 84), bold: true);
 
         var done = UiKit.PillButton(root, MirrorLayout.DoneButton, "Done", "icon:check", new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(380, 130), Palette.Mint);
         var doneImage = done.gameObject.GetComponent<Image>()!;

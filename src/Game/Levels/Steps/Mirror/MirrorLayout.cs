@@ -32,14 +32,14 @@ public static class MirrorLayout
     public static readonly Vector3 CameraAt = new(0, 1.63f, -2.75f);
     public static readonly Vector3 LookAt = new(0, 1.57f, 0);
 
-    /// <summary>The spray bottle's plane in front of the glass; its body turns a little to the right so the player sees its side.</summary>
-    public const float SprayZ = -0.34f;
+    /// <summary>The spray bottle's plane, in front of the counter; its body turns a little to the right so the player sees its side.</summary>
+    public const float SprayZ = -0.65f;
     public static readonly Vector3 SprayStart = new(-0.2f, 1.0f, SprayZ);
-    public const float BottleYaw = 25f;
+    public const float BottleYaw = 15f;
     public const float BottleScale = 1.5f;
     /// <summary>The nozzle's tip in the bottle body's own space, and how far the jet tilts up from level, in degrees.</summary>
     public static readonly Vector3 NozzleInBody = new(0, 0.165f, 0.12f);
-    public const float JetPitch = 22f;
+    public const float JetPitch = 10f;
 
     /// <summary>The nozzle in the tool's space: the body's turn and scale applied.</summary>
     public static Vector3 NozzleOnTool => Vector3.Transform(NozzleInBody * BottleScale, Quaternion.CreateFromAxisAngle(Vector3.UnitY, BottleYaw * MathF.PI / 180f));
@@ -68,8 +68,8 @@ public static class MirrorLayout
     }
 
     /// <summary>The spot of mist each drop of the spray clears, and how much of it one drop takes away.</summary>
-    public const float SprayDropRadius = 0.08f;
-    public const float SprayDropStrength = 0.3f;
+    public const float SprayDropRadius = 0.085f;
+    public const float SprayDropStrength = 0.4f;
 
     /// <summary>The polisher's pad and the squeegee's blade lie just off the glass.</summary>
     public const float PolisherZ = -0.035f;
