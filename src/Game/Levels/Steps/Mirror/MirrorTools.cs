@@ -101,6 +101,7 @@ internal static class MirrorTools
             w.spinner = spinning;
         });
         tool.SetActive(false);
+        tool.AddComponent<PopIn>();
         return tool;
     }
 
@@ -140,6 +141,7 @@ internal static class MirrorTools
         var painters = new[] { Blade(streaks, 0.4f), Blade(mist, 0.35f) };
         tool.AddComponent<WipeWhileHeld>(w => w.painters = painters);
         tool.SetActive(false);
+        tool.AddComponent<PopIn>();
         return tool;
     }
 
