@@ -82,6 +82,7 @@ internal static class MirrorTools
         Soft(scene, "post L", t, new Vector3(0.035f, 0.035f, 0.1f), 0.016f, dark, new Vector3(-0.095f, 0.02f, -0.17f));
         Soft(scene, "post R", t, new Vector3(0.035f, 0.035f, 0.1f), 0.016f, dark, new Vector3(0.095f, 0.02f, -0.17f));
         Soft(scene, "grip", t, new Vector3(0.26f, 0.05f, 0.05f), 0.024f, Glossy("polisher grip", Color.FromHex("#3CC4A8"), 0.4f), new Vector3(0, 0.02f, -0.225f));
+        Soft(scene, "side handle", t, new Vector3(0.15f, 0.045f, 0.045f), 0.021f, Glossy("side handle", Color.FromHex("#FF7E79"), 0.4f), new Vector3(-0.16f, 0.01f, -0.09f), new Vector3(0, 35, 0));
         Soft(scene, "switch", t, new Vector3(0.05f, 0.03f, 0.02f), 0.01f, Glossy("switch", Color.FromHex("#FF7E79")), new Vector3(0, 0.06f, -0.1f));
 
         var brush = scene.CreateObject("buffing", t);
