@@ -75,6 +75,8 @@ public static class MirrorLayout
     public const float PolisherZ = -0.035f;
     public static readonly Vector3 PolisherStart = new(0.12f, 1.2f, PolisherZ);
     public const float PadRadius = 0.13f;
+    /// <summary>The part of the pad that presses on the glass and buffs it; its soft rim only spins.</summary>
+    public const float BuffRadius = 0.11f;
     public const float SqueegeeZ = -0.03f;
     public static readonly Vector3 SqueegeeStart = new(0f, 1.25f, SqueegeeZ);
     public const float BladeHalfWidth = 0.19f;
@@ -86,7 +88,7 @@ public static class MirrorLayout
 
     /// <summary>The bot's rows over the glass for the spray and the polisher, this far apart.</summary>
     public const float SweepRowStep = 0.2f;
-    public const float PolishRowStep = 0.2f;
+    public const float PolishRowStep = 0.18f;
     /// <summary>The squeegee's strokes run down and up the glass, this far apart.</summary>
     public const float WipeColumnStep = 0.25f;
 

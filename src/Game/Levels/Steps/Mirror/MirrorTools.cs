@@ -88,14 +88,14 @@ internal static class MirrorTools
         var brush = scene.CreateObject("buffing", t);
         var painter = brush.AddComponent<SpherePainter>(p =>
         {
-            p.radius = MirrorLayout.PadRadius;
+            p.radius = MirrorLayout.BuffRadius;
             p.hardness = 0.6f;
             p.blend = PaintBlend.Erase;
             p.strength = 0.28f;
             p.target = smears;
             p.enabled = false;
         });
-        var demist = Demister(scene, t, Vector3.Zero, MirrorLayout.PadRadius, mist);
+        var demist = Demister(scene, t, Vector3.Zero, MirrorLayout.BuffRadius, mist);
         tool.AddComponent<WipeWhileHeld>(w =>
         {
             w.painters = new PaintBrush[] { painter, demist };
