@@ -10,6 +10,7 @@ public static class LevelList
     public static readonly IReadOnlyList<LevelDefinition> All = new[]
     {
         Paint.CarSeat.CarSeatLevel.Definition,
+        Steps.Mirror.MirrorLevel.Definition,
         Steps.Fan.FanLevel.Definition,
         Steps.LintRoller.LintRollerLevel.Definition,
         Paint.Room.RoomLevel.Definition,

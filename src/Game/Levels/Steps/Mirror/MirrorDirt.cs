@@ -1,0 +1,207 @@
+using System.Numerics;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.Rendering;
+
+namespace Spotless.Game.Levels.Steps.Mirror;
+
+/// <summary>
+/// Lays the glass's three kinds of dirt into their paint layers, seeded: a steamy mist (with a smiley someone drew in
+/// it), greasy smudges and toothpaste specks, and water streaks with hard-water spots. Call each before its layer's
+/// counter is enabled, so the first count sees it. Positions are in metres on the glass from its bottom-left corner.
+/// </summary>
+internal static class MirrorDirt
+{
+    private static readonly Color Mist = new(0.95f, 0.97f, 0.98f, 1f);
+    private static readonly Color Grease = Color.FromHex("#C2A878");
+    private static readonly Color Paste = Color.FromHex("#EFFFF8");
+    private static readonly Color Streak = Color.FromHex("#B4C6D0");
+
+    public static void LayMist(PaintTexture paint, int seed)
+    {
+        if (!Ready(paint, out var tex)) return;
+        var rng = new Random(seed);
+        var noise = Noise(rng, 9, 12);
+        for (var y = 0; y < tex.height; y++)
+            for (var x = 0; x < tex.width; x++)
+            {
+                float u = x / (float)tex.width, v = y / (float)tex.height;
+                // Steam settles thickest low down and thins towards the top of the glass.
+                var a = 0.86f + 0.1f * (1 - v) + 0.06f * (Sample(noise, u, v) - 0.5f);
+                Set(tex, x, y, Mist, a);
+            }
+        var size = MirrorLayout.GlassSize;
+        // Beads of condensation: tiny clear drops in the steam.
+        for (var k = 0; k < 140; k++)
+        {
+            var at = new Vector2(rng.NextSingle() * size.X, rng.NextSingle() * size.Y);
+            Ring(tex, at, 0f, 0.006f + rng.NextSingle() * 0.008f, 0f, MathF.Tau);
+        }
+        var face = new Vector2(size.X * 0.68f, size.Y * 0.7f);
+        Ring(tex, face, 0.13f, 0.016f, 0f, MathF.Tau);
+        Ring(tex, face + new Vector2(-0.045f, 0.035f), 0f, 0.032f, 0f, MathF.Tau);
+        Ring(tex, face + new Vector2(0.045f, 0.035f), 0f, 0.032f, 0f, MathF.Tau);
+        Ring(tex, face, 0.075f, 0.014f, MathF.PI * 1.15f, MathF.PI * 1.85f);
+        tex.MarkAllDirty();
+    }
+
+    public static void LaySmears(PaintTexture paint, int seed)
+    {
+        if (!Ready(paint, out var tex)) return;
+        Clear(tex);
+        var rng = new Random(seed);
+        var size = MirrorLayout.GlassSize;
+        for (var k = 0; k < 9; k++)
+        {
+            var at = new Vector2(0.1f + rng.NextSingle() * (size.X - 0.2f), 0.1f + rng.NextSingle() * (size.Y - 0.25f));
+            var r = 0.05f + rng.NextSingle() * 0.07f;
+            Print(tex, at, r, rng.NextSingle() * MathF.PI);
+        }
+        for (var k = 0; k < 70; k++)
+        {
+            // Toothpaste flies up from the basin, so the specks gather low on the glass.
+            var v = MathF.Pow(rng.NextSingle(), 1.8f) * size.Y * 0.8f;
+            Blot(tex, new Vector2(rng.NextSingle() * size.X, v + 0.03f), 0.004f + rng.NextSingle() * 0.008f, Paste, 0.95f, soft: false);
+        }
+        tex.MarkAllDirty();
+    }
+
+    public static void LayStreaks(PaintTexture paint, int seed)
+    {
+        if (!Ready(paint, out var tex)) return;
+        Clear(tex);
+        var rng = new Random(seed);
+        var size = MirrorLayout.GlassSize;
+        for (var k = 0; k < 24; k++)
+        {
+            var x = 0.04f + rng.NextSingle() * (size.X - 0.08f);
+            var top = size.Y * (0.35f + rng.NextSingle() * 0.6f);
+            var length = 0.12f + rng.NextSingle() * 0.4f;
+            var width = 0.004f + rng.NextSingle() * 0.005f;
+            var sway = rng.NextSingle() * 6f;
+            for (var d = 0f; d < length; d += 0.002f)
+            {
+                var p = new Vector2(x + 0.006f * MathF.Sin(d * 18f + sway), top - d);
+                Blot(tex, p, width * (0.7f + 0.3f * d / length), Streak, 0.65f, soft: true);
+            }
+            Blot(tex, new Vector2(x + 0.006f * MathF.Sin(length * 18f + sway), top - length), width * 2.2f, Streak, 0.8f, soft: false);
+        }
+        for (var k = 0; k < 30; k++)
+        {
+            var at = new Vector2(rng.NextSingle() * size.X, rng.NextSingle() * size.Y);
+            Ring(tex, at, 0.008f + rng.NextSingle() * 0.012f, 0.0035f, 0f, MathF.Tau, Streak, 0.7f);
+        }
+        tex.MarkAllDirty();
+    }
+
+    /// <summary>A greasy fingerprint: an oval blot whose ridges show as rings of thicker grease.</summary>
+    private static void Print(Texture2D tex, Vector2 at, float r, float turn)
+    {
+        var (c, s) = (MathF.Cos(turn), MathF.Sin(turn));
+        Visit(tex, at, r * 1.3f, (x, y, p) =>
+        {
+            var d = p - at;
+            var local = new Vector2(d.X * c + d.Y * s, (-d.X * s + d.Y * c) / 1.3f);
+            var k = local.Length() / r;
+            if (k > 1) return;
+            var ridge = 0.75f + 0.25f * MathF.Sin(k * 34f);
+            Over(tex, x, y, Grease, (1 - k * k * k) * 0.9f * ridge);
+        });
+    }
+
+    private static void Blot(Texture2D tex, Vector2 at, float r, Color color, float alpha, bool soft) =>
+        Visit(tex, at, r, (x, y, p) =>
+        {
+            var k = Vector2.Distance(p, at) / r;
+            if (k > 1) return;
+            Over(tex, x, y, color, soft ? alpha * (1 - k * k) : alpha);
+        });
+
+    /// <summary>An arc of a ring from angle <paramref name="from"/> to <paramref name="to"/>; without a colour it wipes the layer (a finger line).</summary>
+    private static void Ring(Texture2D tex, Vector2 at, float r, float width, float from, float to, Color? color = null, float alpha = 0f) =>
+        Visit(tex, at, r + width, (x, y, p) =>
+        {
+            var d = p - at;
+            var angle = MathF.Atan2(d.Y, d.X);
+            if (angle < 0) angle += MathF.Tau;
+            if (angle < from || angle > to) return;
+            var k = MathF.Abs(d.Length() - r) / (width / 2);
+            if (k > 1) return;
+            if (color is { } ink) Over(tex, x, y, ink, alpha * (1 - k * k));
+            else SetAlpha(tex, x, y, 0.1f + 0.5f * k * k);
+        });
+
+    private static void Visit(Texture2D tex, Vector2 at, float r, Action<int, int, Vector2> texel)
+    {
+        var size = MirrorLayout.GlassSize;
+        float sx = tex.width / size.X, sy = tex.height / size.Y;
+        int x0 = Math.Max(0, (int)((at.X - r) * sx)), x1 = Math.Min(tex.width - 1, (int)((at.X + r) * sx) + 1);
+        int y0 = Math.Max(0, (int)((at.Y - r) * sy)), y1 = Math.Min(tex.height - 1, (int)((at.Y + r) * sy) + 1);
+        for (var y = y0; y <= y1; y++)
+            for (var x = x0; x <= x1; x++)
+                texel(x, y, new Vector2((x + 0.5f) / sx, (y + 0.5f) / sy));
+    }
+
+    /// <summary>Mixes <paramref name="color"/> over a texel by <paramref name="alpha"/>, its alpha rising likewise.</summary>
+    private static void Over(Texture2D tex, int x, int y, Color color, float alpha)
+    {
+        var i = (y * tex.width + x) * 4;
+        var px = tex.Pixels;
+        var a0 = px[i + 3] / 255f;
+        var t = Math.Clamp(alpha, 0f, 1f);
+        var keep = a0 <= 0 ? 0f : 1 - t;
+        px[i] = Texture2D.ToByte(px[i] / 255f * keep + color.r * (1 - keep));
+        px[i + 1] = Texture2D.ToByte(px[i + 1] / 255f * keep + color.g * (1 - keep));
+        px[i + 2] = Texture2D.ToByte(px[i + 2] / 255f * keep + color.b * (1 - keep));
+        px[i + 3] = Texture2D.ToByte(a0 + (1 - a0) * t);
+    }
+
+    private static void Set(Texture2D tex, int x, int y, Color c, float alpha)
+    {
+        var i = (y * tex.width + x) * 4;
+        tex.Pixels[i] = Texture2D.ToByte(c.r);
+        tex.Pixels[i + 1] = Texture2D.ToByte(c.g);
+        tex.Pixels[i + 2] = Texture2D.ToByte(c.b);
+        tex.Pixels[i + 3] = Texture2D.ToByte(alpha);
+    }
+
+    private static void SetAlpha(Texture2D tex, int x, int y, float alpha)
+    {
+        var i = (y * tex.width + x) * 4 + 3;
+        tex.Pixels[i] = Math.Min(tex.Pixels[i], Texture2D.ToByte(alpha));
+    }
+
+    private static void Clear(Texture2D tex)
+    {
+        var px = tex.Pixels;
+        // Clear texels keep the layer's colour, so their edges blend into it and not into black.
+        for (var i = 0; i < px.Length; i += 4) (px[i], px[i + 1], px[i + 2], px[i + 3]) = (200, 205, 210, 0);
+    }
+
+    private static bool Ready(PaintTexture paint, out Texture2D tex)
+    {
+        tex = null!;
+        if (!paint.EnsureReady() || paint.texture is null) return false;
+        tex = paint.texture;
+        return true;
+    }
+
+    /// <summary>A coarse grid of random values, read smoothly by <see cref="Sample"/>.</summary>
+    private static float[,] Noise(Random rng, int w, int h)
+    {
+        var n = new float[w + 1, h + 1];
+        for (var i = 0; i <= w; i++)
+            for (var j = 0; j <= h; j++) n[i, j] = rng.NextSingle();
+        return n;
+    }
+
+    private static float Sample(float[,] n, float u, float v)
+    {
+        float fx = u * (n.GetLength(0) - 1), fy = v * (n.GetLength(1) - 1);
+        int ix = Math.Min((int)fx, n.GetLength(0) - 2), iy = Math.Min((int)fy, n.GetLength(1) - 2);
+        float tx = fx - ix, ty = fy - iy;
+        var top = MathUtil.Lerp(n[ix, iy + 1], n[ix + 1, iy + 1], tx);
+        var bottom = MathUtil.Lerp(n[ix, iy], n[ix + 1, iy], tx);
+        return MathUtil.Lerp(bottom, top, ty);
+    }
+}

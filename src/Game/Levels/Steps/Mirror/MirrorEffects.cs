@@ -1,0 +1,82 @@
+using System.Numerics;
+using Spotless.Game.Scenes.Kit;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.Particles;
+using Spotless.Platform.Rendering;
+
+namespace Spotless.Game.Levels.Steps.Mirror;
+
+/// <summary>The level's particle effects: the spray's water (which wipes the mist where it lands), the polisher's dust, the squeegee's drips, and the kit's sparkle and confetti.</summary>
+internal static class MirrorEffects
+{
+    /// <summary>A fine jet from the nozzle; each drop that meets the mist clears a spot of it.</summary>
+    public static ParticleSystem Water(Scene scene, Transform nozzle, PaintSurface mist)
+    {
+        var water = EffectPresets.Water(scene, nozzle, Vector3.Zero, speed: 2.4f, angle: 14f, size: 0.9f);
+        water.main.startColor = Color.FromHex("#BFE6FF").WithAlpha(0.85f);
+        water.main.gravityModifier = 0.25f;
+        water.emission.rateOverTime = 140f;
+        water.collision.enabled = true;
+        water.gameObject.AddComponent<ParticlePainter>(p =>
+        {
+            p.radius = MirrorLayout.SprayDropRadius;
+            p.hardness = 0.4f;
+            p.blend = PaintBlend.Erase;
+            p.strength = MirrorLayout.SprayDropStrength;
+            p.target = mist;
+        });
+        return water;
+    }
+
+    /// <summary>Fine polishing dust thrown off the spinning pad's rim.</summary>
+    public static ParticleSystem PolishDust(Scene scene, Transform pad)
+    {
+        var g = scene.CreateObject("polish dust", pad);
+        g.transform.localPosition = new Vector3(0, 0, -0.01f);
+        return g.AddComponent<ParticleSystem>(p =>
+        {
+            EffectPresets.Quiet(p, loop: true, seed: 23);
+            p.main.startLifetime = new FloatRange(0.4f, 0.8f);
+            p.main.startSpeed = new FloatRange(0.25f, 0.55f);
+            p.main.startSize = new FloatRange(0.012f, 0.028f);
+            p.main.startColor = Color.FromHex("#FFFDF5").WithAlpha(0.95f);
+            p.main.gravityModifier = 0.08f;
+            p.shape.shapeType = ParticleShapeType.Sphere;
+            p.shape.radius = MirrorLayout.PadRadius;
+            p.emission.rateOverTime = 70f;
+            EffectPresets.Fade(p, 1f, 0.3f);
+        });
+    }
+
+    /// <summary>Drips running off the squeegee's blade as it wipes.</summary>
+    public static ParticleSystem Drips(Scene scene, Transform squeegee)
+    {
+        var g = scene.CreateObject("drips", squeegee);
+        g.transform.localPosition = new Vector3(0, -0.005f, -0.01f);
+        // Cones emit along their local +z; this one points down the glass.
+        g.transform.localEulerAngles = new Vector3(90, 0, 0);
+        return g.AddComponent<ParticleSystem>(p =>
+        {
+            EffectPresets.Quiet(p, loop: true, seed: 29);
+            p.main.startLifetime = new FloatRange(0.4f, 0.7f);
+            p.main.startSpeed = new FloatRange(0.1f, 0.35f);
+            p.main.startSize = new FloatRange(0.014f, 0.026f);
+            p.main.startColor = Color.FromHex("#9ED8FF").WithAlpha(0.9f);
+            p.main.gravityModifier = 0.35f;
+            p.shape.shapeType = ParticleShapeType.Cone;
+            p.shape.angle = 10f;
+            p.shape.radius = MirrorLayout.BladeHalfWidth * 0.9f;
+            p.emission.rateOverTime = 45f;
+            EffectPresets.Fade(p, 1f, 0.6f);
+        });
+    }
+
+    /// <summary>Sparkles over the glass as the next tool arrives.</summary>
+    public static ParticleSystem Sparkle(Scene scene) =>
+        EffectPresets.Sparkle(scene, "glass sparkle", MirrorLayout.GlassCentre + new Vector3(0, 0, -0.08f), radius: 0.5f, count: 70);
+
+    /// <summary>The completion confetti, rising from the basin in front of the clean mirror.</summary>
+    public static ParticleSystem Confetti(Scene scene) =>
+        EffectPresets.Confetti(scene, new Vector3(0, BathroomDecor.CounterTop + 0.05f, -0.35f), scale: 0.9f);
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Spotless.Platform.Core;
+using Spotless.Platform.UI;
+
+namespace Spotless.Game.Levels.Steps.Mirror;
+
+/// <summary>
+/// The mirror's instruction card: what the tool in play wants, "Tap Done" once its Done button shows, and nothing
+/// once the mirror is clean. The mist meter shows only while the spray bottle is in play.
+/// </summary>
+public sealed class MirrorHints : Component
+{
+    public mirrorScene controller = null!;
+    public GameObject meter = null!;
+    public Image card = null!;
+    public Text text = null!;
+    private string shown = "";
+
+    /// <summary>The card's height under the top of the screen: below the mist meter, then in its place once the meter has gone.</summary>
+    public const float UnderMeterY = -395f;
+    public const float MeterY = -262f;
+
+    protected override void Update()
+    {
+        var c = controller;
+        if (!c.Exists()) return;
+        var tool = c.CurrentTool;
+        if (meter.activeSelf != (tool == 0)) meter.SetActive(tool == 0);
+        var line = Line(tool, c.doneBtn.enabled);
+        var show = line.Length > 0;
+        if (card.gameObject.activeSelf != show) card.gameObject.SetActive(show);
+        if (line == shown) return;
+        shown = line;
+        text.text = line;
+        card.rectTransform!.anchoredPosition = new Vector2(0, tool == 0 ? UnderMeterY : MeterY);
+    }
+
+    /// <summary>The card's line for the tool in play, or empty for none.</summary>
+    public static string Line(int tool, bool doneShown) => tool switch
+    {
+        > 2 => "",
+        _ when doneShown => "Looking good!  Tap Done",
+        0 => "Hold and sweep the spray over the mist",
+        1 => "Hold and polish off the smudges",
+        _ => "Hold and squeegee the streaks away",
+    };
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Spotless.Game.Scenes.Kit;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.UI;
+
+namespace Spotless.Game.Levels.Steps.Mirror;
+
+/// <summary>
+/// The level HUD with the mirror's own parts: the mist meter (the controller's progress image), an instruction card
+/// that says what each tool wants, and the Done button, which shows and hides with its image alone.
+/// </summary>
+internal sealed class MirrorHud
+{
+    private MirrorHud(Image amount, Image doneButton) => (Amount, DoneButton) = (amount, doneButton);
+
+    public Image Amount { get; }
+    public Image DoneButton { get; }
+
+    public static MirrorHud Build(Scene scene, mirrorScene controller, CoverageCounter mist)
+    {
+        var hud = LevelHud.Build(scene, new HudOptions
+        {
+            Hint = "Hold the mouse down and sweep the spray over the mist; then polish the smudges and squeegee the streaks. Tap Done after each tool.",
+        });
+        var root = hud.Root;
+
+        var meter = UiKit.ShadedPanel(root, "Mist Meter", new Vector2(0.5f, 1), new Vector2(0, MirrorHints.MeterY), new Vector2(860, 118), Palette.Glass, 59);
+        UiKit.Label(meter.gameObject, "Caption", "Mist wiped", 36, Palette.InkSoft, new Vector2(0, 0.5f), new Vector2(135, 0), new Vector2(220, 60));
+        var amount = UiKit.Bar(meter.gameObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(-10, 0), new Vector2(350, 44), Palette.Track, Palette.Sky, 0f);
+        var percent = UiKit.Label(meter.gameObject, "Percentage", "0 %", 40, Palette.Ink, new Vector2(1, 0.5f), new Vector2(-150, 0), new Vector2(250, 70),
+            TextAnchor.MiddleRight, bold: true);
+        // The Done mark on the track, so the player sees how far the mist must go.
+        UiKit.Panel(amount.transform.parent!.gameObject, "Goal Mark", new Vector2(MirrorLayout.SprayDoneAt, 0.5f), Vector2.Zero, new Vector2(6, 56), Palette.SunDeep, 3);
+        meter.gameObject.AddComponent<MistMeter>(m =>
+        {
+            m.mist = mist;
+            m.amount = amount;
+            m.percentageText = percent;
+        });
+
+        var card = UiKit.ShadedPanel(root, "Instructions", new Vector2(0.5f, 1), new Vector2(0, MirrorHints.UnderMeterY), new Vector2(880, 100), Palette.Glass, 50);
+        var text = UiKit.Label(card.gameObject, "Text", "", 40, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840, 84), bold: true);
+
+        var done = UiKit.PillButton(root, MirrorLayout.DoneButton, "Done", "icon:check", new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(380, 130), Palette.Mint);
+        var doneImage = done.gameObject.GetComponent<Image>()!;
+        doneImage.enabled = false;
+        done.gameObject.AddComponent<ShowWithImage>(s => s.image = doneImage);
+        done.Bind(controller, nameof(mirrorScene.clickDone));
+
+        root.AddComponent<MirrorHints>(h =>
+        {
+            h.controller = controller;
+            h.meter = meter.gameObject;
+            h.card = card;
+            h.text = text;
+        });
+        return new MirrorHud(amount, doneImage);
+    }
+}

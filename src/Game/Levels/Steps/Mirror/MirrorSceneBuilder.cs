@@ -1,0 +1,83 @@
+using System.Numerics;
+using Spotless.Game.Scenes.Kit;
+using Spotless.Platform.Core;
+using Spotless.Platform.Rendering;
+using Spotless.Platform.Tweening;
+using static Spotless.Game.Scenes.Kit.PropKit;
+
+namespace Spotless.Game.Levels.Steps.Mirror;
+
+/// <summary>
+/// The mirror level: a steamed-up bathroom mirror over a basin on a tiled wall, misted, smudged and streaked. Spray
+/// the mist away, polish the smudges off, squeegee the streaks, tapping Done after each; the level then advances.
+/// </summary>
+public static class MirrorSceneBuilder
+{
+    public static void Build(Scene scene)
+    {
+        var camObject = scene.CreateObject("Main Camera");
+        camObject.tag = "MainCamera";
+        camObject.transform.position = MirrorLayout.CameraAt;
+        camObject.transform.rotation = Transform.LookRotation(MirrorLayout.LookAt - MirrorLayout.CameraAt, Axis.Up);
+        camObject.AddComponent<Camera>(c =>
+        {
+            c.fieldOfView = 55f;
+            c.backgroundTop = Color.FromHex("#E4F3EF");
+            c.backgroundBottom = Color.FromHex("#CFE6E2");
+        });
+        var sun = scene.CreateObject("Light");
+        sun.transform.localEulerAngles = new Vector3(38, -20, 0);
+        sun.AddComponent<Light>(l =>
+        {
+            l.color = Color.FromHex("#FFF6E8");
+            l.intensity = 1f;
+            l.ambient = new Color(0.5f, 0.52f, 0.54f);
+        });
+
+        BathroomDecor.Build(scene);
+        var glass = MirrorGlass.Build(scene);
+
+        var controller = scene.CreateObject("Mirror Cleaning").AddComponent<mirrorScene>();
+        var bottle = MirrorTools.SprayBottle(scene, controller, out var handle, out var nozzle);
+        var polisher = MirrorTools.Polisher(scene, controller, glass.Smears, glass.Mist, out var pad);
+        var squeegee = MirrorTools.Squeegee(scene, controller, glass.Streaks, glass.Mist);
+        var sounds = MirrorSounds.Build(scene);
+        var hud = MirrorHud.Build(scene, controller, glass.MistCounter);
+
+        controller.tools = new[] { bottle, polisher, squeegee };
+        controller.handle = handle;
+        controller.pai = TouchHint(scene, bottle.transform);
+        controller.amount = hud.Amount;
+        controller.doneBtn = hud.DoneButton;
+        controller.water = MirrorEffects.Water(scene, nozzle, glass.Mist);
+        controller.dust1 = MirrorEffects.PolishDust(scene, pad);
+        controller.dust2 = MirrorEffects.Drips(scene, squeegee.transform);
+        controller.activityPart = MirrorEffects.Sparkle(scene);
+        controller.completePart = MirrorEffects.Confetti(scene);
+        controller.sprayS = sounds.Spray;
+        controller.machine2S = sounds.Machine;
+        controller.cleanS = sounds.Wipe;
+        controller.gameObject.AddComponent<ChimeOnComplete>(c =>
+        {
+            c.controller = controller;
+            c.chime = sounds.Chime;
+        });
+    }
+
+    /// <summary>A soft ring that pulses round the spray bottle until the first Done: hold here.</summary>
+    private static GameObject TouchHint(Scene scene, Transform bottle)
+    {
+        var ring = Solid(scene, "touch hint", bottle, SharedMeshes.Disc(scene, 0.11f, 48, 0.095f),
+            new Material("touch hint", Color.FromHex("#FFFFFFCC")) { unlit = true, transparent = true }, new Vector3(0, 0.02f, -0.12f), new Vector3(-90, 0, 0), shadow: false);
+        ring.AddComponent<TweenAnimation>(a =>
+        {
+            a.kind = TweenAnimationKind.LocalScale;
+            a.endValue = new Vector3(1.3f);
+            a.duration = 0.7f;
+            a.loops = -1;
+            a.loopType = LoopType.Yoyo;
+            a.ease = Ease.InOutSine;
+        });
+        return ring;
+    }
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Spotless.Game.Scenes.Kit;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.Rendering;
+using Spotless.Platform.Touch;
+using Spotless.Platform.Tweening;
+using static Spotless.Game.Scenes.Kit.PropKit;
+
+namespace Spotless.Game.Levels.Steps.Mirror;
+
+/// <summary>
+/// The three tools: a spray bottle whose trigger squeezes while it sprays, a small orbital polisher whose pad spins,
+/// and a squeegee. Each follows the finger, is kept over the glass, and calls the controller on finger down and up.
+/// </summary>
+internal static class MirrorTools
+{
+    private static readonly Vector4 WholeUv = new(0, 0, 1, 1);
+
+    /// <summary>The spray bottle; its handle (the trigger) is returned through <paramref name="handle"/>.</summary>
+    public static GameObject SprayBottle(Scene scene, mirrorScene controller, out GameObject handle, out Transform nozzle)
+    {
+        var tool = Tool(scene, MirrorLayout.SprayBottle, MirrorLayout.SprayStart, MirrorLayout.SprayBox, controller,
+            nameof(mirrorScene.pressDown), nameof(mirrorScene.fingerUp));
+        var body = scene.CreateObject("body", tool.transform);
+        body.transform.localEulerAngles = new Vector3(0, MirrorLayout.BottleYaw, 0);
+        body.transform.localScale = new Vector3(MirrorLayout.BottleScale);
+
+        var bottle = new MeshCombiner()
+            .Add(Block(scene, new Vector3(0.055f, 0.1f, 0.045f), 0.04f, 3, 2), Matrix4x4.CreateTranslation(0, 0, -0.01f), WholeUv, Color.FromHex("#7CC6F2"))
+            .Add(Block(scene, new Vector3(0.057f, 0.042f, 0.047f), 0.03f, 3, 2), Matrix4x4.CreateTranslation(0, -0.015f, -0.01f), WholeUv, Color.FromHex("#FFFFFF"))
+            .Add(Block(scene, new Vector3(0.03f, 0.012f, 0.03f), 0.01f, 2, 1), Matrix4x4.CreateTranslation(0, -0.01f, -0.057f), WholeUv, Color.FromHex("#3CC4A8"))
+            .Add(Block(scene, new Vector3(0.026f, 0.022f, 0.026f), 0.012f, 2, 1), Matrix4x4.CreateTranslation(0, 0.115f, -0.01f), WholeUv, Color.FromHex("#F4F6F8"))
+            .Add(Block(scene, new Vector3(0.034f, 0.034f, 0.07f), 0.028f, 3, 2), Matrix4x4.CreateTranslation(0, 0.16f, 0.02f), WholeUv, Color.FromHex("#FF7E79"))
+            .Add(Block(scene, new Vector3(0.016f, 0.016f, 0.02f), 0.012f, 2, 1), Matrix4x4.CreateTranslation(0, 0.165f, 0.1f), WholeUv, Color.FromHex("#30343C"))
+            .Build("spray bottle");
+        Solid(scene, "bottle", body.transform, bottle, new Material("spray bottle", Color.White) { gloss = 0.6f, rim = 0.35f }, Vector3.Zero);
+
+        // The trigger hangs from a hinge under the spray head; squeezing swings it back towards the neck.
+        handle = scene.CreateObject("handle", body.transform);
+        handle.transform.localPosition = new Vector3(0, 0.135f, 0.065f);
+        Solid(scene, "trigger", handle.transform, SharedMeshes.RoundedBlock(scene, new Vector3(0.013f, 0.048f, 0.012f), 0.011f, 2, 1),
+            Glossy("trigger", Color.FromHex("#FFC24B"), 0.5f), new Vector3(0, -0.045f, 0), new Vector3(-12, 0, 0));
+        handle.AddComponent<TweenAnimation>(a =>
+        {
+            a.kind = TweenAnimationKind.LocalRotate;
+            a.endValue = new Vector3(-34, 0, 0);
+            a.duration = 0.16f;
+            a.loops = -1;
+            a.loopType = LoopType.Yoyo;
+            a.ease = Ease.InOutSine;
+            a.playOnStart = false;
+        });
+
+        nozzle = scene.CreateObject("nozzle", tool.transform).transform;
+        nozzle.localPosition = MirrorLayout.NozzleOnTool;
+        nozzle.localEulerAngles = new Vector3(-MirrorLayout.JetPitch, MirrorLayout.BottleYaw, 0);
+        return tool;
+    }
+
+    /// <summary>The polisher: a foam pad (which spins while it works) under a round motor body with a grip bar.</summary>
+    public static GameObject Polisher(Scene scene, mirrorScene controller, PaintSurface smears, PaintSurface mist, out Transform pad)
+    {
+        var tool = Tool(scene, MirrorLayout.Polisher, MirrorLayout.PolisherStart, MirrorLayout.PolisherBox, controller,
+            nameof(mirrorScene.tool2Down), nameof(mirrorScene.tool2Up));
+        var t = tool.transform;
+        var facing = new Vector3(-90, 0, 0);
+        var spinning = scene.CreateObject("pad", t).transform;
+        pad = spinning;
+        var padMesh = new MeshCombiner()
+            .Add(SharedMeshes.Cylinder(scene, MirrorLayout.PadRadius, 0.028f, 36), Matrix4x4.Identity, WholeUv, Color.FromHex("#F2F0EA"))
+            .Add(SharedMeshes.Cylinder(scene, MirrorLayout.PadRadius * 0.97f, 0.018f, 36), Matrix4x4.CreateTranslation(0, 0.028f, 0), WholeUv, Color.FromHex("#5BB6F0"))
+            // A darker notch on the rim, so the spin shows.
+            .Add(Block(scene, new Vector3(0.03f, 0.016f, 0.012f), 0.008f, 2, 1), Matrix4x4.CreateTranslation(0, 0.03f, MirrorLayout.PadRadius * 0.9f), WholeUv, Color.FromHex("#23486A"))
+            .Build("polisher pad");
+        Solid(scene, "pad face", spinning, padMesh, new Material("polisher pad", Color.White) { rim = 0.25f }, Vector3.Zero, facing);
+
+        var yellow = Glossy("polisher body", Color.FromHex("#FFB547"), 0.5f);
+        var dark = Glossy("polisher trim", Color.FromHex("#56626E"), 0.5f);
+        Solid(scene, "body", t, SharedMeshes.Cylinder(scene, 0.1f, 0.085f, 32), yellow, new Vector3(0, 0, -0.046f), facing);
+        Solid(scene, "motor cap", t, SharedMeshes.Sphere(scene, 0.062f, 10, 24, new Vector3(1, 1, 0.55f)), dark, new Vector3(0, 0, -0.13f));
+        Soft(scene, "post L", t, new Vector3(0.035f, 0.035f, 0.1f), 0.016f, dark, new Vector3(-0.095f, 0.02f, -0.17f));
+        Soft(scene, "post R", t, new Vector3(0.035f, 0.035f, 0.1f), 0.016f, dark, new Vector3(0.095f, 0.02f, -0.17f));
+        Soft(scene, "grip", t, new Vector3(0.26f, 0.05f, 0.05f), 0.024f, Glossy("polisher grip", Color.FromHex("#3CC4A8"), 0.4f), new Vector3(0, 0.02f, -0.225f));
+        Soft(scene, "side handle", t, new Vector3(0.15f, 0.045f, 0.045f), 0.021f, Glossy("side handle", Color.FromHex("#FF7E79"), 0.4f), new Vector3(-0.16f, 0.01f, -0.09f), new Vector3(0, 35, 0));
+        Soft(scene, "switch", t, new Vector3(0.05f, 0.03f, 0.02f), 0.01f, Glossy("switch", Color.FromHex("#FF7E79")), new Vector3(0, 0.06f, -0.1f));
+
+        var brush = scene.CreateObject("buffing", t);
+        var painter = brush.AddComponent<SpherePainter>(p =>
+        {
+            p.radius = MirrorLayout.BuffRadius;
+            p.hardness = 0.6f;
+            p.blend = PaintBlend.Erase;
+            p.strength = 0.28f;
+            p.target = smears;
+            p.enabled = false;
+        });
+        var demist = Demister(scene, t, Vector3.Zero, MirrorLayout.BuffRadius, mist);
+        tool.AddComponent<WipeWhileHeld>(w =>
+        {
+            w.painters = new PaintBrush[] { painter, demist };
+            w.spinner = spinning;
+        });
+        tool.SetActive(false);
+        tool.AddComponent<PopIn>();
+        return tool;
+    }
+
+    /// <summary>The squeegee: a rubber blade on the glass and a handle that leans out towards the player.</summary>
+    public static GameObject Squeegee(Scene scene, mirrorScene controller, PaintSurface streaks, PaintSurface mist)
+    {
+        var tool = Tool(scene, MirrorLayout.Squeegee, MirrorLayout.SqueegeeStart, MirrorLayout.SqueegeeBox, controller,
+            nameof(mirrorScene.tool3Down), nameof(mirrorScene.tool3Up));
+        var t = tool.transform;
+        var half = MirrorLayout.BladeHalfWidth;
+        var lean = Matrix4x4.CreateRotationX(35f * MathF.PI / 180f);
+        var squeegee = new MeshCombiner()
+            .Add(Block(scene, new Vector3(half, 0.012f, 0.009f), 0.008f, 2, 2), Matrix4x4.Identity, WholeUv, Color.FromHex("#2B2F36"))
+            .Add(Block(scene, new Vector3(half + 0.012f, 0.028f, 0.022f), 0.018f, 3, 2), Matrix4x4.CreateTranslation(0, -0.03f, -0.022f), WholeUv, Color.FromHex("#3CC4A8"))
+            .Add(Block(scene, new Vector3(0.04f, 0.03f, 0.03f), 0.02f, 2, 2), Matrix4x4.CreateTranslation(0, -0.06f, -0.04f), WholeUv, Color.FromHex("#23A58C"))
+            .Add(Block(scene, new Vector3(0.024f, 0.13f, 0.024f), 0.022f, 3, 2), Matrix4x4.CreateTranslation(0, -0.13f, 0) * lean * Matrix4x4.CreateTranslation(0, -0.06f, -0.04f), WholeUv, Color.FromHex("#F4F6F8"))
+            .Add(Block(scene, new Vector3(0.03f, 0.06f, 0.03f), 0.028f, 3, 2), Matrix4x4.CreateTranslation(0, -0.26f, 0) * lean * Matrix4x4.CreateTranslation(0, -0.06f, -0.04f), WholeUv, Color.FromHex("#FF7E79"))
+            .Build("squeegee");
+        Solid(scene, "squeegee body", t, squeegee, new Material("squeegee", Color.White) { gloss = 0.5f, rim = 0.3f }, Vector3.Zero);
+
+        // The blade wipes a flat band, stamped straight into the glass: one for the streaks, one for leftover mist.
+        PaintBrush Blade(PaintSurface layer, float strength)
+        {
+            var g = scene.CreateObject("blade", t);
+            g.transform.localPosition = new Vector3(0, 0.02f, 0);
+            return g.AddComponent<DecalStamp>(d =>
+            {
+                d.size = new Vector2(half * 2f, 0.12f);
+                d.depth = 0.06f;
+                d.shape = DecalShape.Soft;
+                d.blend = PaintBlend.Erase;
+                d.strength = strength;
+                d.target = layer;
+                d.enabled = false;
+            });
+        }
+        var painters = new[] { Blade(streaks, 0.4f), Blade(mist, 0.35f) };
+        tool.AddComponent<WipeWhileHeld>(w => w.painters = painters);
+        tool.SetActive(false);
+        tool.AddComponent<PopIn>();
+        return tool;
+    }
+
+    /// <summary>Any mist the spray left where a later tool passes goes too, so a mirror worked all over ends spotless.</summary>
+    private static SpherePainter Demister(Scene scene, Transform tool, Vector3 at, float radius, PaintSurface mist)
+    {
+        var g = scene.CreateObject("demister", tool);
+        g.transform.localPosition = at;
+        return g.AddComponent<SpherePainter>(p =>
+        {
+            p.radius = radius;
+            p.hardness = 0.6f;
+            p.blend = PaintBlend.Erase;
+            p.strength = 0.35f;
+            p.target = mist;
+            p.enabled = false;
+        });
+    }
+
+    /// <summary>A tool root: dragged under the finger, kept in its box, and bound to the controller's press and release.</summary>
+    private static GameObject Tool(Scene scene, string name, Vector3 start, (Vector3 min, Vector3 max) box, mirrorScene controller,
+        string down, string up)
+    {
+        var tool = scene.CreateObject(name);
+        tool.transform.localPosition = start;
+        tool.AddComponent<DragTranslator>();
+        tool.AddComponent<LocalPositionLimiter>(l => l.Limit(box.min, box.max));
+        tool.AddComponent<FingerDownEvent>(e => e.Bind(controller, down));
+        tool.AddComponent<FingerUpEvent>(e => e.Bind(controller, up));
+        return tool;
+    }
+}
