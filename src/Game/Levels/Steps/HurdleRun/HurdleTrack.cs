@@ -130,7 +130,7 @@ internal static class HurdleTrack
                 combiner.Add(segment, Matrix4x4.CreateTranslation(side, 0.22f, z), new Vector4(0, 0, 1, 1), n % 2 == 0 ? coral : white);
         }
         Solid(scene, "Barriers", hurdle.transform, combiner.Build("hurdle " + (lane + 1)), new Material("hurdle", Color.White) { rim = 0.3f, gloss = 0.35f }, Vector3.Zero);
-        hurdle.AddComponent<PopIn>();
+        hurdle.AddComponent<PopIn>(p => (p.fromScale, p.seconds) = (new Vector3(1, 0.05f, 1), 0.25f));
         hurdle.SetActive(false);
         return hurdle;
     }

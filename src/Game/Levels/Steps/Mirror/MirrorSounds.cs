@@ -19,13 +19,7 @@ internal sealed class MirrorSounds
     public static MirrorSounds Build(Scene scene)
     {
         var root = scene.CreateObject("sounds");
-        AudioSource Source(AudioClip clip, float volume, bool loop) => root.AddComponent<AudioSource>(a =>
-        {
-            a.clip = clip;
-            a.volume = volume;
-            a.loop = loop;
-            a.playOnAwake = false;
-        });
+        AudioSource Source(AudioClip clip, float volume, bool loop) => SoundKit.Source(root, clip, volume, loop);
         var motor = scene.Engine.Generated.GetOrAdd("polisher hum", () => AudioClip.FromSamples("polisher hum", ClipSynth.Generate("hum", 2f, "polisher motor"), ClipSynth.Rate), c => (c.samples?.Length ?? 0) * 4L);
         var wipe = scene.Engine.Generated.GetOrAdd("squeegee wipe", () => AudioClip.FromSamples("squeegee wipe", ClipSynth.Generate("spray", 1f, "squeegee wipe"), ClipSynth.Rate), c => (c.samples?.Length ?? 0) * 4L);
         return new MirrorSounds(Source(SoundKit.FoamSpray(), 0.45f, true), Source(motor, 0.45f, true), Source(wipe, 0.3f, true), Source(SoundKit.Chime(), 0.8f, false));
