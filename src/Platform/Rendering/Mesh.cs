@@ -78,8 +78,8 @@ public sealed class Mesh
     /// <summary>Smooth normals from the triangles, weighted by area.</summary>
     public void RecalculateNormals() => Normals(new Vector3[_vertices.Length]);
 
-    /// <summary>As <see cref="RecalculateNormals"/>, into the mesh's own normal array when it fits; for meshes that own their arrays.</summary>
-    internal void RecalculateNormalsInPlace()
+    /// <summary>As <see cref="RecalculateNormals"/>, into the mesh's own normal array when it fits (no allocation); for meshes that own their arrays.</summary>
+    public void RecalculateNormalsInPlace()
     {
         if (_normals.Length != _vertices.Length) { RecalculateNormals(); return; }
         Array.Clear(_normals);
