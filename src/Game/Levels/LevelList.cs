@@ -11,5 +11,6 @@ public static class LevelList
     {
         Paint.CarSeat.CarSeatLevel.Definition,
         Paint.Room.RoomLevel.Definition,
+        Paint.SofaStain.SofaStainLevel.Definition,
     };
 }

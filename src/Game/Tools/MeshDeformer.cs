@@ -27,7 +27,10 @@ public sealed class MeshDeformer : Component
     /// <summary>Multiplier on every push; at 0 nothing pushes.</summary>
     public float attenutedReducer;
 
+    private const float SettleDistanceSquared = 1e-10f, SettleSpeedSquared = 1e-8f;
     private bool _warnedZeroScale;
+    private bool _written;
+    private bool _resting;
 
     /// <summary>The mesh this component rewrites (its object's own copy); null before start.</summary>
     public Mesh? DeformingMesh => deformingMesh;
@@ -56,6 +59,8 @@ public sealed class MeshDeformer : Component
         vertexVelocities = new Vector3[originalVertices.Length];
     }
 
+    // Every physics step visits every vertex: compiled fully optimised from the first step.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void FixedUpdate()
     {
         if (deformingMesh is null) return;
@@ -68,8 +73,16 @@ public sealed class MeshDeformer : Component
             return;
         }
         _warnedZeroScale = false;
+        // A surface wholly at rest and still stays exactly so under any spring; its step is skipped until a push.
+        if (_resting) return;
         var dt = Time.deltaTime;
-        for (var i = 0; i < displacedVertices.Length; i++) UpdateVertex(i, dt);
+        var state = 0;
+        for (var i = 0; i < displacedVertices.Length; i++) state |= UpdateVertex(i, dt);
+        var moved = (state & Moved) != 0;
+        _resting = state == 0 && _written;
+        // A step that moved no vertex would write the same positions and normals again; a surface at rest costs only its loop.
+        if (!moved && _written) return;
+        _written = true;
         // The mesh owns its vertex array (it is this object's copy), so the positions are written in place.
         displacedVertices.AsSpan().CopyTo(deformingMesh.vertices);
         deformingMesh.MarkChanged();
@@ -77,34 +90,62 @@ public sealed class MeshDeformer : Component
     }
 
     /// <summary>Pushes every vertex away from <paramref name="point"/> (world space) with <paramref name="force"/>, falling off as 1 / (1 + r²).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddDeformingForce(Vector3 point, float force)
     {
         if (deformingMesh is null) return;
         var p = transform.InverseTransformPoint(point);
         var dt = Time.deltaTime;
+        _resting = false;
         for (var i = 0; i < displacedVertices.Length; i++) AddForceToVertex(i, p, force, dt);
     }
 
+    // The two steps below are written out per coordinate on references into the arrays: they run for every vertex in
+    // every physics step, and so stay quick in any build.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void AddForceToVertex(int i, Vector3 p, float force, float dt)
     {
-        var r = (displacedVertices[i] - p) * uniformScale;
-        var a = attenutedReducer * force / (1f + r.LengthSquared());
+        ref readonly var x = ref displacedVertices[i];
+        float rx = (x.X - p.X) * uniformScale, ry = (x.Y - p.Y) * uniformScale, rz = (x.Z - p.Z) * uniformScale;
+        var squared = rx * rx + ry * ry + rz * rz;
+        var a = attenutedReducer * force / (1f + squared);
         var s = a * dt;
-        var length = r.Length();
+        var length = MathF.Sqrt(squared);
         // A vertex at the push point has no direction to be pushed in.
-        var u = length > 0.00001f ? r / length : Vector3.Zero;
-        vertexVelocities[i] += u * s;
+        if (!(length > 0.00001f)) return;
+        var k = s / length;
+        ref var v = ref vertexVelocities[i];
+        v.X += rx * k;
+        v.Y += ry * k;
+        v.Z += rz * k;
     }
 
+    private const int Moved = 1, AwayFromRest = 2;
+
+    /// <returns><see cref="Moved"/> when the vertex moved, and <see cref="AwayFromRest"/> while it is not at rest and still.</returns>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void UpdateVertex(int i, float dt)
+    private int UpdateVertex(int i, float dt)
     {
-        var v = vertexVelocities[i];
-        var d = (displacedVertices[i] - originalVertices[i]) * uniformScale;
-        v -= d * springForce * dt;
-        v *= velocityModified - damping * dt;
-        vertexVelocities[i] = v;
-        displacedVertices[i] += v * (dt / uniformScale);
+        ref var v = ref vertexVelocities[i];
+        ref var x = ref displacedVertices[i];
+        ref readonly var rest = ref originalVertices[i];
+        float dx = (x.X - rest.X) * uniformScale, dy = (x.Y - rest.Y) * uniformScale, dz = (x.Z - rest.Z) * uniformScale;
+        var pull = springForce * dt;
+        var factor = velocityModified - damping * dt;
+        float vx = (v.X - dx * pull) * factor, vy = (v.Y - dy * pull) * factor, vz = (v.Z - dz * pull) * factor;
+        var move = dt / uniformScale;
+        float nx = x.X + vx * move, ny = x.Y + vy * move, nz = x.Z + vz * move;
+        // A vertex a hundred-thousandth of a unit from rest and all but still is set at rest: the spring would otherwise
+        // creep on for ever in ever tinier (subnormal, and slow) numbers near zero coordinates.
+        if (dx * dx + dy * dy + dz * dz < SettleDistanceSquared && vx * vx + vy * vy + vz * vz < SettleSpeedSquared)
+        {
+            (vx, vy, vz) = (0f, 0f, 0f);
+            (nx, ny, nz) = (rest.X, rest.Y, rest.Z);
+        }
+        var state = nx != x.X || ny != x.Y || nz != x.Z ? Moved : 0;
+        if (vx != 0f || vy != 0f || vz != 0f || nx != rest.X || ny != rest.Y || nz != rest.Z) state |= AwayFromRest;
+        (v.X, v.Y, v.Z) = (vx, vy, vz);
+        (x.X, x.Y, x.Z) = (nx, ny, nz);
+        return state;
     }
 }
