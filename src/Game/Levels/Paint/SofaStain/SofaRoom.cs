@@ -66,7 +66,7 @@ internal static class SofaRoom
         Box(scene, "Frame", f, new Vector3(4.2f, 2.9f, 0.12f), Color.FromHex("#C99E76"), Vector3.Zero, shadow: false);
         Solid(scene, "Art", f, SharedMeshes.Box(scene, new Vector3(3.7f, 2.4f, 0.05f)), new Material("art", Color.FromHex("#9ED3C6")) { unlit = true }, new Vector3(0, 0, -0.07f), shadow: false);
         Solid(scene, "Sun", f, SharedMeshes.Disc(scene, 0.5f), new Material("art sun", Color.FromHex("#FFD36E")) { unlit = true }, new Vector3(0.9f, 0.5f, -0.1f), new Vector3(-90, 0, 0), shadow: false);
-        Solid(scene, "Dune", f, SharedMeshes.Sphere(scene, 1.6f, 8, 16, new Vector3(1.2f, 0.4f, 0.03f)), new Material("art dune", Color.FromHex("#F2B880")) { unlit = true }, new Vector3(-0.6f, -1.1f, -0.1f), shadow: false);
+        Solid(scene, "Dune", f, SharedMeshes.Sphere(scene, 0.9f, 8, 16, new Vector3(1.6f, 0.5f, 0.03f)), new Material("art dune", Color.FromHex("#F2B880")) { unlit = true }, new Vector3(-0.5f, -0.7f, -0.1f), shadow: false);
     }
 
     private static void Lamp(Scene scene, Transform room, Vector3 at)

@@ -70,9 +70,10 @@ public static class SofaStainScene
         cheer.AddComponent<StainCheer>(c =>
         {
             c.handler = handler;
-            c.sparkle = EffectPresets.Sparkle(scene, "stain sparkle", over, radius: 1.6f, count: 90);
-            c.sparkle.main.startSize = new FloatRange(0.12f, 0.24f);
-            c.sparkle.main.startSpeed = new FloatRange(0.8f, 2.2f);
+            c.sparkle = EffectPresets.Sparkle(scene, "stain sparkle", over, radius: 1.5f, count: 120);
+            c.sparkle.main.startSize = new FloatRange(0.22f, 0.42f);
+            c.sparkle.main.startSpeed = new FloatRange(0.8f, 2f);
+            c.sparkle.main.startLifetime = new FloatRange(0.8f, 1.3f);
             c.confetti = EffectPresets.Confetti(scene, over + new Vector3(0, 0.5f, -0.5f), scale: 3f);
             c.chime = Sound(cheer, SoundKit.Chime(), 0.8f, loop: false, onAwake: false);
         });
@@ -128,8 +129,8 @@ public static class SofaStainScene
         sun.AddComponent<Light>(l =>
         {
             l.color = Color.FromHex("#FFF4E2");
-            l.intensity = 1f;
-            l.ambient = new Color(0.5f, 0.47f, 0.48f);
+            l.intensity = 1.05f;
+            l.ambient = new Color(0.42f, 0.4f, 0.41f);
         });
     }
 }
