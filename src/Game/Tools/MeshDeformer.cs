@@ -77,7 +77,11 @@ public sealed class MeshDeformer : Component
         if (_resting) return;
         var dt = Time.deltaTime;
         var state = 0;
-        for (var i = 0; i < displacedVertices.Length; i++) state |= UpdateVertex(i, dt);
+        // The step's constants, worked out once rather than once per vertex.
+        var pull = springForce * dt;
+        var factor = velocityModified - damping * dt;
+        var move = dt / uniformScale;
+        for (var i = 0; i < displacedVertices.Length; i++) state |= UpdateVertex(i, pull, factor, move);
         var moved = (state & Moved) != 0;
         _resting = state == 0 && _written;
         // A step that moved no vertex would write the same positions and normals again; a surface at rest costs only its loop.
@@ -108,12 +112,11 @@ public sealed class MeshDeformer : Component
         ref readonly var x = ref displacedVertices[i];
         float rx = (x.X - p.X) * uniformScale, ry = (x.Y - p.Y) * uniformScale, rz = (x.Z - p.Z) * uniformScale;
         var squared = rx * rx + ry * ry + rz * rz;
-        var a = attenutedReducer * force / (1f + squared);
-        var s = a * dt;
         var length = MathF.Sqrt(squared);
         // A vertex at the push point has no direction to be pushed in.
         if (!(length > 0.00001f)) return;
-        var k = s / length;
+        // a = reducer × force / (1 + r²), s = a × dt, along r / |r|: one division for the three.
+        var k = attenutedReducer * force * dt / ((1f + squared) * length);
         ref var v = ref vertexVelocities[i];
         v.X += rx * k;
         v.Y += ry * k;
@@ -124,16 +127,13 @@ public sealed class MeshDeformer : Component
 
     /// <returns><see cref="Moved"/> when the vertex moved, and <see cref="AwayFromRest"/> while it is not at rest and still.</returns>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int UpdateVertex(int i, float dt)
+    private int UpdateVertex(int i, float pull, float factor, float move)
     {
         ref var v = ref vertexVelocities[i];
         ref var x = ref displacedVertices[i];
         ref readonly var rest = ref originalVertices[i];
         float dx = (x.X - rest.X) * uniformScale, dy = (x.Y - rest.Y) * uniformScale, dz = (x.Z - rest.Z) * uniformScale;
-        var pull = springForce * dt;
-        var factor = velocityModified - damping * dt;
         float vx = (v.X - dx * pull) * factor, vy = (v.Y - dy * pull) * factor, vz = (v.Z - dz * pull) * factor;
-        var move = dt / uniformScale;
         float nx = x.X + vx * move, ny = x.Y + vy * move, nz = x.Z + vz * move;
         // A vertex a hundred-thousandth of a unit from rest and all but still is set at rest: the spring would otherwise
         // creep on for ever in ever tinier (subnormal, and slow) numbers near zero coordinates.

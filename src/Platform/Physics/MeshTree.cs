@@ -69,73 +69,43 @@ internal sealed class MeshTree
     }
 
     /// <summary>Moves the triangles to new vertex positions, keeping the tree's shape.</summary>
-    /// <remarks>A deforming surface calls this in every physics step, so it is written out per coordinate.</remarks>
+    /// <remarks>
+    /// A deforming surface calls this in every physics step, so each leaf loads its own triangles as it fits its box:
+    /// every triangle sits in exactly one leaf, and one pass over them does both.
+    /// </remarks>
     public void Refit(Vector3[] vertices)
     {
         var tris = Triangles;
-        for (var i = 0; i < _a.Length; i++)
-        {
-            ref readonly var a = ref vertices[tris[3 * i]];
-            ref readonly var b = ref vertices[tris[3 * i + 1]];
-            ref readonly var c = ref vertices[tris[3 * i + 2]];
-            _a[i] = a;
-            ref var e1 = ref _e1[i];
-            (e1.X, e1.Y, e1.Z) = (b.X - a.X, b.Y - a.Y, b.Z - a.Z);
-            ref var e2 = ref _e2[i];
-            (e2.X, e2.Y, e2.Z) = (c.X - a.X, c.Y - a.Y, c.Z - a.Z);
-        }
         for (var k = _nodeCount - 1; k >= 0; k--)
         {
             ref var node = ref _nodes[k];
-            if (node.Count > 0) FitLeafFast(ref node);
+            if (node.Count > 0)
+            {
+                var min = new Vector3(float.PositiveInfinity);
+                var max = new Vector3(float.NegativeInfinity);
+                for (var slot = node.First; slot < node.First + node.Count; slot++)
+                {
+                    var t = _order[slot];
+                    var a = vertices[tris[3 * t]];
+                    var b = vertices[tris[3 * t + 1]];
+                    var c = vertices[tris[3 * t + 2]];
+                    _a[t] = a;
+                    _e1[t] = b - a;
+                    _e2[t] = c - a;
+                    min = Vector3.Min(min, Vector3.Min(a, Vector3.Min(b, c)));
+                    max = Vector3.Max(max, Vector3.Max(a, Vector3.Max(b, c)));
+                }
+                node.Min = min;
+                node.Max = max;
+            }
             else
             {
-                ref readonly var l = ref _nodes[node.First];
-                ref readonly var r = ref _nodes[node.First + 1];
-                node.Min = Vector3.Min(l.Min, r.Min);
-                node.Max = Vector3.Max(l.Max, r.Max);
-                node.Min4 = Slab.Min(node.Min);
-                node.Max4 = Slab.Max(node.Max);
+                node.Min = Vector3.Min(_nodes[node.First].Min, _nodes[node.First + 1].Min);
+                node.Max = Vector3.Max(_nodes[node.First].Max, _nodes[node.First + 1].Max);
             }
+            node.Min4 = Slab.Min(node.Min);
+            node.Max4 = Slab.Max(node.Max);
         }
-    }
-
-    /// <summary>As <see cref="FitLeaf"/>, per coordinate, for the refit of every step.</summary>
-    private void FitLeafFast(ref Node node)
-    {
-        float minX = float.PositiveInfinity, minY = float.PositiveInfinity, minZ = float.PositiveInfinity;
-        float maxX = float.NegativeInfinity, maxY = float.NegativeInfinity, maxZ = float.NegativeInfinity;
-        for (var k = node.First; k < node.First + node.Count; k++)
-        {
-            var t = _order[k];
-            ref readonly var a = ref _a[t];
-            ref readonly var e1 = ref _e1[t];
-            ref readonly var e2 = ref _e2[t];
-            // Spelt out rather than called: this is the refit's inner loop.
-            float bx = a.X + e1.X, cx = a.X + e2.X, by = a.Y + e1.Y, cy = a.Y + e2.Y, bz = a.Z + e1.Z, cz = a.Z + e2.Z;
-            if (a.X < minX) minX = a.X;
-            if (bx < minX) minX = bx;
-            if (cx < minX) minX = cx;
-            if (a.X > maxX) maxX = a.X;
-            if (bx > maxX) maxX = bx;
-            if (cx > maxX) maxX = cx;
-            if (a.Y < minY) minY = a.Y;
-            if (by < minY) minY = by;
-            if (cy < minY) minY = cy;
-            if (a.Y > maxY) maxY = a.Y;
-            if (by > maxY) maxY = by;
-            if (cy > maxY) maxY = cy;
-            if (a.Z < minZ) minZ = a.Z;
-            if (bz < minZ) minZ = bz;
-            if (cz < minZ) minZ = cz;
-            if (a.Z > maxZ) maxZ = a.Z;
-            if (bz > maxZ) maxZ = bz;
-            if (cz > maxZ) maxZ = cz;
-        }
-        node.Min = new Vector3(minX, minY, minZ);
-        node.Max = new Vector3(maxX, maxY, maxZ);
-        node.Min4 = Slab.Min(node.Min);
-        node.Max4 = Slab.Max(node.Max);
     }
 
     private void Load(Vector3[] v, int i)
