@@ -150,6 +150,24 @@ public sealed class SoftSurfaceTests
     }
 
     [Fact]
+    public void A_surface_back_at_rest_is_exactly_its_rest_shape_and_is_not_written_again_until_pushed()
+    {
+        var s = new Sheet(reducer: 3f, spring: 100f, damping: 14f);
+        var mesh = s.Deformer.DeformingMesh!;
+        s.Hold(20);
+        s.Engine.ScriptedPointer.Release();
+        s.Engine.RunFrames(180);
+        var version = mesh.Version;
+        s.Engine.RunFrames(30);
+
+        Assert.Equal(s.Deformer.OriginalVertices.ToArray(), s.Vertices);
+        Assert.All(s.Deformer.VertexVelocities.ToArray(), v => Assert.Equal(Vector3.Zero, v));
+        Assert.Equal(version, mesh.Version);
+        s.Hold(2);
+        Assert.NotEqual(version, mesh.Version);
+    }
+
+    [Fact]
     public void With_velocityModified_left_at_zero_each_step_reverses_and_shrinks_the_velocity()
     {
         var s = new Sheet(reducer: 1f, velocityModified: 0f, spring: 0f, damping: 5f);
