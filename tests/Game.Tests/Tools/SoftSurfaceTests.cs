@@ -67,6 +67,9 @@ public sealed class SoftSurfaceTests
         s.Hold(20);
         Assert.True(s.MaxDent > 0.01f);
         Assert.All(s.Shared.vertices, v => Assert.Equal(0f, v.Y));
+        // The collider is refitted to the dent: a ray from above meets the sheet below its rest height.
+        Assert.True(s.Engine.Physics.Raycast(new Vector3(0.1f, 1, 0.1f), -Axis.Up, out var hit));
+        Assert.True(hit.point.Y < -0.005f, $"hit at {hit.point.Y}");
     }
 
     public sealed record PushRow(string Name, float Reducer, bool Held, bool PointAtChild, bool Pushes)
