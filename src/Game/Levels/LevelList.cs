@@ -15,6 +15,7 @@ public static class LevelList
         Steps.LintRoller.LintRollerLevel.Definition,
         Paint.Room.RoomLevel.Definition,
         Paint.Keyboard.KeyboardLevel.Definition,
+        Paint.SofaStain.SofaStainLevel.Definition,
         Paint.Toilet.ToiletLevel.Definition,
         Steps.HurdleRun.HurdleRunLevel.Definition,
     };

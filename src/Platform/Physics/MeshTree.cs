@@ -69,20 +69,42 @@ internal sealed class MeshTree
     }
 
     /// <summary>Moves the triangles to new vertex positions, keeping the tree's shape.</summary>
+    /// <remarks>
+    /// A deforming surface calls this in every physics step, so each leaf loads its own triangles as it fits its box:
+    /// every triangle sits in exactly one leaf, and one pass over them does both.
+    /// </remarks>
     public void Refit(Vector3[] vertices)
     {
-        for (var i = 0; i < _a.Length; i++) Load(vertices, i);
+        var tris = Triangles;
         for (var k = _nodeCount - 1; k >= 0; k--)
         {
             ref var node = ref _nodes[k];
-            if (node.Count > 0) FitLeaf(ref node);
+            if (node.Count > 0)
+            {
+                var min = new Vector3(float.PositiveInfinity);
+                var max = new Vector3(float.NegativeInfinity);
+                for (var slot = node.First; slot < node.First + node.Count; slot++)
+                {
+                    var t = _order[slot];
+                    var a = vertices[tris[3 * t]];
+                    var b = vertices[tris[3 * t + 1]];
+                    var c = vertices[tris[3 * t + 2]];
+                    _a[t] = a;
+                    _e1[t] = b - a;
+                    _e2[t] = c - a;
+                    min = Vector3.Min(min, Vector3.Min(a, Vector3.Min(b, c)));
+                    max = Vector3.Max(max, Vector3.Max(a, Vector3.Max(b, c)));
+                }
+                node.Min = min;
+                node.Max = max;
+            }
             else
             {
                 node.Min = Vector3.Min(_nodes[node.First].Min, _nodes[node.First + 1].Min);
                 node.Max = Vector3.Max(_nodes[node.First].Max, _nodes[node.First + 1].Max);
-                node.Min4 = Slab.Min(node.Min);
-                node.Max4 = Slab.Max(node.Max);
             }
+            node.Min4 = Slab.Min(node.Min);
+            node.Max4 = Slab.Max(node.Max);
         }
     }
 

@@ -78,8 +78,8 @@ public sealed class Mesh
     /// <summary>Smooth normals from the triangles, weighted by area.</summary>
     public void RecalculateNormals() => Normals(new Vector3[_vertices.Length]);
 
-    /// <summary>As <see cref="RecalculateNormals"/>, into the mesh's own normal array when it fits; for meshes that own their arrays.</summary>
-    internal void RecalculateNormalsInPlace()
+    /// <summary>As <see cref="RecalculateNormals"/>, into the mesh's own normal array when it fits (no allocation); for meshes that own their arrays.</summary>
+    public void RecalculateNormalsInPlace()
     {
         if (_normals.Length != _vertices.Length) { RecalculateNormals(); return; }
         Array.Clear(_normals);
@@ -88,14 +88,37 @@ public sealed class Mesh
 
     private void Normals(Vector3[] n)
     {
-        for (var t = 0; t + 2 < _triangles.Length; t += 3)
+        // Spelt out per coordinate: a deforming surface recomputes its normals in every physics step.
+        var v = _vertices;
+        var tris = _triangles;
+        for (var t = 0; t + 2 < tris.Length; t += 3)
         {
-            int a = _triangles[t], b = _triangles[t + 1], c = _triangles[t + 2];
+            int a = tris[t], b = tris[t + 1], c = tris[t + 2];
+            ref readonly var pa = ref v[a];
+            ref readonly var pb = ref v[b];
+            ref readonly var pc = ref v[c];
+            float ux = pb.X - pa.X, uy = pb.Y - pa.Y, uz = pb.Z - pa.Z;
+            float wx = pc.X - pa.X, wy = pc.Y - pa.Y, wz = pc.Z - pa.Z;
             // Clockwise front faces in a left-handed world: (b - a) x (c - a) points outwards.
-            var f = Vector3.Cross(_vertices[b] - _vertices[a], _vertices[c] - _vertices[a]);
-            n[a] += f; n[b] += f; n[c] += f;
+            float fx = uy * wz - uz * wy, fy = uz * wx - ux * wz, fz = ux * wy - uy * wx;
+            ref var na = ref n[a];
+            na.X += fx; na.Y += fy; na.Z += fz;
+            ref var nb = ref n[b];
+            nb.X += fx; nb.Y += fy; nb.Z += fz;
+            ref var nc = ref n[c];
+            nc.X += fx; nc.Y += fy; nc.Z += fz;
         }
-        for (var i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 0 ? Vector3.Normalize(n[i]) : Axis.Up;
+        for (var i = 0; i < n.Length; i++)
+        {
+            ref var ni = ref n[i];
+            var squared = ni.X * ni.X + ni.Y * ni.Y + ni.Z * ni.Z;
+            if (squared > 0)
+            {
+                var inv = 1f / MathF.Sqrt(squared);
+                ni.X *= inv; ni.Y *= inv; ni.Z *= inv;
+            }
+            else ni = Axis.Up;
+        }
         _normals = n;
         Touch();
     }

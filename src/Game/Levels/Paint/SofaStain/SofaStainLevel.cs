@@ -1,0 +1,9 @@
+namespace Spotless.Game.Levels.Paint.SofaStain;
+
+/// <summary>The sofa-stain level: it ends on its final view, so it stands outside the play order.</summary>
+public static class SofaStainLevel
+{
+    public const string Name = "sofa stain cleaning";
+
+    public static readonly LevelDefinition Definition = new(Name, SofaStainScene.Build, () => new SofaStainBot());
+}

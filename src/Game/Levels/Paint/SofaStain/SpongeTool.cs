@@ -1,0 +1,58 @@
+using System.Numerics;
+using Spotless.Game.Scenes.Kit;
+using Spotless.Game.Tools;
+using Spotless.Platform.Core;
+using Spotless.Platform.Particles;
+using Spotless.Platform.Rendering;
+using Spotless.Platform.Touch;
+using static Spotless.Game.Scenes.Kit.PropKit;
+
+namespace Spotless.Game.Levels.Paint.SofaStain;
+
+/// <summary>
+/// The upholstery sponge, held over the cushion: kept in its box by a clamp, pressing the soft cushion while the
+/// finger is down, moved by its finger-update event, and foaming from its body. Its origin is where it is held;
+/// the body (child <see cref="BodyChild"/>) hangs below and rides on the fabric.
+/// </summary>
+internal static class SpongeTool
+{
+    public const int BodyChild = 0;
+
+    public static GameObject Build(Scene scene, ToolUnderFinger mover, out ParticleSystem foam)
+    {
+        var tool = scene.CreateObject("Sponge");
+        tool.transform.position = SofaStainLayout.ToolStart;
+
+        var body = scene.CreateObject("Sponge Body", tool.transform);
+        body.transform.localPosition = new Vector3(0, SofaStainLayout.SeatTop - SofaStainLayout.ToolHeight, 0);
+        var mesh = new MeshCombiner()
+            .Add(Block(scene, new Vector3(0.66f, 0.24f, 0.46f), 0.16f, 3, 3), Matrix4x4.CreateTranslation(0, 0.24f, 0), new Vector4(0, 0, 1, 1), Color.FromHex("#FFD54F"))
+            .Add(Block(scene, new Vector3(0.64f, 0.075f, 0.44f), 0.07f, 2, 2), Matrix4x4.CreateTranslation(0, 0.55f, 0), new Vector4(0, 0, 1, 1), Color.FromHex("#3FAE72"))
+            .Build("sponge");
+        Solid(scene, "Foam Block", body.transform, mesh, new Material("sponge", Color.White) { rim = 0.3f, gloss = 0.1f }, Vector3.Zero);
+        // Open pores along the front, so it reads as foam from the close view.
+        var pore = Matte("sponge pore", Color.FromHex("#E9B93A"));
+        var rng = new Random(3);
+        for (var k = 0; k < 14; k++)
+            Solid(scene, "Pore", body.transform, SharedMeshes.Sphere(scene, 0.045f, 5, 8), pore,
+                new Vector3(-0.55f + rng.NextSingle() * 1.1f, 0.08f + rng.NextSingle() * 0.3f, -0.465f), shadow: false);
+        foam = EffectPresets.Foam(scene, body.transform, new Vector3(0, 0.15f, 0), radius: 0.75f, size: 5f);
+
+        tool.AddComponent<PositionClamp>(c =>
+        {
+            (c.minX, c.maxX) = (SofaStainLayout.ClampMin.X, SofaStainLayout.ClampMax.X);
+            (c.minY, c.maxY) = (SofaStainLayout.ClampMin.Y, SofaStainLayout.ClampMax.Y);
+            (c.minZ, c.maxZ) = (SofaStainLayout.ClampMin.Z, SofaStainLayout.ClampMax.Z);
+        });
+        tool.AddComponent<MeshDeformerInput>(i =>
+        {
+            i.force = SofaStainLayout.PushForce;
+            i.forceOffset = SofaStainLayout.PushOffset;
+            i.direction = -Axis.Up;
+        });
+        tool.AddComponent<FingerUpdateEvent>().Bind(mover, nameof(ToolUnderFinger.MoveUnderFinger));
+        tool.AddComponent<SpongeRide>(r => r.body = body.transform);
+        mover.tool = tool.transform;
+        return tool;
+    }
+}
