@@ -19,7 +19,7 @@ public sealed class FaceFrontOnShow : Component
     {
         if (!_measured)
         {
-            // Where it sits when the thing has no turn of its own: on the front (-z) side.
+            // Where it sits when the thing has no turn of its own: its front on the -z side.
             _offset = transform.localPosition;
             _measured = true;
         }

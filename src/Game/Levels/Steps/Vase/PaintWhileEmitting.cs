@@ -10,7 +10,8 @@ public sealed class PaintWhileEmitting : Component
     public ParticleSystem effect = null!;
     public PaintBrush painter = null!;
 
-    protected override void Update()
+    // After the frame's handlers, so a press or release this frame already counts, and before the paint pass.
+    protected override void LateUpdate()
     {
         var on = effect.Exists() && effect.isEmitting;
         if (painter.Exists() && painter.enabled != on) painter.enabled = on;

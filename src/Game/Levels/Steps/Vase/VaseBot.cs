@@ -19,6 +19,9 @@ public sealed class VaseBot : LevelBot
     /// <summary>Finger speed while spraying, in screen heights a second.</summary>
     private const float SpraySpeed = 0.8f;
 
+    /// <summary>Seconds the bot looks at a button that has just come, and at the colours before it picks one.</summary>
+    private const float LookSeconds = 0.5f, ChooseSeconds = 1.2f;
+
     public override string SceneName => VaseLevel.Name;
 
     public override IEnumerable<BotStep> Play(BotPlayer player)
@@ -37,10 +40,13 @@ public sealed class VaseBot : LevelBot
                     yield return player.DragAlong(new[] { path[i - 1], path[i] }, Vector3.Distance(path[i - 1], path[i]) / RubSpeed);
             }
             yield return player.Release();
+            // A glance at the button before the tap, as a person would.
+            yield return player.Wait(LookSeconds);
             yield return player.TapUi(VaseLayout.NextName);
         }
 
         yield return player.WaitUntil("the colour panel", () => c.colorPanel.activeInHierarchy);
+        yield return player.Wait(ChooseSeconds);
         yield return player.TapUi(VaseLayout.ColorButtonPrefix + Colour);
 
         var spray = c.brush[VaseLayout.SprayStep];
@@ -56,6 +62,7 @@ public sealed class VaseBot : LevelBot
         }
         yield return player.Release();
         yield return player.WaitUntil("the second Next button", () => c.next2.activeInHierarchy);
+        yield return player.Wait(LookSeconds);
         yield return player.TapUi(VaseLayout.Next2Name);
         yield return player.WaitForSceneChange();
     }

@@ -31,8 +31,8 @@ public sealed class VaseHints : Component
             : _startedStep == step || c.next.activeInHierarchy ? null
             : step switch
             {
-                0 => "Hold the sponge on the vase and rub it in foam",
-                1 => "Scrub the grime off with the brush",
+                0 => "Hold and rub foam all over the vase",
+                1 => "Now scrub the grime away",
                 _ => "Hold to spray the vase all over",
             };
         var show = line is not null;

@@ -71,8 +71,8 @@ public static class VaseLayout
     public const float NozzleLow = 0.45f, NozzleHigh = 1.95f;
     public const float SweepHalfWidth = 0.3f;
 
-    public static readonly Vector3 CameraAt = new(0.35f, 1.55f, -4.6f);
-    public static readonly Vector3 LookAt = new(0.35f, 0.98f, 0f);
+    public static readonly Vector3 CameraAt = new(0.35f, 1.75f, -5.6f);
+    public static readonly Vector3 LookAt = new(0.35f, 0.95f, 0f);
     public const float FieldOfView = 44f;
 
     /// <summary>The colours the spray can be loaded with: lively, and far from the vase's cream glaze.</summary>

@@ -75,34 +75,45 @@ public static class VaseModel
         dust.AddComponent<PaintTexture>(t =>
         {
             t.width = t.height = 256;
-            t.startColor = Color.FromHex("#9C917F99");
+            t.startColor = Color.FromHex("#A0967FB3");
             t.pattern = PaintPattern.Grime;
-            t.patternColor = Color.FromHex("#5E4A33D0");
+            t.patternColor = Color.FromHex("#4A3826E6");
             t.patternScale = 1.4f;
             t.seed = 18;
         });
         return dust;
     }
 
-    /// <summary>A five-petal flower with two leaves, standing proud of the belly; hidden until the paint job is done.</summary>
+    /// <summary>
+    /// A garland of three five-petal flowers with leaves around the belly, one facing the player as it is shown, so a
+    /// flower stays in view as the vase turns; hidden until the paint job is done.
+    /// </summary>
     private static GameObject Flower(Scene scene, Transform vase)
     {
-        var belly = VaseLayout.Profile[6];
         var flower = scene.CreateObject("flower", vase);
-        flower.transform.localPosition = new Vector3(0, belly.Y + 0.02f, -belly.X - 0.01f);
-        var petal = SharedMeshes.Sphere(scene, 0.1f, 8, 14, new Vector3(0.62f, 1f, 0.22f));
+        var petal = SharedMeshes.Sphere(scene, 0.13f, 8, 14, new Vector3(0.62f, 1f, 0.22f));
         var petalMat = Mat("petal", "#FFF6FA", gloss: 0.4f, rim: 0.4f);
-        for (var k = 0; k < 5; k++)
-        {
-            var a = k * 72f;
-            var r = a * MathUtil.Deg2Rad;
-            Solid(scene, "petal", flower.transform, petal, petalMat, new Vector3(MathF.Sin(r) * 0.085f, MathF.Cos(r) * 0.085f, 0), new Vector3(0, 0, -a), shadow: false);
-        }
-        Solid(scene, "flower heart", flower.transform, SharedMeshes.Sphere(scene, 0.05f, 8, 12, new Vector3(1, 1, 0.5f)), Mat("heart", "#FFC83D", gloss: 0.5f), new Vector3(0, 0, -0.02f), shadow: false);
-        var leaf = SharedMeshes.Sphere(scene, 0.09f, 8, 12, new Vector3(0.4f, 1f, 0.18f));
+        var heart = SharedMeshes.Sphere(scene, 0.065f, 8, 12, new Vector3(1, 1, 0.5f));
+        var heartMat = Mat("heart", "#FFC83D", gloss: 0.5f);
+        var leaf = SharedMeshes.Sphere(scene, 0.12f, 8, 12, new Vector3(0.4f, 1f, 0.18f));
         var leafMat = Mat("leaf", "#3FA36B", gloss: 0.3f);
-        Solid(scene, "leaf", flower.transform, leaf, leafMat, new Vector3(-0.1f, -0.17f, 0.02f), new Vector3(0, 0, 50), shadow: false);
-        Solid(scene, "leaf", flower.transform, leaf, leafMat, new Vector3(0.1f, -0.17f, 0.02f), new Vector3(0, 0, -50), shadow: false);
+        foreach (var (yaw, height) in new[] { (0f, 0.86f), (120f, 1.08f), (240f, 0.66f) })
+        {
+            var pivot = scene.CreateObject("bloom", flower.transform);
+            pivot.transform.localEulerAngles = new Vector3(0, -yaw, 0);
+            var bloom = scene.CreateObject("bloom face", pivot.transform);
+            bloom.transform.localPosition = new Vector3(0, height, -VaseBot.RadiusAt(height) - 0.015f);
+            var b = bloom.transform;
+            for (var k = 0; k < 5; k++)
+            {
+                var a = k * 72f;
+                var r = a * MathUtil.Deg2Rad;
+                Solid(scene, "petal", b, petal, petalMat, new Vector3(MathF.Sin(r) * 0.11f, MathF.Cos(r) * 0.11f, 0), new Vector3(0, 0, -a), shadow: false);
+            }
+            Solid(scene, "flower heart", b, heart, heartMat, new Vector3(0, 0, -0.025f), shadow: false);
+            Solid(scene, "leaf", b, leaf, leafMat, new Vector3(-0.13f, -0.21f, 0.02f), new Vector3(0, 0, 50), shadow: false);
+            Solid(scene, "leaf", b, leaf, leafMat, new Vector3(0.13f, -0.21f, 0.02f), new Vector3(0, 0, -50), shadow: false);
+        }
         flower.AddComponent<FaceFrontOnShow>(f => f.turning = vase);
         flower.SetActive(false);
         return flower;

@@ -51,7 +51,7 @@ public static class VaseTools
     {
         var tool = OnVaseTool(scene, "scrub brush", camera, controller, nameof(vaseCleaning.brush2Down), nameof(vaseCleaning.brush2Up), enabled: false);
         var t = tool.transform;
-        var tip = Tip(scene, t, dust, Color.Clear, PaintBlend.Erase, strength: 0.6f, radius: 0.18f);
+        var tip = Tip(scene, t, dust, Color.Clear, PaintBlend.Erase, strength: 0.85f, radius: 0.2f);
         var effect = EffectPresets.Foam(scene, tip.transform, new Vector3(0, 0.04f, 0), radius: 0.2f, size: 0.8f, seed: 43);
         effect.main.startColor = Color.FromHex("#F2F6FF").WithAlpha(0.9f);
 
