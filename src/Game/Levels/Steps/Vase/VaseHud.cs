@@ -30,10 +30,10 @@ public sealed class VaseHud
         var root = hud.Root;
         var bottom = new Vector2(0.5f, 0);
 
-        var next = UiKit.PillButton(root, VaseLayout.NextName, "Next", "icon:next", bottom, new Vector2(0, 150), new Vector2(420, 130), Palette.Mint);
+        var next = UiKit.PillButton(root, VaseLayout.NextName, "Next", "icon:next", bottom, new Vector2(0, 330), new Vector2(480, 140), Palette.Mint);
         next.Bind(controller, nameof(vaseCleaning.clickNext));
         next.gameObject.SetActive(false);
-        var next2 = UiKit.PillButton(root, VaseLayout.Next2Name, "Next", "icon:next", bottom, new Vector2(0, 150), new Vector2(420, 130), Palette.SunDeep);
+        var next2 = UiKit.PillButton(root, VaseLayout.Next2Name, "Next", "icon:next", bottom, new Vector2(0, 330), new Vector2(480, 140), Palette.SunDeep);
         next2.Bind(controller, nameof(vaseCleaning.clickNext2));
         next2.gameObject.SetActive(false);
 
