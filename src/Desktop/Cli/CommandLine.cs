@@ -13,6 +13,7 @@ public sealed class CommandLine
     private readonly Option<string?> _level = new("--level") { Description = "Start at this scene, by name or by index in the scene list.", HelpName = "name|index" };
     private readonly Option<bool> _demo = new("--demo") { Description = "Show the renderer's demo scene (lit, textured and painted props, particles, a UI panel) instead of the game." };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let the level's bot play it through the pointer." };
+    private readonly Option<bool> _campaign = new("--campaign") { Description = "With --autoplay: the bots play every level of the play order, from the first level until play is back at it." };
     private readonly Option<bool> _headless = new("--headless") { Description = "No window and no sound; fixed 1/60 s frames as fast as possible." };
     private readonly Option<string?> _frames = new("--frames") { Description = "Stop after this many frames.", HelpName = "n" };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last frame to this PNG before exiting (window runs only).", HelpName = "file.png" };
@@ -27,7 +28,7 @@ public sealed class CommandLine
     public CommandLine()
     {
         _root = new RootCommand("Spotless: a casual 3D cleaning game. Drag the tools, hold the buttons, watch the dirt go away.");
-        foreach (var o in new Option[] { _level, _demo, _autoplay, _headless, _frames, _screenshot, _stats, _trace, _dataDir, _reset, _noAds, _msaa })
+        foreach (var o in new Option[] { _level, _demo, _autoplay, _campaign, _headless, _frames, _screenshot, _stats, _trace, _dataDir, _reset, _noAds, _msaa })
             _root.Options.Add(o);
     }
 
@@ -54,6 +55,14 @@ public sealed class CommandLine
             var found = ResolveLevel(level, sceneNames, out var problem);
             if (found < 0) return CliOutcome.Bad(problem);
             startScene = found;
+        }
+
+        var campaign = r.GetValue(_campaign);
+        if (campaign)
+        {
+            var problem = CampaignCheck.Problem(r.GetValue(_autoplay), level is not null, demo);
+            if (problem is not null) return CliOutcome.Bad(problem);
+            startScene = CampaignCheck.FirstLevel;
         }
 
         int? frames = null;
@@ -104,6 +113,7 @@ public sealed class CommandLine
             StartScene = startScene,
             Demo = demo,
             Autoplay = r.GetValue(_autoplay),
+            Campaign = campaign,
             Headless = headless,
             Frames = frames,
             ScreenshotPath = screenshot,

@@ -8,6 +8,8 @@ public sealed record LaunchOptions
     /// <summary>Run the renderer's demo scene instead of the game.</summary>
     public bool Demo { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>With <see cref="Autoplay"/>: play the whole play order from the first level until play is back at it.</summary>
+    public bool Campaign { get; init; }
     public bool Headless { get; init; }
     /// <summary>Stop after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }

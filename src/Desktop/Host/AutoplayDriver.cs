@@ -7,7 +7,7 @@ namespace Spotless.Desktop.Host;
 /// With --autoplay: starts the bot of the first level scene that loads and gives it every frame until it is done
 /// (its level has reached its end) or stopped. The run then ends with the bot's line: "done: ..." or "stuck: ...".
 /// </summary>
-public sealed class AutoplayDriver
+public sealed class AutoplayDriver : IAutoplay
 {
     private readonly Engine _engine;
     private BotRunner? _runner;
@@ -39,6 +39,9 @@ public sealed class AutoplayDriver
             _engine.Log.Print($"autoplay: no bot for \"{scene.name}\"; waiting for a level that has one");
         }
     }
+
+    /// <summary>One level.</summary>
+    public int Levels => 1;
 
     /// <summary>Sets the bot's pointer for the coming frame.</summary>
     public void Tick() => _runner?.BeforeFrame();

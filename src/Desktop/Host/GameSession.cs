@@ -10,16 +10,16 @@ namespace Spotless.Desktop.Host;
 /// <summary>The engine set up as the command line asked: its scenes, saved progress, tracing and autoplay.</summary>
 public sealed class GameSession
 {
-    private GameSession(Engine engine, LaunchOptions options)
+    private GameSession(Engine engine, LaunchOptions options, TextWriter console)
     {
         Engine = engine;
         Options = options;
-        Autoplay = options.Autoplay ? new AutoplayDriver(engine) : null;
+        Autoplay = !options.Autoplay ? null : options.Campaign ? new CampaignDriver(engine, console) : new AutoplayDriver(engine);
     }
 
     public Engine Engine { get; }
     public LaunchOptions Options { get; }
-    public AutoplayDriver? Autoplay { get; }
+    public IAutoplay? Autoplay { get; }
 
     /// <summary>The player's vibrate setting, read at each haptic pulse; the desktop's haptics ask the session, not the game.</summary>
     public Func<bool> VibrationOn { get; } = static () => Home.isVibrate;
@@ -55,7 +55,7 @@ public sealed class GameSession
         }
         if (options.Demo) engine.Scenes.Add(DemoScene.Name, DemoScene.Build);
         else GameSetup.Configure(engine);
-        return new GameSession(engine, options);
+        return new GameSession(engine, options, console);
     }
 
     /// <summary>Builds the first scene; call once the services are in place.</summary>

@@ -6,7 +6,7 @@ namespace Spotless.Desktop.Host;
 /// <summary>Runs the game with no window and no sound: fixed 1/60 s frames, as fast as the machine allows.</summary>
 public static class HeadlessRunner
 {
-    /// <summary>Ten minutes of game time: a bot still playing by then is stuck, so a run without --frames still ends.</summary>
+    /// <summary>Ten minutes of game time a level: a bot still playing by then is stuck, so a run without --frames still ends.</summary>
     public const int AutoplayFrameLimit = 60 * 600;
 
     public static int Run(GameSession session, TextWriter output)
@@ -15,8 +15,13 @@ public static class HeadlessRunner
         engine.Services.Ads = new OfflineAds(engine.Log, "no window");
         engine.Services.Haptics = new DesktopHaptics(session.VibrationOn, new HapticPulse(), engine.Log);
         session.Start();
+<<<<<<< HEAD
         var stats = session.Options.Stats ? new FrameStats() : null;
         var frames = session.Options.Frames ?? (session.Autoplay is null ? int.MaxValue : AutoplayFrameLimit);
+=======
+        var stats = new FrameStats();
+        var frames = session.Options.Frames ?? (session.Autoplay is null ? int.MaxValue : AutoplayFrameLimit * session.Autoplay.Levels);
+>>>>>>> level-vase
         var clock = new Stopwatch();
         for (var i = 0; i < frames; i++)
         {

@@ -13,6 +13,7 @@ public static class LevelList
         Steps.Mirror.MirrorLevel.Definition,
         Steps.Fan.FanLevel.Definition,
         Steps.LintRoller.LintRollerLevel.Definition,
+        Steps.Vase.VaseLevel.Definition,
         Paint.Room.RoomLevel.Definition,
         Paint.Keyboard.KeyboardLevel.Definition,
         Paint.SofaStain.SofaStainLevel.Definition,

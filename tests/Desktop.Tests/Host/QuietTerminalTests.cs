@@ -4,6 +4,7 @@ using Spotless.Desktop.Host;
 
 namespace Spotless.Desktop.Tests.Host;
 
+[Collection(SeatInstanceCollection.Name)]
 public sealed class QuietTerminalTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("spotless-quiet-").FullName;

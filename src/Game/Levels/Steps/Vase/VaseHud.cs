@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Numerics;
+using Spotless.Game.Scenes.Kit;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.UI;
+
+namespace Spotless.Game.Levels.Steps.Vase;
+
+/// <summary>
+/// The level HUD with what the vase adds: the two Next buttons at the bottom, the colour panel on the right, the paint
+/// card under the top bar (its bar is the controller's progress image), and the instruction card.
+/// </summary>
+public sealed class VaseHud
+{
+    public required LevelHud Hud { get; init; }
+    public required GameObject Next { get; init; }
+    public required GameObject Next2 { get; init; }
+    public required GameObject ColorPanel { get; init; }
+    /// <summary>The paint card, shown while the vase is being painted.</summary>
+    public required GameObject Canvas { get; init; }
+    public required Image Fill { get; init; }
+
+    public static VaseHud Build(Scene scene, vaseCleaning controller, ChangeCounter paint)
+    {
+        var hud = LevelHud.Build(scene, new HudOptions
+        {
+            Hint = "Rub the foam all over the vase, scrub it clean, then pick a colour and spray until the bar is full.",
+        });
+        var root = hud.Root;
+        var bottom = new Vector2(0.5f, 0);
+
+        var next = UiKit.PillButton(root, VaseLayout.NextName, "Next", "icon:next", bottom, new Vector2(0, 330), new Vector2(480, 140), Palette.Mint);
+        next.Bind(controller, nameof(vaseCleaning.clickNext));
+        next.gameObject.SetActive(false);
+        var next2 = UiKit.PillButton(root, VaseLayout.Next2Name, "Next", "icon:next", bottom, new Vector2(0, 330), new Vector2(480, 140), Palette.SunDeep);
+        next2.Bind(controller, nameof(vaseCleaning.clickNext2));
+        next2.gameObject.SetActive(false);
+
+        var panel = UiKit.ShadedPanel(root, "Colour Panel", new Vector2(1, 0.5f), new Vector2(-230, -40), new Vector2(250, 1080), Palette.Glass, 60, blocksPointer: true);
+        UiKit.Label(panel.gameObject, "Heading", "Colour", 44, Palette.Ink, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(230, 70), bold: true);
+        for (var k = 0; k < VaseLayout.SprayColours.Length; k++)
+        {
+            var position = (k + 1).ToString(CultureInfo.InvariantCulture);
+            var swatch = UiKit.ShadedPanel(panel.gameObject, VaseLayout.ColorButtonPrefix + position, new Vector2(0.5f, 1), new Vector2(0, -200 - k * 180), new Vector2(150, 150),
+                Color.FromHex(VaseLayout.SprayColours[k]), 75, blocksPointer: true);
+            UiKit.Panel(swatch.gameObject, "Shine", new Vector2(0.5f, 0.5f), new Vector2(-28, 30), new Vector2(40, 40), Color.White.WithAlpha(0.55f), 20);
+            swatch.gameObject.AddComponent<Button>().Bind(controller, nameof(vaseCleaning.selectColor), position);
+        }
+        panel.gameObject.SetActive(false);
+
+        var card = UiKit.ShadedPanel(root, "Paint Card", new Vector2(0.5f, 1), new Vector2(0, -262), new Vector2(860, 118), Palette.Glass, 59);
+        UiKit.Label(card.gameObject, "Caption", "Painted", 36, Palette.InkSoft, new Vector2(0, 0.5f), new Vector2(135, 0), new Vector2(200, 60));
+        var fill = UiKit.Bar(card.gameObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(-25, 0), new Vector2(350, 44), Palette.Track, Palette.Coral, 0f);
+        var percent = UiKit.Label(card.gameObject, "Percentage", "0 %", 40, Palette.Ink, new Vector2(1, 0.5f), new Vector2(-150, 0), new Vector2(250, 70), TextAnchor.MiddleRight, bold: true);
+        card.gameObject.AddComponent<CoverageFill>(f => { f.changeCounter = paint; f.image = fill; });
+        card.gameObject.AddComponent<FillPercent>(f => { f.fill = fill; f.text = percent; });
+        card.gameObject.SetActive(false);
+
+        var hintCard = UiKit.ShadedPanel(root, "Instructions", bottom, new Vector2(0, 330), new Vector2(900, 110), Palette.Glass, 55);
+        var hintText = UiKit.Label(hintCard.gameObject, "Text", "", 42, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 90), bold: true);
+        root.AddComponent<VaseHints>(h =>
+        {
+            h.controller = controller;
+            h.card = hintCard.gameObject;
+            h.text = hintText;
+        });
+
+        return new VaseHud
+        {
+            Hud = hud,
+            Next = next.gameObject,
+            Next2 = next2.gameObject,
+            ColorPanel = panel.gameObject,
+            Canvas = card.gameObject,
+            Fill = fill,
+        };
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Spotless.Game.Scenes.Kit;
+using Spotless.Platform.Audio;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.Rendering;
+
+namespace Spotless.Game.Levels.Steps.Vase;
+
+/// <summary>
+/// The vase level: a grimy ceramic vase turning on a potter's stand in a sunny studio. Foam it, scrub it, pick a
+/// colour and spray it until it is fully coloured; a flower blooms on it, and Next goes back to the first level.
+/// </summary>
+public static class VaseScene
+{
+    public static void Build(Scene scene)
+    {
+        var camObject = scene.CreateObject("Main Camera");
+        camObject.tag = "MainCamera";
+        camObject.transform.position = VaseLayout.CameraAt;
+        camObject.transform.rotation = Transform.LookRotation(VaseLayout.LookAt - VaseLayout.CameraAt, Axis.Up);
+        var camera = camObject.AddComponent<Camera>(c =>
+        {
+            c.fieldOfView = VaseLayout.FieldOfView;
+            c.backgroundTop = Color.FromHex("#F6E7D6");
+            c.backgroundBottom = Color.FromHex("#EBD5BE");
+        });
+        var sun = scene.CreateObject("Sun");
+        sun.transform.localEulerAngles = new Vector3(48, 28, 0);
+        sun.AddComponent<Light>(l =>
+        {
+            l.color = Color.FromHex("#FFF3E0");
+            l.intensity = 1.05f;
+            l.ambient = new Color(0.5f, 0.48f, 0.5f);
+        });
+
+        VaseRoom.Build(scene);
+        var model = VaseModel.Build(scene);
+        var vaseSurface = model.Vase.GetComponent<PaintSurface>()!;
+        var dustSurface = model.Dust.GetComponent<PaintSurface>()!;
+        // Strong enough a change that a sprayed patch must really look coloured to count.
+        model.Paint.threshold = 0.6f;
+
+        // Over the whole vase, so the last patches take the colour the moment the paint job is done.
+        var finish = scene.CreateObject("complete paint");
+        finish.transform.position = new Vector3(0, VaseLayout.VaseHeight / 2, 0);
+        finish.AddComponent<SpherePainter>(p =>
+        {
+            p.radius = 1.4f;
+            p.hardness = 1f;
+            p.strength = 0.4f;
+            p.blend = PaintBlend.AlphaBlend;
+            p.target = vaseSurface;
+        });
+        finish.SetActive(false);
+
+        var controllerObject = scene.CreateObject("vase cleaning");
+        var controller = controllerObject.AddComponent<vaseCleaning>();
+        var foam = VaseTools.Foam(scene, camera, dustSurface, controller);
+        var scrub = VaseTools.Scrub(scene, camera, dustSurface, controller);
+        var spray = VaseTools.Spray(scene, vaseSurface, controller);
+
+        var sounds = scene.CreateObject("sounds");
+        AudioSource Source(AudioClip clip, float volume, bool loop) => sounds.AddComponent<AudioSource>(a =>
+        {
+            a.clip = clip;
+            a.volume = volume;
+            a.loop = loop;
+            a.playOnAwake = false;
+        });
+        var chime = Source(SoundKit.Chime(), 0.8f, false);
+
+        var hud = VaseHud.Build(scene, controller, model.Paint);
+
+        controller.vase = model.Vase;
+        controller.dust = model.Dust;
+        controller.decalFlower = model.Flower;
+        controller.completeObj = finish;
+        controller.next = hud.Next;
+        controller.next2 = hud.Next2;
+        controller.canvas = hud.Canvas;
+        controller.colorPanel = hud.ColorPanel;
+        controller.fill = hud.Fill;
+        controller.soapbrush = new[] { foam.Tip, scrub.Tip };
+        controller.brush = new[] { foam.Root, scrub.Root, spray.Root };
+        controller.sprayColors = VaseLayout.SprayColours.Select(Color.FromHex).ToArray();
+        controller.part1 = foam.Effect;
+        controller.part2 = scrub.Effect;
+        controller.colorPart = spray.Effect;
+        controller.colorDrop = spray.Drops!;
+        controller.activityComplete = EffectPresets.Sparkle(scene, "step sparkle", new Vector3(0, 1.0f, -0.4f), radius: 0.7f, count: 70);
+        controller.sceneComplete = EffectPresets.Confetti(scene, new Vector3(0, 0.3f, -0.8f));
+        controller.soapS = Source(SoundKit.FoamSpray(), 0.45f, true);
+        controller.cleanS = Source(AudioClip.FromSamples("scrub", ClipSynth.Generate("spray", 1f, "vase scrub"), ClipSynth.Rate), 0.4f, true);
+        controller.sprayS = Source(AudioClip.FromSamples("aerosol", ClipSynth.Generate("spray", 1f, "vase aerosol"), ClipSynth.Rate), 0.5f, true);
+        controllerObject.AddComponent<PlayOnActive>(p => { p.watched = finish; p.source = chime; });
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Spotless.Game.Scenes.Kit;
+using Spotless.Game.Tools;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.Particles;
+using Spotless.Platform.Rendering;
+using Spotless.Platform.Touch;
+using static Spotless.Game.Scenes.Kit.PropKit;
+
+namespace Spotless.Game.Levels.Steps.Vase;
+
+/// <summary>
+/// The three tools. The foam sponge and the scrub brush lie on the vase with their working face at their origin and
+/// their local up into the wall (the surface follower turns their local down along the wall's normal), so their
+/// grips point out toward the player; the spray can stands upright with its nozzle toward the vase.
+/// Child 0 of each is its working tip: painter and effect, hidden when the tool leaves.
+/// </summary>
+public static class VaseTools
+{
+    /// <summary>Facing the vase from the front, as the tools will lie on it.</summary>
+    private static readonly Quaternion FacingVase = Rotations.FromTo(-Axis.Up, -Axis.Forward);
+
+    public sealed record Tool(GameObject Root, GameObject Tip, ParticleSystem Effect)
+    {
+        /// <summary>The spray's drips, loaded with the chosen colour; they drip by themselves while the can is out.</summary>
+        public ParticleSystem? Drops { get; init; }
+    }
+
+    public static Tool Foam(Scene scene, Camera camera, PaintSurface dust, vaseCleaning controller)
+    {
+        var tool = OnVaseTool(scene, "foam sponge", camera, controller, nameof(vaseCleaning.makeFoam), nameof(vaseCleaning.MoveCleaner), enabled: true);
+        var t = tool.transform;
+        var tip = Tip(scene, t, dust, new Color(0.99f, 0.99f, 1f, 0.92f), PaintBlend.AlphaBlend, strength: 0.45f, radius: 0.17f);
+        var effect = EffectPresets.Foam(scene, tip.transform, new Vector3(0, 0.06f, 0), radius: 0.16f, size: 1.2f, seed: 41);
+
+        var sponge = new MeshCombiner()
+            .Add(Block(scene, new Vector3(0.2f, 0.06f, 0.15f), 0.05f, 3, 2), Matrix4x4.CreateTranslation(0, -0.065f, 0), new Vector4(0, 0, 1, 1), Color.FromHex("#FFE066"))
+            .Add(Block(scene, new Vector3(0.2f, 0.022f, 0.15f), 0.02f, 2, 2), Matrix4x4.CreateTranslation(0, -0.145f, 0), new Vector4(0, 0, 1, 1), Color.FromHex("#4CB8A4"))
+            .Build("foam sponge");
+        Solid(scene, "sponge", t, sponge, new Material("sponge", Color.White) { rim = 0.25f }, Vector3.Zero);
+        // Pores on the face toward the player, so the sponge reads as one.
+        var pore = SharedMeshes.Sphere(scene, 0.018f, 5, 8, new Vector3(1, 0.4f, 1));
+        var poreMat = Mat("pore", "#E0BC3A");
+        foreach (var (x, z) in new[] { (-0.12f, -0.08f), (0.06f, -0.1f), (0.13f, 0.05f), (-0.05f, 0.07f), (0.0f, -0.01f), (-0.14f, 0.06f) })
+            Solid(scene, "pore", t, pore, poreMat, new Vector3(x, -0.001f, z), shadow: false);
+        return new Tool(tool, tip, effect);
+    }
+
+    public static Tool Scrub(Scene scene, Camera camera, PaintSurface dust, vaseCleaning controller)
+    {
+        var tool = OnVaseTool(scene, "scrub brush", camera, controller, nameof(vaseCleaning.brush2Down), nameof(vaseCleaning.brush2Up), enabled: false);
+        var t = tool.transform;
+        var tip = Tip(scene, t, dust, Color.Clear, PaintBlend.Erase, strength: 0.85f, radius: 0.2f);
+        var effect = EffectPresets.Foam(scene, tip.transform, new Vector3(0, 0.04f, 0), radius: 0.2f, size: 0.8f, seed: 43);
+        effect.main.startColor = Color.FromHex("#F2F6FF").WithAlpha(0.9f);
+
+        var wood = Mat("brush back", "#C98B54", gloss: 0.35f, rim: 0.3f);
+        Solid(scene, "brush back", t, SharedMeshes.Cylinder(scene, 0.19f, 0.07f, 32), wood, new Vector3(0, -0.14f, 0));
+        Solid(scene, "brush knob", t, SharedMeshes.Sphere(scene, 0.075f, 10, 16, new Vector3(1, 0.9f, 1)), Mat("brush knob", "#E76F51", gloss: 0.5f, rim: 0.3f), new Vector3(0, -0.2f, 0));
+        var bristle = SharedMeshes.Cylinder(scene, 0.022f, 0.075f, 8);
+        var bristleMat = Mat("bristles", "#2D3A4A", rim: 0.3f);
+        Solid(scene, "bristles", t, bristle, bristleMat, new Vector3(0, -0.075f, 0), shadow: false);
+        for (var ring = 1; ring <= 2; ring++)
+        {
+            var count = ring * 7;
+            for (var k = 0; k < count; k++)
+            {
+                var a = MathF.Tau * k / count;
+                Solid(scene, "bristles", t, bristle, bristleMat, new Vector3(MathF.Cos(a) * 0.075f * ring, -0.075f, MathF.Sin(a) * 0.075f * ring), shadow: false);
+            }
+        }
+        tool.SetActive(false);
+        return new Tool(tool, tip, effect);
+    }
+
+    public static Tool Spray(Scene scene, PaintSurface vase, vaseCleaning controller)
+    {
+        var tool = scene.CreateObject("spray can");
+        tool.transform.position = VaseLayout.SprayRest;
+        var t = tool.transform;
+        var nozzle = scene.CreateObject("nozzle", t);
+        nozzle.transform.localPosition = new Vector3(0, VaseLayout.NozzleHeight, -0.02f);
+        var mist = nozzle.AddComponent<ParticleSystem>(p =>
+        {
+            EffectPresets.Quiet(p, loop: true, seed: 47);
+            p.main.startLifetime = new FloatRange(0.25f, 0.45f);
+            p.main.startSpeed = new FloatRange(2.2f, 3.2f);
+            p.main.startSize = new FloatRange(0.035f, 0.08f);
+            p.shape.shapeType = ParticleShapeType.Cone;
+            p.shape.angle = 16f;
+            p.shape.radius = 0.02f;
+            p.emission.rateOverTime = 220f;
+            EffectPresets.Fade(p, 0.6f, 2.4f);
+        });
+        var painter = nozzle.AddComponent<SpherePainter>(p =>
+        {
+            p.radius = 0.9f;
+            p.hardness = 0.7f;
+            p.blend = PaintBlend.AlphaBlend;
+            p.strength = 0.035f;
+            p.target = vase;
+            p.enabled = false;
+        });
+        nozzle.AddComponent<PaintWhileEmitting>(g => { g.effect = mist; g.painter = painter; });
+
+        var body = Mat("can body", "#ECEFF3", gloss: 0.8f, rim: 0.45f);
+        Solid(scene, "can", t, SharedMeshes.Cylinder(scene, 0.13f, 0.38f, 32), body, new Vector3(0, 0, 0));
+        Solid(scene, "can label", t, SharedMeshes.Cylinder(scene, 0.132f, 0.2f, 32, top: false, bottom: false), Mat("can label", "#3A4A5E", gloss: 0.4f), new Vector3(0, 0.08f, 0), shadow: false);
+        Solid(scene, "can shoulder", t, SharedMeshes.Cylinder(scene, 0.13f, 0.06f, 32, topRadius: 0.07f), body, new Vector3(0, 0.38f, 0));
+        var cap = Solid(scene, "can cap", t, SharedMeshes.Cylinder(scene, 0.06f, 0.08f, 24), Mat("can cap", "#FFFFFF", gloss: 0.6f), new Vector3(0, 0.44f, 0));
+        Solid(scene, "can button", t, SharedMeshes.Box(scene, new Vector3(0.05f, 0.035f, 0.05f)), Mat("can button", "#20262E"), new Vector3(0, VaseLayout.NozzleHeight, -0.035f), shadow: false);
+        tool.AddComponent<CapTint>(c => { c.effect = mist; c.cap = cap.GetComponent<MeshRenderer>()!; });
+
+        var drops = EffectPresets.Water(scene, nozzle.transform, Vector3.Zero, speed: 0.5f, angle: 20f, size: 1.4f, seed: 53);
+        drops.main.playOnAwake = true;
+        drops.emission.rateOverTime = 8f;
+
+        tool.AddComponent<DragTranslator>(d => d.enabled = false);
+        tool.AddComponent<LocalPositionLimiter>(l => { l.Limit(VaseLayout.SprayMin, VaseLayout.SprayMax); l.enabled = false; });
+        Finger(tool, controller, nameof(vaseCleaning.sprayDown), nameof(vaseCleaning.sprayUp), enabled: false);
+        tool.SetActive(false);
+        return new Tool(tool, nozzle, mist) { Drops = drops };
+    }
+
+    private static GameObject OnVaseTool(Scene scene, string name, Camera camera, vaseCleaning controller, string down, string up, bool enabled)
+    {
+        var tool = scene.CreateObject(name);
+        tool.transform.position = VaseLayout.ToolRest;
+        tool.transform.rotation = FacingVase;
+        tool.AddComponent<DragTranslator>(d => d.enabled = enabled);
+        tool.AddComponent<LocalPositionLimiter>(l => { l.Limit(VaseLayout.ToolMin, VaseLayout.ToolMax); l.enabled = enabled; });
+        tool.AddComponent<moveOnSurface>(m =>
+        {
+            m.gameCam = camera;
+            m.speed = VaseLayout.FollowSpeed;
+            m.objName = VaseLayout.VaseName;
+            m.enabled = enabled;
+        });
+        Finger(tool, controller, down, up, enabled);
+        return tool;
+    }
+
+    private static void Finger(GameObject tool, vaseCleaning controller, string down, string up, bool enabled)
+    {
+        tool.AddComponent<FingerDownEvent>(e => { e.Bind(controller, down); e.enabled = enabled; });
+        tool.AddComponent<FingerUpEvent>(e => { e.Bind(controller, up); e.enabled = enabled; });
+    }
+
+    /// <summary>Child 0: a line from just outside the face into the wall, painting the grime shell where it crosses it.</summary>
+    private static GameObject Tip(Scene scene, Transform tool, PaintSurface dust, Color color, PaintBlend blend, float strength, float radius)
+    {
+        var tip = scene.CreateObject("working tip", tool);
+        tip.transform.localPosition = new Vector3(0, -0.12f, 0);
+        tip.AddComponent<LinePainter>(p =>
+        {
+            p.direction = Axis.Up;
+            p.length = 0.3f;
+            p.radius = radius;
+            p.hardness = 0.55f;
+            p.color = color;
+            p.blend = blend;
+            p.strength = strength;
+            p.target = dust;
+            p.enabled = false;
+        });
+        return tip;
+    }
+}
