@@ -15,13 +15,8 @@ public static class HeadlessRunner
         engine.Services.Ads = new OfflineAds(engine.Log, "no window");
         engine.Services.Haptics = new DesktopHaptics(session.VibrationOn, new HapticPulse(), engine.Log);
         session.Start();
-<<<<<<< HEAD
         var stats = session.Options.Stats ? new FrameStats() : null;
-        var frames = session.Options.Frames ?? (session.Autoplay is null ? int.MaxValue : AutoplayFrameLimit);
-=======
-        var stats = new FrameStats();
         var frames = session.Options.Frames ?? (session.Autoplay is null ? int.MaxValue : AutoplayFrameLimit * session.Autoplay.Levels);
->>>>>>> level-vase
         var clock = new Stopwatch();
         for (var i = 0; i < frames; i++)
         {
