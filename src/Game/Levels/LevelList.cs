@@ -10,6 +10,7 @@ public static class LevelList
     public static readonly IReadOnlyList<LevelDefinition> All = new[]
     {
         Paint.CarSeat.CarSeatLevel.Definition,
+        Steps.WashingMachine.WashingMachineLevel.Definition,
         Paint.Room.RoomLevel.Definition,
     };
 }
