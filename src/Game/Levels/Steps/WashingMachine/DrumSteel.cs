@@ -17,23 +17,38 @@ public static class DrumSteel
     public static Texture2D Draw(int width, int height)
     {
         var tex = new Texture2D(width, height, "drum steel");
-        var (wallStart, sealStart) = DrumModel.Bands;
+        var wallRect = DrumModel.WallRect;
+        var backRect = DrumModel.BackRect;
+        var sealStart = DrumModel.SealStart;
         var circumference = MathF.Tau * WashingMachineLayout.DrumRadius;
         var px = tex.Pixels;
-        for (var y = 0; y < height; y++)
+        // Made once per engine, as the level first loads: rows in parallel, each texel from its own UVs only.
+        Parallel.For(0, height, y =>
         {
             var v = (y + 0.5f) / height;
             for (var x = 0; x < width; x++)
             {
                 var u = (x + 0.5f) / width;
-                var c = v < wallStart ? Back(v / wallStart, u) : v < sealStart ? Wall(u * circumference, (v - wallStart) / (sealStart - wallStart)) : Seal((v - sealStart) / (1 - sealStart));
+                Color c;
+                if (v < wallRect.Y + wallRect.W)
+                {
+                    var t = (v - wallRect.Y) / wallRect.W;
+                    c = t < sealStart ? Wall(u * circumference, t / sealStart) : Seal((t - sealStart) / (1 - sealStart));
+                }
+                else if (u < backRect.X + backRect.Z && v >= backRect.Y)
+                {
+                    var bx = ((u - backRect.X) / backRect.Z - 0.5f) * 2;
+                    var by = ((v - backRect.Y) / backRect.W - 0.5f) * 2;
+                    c = Back(MathF.Sqrt(bx * bx + by * by), MathF.Atan2(by, bx) / MathF.Tau + 0.5f);
+                }
+                else c = Steel;
                 var i = (y * width + x) * 4;
                 px[i] = Texture2D.ToByte(c.r);
                 px[i + 1] = Texture2D.ToByte(c.g);
                 px[i + 2] = Texture2D.ToByte(c.b);
                 px[i + 3] = 255;
             }
-        }
+        });
         tex.MarkAllDirty();
         return tex;
     }
@@ -50,7 +65,7 @@ public static class DrumSteel
         return Color.Lerp(c, Hole, hole);
     }
 
-    /// <summary>Holes in staggered rows; s is the distance around the wall, t from its back (0) to its front (1).</summary>
+    /// <summary>Holes in staggered rows; s is the distance around the wall, t from its back's rim (0) to its front (1).</summary>
     private static Color Wall(float s, float t)
     {
         const float pitch = 0.095f;

@@ -44,8 +44,8 @@ public static class LaundryRoom
         mount.localEulerAngles = new Vector3(0, 90, 0);
         var lever = scene.CreateObject("tap lever", mount);
         var blue = Glossy("tap lever", Color.FromHex("#3D8BE0"), 0.6f);
-        Soft(scene, "lever arm", lever.transform, new Vector3(0.09f, 0.46f, 0.09f), 0.04f, blue, new Vector3(0, 0.24f, 0));
-        Soft(scene, "lever grip", lever.transform, new Vector3(0.14f, 0.14f, 0.14f), 0.06f, blue, new Vector3(0, 0.48f, 0));
+        Soft(scene, "lever arm", lever.transform, new Vector3(0.09f, 0.36f, 0.09f), 0.04f, blue, new Vector3(0, 0.19f, 0));
+        Soft(scene, "lever grip", lever.transform, new Vector3(0.14f, 0.14f, 0.14f), 0.06f, blue, new Vector3(0, 0.38f, 0));
         Solid(scene, "lever hub", lever.transform, SharedMeshes.Sphere(scene, 0.08f), chrome, Vector3.Zero, shadow: false);
 
         // The machine's inlet hose, from the tap down behind the machine.

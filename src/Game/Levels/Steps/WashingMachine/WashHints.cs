@@ -12,10 +12,10 @@ public sealed class WashHints : Component
 {
     public static readonly string[] StepTexts =
     {
-        "Hold and sweep the hose to wash off the grime",
-        "Hold to squeeze soap all over the drum",
-        "Hold and scrub the soap into a foam",
-        "Hold and rinse all the foam away",
+        "Hold and sweep to wash off the grime",
+        "Hold to squeeze soap over the drum",
+        "Hold and scrub the soap into foam",
+        "Hold and rinse the foam away",
     };
     public const string DoneText = "All done here? Tap Done";
 

@@ -82,7 +82,7 @@ public static class WashTools
     {
         var model = scene.CreateObject("model", tool).transform;
         model.localPosition = new Vector3(0, 0.1f, 0.34f);
-        model.localEulerAngles = new Vector3(68, -20, 0);
+        model.localEulerAngles = new Vector3(42, -18, 0);
         var plastic = Glossy("bottle", Color.FromHex("#4DA3E0"), 0.6f);
         Soft(scene, "bottle body", model, new Vector3(0.36f, 0.62f, 0.22f), 0.1f, plastic, new Vector3(0, -0.38f, 0));
         Soft(scene, "bottle label", model, new Vector3(0.28f, 0.3f, 0.02f), 0.05f, Mat("bottle label", "#FFFFFF"), new Vector3(0, -0.38f, -0.115f), shadow: false);

@@ -36,6 +36,8 @@ public sealed class WashingMachineBot : LevelBot
                 }
             }
             yield return player.Release();
+            // A player looks up and finds the button before tapping it.
+            yield return player.Wait(0.6f);
             yield return player.TapUi(WashingMachineLayout.DoneButton);
             var next = step + 1;
             if (next < controller.machine.Length)

@@ -25,14 +25,14 @@ public static class WashingMachineLayout
     /// <summary>The wall behind the machine.</summary>
     public const float BackWallZ = 3.05f;
 
-    public static readonly Vector3 CameraAt = new(0, 2.95f, -5.6f);
-    public static readonly Vector3 LookAt = new(0, 1.95f, 0.9f);
+    public static readonly Vector3 CameraAt = new(0, 3.3f, -5.7f);
+    public static readonly Vector3 LookAt = new(0, 2.2f, 0.9f);
     public const float FieldOfView = 48f;
 
     /// <summary>The tool rig, in front of the open door; each tool moves in its plane (local z 0) within <see cref="ToolMin"/>..<see cref="ToolMax"/>.</summary>
     public static readonly Vector3 RigAt = new(0, 1.75f, -0.75f);
-    public static readonly Vector3 ToolMin = new(-0.72f, -0.62f, 0);
-    public static readonly Vector3 ToolMax = new(0.72f, 0.62f, 0);
+    public static readonly Vector3 ToolMin = new(-0.74f, -0.72f, 0);
+    public static readonly Vector3 ToolMax = new(0.74f, 0.72f, 0);
     /// <summary>Where each tool waits in the rig before its step, a little right of and below the door's middle.</summary>
     public static readonly Vector3 ToolStart = new(0.38f, -0.3f, 0);
     /// <summary>
@@ -44,16 +44,16 @@ public static class WashingMachineLayout
     public const float PainterReach = 4.2f;
 
     /// <summary>The dirt layer on the drum and seal, in texels.</summary>
-    public const int DirtWidth = 1024;
-    public const int DirtHeight = 512;
+    public const int DirtWidth = 768;
+    public const int DirtHeight = 384;
 
-    /// <summary>Where the tap on the wall stands, to the machine's right; its lever is the water step's handle.</summary>
-    public static readonly Vector3 TapAt = new(2.25f, 3.05f, BackWallZ - 0.02f);
+    /// <summary>Where the tap on the wall stands, above the machine's right; its lever is the water step's handle.</summary>
+    public static readonly Vector3 TapAt = new(1.1f, 4.4f, BackWallZ - 0.02f);
     /// <summary>The programme dial on the control panel, turned during the mixing step.</summary>
     public static readonly Vector3 DialAt = new(1.02f, 3.42f, -0.05f);
 
-    /// <summary>The bot's sweep over a tool's box: rows of the zigzag, then a ring near the box's edge.</summary>
-    public static readonly (float left, float right) SweepX = (-0.68f, 0.68f);
-    public static readonly (float first, float last, float step) SweepY = (0.56f, -0.56f, -0.22f);
-    public const float SweepRing = 0.62f;
+    /// <summary>The bot's sweep over a tool's box: rows of the zigzag, then a ring near the box's edge, whose jets reach the seal.</summary>
+    public static readonly (float left, float right) SweepX = (-0.7f, 0.7f);
+    public static readonly (float first, float last, float step) SweepY = (0.6f, -0.6f, -0.2f);
+    public const float SweepRing = 0.7f;
 }

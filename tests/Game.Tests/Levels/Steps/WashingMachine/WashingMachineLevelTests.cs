@@ -80,14 +80,23 @@ public sealed class WashingMachineLevelTests(ITestOutputHelper output)
         Assert.Empty(engine.Errors);
     }
 
-    /// <summary>The share of the drum's texels that <paramref name="match"/> holds for.</summary>
+    /// <summary>The share of the drum's texels that <paramref name="match"/> holds for: the wall's band and the round back, not the unused corner.</summary>
     private static float Share(PaintTexture paint, Func<Color, bool> match)
     {
         var tex = paint.texture!;
-        var n = 0;
+        int n = 0, all = 0;
         for (var y = 0; y < tex.height; y += 2)
             for (var x = 0; x < tex.width; x += 2)
+            {
+                var u = (x + 0.5f) / tex.width;
+                var v = (y + 0.5f) / tex.height;
+                var wall = v < DrumModel.WallRect.W;
+                var bx = (u - DrumModel.BackRect.X) / DrumModel.BackRect.Z * 2 - 1;
+                var by = (v - DrumModel.BackRect.Y) / DrumModel.BackRect.W * 2 - 1;
+                if (!wall && bx * bx + by * by > 0.9f) continue;
+                all++;
                 if (match(paint.GetTexel(x, y))) n++;
-        return n / (float)(tex.width * tex.height / 4);
+            }
+        return n / (float)all;
     }
 }
