@@ -29,26 +29,28 @@ public static class WashTools
         var names = WashingMachineLayout.Tools;
 
         var hose = Tool(scene, rig, names[0], controller, nameof(cleanScript.pressWaterM1), nameof(cleanScript.waterUpM1));
-        Hose(scene, hose.transform, Color.FromHex("#43B581"));
+        PopIn(hose, Hose(scene, hose.transform, Color.FromHex("#43B581")));
         controller.waterp1 = WashEffects.Water(scene, hose.transform, NozzleTip, drum, seed: 17);
 
         var bottle = Tool(scene, rig, names[1], controller, nameof(cleanScript.playSoapPart), nameof(cleanScript.stopSoapPart));
-        SoapBottle(scene, bottle.transform);
+        PopIn(bottle, SoapBottle(scene, bottle.transform));
         controller.soap = WashEffects.Soap(scene, bottle.transform, SpoutTip, drum);
 
         var brush = Tool(scene, rig, names[2], controller, nameof(cleanScript.mixSoap), nameof(cleanScript.stopmixSoap));
         // The brush's head is inside the drum, so it keeps further from the seal than the jets do.
         brush.GetComponent<LocalPositionLimiter>()!.Limit(WashingMachineLayout.ToolMin * 0.78f, WashingMachineLayout.ToolMax * 0.78f);
-        MixingBrush(scene, brush.transform);
+        PopIn(brush, MixingBrush(scene, brush.transform));
         controller.soapMixer = WashEffects.Mixer(scene, brush.transform, BrushHead, drum);
 
         var rinse = Tool(scene, rig, names[3], controller, nameof(cleanScript.playWater2), nameof(cleanScript.stopWater2));
-        Hose(scene, rinse.transform, Color.FromHex("#3D8BE0"));
+        PopIn(rinse, Hose(scene, rinse.transform, Color.FromHex("#3D8BE0")));
         controller.water2 = WashEffects.Water(scene, rinse.transform, NozzleTip, drum, seed: 19);
 
         controller.machine = new[] { hose, bottle, brush, rinse };
         for (var k = 1; k < controller.machine.Length; k++) controller.machine[k].SetActive(false);
     }
+
+    private static void PopIn(GameObject tool, Transform model) => tool.AddComponent<ToolPopIn>(p => p.model = model);
 
     private static GameObject Tool(Scene scene, Transform rig, string name, cleanScript controller, string press, string release)
     {
@@ -62,7 +64,7 @@ public static class WashTools
     }
 
     /// <summary>A spray gun on a garden hose: barrel into the drum, grip and trigger below, the hose trailing off to the tap.</summary>
-    private static void Hose(Scene scene, Transform tool, Color hoseColour)
+    private static Transform Hose(Scene scene, Transform tool, Color hoseColour)
     {
         var model = scene.CreateObject("model", tool).transform;
         model.localEulerAngles = new Vector3(0, -28, 0);
@@ -75,10 +77,11 @@ public static class WashTools
         Soft(scene, "trigger", model, new Vector3(0.05f, 0.2f, 0.06f), 0.02f, body, new Vector3(0, -0.14f, 0.12f), new Vector3(-10, 0, 0));
         var hose = Glossy("hose", hoseColour, 0.35f);
         Solid(scene, "hose", model, SharedMeshes.Cylinder(scene, 0.055f, 1.4f, 14), hose, new Vector3(0, -0.42f, -0.1f), new Vector3(180, 0, -32));
+        return model;
     }
 
     /// <summary>A squeeze bottle of soap, tipped forward so its spout points into the drum.</summary>
-    private static void SoapBottle(Scene scene, Transform tool)
+    private static Transform SoapBottle(Scene scene, Transform tool)
     {
         var model = scene.CreateObject("model", tool).transform;
         model.localPosition = new Vector3(0, 0.1f, 0.34f);
@@ -90,10 +93,11 @@ public static class WashTools
         Soft(scene, "label bubble", model, new Vector3(0.07f, 0.07f, 0.02f), 0.035f, Mat("label bubble", "#7CC8F2"), new Vector3(0.06f, -0.44f, -0.125f), shadow: false);
         Solid(scene, "bottle cap", model, SharedMeshes.Cylinder(scene, 0.08f, 0.1f, 18), Mat("bottle cap", "#FFFFFF", gloss: 0.5f), new Vector3(0, -0.08f, 0));
         Solid(scene, "spout", model, SharedMeshes.Cylinder(scene, 0.035f, 0.1f, 14, topRadius: 0.015f), Mat("spout", "#FFFFFF", gloss: 0.5f), new Vector3(0, 0.02f, 0));
+        return model;
     }
 
     /// <summary>A long-handled scrubbing brush, its head inside the drum and its handle out through the door.</summary>
-    private static void MixingBrush(Scene scene, Transform tool)
+    private static Transform MixingBrush(Scene scene, Transform tool)
     {
         var model = scene.CreateObject("model", tool).transform;
         var handle = Glossy("brush handle", Color.FromHex("#FF7E79"), 0.45f);
@@ -104,5 +108,6 @@ public static class WashTools
         for (var i = 0; i < 4; i++)
             for (var j = 0; j < 2; j++)
                 Soft(scene, "bristles", model, new Vector3(0.08f, 0.16f, 0.09f), 0.03f, bristle, BrushHead + new Vector3(-0.15f + i * 0.1f, -0.04f, -0.05f + j * 0.11f), shadow: false);
+        return model;
     }
 }
