@@ -33,7 +33,7 @@ public static class DrumBuilder
         });
         drum.AddComponent<MaterialDuplicator>();
         var surface = drum.AddComponent<PaintSurface>();
-        drum.AddComponent<PaintTexture>(t =>
+        var dirt = drum.AddComponent<PaintTexture>(t =>
         {
             t.width = WashingMachineLayout.DirtWidth;
             t.height = WashingMachineLayout.DirtHeight;
@@ -42,6 +42,7 @@ public static class DrumBuilder
             t.patternScale = 1.3f;
             t.seed = 15;
         });
+        DrumDirt.Lay(dirt);
 
         // Lifters: the ribs that tumble the laundry, at a third of a turn from each other.
         var lifter = Mat("lifter", "#C5CDD4", gloss: 0.6f, rim: 0.3f);

@@ -26,7 +26,9 @@ public static class DrumModel
     public static readonly Vector2[] Profile = BuildProfile();
 
     /// <summary>Where, along the profile's length (0 at the back's rim, 1 at the front panel), the seal begins.</summary>
-    public static readonly float SealStart = FindSeal();
+    public static readonly float SealStart = Fraction(4);
+    /// <summary>Where the seal flares out to the panel: that band faces the player, out of any jet's reach.</summary>
+    public static readonly float FlareStart = Fraction(Profile.Length - 3);
 
     public static Mesh Build() => new MeshCombiner()
         .Add(LatheMesh.Create(Profile, Segments), Matrix4x4.Identity, WallRect)
@@ -66,11 +68,11 @@ public static class DrumModel
         return points.ToArray();
     }
 
-    private static float FindSeal()
+    /// <summary>The share of the profile's length up to its point <paramref name="index"/> (4 is the wall's last row).</summary>
+    private static float Fraction(int index)
     {
         var arc = new float[Profile.Length];
         for (var i = 1; i < Profile.Length; i++) arc[i] = arc[i - 1] + Vector2.Distance(Profile[i], Profile[i - 1]);
-        // Index 4 is the wall's last row.
-        return arc[4] / arc[^1];
+        return arc[index] / arc[^1];
     }
 }

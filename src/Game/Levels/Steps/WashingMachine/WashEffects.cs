@@ -62,7 +62,7 @@ public static class WashEffects
 
     /// <summary>The completion confetti, rising in front of the clean drum.</summary>
     public static ParticleSystem Confetti(Scene scene) =>
-        EffectPresets.Confetti(scene, new Vector3(0, 0.9f, -0.9f), scale: 1.6f);
+        EffectPresets.Confetti(scene, new Vector3(0, 1.0f, -1.1f), scale: 1.9f);
 
     /// <summary>Droplets that spray back from where <paramref name="jet"/> lands on the drum.</summary>
     private static void Splash(Scene scene, ParticleSystem jet, Color colour, int seed)

@@ -18,7 +18,8 @@ public static class WashTools
 {
     /// <summary>Where a hose's nozzle ends, in the tool's space.</summary>
     private static readonly Vector3 NozzleTip = new(-0.05f, 0.02f, 0.42f);
-    private static readonly Vector3 SpoutTip = new(0, 0.1f, 0.46f);
+    /// <summary>The bottle's spout, level with the hoses' nozzles so every jet reaches the same parts of the drum.</summary>
+    private static readonly Vector3 SpoutTip = NozzleTip;
     /// <summary>The brush reaches in through the door: its head works inside the drum.</summary>
     private static readonly Vector3 BrushHead = new(0, 0, 1.35f);
 
@@ -84,7 +85,7 @@ public static class WashTools
     private static Transform SoapBottle(Scene scene, Transform tool)
     {
         var model = scene.CreateObject("model", tool).transform;
-        model.localPosition = new Vector3(0, 0.1f, 0.34f);
+        model.localPosition = new Vector3(-0.05f, -0.07f, 0.34f);
         model.localEulerAngles = new Vector3(42, -18, 0);
         var plastic = Glossy("bottle", Color.FromHex("#4DA3E0"), 0.6f);
         Soft(scene, "bottle body", model, new Vector3(0.36f, 0.62f, 0.22f), 0.1f, plastic, new Vector3(0, -0.38f, 0));

@@ -7,7 +7,7 @@ namespace Spotless.Game.Levels.Steps.WashingMachine;
 
 /// <summary>
 /// Plays the washing-machine level: for each step it holds the finger on the step's tool and sweeps it over the
-/// door (rows, then a ring near the edge, so the jet reaches the back and the wall), until Done shows; then it
+/// door (rows, then rings, so the jet reaches the back, the wall and the seal), until Done shows; then it
 /// lets go, taps Done, and after the last step waits for the next level to load.
 /// </summary>
 public sealed class WashingMachineBot : LevelBot
@@ -46,7 +46,7 @@ public sealed class WashingMachineBot : LevelBot
         yield return player.WaitForSceneChange();
     }
 
-    /// <summary>Zigzag rows across the door, then a ring near its edge, in the rig's space, scaled to a tool's box.</summary>
+    /// <summary>Zigzag rows across the door, then rings round it, in the rig's space, scaled to a tool's box.</summary>
     private static IEnumerable<Vector3> SweepPath(float scale)
     {
         var left = true;
@@ -57,10 +57,12 @@ public sealed class WashingMachineBot : LevelBot
             yield return new Vector3(left ? x0 : x1, y, 0) * scale;
             yield return new Vector3(left ? x1 : x0, y, 0) * scale;
         }
-        for (var k = 0; k <= 16; k++)
-        {
-            var a = k * MathF.Tau / 16;
-            yield return new Vector3(MathF.Cos(a) * WashingMachineLayout.SweepRing, MathF.Sin(a) * WashingMachineLayout.SweepRing, 0) * scale;
-        }
+        // The outer ring's jets land on the front of the wall and the seal, the inner one's on the wall's far end.
+        foreach (var ring in WashingMachineLayout.SweepRings)
+            for (var k = 0; k <= 16; k++)
+            {
+                var a = k * MathF.Tau / 16;
+                yield return new Vector3(MathF.Cos(a) * ring, MathF.Sin(a) * ring, 0) * scale;
+            }
     }
 }

@@ -52,8 +52,8 @@ public static class WashingMachineLayout
     /// <summary>The programme dial on the control panel, turned during the mixing step.</summary>
     public static readonly Vector3 DialAt = new(1.02f, 3.42f, -0.05f);
 
-    /// <summary>The bot's sweep over a tool's box: rows of the zigzag, then a ring near the box's edge, whose jets reach the seal.</summary>
+    /// <summary>The bot's sweep over a tool's box: rows of the zigzag, then rings round the door's middle.</summary>
     public static readonly (float left, float right) SweepX = (-0.7f, 0.7f);
     public static readonly (float first, float last, float step) SweepY = (0.6f, -0.6f, -0.2f);
-    public const float SweepRing = 0.7f;
+    public static readonly float[] SweepRings = { 0.7f, 0.53f };
 }

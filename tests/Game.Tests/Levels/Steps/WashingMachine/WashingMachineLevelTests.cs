@@ -72,9 +72,9 @@ public sealed class WashingMachineLevelTests(ITestOutputHelper output)
         Assert.True(result.Done, result.Line);
         Assert.Equal(4, stepStarts.Count);
         Assert.All(stepStarts.Zip(stepStarts.Skip(1)), p => Assert.InRange(p.Second - p.First, 10f, 14f));
-        Assert.True(startDirty > 0.95f);
+        Assert.True(startDirty > 0.85f, $"dirty {startDirty} at the start");
         Assert.True(foamAfterMixing > 0.25f, $"foam {foamAfterMixing}");
-        Assert.InRange(dirtyAtEnd, 0f, 0.45f);
+        Assert.InRange(dirtyAtEnd, 0f, 0.25f);
         Assert.Equal(index + 1, engine.Prefs.GetInt(LevelOrder.SceneValKey));
         Assert.Equal(engine.Scenes.NameAt(index + 1), engine.Scenes.ActiveScene.name);
         Assert.Empty(engine.Errors);
