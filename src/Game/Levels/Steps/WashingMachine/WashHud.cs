@@ -13,6 +13,8 @@ public static class WashHud
     {
         var hud = LevelHud.Build(scene, new HudOptions
         {
+            // The scene's full name wraps in the title pill.
+            Title = "Washing Machine",
             Hint = "Hold the mouse down and sweep each tool over the drum. When Done shows, tap it for the next tool.",
         });
 

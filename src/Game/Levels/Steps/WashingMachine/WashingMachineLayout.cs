@@ -10,6 +10,20 @@ public static class WashingMachineLayout
     /// <summary>The Done button in the HUD, shown when a step may be finished.</summary>
     public const string DoneButton = "Done";
 
+    /// <summary>Seconds from a step's first press until the Done button shows, however long the finger stays down.</summary>
+    public const float DoneDelay = 10f;
+    /// <summary>Seconds between the light impacts while a finger holds a tool.</summary>
+    public const float VibrationInterval = 0.3f;
+    /// <summary>Where Done sends the finished tool along its rig's x, and how fast.</summary>
+    public const float ToolOutX = 15f;
+    public const float ToolOutSeconds = 0.4f;
+    /// <summary>The handles: the tap lever's turn for the water step, the dial's for the mixing step, and the time either takes.</summary>
+    public static readonly Vector3 Handle1Turned = new(15, 0, 0);
+    public static readonly Vector3 Handle2Turned = new(0, 0, -32);
+    public const float HandleSeconds = 0.2f;
+    /// <summary>Seconds from the last Done to the level's advance.</summary>
+    public const float AdvanceDelay = 5f;
+
     /// <summary>The centre of the door opening on the machine's front (the front face is the plane z = 0).</summary>
     public static readonly Vector3 DoorCentre = new(0, 1.75f, 0);
     /// <summary>Radius of the hole in the front panel, where the rubber seal begins.</summary>

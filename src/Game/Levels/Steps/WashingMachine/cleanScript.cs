@@ -11,18 +11,19 @@ namespace Spotless.Game.Levels.Steps.WashingMachine;
 
 /// <summary>
 /// The washing-machine level: four timed steps (water, soap, mixing, water again), one tool each. Holding a finger
-/// down runs the step's tool; ten seconds after a step's first press the Done button shows and sends the tool away.
+/// down runs the step's tool; ten seconds after a step's first press the Done button shows, and tapping it sends the
+/// tool away and brings the next. After the fourth the level advances.
 /// </summary>
 public class cleanScript : Component
 {
-    public const float DoneDelay = 10f;
-    public const float VibrationInterval = 0.3f;
-    public const float ToolOutX = 15f;
-    public const float ToolOutSeconds = 0.4f;
-    public const float HandleSeconds = 0.2f;
-    public const float AdvanceDelay = 5f;
-    public static readonly Vector3 Handle1Turned = new(15, 0, 0);
-    public static readonly Vector3 Handle2Turned = new(0, 0, -32);
+    public const float DoneDelay = WashingMachineLayout.DoneDelay;
+    private const float VibrationInterval = WashingMachineLayout.VibrationInterval;
+    private const float ToolOutX = WashingMachineLayout.ToolOutX;
+    private const float ToolOutSeconds = WashingMachineLayout.ToolOutSeconds;
+    private const float HandleSeconds = WashingMachineLayout.HandleSeconds;
+    private const float AdvanceDelay = WashingMachineLayout.AdvanceDelay;
+    private static readonly Vector3 Handle1Turned = WashingMachineLayout.Handle1Turned;
+    private static readonly Vector3 Handle2Turned = WashingMachineLayout.Handle2Turned;
 
     public GameObject handle1 = null!;
     public GameObject done = null!;
