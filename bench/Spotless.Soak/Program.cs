@@ -28,6 +28,7 @@ public static class Program
             "monkey" => MonkeyRun(Int(options, "frames", 10_000), Int(options, "seed", 1)),
             "soak" => SoakRun(Int(options, "plays", 100), Double(options, "max-growth", 0.10)),
             "frames" => FramesRun(Long(options, "count", 10_000_000), Double(options, "max-growth", 0.05)),
+            "pair" => PairRun(options.GetValueOrDefault("first", ""), options.GetValueOrDefault("then", "")),
             _ => Usage($"unknown mode '{mode}'"),
         };
     }
@@ -42,10 +43,19 @@ public static class Program
             var monkey = new Monkey(engine, seed);
             var clock = Stopwatch.StartNew();
             var visited = new SortedSet<string>(StringComparer.Ordinal);
+            var away = 0;
             for (var i = 0; i < frames; i++)
             {
                 monkey.Frame();
-                if (engine.Scenes.HasActiveScene) visited.Add(engine.Scenes.ActiveScene.name);
+                if (!engine.Scenes.HasActiveScene) continue;
+                visited.Add(engine.Scenes.ActiveScene.name);
+                // Wandering off (home, skip, the next level) is part of the test, but most frames belong to the level.
+                away = engine.Scenes.ActiveScene.name == level.SceneName ? 0 : away + 1;
+                if (away > 120)
+                {
+                    engine.Scenes.LoadScene(level.SceneName);
+                    away = 0;
+                }
             }
             var troubles = Troubles(engine);
             engine.ScriptedPointer.Release();
@@ -81,7 +91,11 @@ public static class Program
                 (firstManaged, firstRss) = Memory();
                 Console.WriteLine($"soak after play 1: managed {Mb(firstManaged)}, resident {Mb(firstRss)}");
             }
-            if (failed) break;
+            if (failed)
+            {
+                plays = play;
+                break;
+            }
             if (play % 10 == 0)
             {
                 var (m, r) = Memory();
@@ -94,6 +108,23 @@ public static class Program
             $"soak after play {plays}: managed {Mb(managed)}, resident {Mb(rss)} ({growth:+0.0%;-0.0%} since play 1; bound {maxGrowth:0%}); {engine.Errors.Count} exceptions, {ErrorLines(engine)} error lines"));
         if (growth > maxGrowth || Troubles(engine) > 0) failed = true;
         return failed ? 1 : 0;
+    }
+
+    /// <summary>Plays one level and then another in the same engine: finds a level that leaves something behind.</summary>
+    private static int PairRun(string first, string then)
+    {
+        var levels = LevelList.All.Where(l => l.SceneName == first || l.SceneName == then).ToList();
+        if (levels.Count == 0) return Usage("pair needs --first and --then, two level names");
+        var engine = NewEngine();
+        engine.Start(first);
+        var failed = false;
+        foreach (var name in new[] { first, then })
+        {
+            var result = PlayThrough(engine, LevelList.All.First(l => l.SceneName == name));
+            Console.WriteLine($"pair: {result.Line}");
+            failed |= !result.Done;
+        }
+        return failed || Troubles(engine) > 0 ? 1 : 0;
     }
 
     private static int FramesRun(long count, double maxGrowth)

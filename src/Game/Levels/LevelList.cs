@@ -11,6 +11,7 @@ public static class LevelList
     {
         Paint.CarSeat.CarSeatLevel.Definition,
         Steps.Mirror.MirrorLevel.Definition,
+        Steps.WashingMachine.WashingMachineLevel.Definition,
         Steps.Fan.FanLevel.Definition,
         Steps.LintRoller.LintRollerLevel.Definition,
         Steps.Vase.VaseLevel.Definition,

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.Rendering;
+using static Spotless.Game.Scenes.Kit.PropKit;
+
+namespace Spotless.Game.Levels.Steps.WashingMachine;
+
+/// <summary>
+/// The object named "drum": the drum and its seal as one paintable surface under a layer of grey-brown grime,
+/// with three steel lifters along its wall. The steps' jets clean and foam this layer.
+/// </summary>
+public static class DrumBuilder
+{
+    public const string Name = "drum";
+    public static readonly Color Grime = Color.FromHex("#6A5842");
+
+    public static PaintSurface Build(Scene scene, Transform machine)
+    {
+        var cache = scene.Engine.Generated;
+        var mesh = cache.GetOrAdd("washing machine drum", DrumModel.Build, m => m.vertexCount * 64L);
+        var steel = cache.GetOrAdd(("washing machine drum steel", 1024), () => DrumSteel.Draw(1024, 1024), t => t.Pixels.Length);
+
+        var drum = scene.CreateObject(Name, machine);
+        drum.transform.localPosition = WashingMachineLayout.DoorCentre;
+        // The model's depth runs along its y; this turns it to run into the machine along z.
+        drum.transform.localEulerAngles = new Vector3(90, 0, 0);
+        drum.AddComponent<MeshRenderer>(r =>
+        {
+            r.mesh = mesh;
+            r.material = new Material("drum steel", Color.White) { mainTexture = steel, gloss = 0.55f, rim = 0.15f };
+            r.castShadow = false;
+        });
+        drum.AddComponent<MaterialDuplicator>();
+        var surface = drum.AddComponent<PaintSurface>();
+        var dirt = drum.AddComponent<PaintTexture>(t =>
+        {
+            t.width = WashingMachineLayout.DirtWidth;
+            t.height = WashingMachineLayout.DirtHeight;
+            t.pattern = PaintPattern.Dirt;
+            t.patternColor = Grime.WithAlpha(0.9f);
+            t.patternScale = 1.3f;
+            t.seed = 15;
+        });
+        DrumDirt.Lay(dirt);
+
+        // Lifters: the ribs that tumble the laundry, at a third of a turn from each other.
+        var lifter = Mat("lifter", "#C5CDD4", gloss: 0.6f, rim: 0.3f);
+        var length = WashingMachineLayout.DrumBack - WashingMachineLayout.DrumWallStart - 0.2f;
+        for (var k = 0; k < 3; k++)
+        {
+            var a = (90 + k * 120) * MathF.PI / 180f;
+            var radius = WashingMachineLayout.DrumRadius - 0.07f;
+            var at = WashingMachineLayout.DoorCentre + new Vector3(MathF.Cos(a) * radius, MathF.Sin(a) * radius, WashingMachineLayout.DrumWallStart + 0.1f + length / 2);
+            Soft(scene, "lifter", machine, new Vector3(0.2f, 0.14f, length), 0.06f, lifter, at, new Vector3(0, 0, k * 120), shadow: false);
+        }
+        return surface;
+    }
+}

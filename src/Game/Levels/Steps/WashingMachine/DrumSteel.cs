@@ -1,0 +1,95 @@
+using Spotless.Platform.Core;
+using Spotless.Platform.Rendering;
+
+namespace Spotless.Game.Levels.Steps.WashingMachine;
+
+/// <summary>
+/// The drum's own look, drawn by its UVs: brushed steel rings on the back round a darker hub, a wall of steel
+/// punched with rows of holes, and grey rubber folds on the seal. Deterministic.
+/// </summary>
+public static class DrumSteel
+{
+    public static readonly Color Steel = Color.FromHex("#D7DEE4");
+    public static readonly Color SteelDark = Color.FromHex("#AEB8C1");
+    public static readonly Color Hole = Color.FromHex("#47505A");
+    public static readonly Color Rubber = Color.FromHex("#5A6068");
+
+    public static Texture2D Draw(int width, int height)
+    {
+        var tex = new Texture2D(width, height, "drum steel");
+        var wallRect = DrumModel.WallRect;
+        var backRect = DrumModel.BackRect;
+        var sealStart = DrumModel.SealStart;
+        var circumference = MathF.Tau * WashingMachineLayout.DrumRadius;
+        var px = tex.Pixels;
+        // Made once per engine, as the level first loads: rows in parallel, each texel from its own UVs only.
+        Parallel.For(0, height, y =>
+        {
+            var v = (y + 0.5f) / height;
+            for (var x = 0; x < width; x++)
+            {
+                var u = (x + 0.5f) / width;
+                Color c;
+                if (v < wallRect.Y + wallRect.W)
+                {
+                    var t = (v - wallRect.Y) / wallRect.W;
+                    c = t < sealStart ? Wall(u * circumference, t / sealStart) : Seal((t - sealStart) / (1 - sealStart));
+                }
+                else if (u < backRect.X + backRect.Z && v >= backRect.Y)
+                {
+                    var bx = ((u - backRect.X) / backRect.Z - 0.5f) * 2;
+                    var by = ((v - backRect.Y) / backRect.W - 0.5f) * 2;
+                    c = Back(MathF.Sqrt(bx * bx + by * by), MathF.Atan2(by, bx) / MathF.Tau + 0.5f);
+                }
+                else c = Steel;
+                var i = (y * width + x) * 4;
+                px[i] = Texture2D.ToByte(c.r);
+                px[i + 1] = Texture2D.ToByte(c.g);
+                px[i + 2] = Texture2D.ToByte(c.b);
+                px[i + 3] = 255;
+            }
+        });
+        tex.MarkAllDirty();
+        return tex;
+    }
+
+    /// <summary>t runs from the back's middle (0) to its rim (1).</summary>
+    private static Color Back(float t, float u)
+    {
+        if (t < 0.16f) return Color.Lerp(SteelDark, Hole, 0.35f);
+        if (t < 0.2f) return SteelDark;
+        // Fine lathe rings, and a few holes on a ring near the rim.
+        var ring = 0.5f + 0.5f * MathF.Sin(t * 140f);
+        var c = Color.Lerp(Steel, SteelDark, 0.12f + 0.18f * ring);
+        var hole = Dot(u * 48f, (t - 0.78f) * 12f, 0.28f);
+        return Color.Lerp(c, Hole, hole);
+    }
+
+    /// <summary>Holes in staggered rows; s is the distance around the wall, t from its back's rim (0) to its front (1).</summary>
+    private static Color Wall(float s, float t)
+    {
+        const float pitch = 0.095f;
+        var row = MathF.Floor(t * 15f);
+        var shift = row % 2 == 0 ? 0f : 0.5f;
+        var hole = Dot(s / pitch + shift, t * 15f - row - 0.5f, 0.24f);
+        var shade = 0.5f + 0.5f * MathF.Sin(s * 9f);
+        var c = Color.Lerp(Steel, SteelDark, 0.08f + 0.1f * shade);
+        return Color.Lerp(c, Hole, hole);
+    }
+
+    /// <summary>t from the drum's lip (0) to the front panel (1): folds of rubber.</summary>
+    private static Color Seal(float t)
+    {
+        var fold = 0.5f + 0.5f * MathF.Cos(t * MathF.Tau * 2.5f);
+        return Color.Lerp(Rubber, Color.FromHex("#7A8088"), 0.45f * fold);
+    }
+
+    /// <summary>A soft round dot in each unit cell: 1 inside <paramref name="radius"/> of the cell's middle, fading at its edge.</summary>
+    private static float Dot(float a, float b, float radius)
+    {
+        var da = a - MathF.Floor(a) - 0.5f;
+        var db = b - MathF.Round(b);
+        var d = MathF.Sqrt(da * da + db * db);
+        return Math.Clamp((radius - d) / 0.06f + 0.5f, 0f, 1f);
+    }
+}

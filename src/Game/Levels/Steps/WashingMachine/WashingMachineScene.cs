@@ -1,0 +1,58 @@
+using System.Numerics;
+using Spotless.Platform.Core;
+using Spotless.Platform.Rendering;
+
+namespace Spotless.Game.Levels.Steps.WashingMachine;
+
+/// <summary>
+/// The washing-machine level: a front loader in a tiled laundry corner, its door wide open on a grimy drum. Four
+/// tools take turns at the door (hose, soap, brush, hose again); hold to run each, tap Done when it shows.
+/// </summary>
+public static class WashingMachineScene
+{
+    public static void Build(Scene scene)
+    {
+        var camObject = scene.CreateObject("Main Camera");
+        camObject.tag = "MainCamera";
+        camObject.transform.position = WashingMachineLayout.CameraAt;
+        camObject.transform.rotation = Transform.LookRotation(WashingMachineLayout.LookAt - WashingMachineLayout.CameraAt, Axis.Up);
+        camObject.AddComponent<Camera>(c =>
+        {
+            c.fieldOfView = WashingMachineLayout.FieldOfView;
+            c.backgroundTop = Color.FromHex("#DDEFF3");
+            c.backgroundBottom = Color.FromHex("#F4EEE6");
+        });
+
+        var sun = scene.CreateObject("Sun");
+        sun.transform.localEulerAngles = new Vector3(40, 22, 0);
+        sun.AddComponent<Light>(l =>
+        {
+            l.color = Color.FromHex("#FFF6EA");
+            l.intensity = 1.0f;
+            l.ambient = new Color(0.5f, 0.52f, 0.56f);
+        });
+
+        var tapLever = LaundryRoom.Build(scene);
+        var (machine, dial) = MachineBody.Build(scene);
+        var drum = DrumBuilder.Build(scene, machine);
+
+        var controller = scene.CreateObject("cleanScript").AddComponent<cleanScript>(c =>
+        {
+            c.handle1 = tapLever;
+            c.handle2 = dial;
+        });
+        WashTools.Build(scene, controller, drum);
+
+        var sounds = WashSounds.Build(scene);
+        controller.waterS = sounds.Water;
+        controller.machineS = sounds.Machine;
+        controller.bubbleS = sounds.Bubbles;
+        controller.machine3S = sounds.Mixer;
+        controller.activityPart = WashEffects.Sparkle(scene);
+        controller.completePart = WashEffects.Confetti(scene);
+        controller.gameObject.AddComponent<SoundOnEffect>(s => (s.effect, s.sound) = (controller.activityPart, sounds.Done));
+        controller.gameObject.AddComponent<SoundOnEffect>(s => (s.effect, s.sound) = (controller.completePart, sounds.Finish));
+
+        WashHud.Build(scene, controller);
+    }
+}

@@ -1,0 +1,102 @@
+using Spotless.Game.Bots;
+using Spotless.Game.Flow;
+using Spotless.Game.Levels.Steps.WashingMachine;
+using Spotless.Game.Scenes;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.Touch;
+using Spotless.Platform.UI;
+using Xunit.Abstractions;
+
+namespace Spotless.Game.Tests.Levels.Steps.WashingMachine;
+
+public sealed class WashingMachineLevelTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void The_scene_binds_each_tool_to_its_steps_press_and_release_and_starts_with_only_the_hose_out()
+    {
+        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
+        GameSetup.Configure(engine);
+        engine.Start(WashingMachineLevel.Name);
+        engine.Step();
+        var c = engine.Scenes.ActiveScene.FindFirst<cleanScript>()!;
+
+        Assert.Equal(WashingMachineLayout.Tools, c.machine.Select(t => t.name));
+        for (var k = 0; k < 4; k++)
+        {
+            var tool = c.machine[k];
+            Assert.Equal(k == 0, tool.activeSelf);
+            Assert.NotNull(tool.GetComponent<DragTranslator>());
+            Assert.NotNull(tool.GetComponent<LocalPositionLimiter>());
+            Assert.Equal(WashFixture.Bindings[k].press, Assert.Single(tool.GetComponent<FingerDownEvent>()!.onFinger).Method);
+            Assert.Equal(WashFixture.Bindings[k].release, Assert.Single(tool.GetComponent<FingerUpEvent>()!.onFinger).Method);
+        }
+        var effects = new[] { c.waterp1, c.soap, c.soapMixer, c.water2 };
+        Assert.All(effects, e => Assert.False(e.gameObject.GetComponent<LinePainter>()!.enabled));
+        Assert.False(c.done.activeSelf);
+        Assert.Equal(nameof(cleanScript.clickDone), Assert.Single(c.done.GetComponent<Button>()!.onClick).Method);
+        Assert.Empty(engine.Errors);
+    }
+
+    [Fact]
+    public void The_bot_washes_the_drum_step_by_step_and_the_next_level_loads()
+    {
+        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
+        GameSetup.Configure(engine);
+        engine.Start(WashingMachineLevel.Name);
+        var index = engine.Scenes.ActiveScene.buildIndex;
+        var runner = BotRunner.ForActiveScene(engine)!;
+        engine.Step();
+        var c = engine.Scenes.ActiveScene.FindFirst<cleanScript>()!;
+        var dirt = engine.Scenes.ActiveScene.Find(DrumBuilder.Name)!.GetComponent<PaintTexture>()!;
+        var startDirty = Share(dirt, t => t.a > 0.5f);
+
+        var stepStarts = new List<float>();
+        float foamAfterMixing = 0, dirtyAtEnd = -1;
+        var lastStep = -1;
+        engine.FrameEnded += () =>
+        {
+            if (!c.Exists()) return;
+            if (c.MachineVal != lastStep)
+            {
+                if (c.MachineVal == 3) foamAfterMixing = Share(dirt, t => t.a > 0.5f && t.r > 0.8f);
+                lastStep = c.MachineVal;
+                stepStarts.Add(engine.Time.time);
+            }
+            if (dirtyAtEnd < 0 && c.completePart.isPlaying) dirtyAtEnd = Share(dirt, t => t.a > 0.5f);
+        };
+        var result = runner.Run(maxFrames: 120 * 60);
+        output.WriteLine($"{result.Line}; steps began at {string.Join(", ", stepStarts.Select(t => t.ToString("0.0")))} s; " +
+            $"dirty {startDirty:P0} at the start, foam {foamAfterMixing:P0} after mixing, dirty {dirtyAtEnd:P0} at the end");
+
+        Assert.True(result.Done, result.Line);
+        Assert.Equal(4, stepStarts.Count);
+        Assert.All(stepStarts.Zip(stepStarts.Skip(1)), p => Assert.InRange(p.Second - p.First, 10f, 14f));
+        Assert.True(startDirty > 0.85f, $"dirty {startDirty} at the start");
+        Assert.True(foamAfterMixing > 0.25f, $"foam {foamAfterMixing}");
+        Assert.InRange(dirtyAtEnd, 0f, 0.25f);
+        Assert.Equal(index + 1, engine.Prefs.GetInt(LevelOrder.SceneValKey));
+        Assert.Equal(engine.Scenes.NameAt(index + 1), engine.Scenes.ActiveScene.name);
+        Assert.Empty(engine.Errors);
+    }
+
+    /// <summary>The share of the drum's texels that <paramref name="match"/> holds for: the wall's band and the round back, not the unused corner.</summary>
+    private static float Share(PaintTexture paint, Func<Color, bool> match)
+    {
+        var tex = paint.texture!;
+        int n = 0, all = 0;
+        for (var y = 0; y < tex.height; y += 2)
+            for (var x = 0; x < tex.width; x += 2)
+            {
+                var u = (x + 0.5f) / tex.width;
+                var v = (y + 0.5f) / tex.height;
+                var wall = v < DrumModel.WallRect.W;
+                var bx = (u - DrumModel.BackRect.X) / DrumModel.BackRect.Z * 2 - 1;
+                var by = (v - DrumModel.BackRect.Y) / DrumModel.BackRect.W * 2 - 1;
+                if (!wall && bx * bx + by * by > 0.9f) continue;
+                all++;
+                if (match(paint.GetTexel(x, y))) n++;
+            }
+        return n / (float)all;
+    }
+}
