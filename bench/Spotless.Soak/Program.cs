@@ -149,6 +149,10 @@ public static class Program
 
     private static BotResult PlayThrough(Engine engine, LevelDefinition level)
     {
+        // A bot may end with its finger still down (the hurdle run rides to its reload holding on); the next level
+        // starts from a lifted finger, as it would for a player.
+        engine.ScriptedPointer.Release();
+        engine.Step();
         engine.Scenes.LoadScene(level.SceneName);
         engine.Step();
         var runner = BotRunner.ForActiveScene(engine);
