@@ -123,6 +123,21 @@ public class LoadingFlowTests
         Assert.Contains(damaged.Engine.Log.Lines, l => l.StartsWith("warning:") && l.Contains("42"));
     }
 
+    [Theory]
+    [InlineData("the scene count", 0)]
+    [InlineData("minus one", -1)]
+    [InlineData("the lowest integer", int.MinValue)]
+    public void A_stored_level_just_past_the_list_or_negative_falls_back_to_the_first_level(string why, int offsetFromCount)
+    {
+        var damaged = new FlowGame();
+        var stored = offsetFromCount == 0 ? damaged.Engine.Scenes.Count : offsetFromCount;
+        damaged.Engine.Prefs.SetInt(LevelOrder.SceneValKey, stored);
+        damaged.Start(LevelOrder.StartScene).Step(FillFrames + 60 + FinishFrames);
+        Assert.True(damaged.Active.name == "level a", $"{why}: landed on {damaged.Active.name}");
+        Assert.Contains(damaged.Engine.Log.Lines, l => l.StartsWith("warning:") && l.Contains(stored.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Empty(damaged.Engine.Errors);
+    }
+
     [Fact]
     public void Replay_and_home_change_scene_at_once_without_overlay_or_ad_and_keep_the_stored_level()
     {

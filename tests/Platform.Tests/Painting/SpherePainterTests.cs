@@ -58,6 +58,40 @@ public class SpherePainterTests
         Assert.Equal(0, PaintFixture.Alpha(tex, 64 + 40, 64));
     }
 
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(0.5f)]
+    [InlineData(0.75f)]
+    public void A_part_soft_sphere_gives_each_texel_the_falloff_of_its_distance(float hardness)
+    {
+        const int size = 128;
+        const float radius = 0.3f;
+        var (engine, plane) = PaintFixture.Plane(size, extra: s => s.CreateObject("brush").AddComponent<SpherePainter>(p =>
+        {
+            p.radius = radius;
+            p.hardness = hardness;
+            p.strength = 1f;
+            p.color = Color.Blue;
+            p.blend = PaintBlend.Replace;
+        }));
+        engine.Step();
+        var tex = plane.GetComponent<PaintTexture>()!;
+
+        var worst = 0f;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                // Full strength out to the hardness radius, then a smooth step down to nothing at the rim.
+                var rho = PaintFixture.PlanePoint(x, y, size).Length() / radius;
+                var f = rho <= hardness ? 1f : rho >= 1f ? 0f : 1f - (rho - hardness) / (1f - hardness);
+                var expected = 255f * f * f * (3f - 2f * f);
+                worst = MathF.Max(worst, MathF.Abs(PaintFixture.Alpha(tex, x, y) - expected));
+            }
+        }
+        Assert.InRange(worst, 0f, 2f);
+    }
+
     [Fact]
     public void A_sphere_far_from_every_surface_changes_nothing_and_keeps_the_version()
     {
