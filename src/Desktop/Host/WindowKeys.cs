@@ -25,6 +25,21 @@ internal sealed class WindowKeys
         return false;
     }
 
+    /// <summary>Arrows, Enter and the mouse wheel go to the game's menus; under a card they wait with the rest of play.</summary>
+    public static void Navigate(Navigation navigation, bool playPaused)
+    {
+        if (playPaused) return;
+        if (Pressed(KeyboardKey.Left)) navigation.Press(NavKey.Left);
+        if (Pressed(KeyboardKey.Right)) navigation.Press(NavKey.Right);
+        if (Pressed(KeyboardKey.Up)) navigation.Press(NavKey.Up);
+        if (Pressed(KeyboardKey.Down)) navigation.Press(NavKey.Down);
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) navigation.Press(NavKey.Submit);
+        navigation.AddScroll(Raylib.GetMouseWheelMove());
+    }
+
+    // A held arrow repeats at the system's rate, as in any list.
+    private static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
+
     /// <summary>
     /// Call after EndDrawing. Raylib writes an F12 shot into the staging folder as the frame ends in which it sees
     /// the press, so the frame after that, and the one after it, look there and move what they find to its own name.

@@ -45,6 +45,7 @@ public static class WindowRunner
         for (var frame = 0; frame < frames; frame++)
         {
             if (Raylib.WindowShouldClose() || keys.Handle(engine.Scenes, session.PlayPaused)) break;
+            WindowKeys.Navigate(engine.Navigation, session.PlayPaused);
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             engine.Screen.SetSize(w, h);
             var dt = Raylib.GetFrameTime();
