@@ -79,12 +79,13 @@ public sealed class PlayOrderDemo
             Finish();
             return;
         }
-        if (_runner is not null && !_runner.IsDone)
+        if (_runner is not null)
         {
-            // A level that reloaded before its bot was done (a retry of its own): the same bot plays on.
-            if (_runner.Bot.SceneName == level.SceneName) return;
+            // A level that reloaded before its bot was done (a retry of its own): the same bot plays on. Any other
+            // level on screen means the one before it handed over at its end, whether or not its bot has seen that yet.
+            if (_runner.Bot.SceneName == level.SceneName && !_runner.IsDone) return;
+            _played.Add(_runner.Bot.SceneName);
         }
-        if (_runner is { IsDone: true }) _played.Add(_runner.Bot.SceneName);
         if (scene.buildIndex == LevelOrder.FirstLevel && _played.Count > 0)
         {
             Completed = true;

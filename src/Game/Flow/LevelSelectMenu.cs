@@ -53,7 +53,10 @@ public sealed class LevelSelectMenu : Component
         PlayOrderDemo.Start(Engine);
     }
 
-    protected override void Start()
+    protected override void Start() => Arrange();
+
+    /// <summary>Lays the page out with the focus on the highlighted card; the builder calls it too, so the first frame already shows the page in place.</summary>
+    internal void Arrange()
     {
         _focusables.Clear();
         foreach (var section in sections)

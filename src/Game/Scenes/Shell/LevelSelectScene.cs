@@ -69,6 +69,7 @@ public static class LevelSelectScene
         Footer(root, menu, resume, levels);
         if (levels.Count == 0)
             UiKit.Label(content.gameObject, "Coming Soon", "New messes are on their way!", 52, Palette.Ink, top, new Vector2(0, -700), new Vector2(900, 200));
+        menu.Arrange();
     }
 
     private static int IndexOf(IReadOnlyList<LevelDefinition> levels, LevelDefinition level)
