@@ -61,11 +61,9 @@ internal sealed unsafe class ScenePictureMaker : IScenePictures, IDisposable
         while (_queue.Count > 0)
         {
             var name = _queue[0];
-            if (FromDisk(name) is { } cached)
+            if (TryReadFromDisk(name))
             {
                 _queue.RemoveAt(0);
-                _ready[name] = cached;
-                ReadFromDisk++;
                 if (clock.Elapsed.TotalMilliseconds > DiskBudgetMs) return;
                 continue;
             }
@@ -80,6 +78,15 @@ internal sealed unsafe class ScenePictureMaker : IScenePictures, IDisposable
             else _failed.Add(name);
             return;
         }
+    }
+
+    /// <summary>Takes the scene's picture from the disk into the session, when a good one is there.</summary>
+    internal bool TryReadFromDisk(string name)
+    {
+        if (FromDisk(name) is not { } cached) return false;
+        _ready[name] = cached;
+        ReadFromDisk++;
+        return true;
     }
 
     private PlatformTexture? FromDisk(string name)
