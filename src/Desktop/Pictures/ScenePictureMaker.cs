@@ -69,11 +69,13 @@ internal sealed unsafe class ScenePictureMaker : IScenePictures, IDisposable
             }
             if (clock.Elapsed.TotalMilliseconds > DiskBudgetMs) return;
             _queue.RemoveAt(0);
+            var started = clock.Elapsed.TotalMilliseconds;
             if (Make(name) is { } made)
             {
                 _ready[name] = made;
                 Made++;
                 ToDisk(name, made);
+                _log.Trace($"picture made: \"{name}\" in {clock.Elapsed.TotalMilliseconds - started:0} ms");
             }
             else _failed.Add(name);
             return;

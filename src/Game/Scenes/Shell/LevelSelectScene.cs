@@ -82,7 +82,7 @@ public static class LevelSelectScene
     private static RectTransform FocusRing(GameObject parent, Vector2 around, Vector2 pivot)
     {
         var m = LevelSelectLayout.FocusMargin;
-        var ring = UiKit.Panel(parent, "Focus", new Vector2(0.5f, 1), Vector2.Zero, around + new Vector2(2 * m, 2 * m), Palette.Sky, 54, pivot);
+        var ring = UiKit.Panel(parent, "Focus", new Vector2(0.5f, 1), Vector2.Zero, around + new Vector2(2 * m, 2 * m), Palette.Ink, 54, pivot);
         ring.gameObject.SetActive(false);
         return ring.rectTransform!;
     }
