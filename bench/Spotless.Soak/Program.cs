@@ -118,6 +118,8 @@ public static class Program
 
     private static BotResult PlayThrough(Engine engine, LevelDefinition level)
     {
+        // Random taps may have started the level select's demo; its bots must not play alongside this one.
+        PlayOrderDemo.StopIn(engine);
         engine.Scenes.LoadScene(level.SceneName);
         engine.Step();
         var runner = BotRunner.ForActiveScene(engine);

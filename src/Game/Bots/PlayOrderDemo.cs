@@ -71,6 +71,12 @@ public sealed class PlayOrderDemo
     /// <summary>Ends the demo and opens the level select; the player's progress is back once that has loaded.</summary>
     public void Stop() => Leave();
 
+    /// <summary>Ends a demo running in <paramref name="engine"/>, if any: for harnesses that take over the pointer themselves.</summary>
+    public static void StopIn(Engine engine)
+    {
+        if (Running.TryGetValue(engine, out var demo)) demo.Stop();
+    }
+
     private void OnSceneLoaded(Scene scene)
     {
         if (_leaving || LevelDefinition.At(_engine, scene.buildIndex) is not { InPlayOrder: true } level)
