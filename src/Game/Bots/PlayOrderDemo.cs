@@ -79,7 +79,7 @@ public sealed class PlayOrderDemo
 
     private void OnSceneLoaded(Scene scene)
     {
-        if (_leaving || LevelDefinition.At(_engine, scene.buildIndex) is not { InPlayOrder: true } level)
+        if (_leaving || LevelDefinition.At(_engine, scene.buildIndex) is not { } level)
         {
             // The level select (or whatever the player opened) is on screen: nothing of the demo runs any more.
             Finish();
@@ -92,7 +92,8 @@ public sealed class PlayOrderDemo
             if (_runner.Bot.SceneName == level.SceneName && !_runner.IsDone) return;
             _played.Add(_runner.Bot.SceneName);
         }
-        if (scene.buildIndex == LevelOrder.FirstLevel && _played.Count > 0)
+        // Back at the first level, or handed on past the play order's end: the whole play order has been shown.
+        if (_played.Count > 0 && (scene.buildIndex == LevelOrder.FirstLevel || !level.InPlayOrder))
         {
             Completed = true;
             Leave();

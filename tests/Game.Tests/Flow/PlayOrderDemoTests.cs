@@ -25,19 +25,19 @@ public class PlayOrderDemoTests
     }
 
     /// <summary>Three play-order levels that end by themselves after 20 frames through the level-advance routine, then a level of its own.</summary>
-    private static Engine Game(IPrefsStore store)
+    private static Engine Game(IPrefsStore store, bool endsPlayOrder = true)
     {
         var engine = new Engine(new EngineOptions { RethrowExceptions = true, PrefsStore = store });
         LevelDefinition Level(string name, bool last = false) =>
             new(name, s => s.CreateObject("Controller").AddComponent<AutoEnd>(c => c.last = last), () => new WaitingBot(name)) { InPlayOrder = true, EndsPlayOrder = last };
-        GameSetup.Configure(engine, [Level("level a"), Level("level b"), Level("vase cleaning", last: true), new("room", s => s.CreateObject("Nothing"))]);
+        GameSetup.Configure(engine, [Level("level a"), Level("level b"), Level("vase cleaning", last: endsPlayOrder) with { InPlayOrder = endsPlayOrder }, new("room", s => s.CreateObject("Nothing"))]);
         return engine;
     }
 
-    private static (Engine engine, CountingStore store, string before) PlayerWithProgress()
+    private static (Engine engine, CountingStore store, string before) PlayerWithProgress(bool endsPlayOrder = true)
     {
         var store = new CountingStore();
-        var engine = Game(store);
+        var engine = Game(store, endsPlayOrder);
         engine.Prefs.SetInt(LevelOrder.SceneValKey, 2);
         engine.Prefs.SetString(FinishedLevels.Key, "level a");
         engine.Prefs.SetInt(Home.VibrateKey, 0);
@@ -51,10 +51,13 @@ public class PlayOrderDemoTests
                string.Join(";", d.Strings.OrderBy(p => p.Key).Select(p => $"{p.Key}={p.Value}"));
     }
 
-    [Fact]
-    public void The_demo_plays_the_play_order_to_its_end_returns_to_the_level_select_and_leaves_progress_as_it_was()
+    [Theory]
+    [InlineData(true, new[] { "level a", "level b", "vase cleaning", "level a", LevelOrder.LevelSelectScene })]
+    // Until the last level of the play order is in the list, play hands on to a level of its own: the demo ends there too.
+    [InlineData(false, new[] { "level a", "level b", "vase cleaning", LevelOrder.LevelSelectScene })]
+    public void The_demo_plays_the_play_order_to_its_end_returns_to_the_level_select_and_leaves_progress_as_it_was(bool endsPlayOrder, string[] scenes)
     {
-        var (engine, store, before) = PlayerWithProgress();
+        var (engine, store, before) = PlayerWithProgress(endsPlayOrder);
         var saves = store.Saves;
         engine.Start(LevelOrder.LevelSelectScene);
         engine.Step();
@@ -66,7 +69,7 @@ public class PlayOrderDemoTests
         engine.SceneLoaded += s => seen.Add(s.name);
         var frames = engine.RunUntil(() => !PlayOrderDemo.IsRunning(engine), 5000);
         Assert.True(frames > 0, "the demo never ended");
-        Assert.Equal(["level a", "level b", "vase cleaning", "level a", LevelOrder.LevelSelectScene], seen);
+        Assert.Equal(scenes, seen);
         Assert.False(engine.Prefs.IsScratch);
         // The levels wrote "sceneVal" and their ticks as they ended; none of it is left, in the engine or in the file.
         Assert.Equal(before, Snapshot(store));
