@@ -64,7 +64,7 @@ public class LevelSelectBench
         for (var frame = 1; frame < 100; frame++)
         {
             engine.Step();
-            maker.Pump();
+            maker.Pump(engine);
             if (engine.Scenes.ActiveScene.FindAll<LevelCardPicture>().All(p => p.HasPicture)) return frame;
         }
         throw new InvalidOperationException("the level select's pictures never all arrived");

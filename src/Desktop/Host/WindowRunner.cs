@@ -62,7 +62,7 @@ public static class WindowRunner
             var updateMs = clock.Elapsed.TotalMilliseconds;
             // The demo plays on its own, so advertising cards close by themselves as they do for --autoplay.
             if (overlay is not null) overlay.AutoClose = options.Autoplay || PlayOrderDemo.IsRunning(engine);
-            pictures.Pump();
+            pictures.Pump(engine);
 
             clock.Restart();
             Raylib.BeginDrawing();

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Spotless.Desktop.Rendering;
 using Spotless.Game.Flow;
+using Spotless.Game.Levels;
 using Spotless.Game.Scenes;
 using Spotless.Platform.Core;
 using Spotless.Platform.Services;
@@ -54,9 +55,14 @@ internal sealed unsafe class ScenePictureMaker : IScenePictures, IDisposable
         return null;
     }
 
-    /// <summary>Call between frames, outside BeginDrawing: reads what is on disk, or makes one picture from its scene.</summary>
-    public void Pump()
+    /// <summary>
+    /// Call between frames, outside BeginDrawing: reads what is on disk, or makes one picture from its scene. Pictures
+    /// are made only while no level is on screen (<paramref name="engine"/>'s active scene), because a level's start
+    /// handlers reset the class-wide counters the level being played relies on.
+    /// </summary>
+    public void Pump(Engine engine)
     {
+        var mayBuild = !engine.Scenes.HasActiveScene || LevelDefinition.OfActiveScene(engine) is null;
         var clock = Stopwatch.StartNew();
         while (_queue.Count > 0)
         {
@@ -67,7 +73,7 @@ internal sealed unsafe class ScenePictureMaker : IScenePictures, IDisposable
                 if (clock.Elapsed.TotalMilliseconds > DiskBudgetMs) return;
                 continue;
             }
-            if (clock.Elapsed.TotalMilliseconds > DiskBudgetMs) return;
+            if (clock.Elapsed.TotalMilliseconds > DiskBudgetMs || !mayBuild) return;
             _queue.RemoveAt(0);
             var started = clock.Elapsed.TotalMilliseconds;
             if (Make(name) is { } made)

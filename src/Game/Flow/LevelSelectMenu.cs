@@ -18,6 +18,8 @@ public sealed class LevelSelectMenu : Component
     public RectTransform? cardFocus, buttonFocus;
     /// <summary>The highlight behind the card Continue opens.</summary>
     public RectTransform? glow;
+    /// <summary>A thin bar at the page's right edge that shows where in the page the view is; hidden when all fits.</summary>
+    public RectTransform? scrollThumb;
     public List<LevelSelectSection> sections = new();
     /// <summary>The footer's buttons, after the cards in the focus order.</summary>
     public List<Button> buttons = new();
@@ -210,6 +212,15 @@ public sealed class LevelSelectMenu : Component
     private void Place()
     {
         if (content.Exists()) content.anchoredPosition = new Vector2(0, _offset);
+        if (scrollThumb.Exists())
+        {
+            scrollThumb.gameObject.SetActive(MaxScroll > 0);
+            var view = Canvas.ReferenceResolution.Y - LevelSelectLayout.HeaderHeight - LevelSelectLayout.FooterHeight - 40;
+            var length = Math.Max(80, view * view / (view + MaxScroll));
+            var along = MaxScroll > 0 ? (view - length) * _offset / MaxScroll : 0;
+            scrollThumb.sizeDelta = new Vector2(scrollThumb.sizeDelta.X, length);
+            scrollThumb.anchoredPosition = new Vector2(scrollThumb.anchoredPosition.X, -LevelSelectLayout.HeaderHeight - 20 - along);
+        }
         var focused = Focused;
         var onCard = focused is not null && _cardOf.ContainsKey(focused);
         if (cardFocus.Exists())

@@ -93,9 +93,13 @@ public class LevelSelectKeysTests
         var e = Menu();
         var menu = MenuOf(e);
         var start = menu.ScrollOffset;
+        var thumb = e.Scenes.ActiveScene.Find("Scroll Thumb")!.GetComponent<RectTransform>()!;
+        var thumbAt = thumb.anchoredPosition.Y;
+        Assert.True(thumb.gameObject.activeSelf);
         e.Navigation.AddScroll(-2);
         e.RunFrames(60);
         Assert.Equal(Math.Min(menu.MaxScroll, start + 340), menu.ScrollOffset, 1);
+        Assert.True(thumb.anchoredPosition.Y < thumbAt, "the scroll thumb moves down the page with it");
         e.Navigation.AddScroll(float.NaN);
         e.Navigation.AddScroll(50);
         e.RunFrames(60);

@@ -67,6 +67,9 @@ public static class LevelSelectScene
 
         Header(root, top, levels, finished);
         Footer(root, menu, resume, levels);
+        // Shows that the page goes on and how far, when the cards do not fit.
+        menu.scrollThumb = UiKit.Panel(root, "Scroll Thumb", new Vector2(1, 1), new Vector2(-22, -LevelSelectLayout.HeaderHeight), new Vector2(10, 100),
+            Palette.InkSoft.WithAlpha(0.4f), 5, new Vector2(1, 1)).rectTransform;
         if (levels.Count == 0)
             UiKit.Label(content.gameObject, "Coming Soon", "New messes are on their way!", 52, Palette.Ink, top, new Vector2(0, -700), new Vector2(900, 200));
         menu.Arrange();
