@@ -174,6 +174,7 @@ public sealed class LevelSelectMenu : Component
         var cols = Columns = LevelSelectLayout.Columns(width);
         var card = LevelSelectLayout.CardSize;
         var y = -(LevelSelectLayout.HeaderHeight + 20);
+        var bottom = y;
         foreach (var section in sections)
         {
             var count = section.Cards.Count;
@@ -189,10 +190,12 @@ public sealed class LevelSelectMenu : Component
                 if (c.glow is not null) c.glow.anchoredPosition = at + new Vector2(0, LevelSelectLayout.GlowMargin);
             }
             var rows = (count + cols - 1) / cols;
-            y -= rows * (card.Y + LevelSelectLayout.Gap) + LevelSelectLayout.GroupGap;
+            bottom = y - rows * (card.Y + LevelSelectLayout.Gap) + LevelSelectLayout.Gap;
+            y = bottom - LevelSelectLayout.GroupGap;
         }
+        // The page ends 20 units under its last card, so a page that fits does not scroll at all.
         var viewBottom = Canvas.ReferenceResolution.Y - LevelSelectLayout.FooterHeight;
-        MaxScroll = Math.Max(0, -y - viewBottom);
+        MaxScroll = Math.Max(0, -bottom + 20 - viewBottom);
         _target = Math.Clamp(_target, 0, MaxScroll);
         _offset = Math.Clamp(_offset, 0, MaxScroll);
     }
