@@ -25,11 +25,11 @@ if [ -z "$wid" ]; then echo "no game window appeared"; stop; cat "$log"; exit 1;
 
 eval "$(xdotool getwindowgeometry --shell "$wid")"
 # Canvas units are 1920 to the window's height. The settings button sits 100 x 110 units in from the top-left;
-# the level select's second card 253 units right of the middle, 420 units down. Whichever level that card holds,
-# the click must load it: a scene load after frame 0 (the level select's own load is at frame 0).
+# the level select's second card 255 units right of the middle, 710 units down (the middle of its picture). Whichever
+# level that card holds, the click must load it: a scene load after frame 0 (the level select's own load is at frame 0).
 read -r x y < <(python3 -c "
 s = $HEIGHT / 1920
-print(*((round(100 * s), round(110 * s)) if '$check' == 'settings' else (round($WIDTH / 2 + 253 * s), round(420 * s))))")
+print(*((round(100 * s), round(110 * s)) if '$check' == 'settings' else (round($WIDTH / 2 + 255 * s), round(710 * s))))")
 xdotool mousemove --window "$wid" "$x" "$y" sleep 0.3 mousedown 1 mouseup 1
 for _ in $(seq 1 40); do grep -Eq "$want" "$log" && break; sleep 0.25; done
 stop

@@ -149,6 +149,8 @@ public static class Program
 
     private static BotResult PlayThrough(Engine engine, LevelDefinition level)
     {
+        // Random taps may have started the level select's demo; its bots must not play alongside this one.
+        PlayOrderDemo.StopIn(engine);
         // A bot may end with its finger still down (the hurdle run rides to its reload holding on); the next level
         // starts from a lifted finger, as it would for a player.
         engine.ScriptedPointer.Release();

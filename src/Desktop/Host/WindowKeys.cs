@@ -25,6 +25,35 @@ internal sealed class WindowKeys
         return false;
     }
 
+    /// <summary>Arrows, Enter and the mouse wheel go to the game's menus; under a card they wait with the rest of play.</summary>
+    public static void Navigate(Navigation navigation, bool playPaused)
+    {
+        // Presses come from raylib's queue, which keeps a tap that is down and up again within one long frame;
+        // the key state alone would miss it. A held arrow then repeats at the system's rate, as in any list.
+        var queued = new HashSet<KeyboardKey>();
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+            if (!playPaused && NavKeyOf(key) is { } nav)
+            {
+                navigation.Press(nav);
+                queued.Add(key);
+            }
+        if (playPaused) return;
+        foreach (var key in new[] { KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down })
+            if (!queued.Contains(key) && Raylib.IsKeyPressedRepeat(key))
+                navigation.Press(NavKeyOf(key)!.Value);
+        navigation.AddScroll(Raylib.GetMouseWheelMove());
+    }
+
+    private static NavKey? NavKeyOf(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Left => NavKey.Left,
+        KeyboardKey.Right => NavKey.Right,
+        KeyboardKey.Up => NavKey.Up,
+        KeyboardKey.Down => NavKey.Down,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => NavKey.Submit,
+        _ => null,
+    };
+
     /// <summary>
     /// Call after EndDrawing. Raylib writes an F12 shot into the staging folder as the frame ends in which it sees
     /// the press, so the frame after that, and the one after it, look there and move what they find to its own name.

@@ -2,7 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Spotless.Desktop.Input;
+using Spotless.Desktop.Pictures;
 using Spotless.Desktop.Services;
+using Spotless.Game.Bots;
 
 namespace Spotless.Desktop.Host;
 
@@ -25,6 +27,8 @@ public static class WindowRunner
             log.Warn($"the X display refused the window at first; it opened at attempt {WindowStartRescue.Attempt}.");
         var pulse = new HapticPulse();
         var overlay = WindowServices.Install(session, pulse);
+        var pictures = new ScenePictureMaker(new PictureFiles(options.DataDir, PictureFiles.GameVersion()), GlDriver.IsSoftware(window.Renderer), log);
+        engine.Services.Pictures = pictures;
         using var input = new DesktopInput(X11RawButtons.TryOpen(log.Warn));
         if (input.SeesEveryClick) log.Trace("input: mouse buttons from raw X input events");
         if (!options.Autoplay) engine.Pointer.Source = input;
@@ -45,6 +49,7 @@ public static class WindowRunner
         for (var frame = 0; frame < frames; frame++)
         {
             if (Raylib.WindowShouldClose() || keys.Handle(engine.Scenes, session.PlayPaused)) break;
+            WindowKeys.Navigate(engine.Navigation, session.PlayPaused);
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             engine.Screen.SetSize(w, h);
             var dt = Raylib.GetFrameTime();
@@ -55,6 +60,9 @@ public static class WindowRunner
             clock.Restart();
             if (!session.Step(dt)) break;
             var updateMs = clock.Elapsed.TotalMilliseconds;
+            // The demo plays on its own, so advertising cards close by themselves as they do for --autoplay.
+            if (overlay is not null) overlay.AutoClose = options.Autoplay || PlayOrderDemo.IsRunning(engine);
+            pictures.Pump(engine);
 
             clock.Restart();
             Raylib.BeginDrawing();

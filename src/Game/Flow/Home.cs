@@ -60,7 +60,11 @@ public sealed class Home : Component
     public void goHome(string sceneName) => Scenes.LoadScene(sceneName);
 
     /// <summary>Reloads this scene by its index, as directly as <see cref="goHome"/>.</summary>
-    public void goReplay() => Scenes.LoadScene(Scenes.ActiveScene.buildIndex);
+    public void goReplay()
+    {
+        LevelEndWatcher.NoteReplay(Engine);
+        Scenes.LoadScene(Scenes.ActiveScene.buildIndex);
+    }
 
     private IEnumerator moveAgain()
     {

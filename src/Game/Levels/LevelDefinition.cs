@@ -18,6 +18,12 @@ public sealed record LevelDefinition(string SceneName, Action<Scene> Build, Func
     /// <summary>True for a level that hands over to the next one through the loading overlay (the play order); false for one that ends on its own.</summary>
     public bool InPlayOrder { get; init; }
 
+    /// <summary>
+    /// For a level that ends on a final view rather than by loading a scene: true once the scene shows that view. The
+    /// level is then marked finished. Levels that load a scene at their end leave it null.
+    /// </summary>
+    public Func<Scene, bool>? FinalView { get; init; }
+
     /// <summary>The card's name: the given title, or the scene name in title case without a trailing "Cleaning" (every card is about cleaning).</summary>
     public string CardTitle
     {

@@ -20,5 +20,6 @@ public static class GameSetup
         // Each level keeps its definition in the scene list, so the flow and the bots can ask the active scene what it is.
         foreach (var level in levels) engine.Scenes.Add(level.SceneName, level.Build, level);
         engine.Scenes.Add(LevelOrder.LevelSelectScene, scene => LevelSelectScene.Build(scene, levels));
+        LevelEndWatcher.Install(engine);
     }
 }

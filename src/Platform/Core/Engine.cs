@@ -22,6 +22,7 @@ public sealed class Engine
         Time = new Time();
         ScriptedPointer = new ScriptedPointer();
         Pointer = new Pointer(ScriptedPointer);
+        Navigation = new Navigation();
         Screen = new Screen();
         Screen.SetSize(Options.ScreenWidth, Options.ScreenHeight);
         Prefs = new Prefs(Options.PrefsStore ?? new MemoryPrefsStore(), Log);
@@ -46,6 +47,8 @@ public sealed class Engine
     /// <summary>The pointer source tests and bots drive; it feeds <see cref="Pointer"/> unless the desktop swaps the source.</summary>
     public ScriptedPointer ScriptedPointer { get; }
     public Screen Screen { get; }
+    /// <summary>Menu keys (arrows, Enter) and the mouse wheel, sampled at the start of each frame.</summary>
+    public Navigation Navigation { get; }
     public Prefs Prefs { get; }
     public Resources Resources { get; }
     /// <summary>Generated textures, meshes and paint maps kept across scene loads; see <see cref="GeneratedCache"/>.</summary>
@@ -94,6 +97,7 @@ public sealed class Engine
         if (!IsStarted) throw new InvalidOperationException("Call Engine.Start before stepping frames.");
         Time.BeginFrame(frameSeconds);
         Pointer.Sample();
+        Navigation.Sample();
 
         // Components waiting to start do so before the physics steps, so no trigger or physics-step handler
         // reaches a component before its start handler has run (a start that resets a counter, say).

@@ -6,6 +6,8 @@ public sealed class Prefs
     private readonly IPrefsStore _store;
     private readonly Log _log;
     private PrefsData _data;
+    // The player's values while a scratch run (a demo) writes to a copy of them.
+    private PrefsData? _kept;
 
     public Prefs(IPrefsStore store, Log log)
     {
@@ -37,6 +39,30 @@ public sealed class Prefs
         if (_data.Ints.Remove(key) | _data.Strings.Remove(key)) Save(key, "(deleted)");
     }
 
+    /// <summary>True between <see cref="BeginScratch"/> and <see cref="EndScratch"/>: writes change a copy and reach no file.</summary>
+    public bool IsScratch => _kept is not null;
+
+    /// <summary>
+    /// From now on reads and writes go to a copy of the stored values and nothing is saved, so a run that plays by
+    /// itself (a demo) can move through levels without touching the player's progress. Nesting is refused.
+    /// </summary>
+    public void BeginScratch()
+    {
+        if (_kept is not null) throw new InvalidOperationException("Prefs are already in a scratch run; call EndScratch first.");
+        _kept = _data;
+        _data = _data.Copy();
+        _log.Trace("preferences: scratch run begins (nothing is saved until it ends)");
+    }
+
+    /// <summary>Drops what the scratch run wrote and goes back to the stored values; does nothing outside a scratch run.</summary>
+    public void EndScratch()
+    {
+        if (_kept is null) return;
+        _data = _kept;
+        _kept = null;
+        _log.Trace("preferences: scratch run ends; the stored values are back");
+    }
+
     public void DeleteAll()
     {
         _data = new PrefsData();
@@ -45,6 +71,7 @@ public sealed class Prefs
 
     private void Save(string key, string shown)
     {
+        if (_kept is not null) return;
         _store.Save(_data, _log);
         _log.Trace($"preference written: {key} = {shown}");
     }

@@ -6,4 +6,5 @@ public sealed class GameServices
     public IHapticsService Haptics { get; set; } = new RecordingHaptics();
     public IAdsService Ads { get; set; } = new RecordingAds();
     public IBrowser Browser { get; set; } = new RecordingBrowser();
+    public IScenePictures Pictures { get; set; } = new NoScenePictures();
 }

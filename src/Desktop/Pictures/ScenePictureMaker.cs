@@ -1,0 +1,227 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Spotless.Desktop.Rendering;
+using Spotless.Game.Flow;
+using Spotless.Game.Levels;
+using Spotless.Game.Scenes;
+using Spotless.Platform.Core;
+using Spotless.Platform.Services;
+using PlatformTexture = Spotless.Platform.Rendering.Texture2D;
+
+namespace Spotless.Desktop.Pictures;
+
+/// <summary>
+/// Makes the level select's pictures in the window: each level's scene is built in an engine of its own, drawn once
+/// off-screen as it opens, and kept for the session and on disk for later runs of the same build. Asking never waits;
+/// <see cref="Pump"/> does the work between frames, a picture at a time.
+/// </summary>
+internal sealed unsafe class ScenePictureMaker : IScenePictures, IDisposable
+{
+    public const int Width = 520, Height = 312;
+    // Drawn at twice the size and scaled down, for smooth edges without a multisampled target.
+    private const int Supersample = 2;
+    // The levels are framed for the tall window, so the scene is drawn at its shape and the picture is the middle band of it.
+    private const int DrawWidth = Width * Supersample;
+    private static readonly int DrawHeight = DrawWidth * Host.GameWindow.DefaultHeight / Host.GameWindow.DefaultWidth;
+    private const float CornerRadius = 36;
+    // Where the band sits in the tall view: a little above the middle, where the levels put the thing to clean.
+    private const float BandFromTop = 0.45f;
+    // Pictures read from disk in one frame, at most this long; making one from its scene always takes a frame of its own.
+    private const double DiskBudgetMs = 6;
+
+    private readonly Dictionary<string, PlatformTexture> _ready = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
+    private readonly List<string> _queue = new();
+    private readonly PictureFiles _files;
+    private readonly bool _softwareGl;
+    private readonly Log _log;
+    private bool? _diskReady;
+
+    public ScenePictureMaker(PictureFiles files, bool softwareGl, Log log)
+    {
+        _files = files;
+        _softwareGl = softwareGl;
+        _log = log;
+    }
+
+    public int Made { get; private set; }
+    public int ReadFromDisk { get; private set; }
+
+    public PlatformTexture? Get(string sceneName)
+    {
+        if (_ready.TryGetValue(sceneName, out var texture)) return texture;
+        if (!_failed.Contains(sceneName) && !_queue.Contains(sceneName)) _queue.Add(sceneName);
+        return null;
+    }
+
+    /// <summary>
+    /// Call between frames, outside BeginDrawing: reads what is on disk, or makes one picture from its scene. Pictures
+    /// are made only while no level is on screen (<paramref name="engine"/>'s active scene), because a level's start
+    /// handlers reset the class-wide counters the level being played relies on.
+    /// </summary>
+    public void Pump(Engine engine)
+    {
+        var mayBuild = !engine.Scenes.HasActiveScene || LevelDefinition.OfActiveScene(engine) is null;
+        var clock = Stopwatch.StartNew();
+        while (_queue.Count > 0)
+        {
+            var name = _queue[0];
+            if (TryReadFromDisk(name))
+            {
+                _queue.RemoveAt(0);
+                if (clock.Elapsed.TotalMilliseconds > DiskBudgetMs) return;
+                continue;
+            }
+            if (clock.Elapsed.TotalMilliseconds > DiskBudgetMs || !mayBuild) return;
+            _queue.RemoveAt(0);
+            var started = clock.Elapsed.TotalMilliseconds;
+            if (Make(name) is { } made)
+            {
+                _ready[name] = made;
+                Made++;
+                ToDisk(name, made);
+                _log.Trace($"picture made: \"{name}\" in {clock.Elapsed.TotalMilliseconds - started:0} ms");
+            }
+            else _failed.Add(name);
+            return;
+        }
+    }
+
+    /// <summary>Takes the scene's picture from the disk into the session, when a good one is there.</summary>
+    internal bool TryReadFromDisk(string name)
+    {
+        if (FromDisk(name) is not { } cached) return false;
+        _ready[name] = cached;
+        ReadFromDisk++;
+        return true;
+    }
+
+    private PlatformTexture? FromDisk(string name)
+    {
+        if (_files.PathFor(name) is not { } path || !File.Exists(path)) return null;
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            // A file of another size or shape (damaged, or written by hand) is made again.
+            if (image.Data == null || image.Width != Width || image.Height != Height) return null;
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return ToTexture(image, name);
+        }
+        finally
+        {
+            if (image.Data != null) Raylib.UnloadImage(image);
+        }
+    }
+
+    private void ToDisk(string name, PlatformTexture picture)
+    {
+        _diskReady ??= _files.Prepare(_log.Warn);
+        if (_diskReady != true || _files.PathFor(name) is not { } path) return;
+        // The encoder picks the format by the extension, so the file being written ends in .png too.
+        var temp = Path.ChangeExtension(path, ".writing.png");
+        fixed (byte* p = picture.Pixels)
+        {
+            var image = new Image { Data = p, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            if (!Raylib.ExportImage(image, temp))
+            {
+                _log.Warn($"the picture of \"{name}\" could not be written to {temp}; it is made again next time.");
+                return;
+            }
+        }
+        try
+        {
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warn($"the picture of \"{name}\" could not be kept ({e.Message}).");
+        }
+    }
+
+    /// <summary>Builds the scene in an engine of its own, runs its first frame so its start handlers have set it up, and draws it off-screen.</summary>
+    private PlatformTexture? Make(string name)
+    {
+        var vibrate = Home.isVibrate;
+        var engine = new Engine(new EngineOptions { Console = TextWriter.Null, ScreenWidth = DrawWidth, ScreenHeight = DrawHeight });
+        GameSetup.Configure(engine);
+        var target = default(RenderTexture2D);
+        try
+        {
+            engine.Start(name);
+            engine.Step();
+            target = Raylib.LoadRenderTexture(DrawWidth, DrawHeight);
+            using var gpu = new GpuResources();
+            using (var renderer = new SceneRenderer(gpu, _softwareGl))
+            {
+                Raylib.BeginTextureMode(target);
+                renderer.Draw(engine, DrawWidth, DrawHeight);
+                Raylib.EndTextureMode();
+            }
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            try
+            {
+                Raylib.ImageFlipVertical(ref image);
+                var band = Height * Supersample;
+                Raylib.ImageCrop(ref image, new Rectangle(0, (DrawHeight - band) * BandFromTop, DrawWidth, band));
+                Raylib.ImageResize(ref image, Width, Height);
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                var picture = ToTexture(image, name);
+                RoundCorners(picture);
+                return picture;
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        catch (Exception e)
+        {
+            // The card keeps its stand-in; a level that cannot be pictured is still a level that can be played.
+            _log.Warn($"the picture of \"{name}\" could not be made ({e.GetType().Name}: {e.Message}); its card shows a stand-in.");
+            return null;
+        }
+        finally
+        {
+            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            if (engine.Scenes.HasActiveScene)
+                foreach (var root in engine.Scenes.ActiveScene.RootObjects.ToList()) engine.Destroy(root);
+            // The level's own start handlers may set class-wide values the game shares; the player's vibration choice is put back.
+            Home.isVibrate = vibrate;
+        }
+    }
+
+    private static PlatformTexture ToTexture(Image image, string name)
+    {
+        var picture = new PlatformTexture(Width, Height, "picture:" + name);
+        Marshal.Copy((nint)image.Data, picture.Pixels, 0, Width * Height * 4);
+        picture.MarkAllDirty();
+        return picture;
+    }
+
+    /// <summary>Clears the corners outside a rounded rectangle, with a one-pixel soft edge, to match the card's rounded frame.</summary>
+    private static void RoundCorners(PlatformTexture picture)
+    {
+        var px = picture.Pixels;
+        var r = CornerRadius;
+        for (var y = 0; y < Height; y++)
+        {
+            var dy = y + 0.5f < r ? r - (y + 0.5f) : y + 0.5f > Height - r ? y + 0.5f - (Height - r) : 0;
+            if (dy == 0) continue;
+            for (var x = 0; x < Width; x++)
+            {
+                var dx = x + 0.5f < r ? r - (x + 0.5f) : x + 0.5f > Width - r ? x + 0.5f - (Width - r) : 0;
+                if (dx == 0) continue;
+                var cover = Math.Clamp(r - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0, 1);
+                var i = (y * Width + x) * 4 + 3;
+                px[i] = (byte)(px[i] * cover);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        _ready.Clear();
+        _queue.Clear();
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Spotless.Game.Flow;
+using Spotless.Game.Levels;
+using Spotless.Game.Scenes.Kit;
+using Spotless.Platform.Core;
+
+namespace Spotless.Game.Bots;
+
+/// <summary>
+/// "Watch the game play itself": the levels' bots play the play order from the first level, in the running game,
+/// until play is back at the first level; then the level select opens again. The stored preferences are in a
+/// scratch run meanwhile, so the demo leaves the player's progress exactly as it was, even if it is cut short
+/// (Esc, the home button, a bot that gets stuck). It drives itself from the engine's frame events, so the window
+/// and headless runs need nothing else.
+/// </summary>
+public sealed class PlayOrderDemo
+{
+    /// <summary>A level whose bot has not finished after this many frames (ten minutes at 60 per second) ends the demo.</summary>
+    public const int MaxFramesPerLevel = 36_000;
+    public const string BannerText = "Watching the game play itself  \u00b7  Esc to stop";
+
+    private static readonly ConditionalWeakTable<Engine, PlayOrderDemo> Running = new();
+
+    private readonly Engine _engine;
+    private readonly IPointerSource _playerPointer;
+    private readonly List<string> _played = new();
+    private BotRunner? _runner;
+    private bool _leaving;
+
+    private PlayOrderDemo(Engine engine)
+    {
+        _engine = engine;
+        _playerPointer = engine.Pointer.Source;
+    }
+
+    /// <summary>True while a demo plays in <paramref name="engine"/> (the window then closes advertising cards by itself).</summary>
+    public static bool IsRunning(Engine engine) => Running.TryGetValue(engine, out _);
+
+    /// <summary>The levels the demo has played to their end so far, in order.</summary>
+    public IReadOnlyList<string> Played => _played;
+
+    /// <summary>True once play came back to the first level: the whole play order was shown.</summary>
+    public bool Completed { get; private set; }
+
+    /// <summary>True once the demo is over, completed or cut short.</summary>
+    public bool Ended { get; private set; }
+
+    /// <summary>
+    /// Starts the demo: the first level loads at the end of this frame. A demo that is already running is returned as
+    /// it is; null (with a warning) when the first scene is not a level of the play order with a bot.
+    /// </summary>
+    public static PlayOrderDemo? Start(Engine engine)
+    {
+        if (Running.TryGetValue(engine, out var running)) return running;
+        if (LevelDefinition.At(engine, LevelOrder.FirstLevel) is not { InPlayOrder: true, Bot: not null })
+        {
+            engine.Log.Warn("the demo needs a first level in play order with a bot; there is none, so it does not start.");
+            return null;
+        }
+        var demo = new PlayOrderDemo(engine);
+        Running.Add(engine, demo);
+        engine.Prefs.BeginScratch();
+        engine.SceneLoaded += demo.OnSceneLoaded;
+        engine.FrameEnded += demo.OnFrameEnded;
+        engine.Log.Trace("demo: the play order plays itself");
+        engine.Scenes.LoadScene(LevelOrder.FirstLevel);
+        return demo;
+    }
+
+    /// <summary>Ends the demo and opens the level select; the player's progress is back once that has loaded.</summary>
+    public void Stop() => Leave();
+
+    /// <summary>Ends a demo running in <paramref name="engine"/>, if any: for harnesses that take over the pointer themselves.</summary>
+    public static void StopIn(Engine engine)
+    {
+        if (Running.TryGetValue(engine, out var demo)) demo.Stop();
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (_leaving || LevelDefinition.At(_engine, scene.buildIndex) is not { } level)
+        {
+            // The level select (or whatever the player opened) is on screen: nothing of the demo runs any more.
+            Finish();
+            return;
+        }
+        if (_runner is not null)
+        {
+            // A level that reloaded before its bot was done (a retry of its own): the same bot plays on. Any other
+            // level on screen means the one before it handed over at its end, whether or not its bot has seen that yet.
+            if (_runner.Bot.SceneName == level.SceneName && !_runner.IsDone) return;
+            _played.Add(_runner.Bot.SceneName);
+        }
+        // Back at the first level, or handed on past the play order's end: the whole play order has been shown.
+        if (_played.Count > 0 && (scene.buildIndex == LevelOrder.FirstLevel || !level.InPlayOrder))
+        {
+            Completed = true;
+            Leave();
+            return;
+        }
+        if (level.Bot is null || _played.Contains(level.SceneName))
+        {
+            _engine.Log.Warn($"demo: \"{level.SceneName}\" {(level.Bot is null ? "has no bot" : "came round twice")}; the demo ends.");
+            Leave();
+            return;
+        }
+        _runner = new BotRunner(_engine, level.Bot());
+        Banner(scene);
+    }
+
+    private void OnFrameEnded()
+    {
+        if (_leaving || _runner is null || _runner.IsDone) return;
+        _runner.BeforeFrame();
+        if (_runner.Error is not null || _runner.Frames > MaxFramesPerLevel)
+        {
+            _engine.Log.Warn($"demo: {_runner.Result.Line}; the demo ends.");
+            Leave();
+        }
+    }
+
+    private void Leave()
+    {
+        if (_leaving || Ended) return;
+        _leaving = true;
+        _engine.Pointer.Source = _playerPointer;
+        if (!_engine.Scenes.LoadScene(LevelOrder.LevelSelectScene) && !_engine.Scenes.LoadScene(LevelOrder.StartScene)) Finish();
+    }
+
+    // Only once the demo's last level is gone do the stored values come back, so nothing that level does on its way
+    // out reaches the player's progress.
+    private void Finish()
+    {
+        if (Ended) return;
+        Ended = true;
+        _engine.SceneLoaded -= OnSceneLoaded;
+        _engine.FrameEnded -= OnFrameEnded;
+        _engine.Pointer.Source = _playerPointer;
+        _engine.Prefs.EndScratch();
+        Running.Remove(_engine);
+        _engine.Log.Trace($"demo: over after {_played.Count} levels{(Completed ? ", the whole play order" : "")}");
+    }
+
+    private static void Banner(Scene scene)
+    {
+        var root = UiKit.Canvas(scene, "Demo Banner", LevelHud.SortingOrder + 5);
+        var strip = UiKit.Panel(root, "Strip", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(880, 84), Palette.Veil, 42);
+        UiKit.Label(strip.gameObject, "Text", BannerText, 34, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 84), bold: true);
+    }
+}

@@ -1,0 +1,6 @@
+using Spotless.Platform.UI;
+
+namespace Spotless.Game.Flow;
+
+/// <summary>A card of the level select as the menu moves it: its rectangle, its button and the highlight behind it, if any.</summary>
+public sealed record LevelSelectCard(RectTransform rect, Button button, RectTransform? glow);

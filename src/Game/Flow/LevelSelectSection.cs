@@ -1,0 +1,9 @@
+using Spotless.Platform.UI;
+
+namespace Spotless.Game.Flow;
+
+/// <summary>A group of the level select's cards under one heading.</summary>
+public sealed record LevelSelectSection(RectTransform heading)
+{
+    public List<LevelSelectCard> Cards { get; } = new();
+}

@@ -1,0 +1,50 @@
+using Raylib_cs;
+using Spotless.Desktop.Pictures;
+using Spotless.Platform.Core;
+
+namespace Spotless.Desktop.Tests.Pictures;
+
+public sealed class ScenePictureMakerTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "spotless-maker-" + Guid.NewGuid().ToString("N"));
+    private readonly PictureFiles _files;
+
+    public ScenePictureMakerTests()
+    {
+        _files = new PictureFiles(_dir, "test");
+        _files.Prepare(_ => { });
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+
+    private void Write(string scene, int width, int height)
+    {
+        var image = Raylib.GenImageColor(width, height, Raylib_cs.Color.Orange);
+        Assert.True(Raylib.ExportImage(image, _files.PathFor(scene)!));
+        Raylib.UnloadImage(image);
+    }
+
+    [Fact]
+    public void A_good_picture_on_disk_is_used_and_a_damaged_or_wrong_sized_one_is_not()
+    {
+        Write("good", ScenePictureMaker.Width, ScenePictureMaker.Height);
+        Write("small", 64, 64);
+        File.WriteAllText(_files.PathFor("broken")!, "not a picture");
+        var maker = new ScenePictureMaker(_files, softwareGl: true, new Log(TextWriter.Null));
+
+        // Asking never waits: nothing is ready before the maker has had its turn between frames.
+        Assert.Null(maker.Get("good"));
+        Assert.True(maker.TryReadFromDisk("good"));
+        var picture = maker.Get("good")!;
+        Assert.Equal((ScenePictureMaker.Width, ScenePictureMaker.Height), (picture.width, picture.height));
+        Assert.Equal(255, picture.Pixels[0]);
+
+        Assert.False(maker.TryReadFromDisk("small"));
+        Assert.False(maker.TryReadFromDisk("broken"));
+        Assert.False(maker.TryReadFromDisk("missing"));
+        Assert.Equal(1, maker.ReadFromDisk);
+    }
+}
