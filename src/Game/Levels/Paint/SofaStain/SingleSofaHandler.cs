@@ -37,7 +37,7 @@ public sealed class SingleSofaHandler : Component
     private TweenSteps? _moveBack;
 
     /// <summary>True once the second camera has come back to the main camera's starting pose: the level's final view.</summary>
-    internal bool Returned => _moveBack is { IsComplete: true };
+    public bool Returned => _moveBack is { IsComplete: true };
 
     /// <summary>The camera on <see cref="camPos"/>'s object, which takes over from the main camera.</summary>
     private Camera? SecondCamera => camPos.gameObject.GetComponent<Camera>();

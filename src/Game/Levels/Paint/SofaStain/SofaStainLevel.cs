@@ -5,5 +5,8 @@ public static class SofaStainLevel
 {
     public const string Name = "sofa stain cleaning";
 
-    public static readonly LevelDefinition Definition = new(Name, SofaStainScene.Build, () => new SofaStainBot());
+    public static readonly LevelDefinition Definition = new(Name, SofaStainScene.Build, () => new SofaStainBot())
+    {
+        FinalView = s => s.FindFirst<SingleSofaHandler>() is { Returned: true },
+    };
 }

@@ -5,5 +5,8 @@ public static class ToiletLevel
 {
     public const string Name = "toilet cleaning";
 
-    public static readonly LevelDefinition Definition = new(Name, ToiletScene.Build, () => new ToiletBot());
+    public static readonly LevelDefinition Definition = new(Name, ToiletScene.Build, () => new ToiletBot())
+    {
+        FinalView = s => s.FindFirst<ToiletHandler>() is { Phase: ToiletPhase.FinalView },
+    };
 }

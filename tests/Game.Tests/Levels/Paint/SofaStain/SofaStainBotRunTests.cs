@@ -43,6 +43,8 @@ public sealed class SofaStainBotRunTests
 
         _out.WriteLine($"{result.Line}; cleaning from frame {began} to {cleaned}");
         Assert.True(result.Done, result.Line);
+        // The final view counts as finishing the level: the level select shows its tick.
+        Assert.Contains(SofaStainLevel.Name, Spotless.Game.Flow.FinishedLevels.Read(engine));
         Assert.Empty(engine.Errors);
         Assert.InRange((cleaned - began) / 60f, 10f, 20f);
 
@@ -54,12 +56,12 @@ public sealed class SofaStainBotRunTests
         Assert.True(Quaternion.Dot(Quaternion.Normalize(handler.camPos.rotation), Euler.ToQuaternion(SofaStainLayout.CameraStartEuler)) is > 0.99999f or < -0.99999f);
         Assert.Equal(SofaStainLayout.WideFieldOfView, second.fieldOfView, 3);
 
-        // Nothing is loaded and nothing is stored.
+        // Nothing is loaded, and nothing is stored but the level select's mark of a finished level.
         Assert.Same(scene, engine.Scenes.ActiveScene);
         Assert.Equal(0, loads);
         var stored = store.Load(engine.Log);
         Assert.Equal(storedAtStart.Ints, stored.Ints);
-        Assert.Equal(storedAtStart.Strings, stored.Strings);
+        Assert.Equal(storedAtStart.Strings.Where(p => p.Key != Spotless.Game.Flow.FinishedLevels.Key), stored.Strings.Where(p => p.Key != Spotless.Game.Flow.FinishedLevels.Key));
 
         // The tool's parts and the cushion's softness are gone; the tool slid away; the cushion keeps its dent.
         Assert.False(tool.activeSelf);

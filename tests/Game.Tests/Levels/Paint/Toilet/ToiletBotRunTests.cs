@@ -38,6 +38,8 @@ public sealed class ToiletBotRunTests(ITestOutputHelper output)
         output.WriteLine($"{result.Line}; start {startRatio}, poured in {pourTime:0.00} s, rinsed in {rinseTime:0.00} s; " +
             string.Join(", ", seen.Select(p => $"{p.Key} at {p.Value:0.00} s")));
         Assert.True(result.Done, result.Line);
+        // The final view counts as finishing the level: the level select shows its tick.
+        Assert.Contains(ToiletLevel.Name, Spotless.Game.Flow.FinishedLevels.Read(engine));
         Assert.InRange(startRatio, 0.21f, 0.23f);
         Assert.InRange(pourTime, 3f, 5f);
         Assert.InRange(rinseTime, 5f, 8f);
