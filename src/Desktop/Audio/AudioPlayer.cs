@@ -88,9 +88,14 @@ internal sealed unsafe class AudioPlayer : IDisposable
             voice.Seen = _frame;
             voice.Follow(src);
         }
-        // A source that is gone (its scene unloaded, its object destroyed) fades out rather than being cut.
+        // A source that is gone (its scene unloaded, its object destroyed) fades out if it loops; a one-shot rings
+        // out, so a completion chime is not cut off by the scene change it announces.
         foreach (var (src, voice) in _voices)
-            if (voice.Seen != _frame) { voice.Voice.Stop(); _gone.Add(src); }
+        {
+            if (voice.Seen == _frame) continue;
+            if (voice.Loops) voice.Voice.Stop();
+            _gone.Add(src);
+        }
         foreach (var src in _gone) _voices.Remove(src);
         if (_gone.Count > 0) ForgetUnusedClips();
         _gone.Clear();

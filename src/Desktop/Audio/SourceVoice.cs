@@ -21,6 +21,8 @@ internal sealed class SourceVoice
     public AudioClip Clip { get; }
     public MixVoice Voice { get; }
     public int Seen { get; set; }
+    /// <summary>The current run was started looping and still is.</summary>
+    public bool Loops => _loop;
 
     public void Follow(AudioSource src)
     {
