@@ -9,6 +9,8 @@ game=$1 work=$2; shift 2
 here=$(cd "$(dirname "$0")" && pwd)
 mkdir -p "$work"
 work=$(cd "$work" && pwd)
+[ -f "$game" ] || { echo "audio check: FAILED: no game build at $game"; exit 1; }
+game=$(cd "$(dirname "$game")" && pwd)/$(basename "$game")
 
 for tool in pulseaudio pactl parecord sox python3 xvfb-run; do
     command -v "$tool" >/dev/null || { echo "audio check: FAILED: $tool is not installed"; exit 1; }
