@@ -7,6 +7,9 @@ namespace Spotless.Game.Tests.Levels.Paint.CarSeat;
 public sealed class CarSeatSoundTests
 {
     [Fact]
-    public void The_bot_hears_a_sound_for_every_kind_of_action() =>
+    public void The_bot_hears_a_sound_for_every_kind_of_action()
+    {
+        Spotless.Game.Levels.Paint.CarSeat.SeatCleaningController.instance = null;
         Assert.Equal(new[] { "vacuum hum", "pop", "step done", "foam spray", "chime" }.Order(), LevelSoundProbe.Heard("car seat cleaning").Order());
+    }
 }
