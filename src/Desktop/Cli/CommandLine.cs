@@ -22,13 +22,14 @@ public sealed class CommandLine
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Keep progress in this folder instead of the user's data folder.", HelpName = "dir" };
     private readonly Option<bool> _reset = new("--reset-progress") { Description = "Forget saved progress and start from the first level." };
     private readonly Option<bool> _noAds = new("--no-ads") { Description = "Show no advertising placeholders." };
+    private readonly Option<bool> _mute = new("--mute") { Description = "No sound for this run (the sound setting stays as it is; M or the settings panel turns it back on)." };
     private readonly Option<string?> _msaa = new("--msaa") { Description = "Anti-aliasing: 4x MSAA or none. By default on with a hardware GPU, off on software GL.", HelpName = "on|off" };
     private readonly RootCommand _root;
 
     public CommandLine()
     {
         _root = new RootCommand("Spotless: a casual 3D cleaning game. Drag the tools, hold the buttons, watch the dirt go away.");
-        foreach (var o in new Option[] { _level, _demo, _autoplay, _campaign, _headless, _frames, _screenshot, _stats, _trace, _dataDir, _reset, _noAds, _msaa })
+        foreach (var o in new Option[] { _level, _demo, _autoplay, _campaign, _headless, _frames, _screenshot, _stats, _trace, _dataDir, _reset, _noAds, _mute, _msaa })
             _root.Options.Add(o);
     }
 
@@ -123,6 +124,7 @@ public sealed class CommandLine
             DataDirProblem = dataDirProblem,
             ResetProgress = r.GetValue(_reset),
             NoAds = r.GetValue(_noAds),
+            Mute = r.GetValue(_mute),
             Msaa = msaa,
         });
     }

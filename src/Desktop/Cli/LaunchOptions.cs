@@ -23,6 +23,8 @@ public sealed record LaunchOptions
     public string DataDirProblem { get; init; } = "";
     public bool ResetProgress { get; init; }
     public bool NoAds { get; init; }
+    /// <summary>No sound for this run; the stored sound setting is left as it is.</summary>
+    public bool Mute { get; init; }
     /// <summary>True or false when --msaa was given; null lets the renderer choose from the GL driver.</summary>
     public bool? Msaa { get; init; }
 }

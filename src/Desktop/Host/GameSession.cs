@@ -24,6 +24,9 @@ public sealed class GameSession
     /// <summary>The player's vibrate setting, read at each haptic pulse; the desktop's haptics ask the session, not the game.</summary>
     public Func<bool> VibrationOn { get; } = static () => Home.isVibrate;
 
+    /// <summary>The player's sound setting, read by the audio player once a frame.</summary>
+    public Func<bool> SoundOn => () => SoundSetting.IsOn(Engine);
+
     /// <summary>The window's advertising cards; null headless, where no card ever covers play.</summary>
     public AdOverlay? Ads { get; set; }
 
@@ -53,6 +56,7 @@ public sealed class GameSession
             engine.Prefs.DeleteAll();
             engine.Log.Print("progress reset");
         }
+        if (options.Mute) SoundSetting.MuteForRun(engine);
         if (options.Demo) engine.Scenes.Add(DemoScene.Name, DemoScene.Build);
         else GameSetup.Configure(engine);
         return new GameSession(engine, options, console);

@@ -17,13 +17,13 @@ internal sealed class WindowDrawing : IDisposable
     private readonly OverlayRenderer _overlays;
     private readonly Audio.AudioPlayer _audio;
 
-    public WindowDrawing(string glRenderer, Log log)
+    public WindowDrawing(string glRenderer, Log log, Func<bool> soundOn)
     {
         _scene = new SceneRenderer(_gpu, softwareGl: GlDriver.IsSoftware(glRenderer));
         _fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log.Warn);
         _ui = new UiRenderer(_gpu, _fonts);
         _overlays = new OverlayRenderer(_fonts);
-        _audio = new Audio.AudioPlayer(log);
+        _audio = new Audio.AudioPlayer(log, soundOn);
     }
 
     /// <summary>A first frame before the scene is built, so the window never sits empty while a big level loads.</summary>

@@ -3,7 +3,7 @@ using Spotless.Platform.Core;
 
 namespace Spotless.Desktop.Host;
 
-/// <summary>The window's keys: F11 fullscreen, F12 screenshot, Esc to the level select and from there out of the game.</summary>
+/// <summary>The window's keys: F11 fullscreen, F12 screenshot, M sound on or off, Esc to the level select and from there out of the game.</summary>
 internal sealed class WindowKeys
 {
     private const string LevelSelect = "level select";
@@ -53,6 +53,12 @@ internal sealed class WindowKeys
         KeyboardKey.Enter or KeyboardKey.KpEnter => NavKey.Submit,
         _ => null,
     };
+
+    /// <summary>M switches sound on or off, also under an advertising card, and stores the choice as the settings button does.</summary>
+    public void HandleSound(Engine engine)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.M)) Game.Flow.SoundSetting.Toggle(engine);
+    }
 
     /// <summary>
     /// Call after EndDrawing. Raylib writes an F12 shot into the staging folder as the frame ends in which it sees

@@ -32,7 +32,7 @@ public static class WindowRunner
         using var input = new DesktopInput(X11RawButtons.TryOpen(log.Warn));
         if (input.SeesEveryClick) log.Trace("input: mouse buttons from raw X input events");
         if (!options.Autoplay) engine.Pointer.Source = input;
-        var drawing = new WindowDrawing(window.Renderer, log);
+        var drawing = new WindowDrawing(window.Renderer, log, session.SoundOn);
         var keys = new WindowKeys(shots);
 
         drawing.ShowSplash();
@@ -50,6 +50,7 @@ public static class WindowRunner
         {
             if (Raylib.WindowShouldClose() || keys.Handle(engine.Scenes, session.PlayPaused)) break;
             WindowKeys.Navigate(engine.Navigation, session.PlayPaused);
+            keys.HandleSound(engine);
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             engine.Screen.SetSize(w, h);
             var dt = Raylib.GetFrameTime();

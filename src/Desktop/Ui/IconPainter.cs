@@ -50,6 +50,23 @@ internal static class IconPainter
                 }
                 else Raylib.DrawLineEx(P(-0.4f, -0.4f), P(0.4f, 0.4f), line, color);
                 return true;
+            case "icon:sound-on":
+            case "icon:sound-off":
+                // A speaker: its box and cone, then waves when on, or a cross where the waves would be when off.
+                Raylib.DrawRectangleRec(new Rectangle(P(-0.4f, -0.13f), new Vector2(0.18f, 0.26f) * s), color);
+                Tri(P(-0.24f, -0.13f), P(-0.24f, 0.13f), P(0.02f, -0.34f), color);
+                Tri(P(-0.24f, 0.13f), P(0.02f, 0.34f), P(0.02f, -0.34f), color);
+                if (name == "icon:sound-on")
+                {
+                    Raylib.DrawRing(P(0.02f, 0), s * 0.14f, s * 0.14f + line * 0.7f, -50, 50, 16, color);
+                    Raylib.DrawRing(P(0.02f, 0), s * 0.28f, s * 0.28f + line * 0.7f, -50, 50, 16, color);
+                }
+                else
+                {
+                    Raylib.DrawLineEx(P(0.14f, -0.14f), P(0.42f, 0.14f), line, color);
+                    Raylib.DrawLineEx(P(0.14f, 0.14f), P(0.42f, -0.14f), line, color);
+                }
+                return true;
             case "icon:privacy":
                 var shield = new[] { P(0, -0.44f), P(0.34f, -0.3f), P(0.3f, 0.08f), P(0, 0.44f), P(-0.3f, 0.08f), P(-0.34f, -0.3f) };
                 for (var i = 0; i < shield.Length; i++) Raylib.DrawLineEx(shield[i], shield[(i + 1) % shield.Length], line * 0.8f, color);

@@ -23,6 +23,7 @@ public sealed class LevelHud
     public Button HomeButton { get; private set; } = null!;
     public Button ReplayButton { get; private set; } = null!;
     public Button VibrateButton { get; private set; } = null!;
+    public Button SoundButton { get; private set; } = null!;
     public Button PrivacyButton { get; private set; } = null!;
     /// <summary>The progress slot; show it (SetActive) when the level's counter matters, it starts counting from then.</summary>
     public GameObject ProgressSlot { get; private set; } = null!;
@@ -150,7 +151,7 @@ public sealed class LevelHud
     {
         // The panel slides along its local x only, so the dock holds its height below the settings button.
         var dock = UiKit.Rect(Root, "Settings Dock", new Vector2(0, 1), new Vector2(0, -200), Vector2.Zero, new Vector2(0, 1));
-        var panel = UiKit.ShadedPanel(dock.gameObject, "Settings Panel", Vector2.Zero, Vector2.Zero, new Vector2(500, 320), Palette.Card, 44,
+        var panel = UiKit.ShadedPanel(dock.gameObject, "Settings Panel", Vector2.Zero, Vector2.Zero, new Vector2(500, 430), Palette.Card, 44,
             new Vector2(0, 1), blocksPointer: true);
         panel.transform.localPosition = Home.PanelOut;
         var p = panel.gameObject;
@@ -159,8 +160,17 @@ public sealed class LevelHud
         var on = new Sprite("icon:vibrate-on");
         VibrateButton = UiKit.IconButton(p, "Vibrate", on.name, new Vector2(0, 1), new Vector2(140, -150), 100, Palette.Mint);
         UiKit.Label(p, "Vibrate Label", "Vibration", 40, Palette.Ink, new Vector2(0, 1), new Vector2(330, -150), new Vector2(240, 70), TextAnchor.MiddleLeft);
-        PrivacyButton = UiKit.IconButton(p, "Privacy", "icon:privacy", new Vector2(0, 1), new Vector2(140, -260), 100, Palette.Sky);
-        UiKit.Label(p, "Privacy Label", "Privacy policy", 40, Palette.Ink, new Vector2(0, 1), new Vector2(330, -260), new Vector2(240, 70), TextAnchor.MiddleLeft);
+        var soundOn = new Sprite("icon:sound-on");
+        SoundButton = UiKit.IconButton(p, "Sound", soundOn.name, new Vector2(0, 1), new Vector2(140, -260), 100, Palette.Mint);
+        UiKit.Label(p, "Sound Label", "Sound", 40, Palette.Ink, new Vector2(0, 1), new Vector2(330, -260), new Vector2(240, 70), TextAnchor.MiddleLeft);
+        var sound = SoundButton.gameObject.AddComponent<SoundToggle>(t =>
+        {
+            t.icon = SoundButton.gameObject.Find("Icon")!.gameObject;
+            t.sprites = new[] { new Sprite("icon:sound-off"), soundOn };
+        });
+        SoundButton.Bind(sound, nameof(SoundToggle.clickSound));
+        PrivacyButton = UiKit.IconButton(p, "Privacy", "icon:privacy", new Vector2(0, 1), new Vector2(140, -370), 100, Palette.Sky);
+        UiKit.Label(p, "Privacy Label", "Privacy policy", 40, Palette.Ink, new Vector2(0, 1), new Vector2(330, -370), new Vector2(240, 70), TextAnchor.MiddleLeft);
 
         var policyButton = PrivacyButton.gameObject.AddComponent<policy>();
         PrivacyButton.Bind(policyButton, nameof(policy.clickPolicy));

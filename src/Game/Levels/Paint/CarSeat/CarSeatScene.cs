@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spotless.Game.Scenes.Kit;
+using Spotless.Platform.Audio;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
 using Spotless.Platform.Physics;
@@ -58,5 +59,11 @@ public static class CarSeatScene
         controller.spongesiblings = hud.SpongeSiblings;
         controller.activityPart = SeatEffects.Sparkle(scene, new Vector3(CarSeatModel.CenterX, 1.05f, -0.72f));
         controller.completePart = SeatEffects.Confetti(scene, new Vector3(CarSeatModel.CenterX, 1.0f, -0.75f));
+        // The sparkle marks the bead phase done; its chime says so while the vacuum flies off.
+        controller.activityPart.gameObject.AddComponent<SoundOnPlay>(p =>
+        {
+            p.effect = controller.activityPart;
+            p.source = p.gameObject.AddComponent<AudioSource>(a => (a.clip, a.volume, a.playOnAwake) = (SoundCues.StepDone(), 0.6f, false));
+        });
     }
 }

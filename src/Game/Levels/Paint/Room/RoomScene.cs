@@ -2,6 +2,7 @@ using System.Numerics;
 using Spotless.Game.Levels.Paint.Room;
 using Spotless.Game.Scenes.Kit;
 using Spotless.Game.Scenes.Shell;
+using Spotless.Platform.Audio;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
 using Spotless.Platform.Physics;
@@ -59,6 +60,7 @@ public static class RoomScene
         texture.EnsureReady();
         handler.channelCounterValue = (int)(texture.TotalTexels * RoomLayout.DirtLeftGoal);
         handler.Campos = campos;
+        RoomSounds(controller, handler, dustpan, mop);
 
         var hud = LevelHud.Build(scene, new HudOptions
         {
@@ -67,6 +69,26 @@ public static class RoomScene
             Hint = "Scoop the bits into the dustpan, then mop the muddy floor.",
         });
         mop.transform.GetChild(RoomLayout.MopPainterChild).gameObject.AddComponent<ShowWhileActive>(s => s.target = hud.ProgressSlot);
+    }
+
+    /// <summary>A sweep while the dustpan is dragged, a wet scrub while the mop is, a chime at the end of each round.</summary>
+    private static void RoomSounds(GameObject controller, RoomCleaningHandler handler, GameObject dustpan, GameObject mop)
+    {
+        AudioSource Source(GameObject on, AudioClip clip, float volume, bool loop) => on.AddComponent<AudioSource>(a =>
+        {
+            a.clip = clip;
+            a.volume = volume;
+            a.loop = loop;
+            a.playOnAwake = false;
+        });
+        controller.AddComponent<LoopWhileHeld>(l => (l.mover, l.source) = (dustpan.GetComponent<DragMover>(), Source(dustpan, SoundCues.Sweep(), 0.35f, true)));
+        controller.AddComponent<LoopWhileHeld>(l => (l.mover, l.source) = (mop.GetComponent<DragMover>(), Source(mop, SoundKit.FoamSpray(), 0.4f, true)));
+        controller.AddComponent<RoomCues>(c =>
+        {
+            c.handler = handler;
+            c.stepDone = Source(controller, SoundCues.StepDone(), 0.6f, false);
+            c.complete = Source(controller, SoundKit.Chime(), 0.7f, false);
+        });
     }
 
     private static (PaintSurface, PaintTexture, CoverageCounter, MaterialDuplicator) MuddyPatch(Scene scene, Material floorMaterial)

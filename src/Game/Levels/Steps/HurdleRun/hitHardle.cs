@@ -74,9 +74,8 @@ public sealed class hitHardle : Component
 
     private void Feedback(Vector3 at)
     {
-        // The end box has just asked for a reload; its burst would be gone before it showed.
-        if (gameObject.name == "hardle1_4") return;
-        if (burst is not null)
+        // The end box has just asked for a reload; its burst would be gone before it showed, but its chime rings on.
+        if (burst is not null && gameObject.name != "hardle1_4")
         {
             burst.transform.position = at;
             burst.Play();

@@ -1,0 +1,26 @@
+using Spotless.Platform.Core;
+using Spotless.Platform.UI;
+
+namespace Spotless.Game.Flow;
+
+/// <summary>The sound button of the settings panel: switches sound on and off and shows the setting, whoever changed it (the button, the M key, --mute).</summary>
+public sealed class SoundToggle : Component
+{
+    /// <summary>The button's icon; its image shows the state.</summary>
+    public GameObject? icon;
+    /// <summary>Entry 0 shows sound switched off, entry 1 switched on.</summary>
+    public Sprite[] sprites = Array.Empty<Sprite>();
+
+    public void clickSound() => SoundSetting.Toggle(Engine);
+
+    protected override void Start() => Show();
+
+    protected override void Update() => Show();
+
+    private void Show()
+    {
+        var entry = SoundSetting.IsOn(Engine) ? 1 : 0;
+        if (icon.Exists() && entry < sprites.Length && icon.GetComponent<Image>() is { } image && !ReferenceEquals(image.sprite, sprites[entry]))
+            image.sprite = sprites[entry];
+    }
+}
