@@ -44,7 +44,16 @@ public sealed class AudioMixer
     public float MasterVolume
     {
         get { lock (Gate) return _masterTarget; }
-        set { lock (Gate) _masterTarget = Math.Clamp(value, 0f, 1f); }
+        set
+        {
+            lock (Gate)
+            {
+                _masterTarget = Math.Clamp(value, 0f, 1f);
+                // With nothing sounding a jump cannot click; ramping instead would let the next sound's first
+                // milliseconds through after the sound was switched off.
+                if (_runs.Count == 0) _master = _masterTarget;
+            }
+        }
     }
 
     /// <summary>Runs that still make (or may make) sound, the fading ones included.</summary>
@@ -63,6 +72,7 @@ public sealed class AudioMixer
             if (_mix.Length < output.Length) _mix = new float[output.Length];
             var mix = _mix.AsSpan(0, output.Length);
             mix.Clear();
+            if (_runs.Count == 0) _master = _masterTarget;
             foreach (var run in _runs) run.MixInto(mix, Rate, _fadeStep, _volumeStep);
             _runs.RemoveAll(r => r.Finished);
             for (var i = 0; i < mix.Length; i++)

@@ -152,6 +152,22 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void Sound_switched_off_before_anything_plays_lets_no_first_milliseconds_through()
+    {
+        var mixer = new AudioMixer(Rate);
+        mixer.MasterVolume = 0;
+        mixer.CreateVoice().Play(Block(1f), loop: true);
+        Assert.All(Render(mixer, 4000), v => Assert.Equal(0f, v));
+
+        // Switched off while silent between sounds, too.
+        var later = new AudioMixer(Rate);
+        Render(later, 500);
+        later.MasterVolume = 0;
+        later.CreateVoice().Play(Block(1f), loop: true);
+        Assert.All(Render(later, 4000), v => Assert.Equal(0f, v));
+    }
+
+    [Fact]
     public void A_pitch_change_and_a_clip_at_another_rate_play_at_the_right_speed()
     {
         var mixer = new AudioMixer(Rate);
