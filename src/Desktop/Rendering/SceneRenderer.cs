@@ -36,10 +36,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     public int DrawCalls { get; private set; }
+    /// <summary>Triangles sent in the last frame: surfaces, shadows left out, and two per particle.</summary>
+    public int Triangles { get; private set; }
 
     public void Draw(Engine engine, int width, int height)
     {
         DrawCalls = 0;
+        Triangles = 0;
         var cam = engine.Cameras.Current;
         var top = RlColor.From(cam?.backgroundTop ?? Color.FromHex("#DCEBF5"));
         var bottom = RlColor.From(cam?.backgroundBottom ?? Color.FromHex("#F7EFE6"));
@@ -103,6 +106,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         DrawCalls += _particles.Draw(engine, camPos, camRot);
+        Triangles += _particles.LastQuads * 2;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
@@ -168,6 +172,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawMesh(gpu.Mesh, _material, ViewMath.ToRaylib(r.transform.localToWorldMatrix));
         if (m.doubleSided) Rlgl.EnableBackfaceCulling();
         DrawCalls++;
+        Triangles += gpu.Mesh.TriangleCount;
     }
 
     public void Dispose()
