@@ -42,9 +42,13 @@ internal sealed class ParticleRenderer : IDisposable
         LastQuads = 0;
         var forward = Vector3.Transform(Axis.Forward, cameraRotation);
         _order.Clear();
-        foreach (var ps in engine.Particles.Systems)
+        var systems = engine.Particles.Systems;
+        for (var i = 0; i < systems.Count; i++)
+        {
+            var ps = systems[i];
             if (ps.particleCount > 0 && ps.isActiveAndEnabled)
                 _order.Add((ps, Vector3.Dot(ps.transform.position - cameraPosition, forward)));
+        }
         if (_order.Count == 0) return 0;
         _order.Sort((a, b) => b.Depth.CompareTo(a.Depth));
 
