@@ -235,9 +235,9 @@ internal static class PaintOps
             var pixel = Unsafe.Add(ref pix0, i);
             ref var px = ref Unsafe.Add(ref pixel0, pixel < 0 ? ~pixel : pixel);
             var old = px;
-            var from = Vector128.WidenLower(Vector128.WidenLower(Vector128.CreateScalar(old).AsByte())).AsInt32();
+            var from = Widen(old);
             var mixed = k >= 256 && ink.Blend == PaintBlend.Replace ? ink.TargetVector : ink.TowardVector(from, k);
-            var packed = Vector128.Narrow(Vector128.Narrow(mixed.AsUInt32(), mixed.AsUInt32()), Vector128<ushort>.Zero).AsUInt32().ToScalar();
+            var packed = Vector128.Shuffle(mixed.AsByte(), LowBytes).AsUInt32().ToScalar();
             if (packed == old) continue;
             px = packed;
             changed++;
@@ -247,6 +247,15 @@ internal static class PaintOps
         counts = sum;
         sink.Changed += changed;
     }
+
+    /// <summary>Byte 0 of each 32-bit lane, then nothing: four channels held as integers packed back into a texel.</summary>
+    private static readonly Vector128<byte> LowBytes = Vector128.Create((byte)0, 4, 8, 12, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255);
+
+    /// <summary>A texel's four channels as integers, R first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<int> Widen(uint texel) => System.Runtime.Intrinsics.X86.Sse41.IsSupported
+        ? System.Runtime.Intrinsics.X86.Sse41.ConvertToVector128Int32(Vector128.CreateScalarUnsafe(texel).AsByte())
+        : Vector128.WidenLower(Vector128.WidenLower(Vector128.CreateScalar(texel).AsByte())).AsInt32();
 
     /// <summary>True when the three covectors measure the same length in every direction: then u² + v² + w² is |d|² times <paramref name="scale"/>.</summary>
     private static bool Isotropic(Vector3 c0, Vector3 c1, Vector3 c2, out float scale)
