@@ -7,6 +7,7 @@ public sealed class FrameStats
 {
     private readonly FrameTimes _update = new();
     private FrameTimes? _draw;
+    private FrameTimes? _frame;
 
     public long Frames => _update.Count;
 
@@ -18,6 +19,9 @@ public sealed class FrameStats
 
     public void AddUpdate(double updateMs) => _update.Add(updateMs);
 
+    /// <summary>A whole frame as the window shows it, from one frame's start to the next: input, update, draw and the buffer swap.</summary>
+    public void AddFrame(double frameMs) => (_frame ??= new FrameTimes()).Add(frameMs);
+
     public static string Line(string what, FrameTimes ms) => string.Format(CultureInfo.InvariantCulture,
         "{0} ms: median {1:0.000}, p99 {2:0.000}, max {3:0.000} ({4} frames)", what, ms.Percentile(50), ms.Percentile(99), ms.Max, ms.Count);
 
@@ -25,5 +29,6 @@ public sealed class FrameStats
     {
         yield return Line("update", _update);
         if (_draw is not null) yield return Line("draw", _draw);
+        if (_frame is not null) yield return Line("frame", _frame);
     }
 }

@@ -62,6 +62,9 @@ public sealed class GameSession
         return new GameSession(engine, options, console);
     }
 
+    /// <summary>Bytes the engine's last step allocated on this thread (the bot's own work left out).</summary>
+    public long LastStepBytes { get; private set; }
+
     /// <summary>Builds the first scene; call once the services are in place.</summary>
     public void Start() => Engine.Start(Options.StartScene);
 
@@ -72,10 +75,13 @@ public sealed class GameSession
     /// <returns>False, without stepping, once the bot has finished its level: the run is over.</returns>
     public bool Step(float seconds)
     {
+        LastStepBytes = 0;
         if (PlayPaused) return true;
         Autoplay?.Tick();
         if (Autoplay is { Finished: true }) return false;
+        var before = GC.GetAllocatedBytesForCurrentThread();
         Engine.Step(seconds);
+        LastStepBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         return true;
     }
 

@@ -46,6 +46,10 @@ internal sealed class WindowDrawing : IDisposable
     /// <summary>Lets go of the meshes and textures of scenes that are gone; after EndDrawing.</summary>
     public void EndFrame(Engine engine) => _gpu.EndFrame(engine.Scenes.ActiveScene);
 
+    public int DrawCalls => _scene.DrawCalls;
+    public int Triangles => _scene.Triangles;
+    public long TexelsUploaded => _gpu.TexelsUploaded;
+
     public string GpuLine() => string.Format(CultureInfo.InvariantCulture,
         "gpu: {0} meshes and {1} textures resident at exit; {2} mesh uploads, {3:0.00} M texels uploaded, {4} draw calls in the last frame",
         _gpu.MeshCount, _gpu.TextureCount, _gpu.MeshUploads, _gpu.TexelsUploaded / 1e6, _scene.DrawCalls);

@@ -40,14 +40,20 @@ public static class WindowRunner
         session.Start();
         // Figures are kept only when asked for, in a histogram whose size does not grow with the run.
         var stats = options.Stats ? new FrameStats() : null;
+        var allocations = options.Stats ? new SteadyAllocations(engine) : null;
+        int maxDrawCalls = 0, maxTriangles = 0;
         var shown = 0L;
         var frames = options.Frames ?? int.MaxValue;
         var clock = new Stopwatch();
+        var frameClock = new Stopwatch();
         var wall = Stopwatch.StartNew();
         bool? savedShot = null;
         var startup = "";
         for (var frame = 0; frame < frames; frame++)
         {
+            if (frame > 0) stats?.AddFrame(frameClock.Elapsed.TotalMilliseconds);
+            frameClock.Restart();
+            var frameStart = GC.GetAllocatedBytesForCurrentThread();
             if (Raylib.WindowShouldClose() || keys.Handle(engine.Scenes, session.PlayPaused)) break;
             WindowKeys.Navigate(engine.Navigation, session.PlayPaused);
             keys.HandleSound(engine);
@@ -65,6 +71,7 @@ public static class WindowRunner
             if (overlay is not null) overlay.AutoClose = options.Autoplay || PlayOrderDemo.IsRunning(engine);
             pictures.Pump(engine);
 
+            var drawStart = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             Raylib.BeginDrawing();
             drawing.Draw(engine, overlay, pulse, w, h);
@@ -74,6 +81,15 @@ public static class WindowRunner
             keys.AfterFrameEnd(log);
             drawing.EndFrame(engine);
             stats?.Add(updateMs, clock.Elapsed.TotalMilliseconds);
+            if (allocations is not null)
+            {
+                var end = GC.GetAllocatedBytesForCurrentThread();
+                var drawBytes = end - drawStart;
+                allocations.Add(session.LastStepBytes, drawBytes, end - frameStart - drawBytes - session.LastStepBytes,
+                    skip: options.ScreenshotPath is not null && frame == frames - 1);
+                maxDrawCalls = Math.Max(maxDrawCalls, drawing.DrawCalls);
+                maxTriangles = Math.Max(maxTriangles, drawing.Triangles);
+            }
             shown++;
             if (frame == 0) startup = string.Format(CultureInfo.InvariantCulture,
                 "start-up: {0:0.000} s from process start to the first frame shown, {1:0.000} s to the first frame of the game", splashShown, SinceProcessStart());
@@ -83,6 +99,7 @@ public static class WindowRunner
         keys.AfterFrameEnd(log, last: true);
         var seconds = wall.Elapsed.TotalSeconds;
         var gpuLine = drawing.GpuLine();
+        var texels = drawing.TexelsUploaded;
         drawing.Dispose();
         Raylib.CloseWindow();
 
@@ -92,6 +109,10 @@ public static class WindowRunner
             foreach (var line in stats.Report()) output.WriteLine(line);
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "frames: {0} in {1:0.00} s, {2:0.0} per second", shown, seconds, shown / Math.Max(1e-6, seconds)));
             output.WriteLine(gpuLine);
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "geometry: at most {0} scene draw calls and {1} triangles in a frame; {2} texels uploaded", maxDrawCalls, maxTriangles, texels));
+            output.WriteLine(allocations!.Line());
+            output.WriteLine(ProcessMemory.Line());
         }
         var code = session.EndAutoplay(output);
         // The shot was asked for and is not there: the warning has said why, and the run must not read as a success.

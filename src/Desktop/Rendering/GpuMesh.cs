@@ -31,7 +31,7 @@ internal sealed unsafe class GpuMesh
         var vertexCount = indexed ? verts.Length : tris.Length;
         var triangleCount = tris.Length / 3;
         var hasColors = source.colors.Length == verts.Length;
-        var sameShape = _uploaded && _mesh.VertexCount == vertexCount && _mesh.TriangleCount == triangleCount
+        var sameShape = _uploaded && _mesh.Vertices != null && _mesh.VertexCount == vertexCount && _mesh.TriangleCount == triangleCount
             && (_mesh.Indices != null) == indexed && (_mesh.Colors != null) == hasColors;
         if (!sameShape)
         {
@@ -51,6 +51,7 @@ internal sealed unsafe class GpuMesh
         {
             Raylib_cs.Raylib.UploadMesh(ref _mesh, _dynamic);
             _uploaded = true;
+            if (!_dynamic) FreeCpuCopy();
         }
         else
         {
@@ -111,6 +112,23 @@ internal sealed unsafe class GpuMesh
         }
         for (var i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 0 ? Vector3.Normalize(n[i]) : Axis.Up;
         return n;
+    }
+
+    /// <summary>
+    /// A mesh uploaded once keeps only its GPU buffers and its indices: the game holds the source, and the day it changes, it goes up
+    /// again as a mesh that changes (which keeps its copy for updates in place).
+    /// </summary>
+    private void FreeCpuCopy()
+    {
+        Raylib_cs.Raylib.MemFree(_mesh.Vertices);
+        Raylib_cs.Raylib.MemFree(_mesh.Normals);
+        Raylib_cs.Raylib.MemFree(_mesh.TexCoords);
+        Raylib_cs.Raylib.MemFree(_mesh.Colors);
+        _mesh.Vertices = null;
+        _mesh.Normals = null;
+        _mesh.TexCoords = null;
+        _mesh.Colors = null;
+        // The indices stay: raylib draws a mesh as indexed only while it has them.
     }
 
     public void Unload()

@@ -14,6 +14,8 @@ internal sealed class GpuResources : IDisposable
     private const int SweepEveryFrames = 30;
     private readonly Dictionary<Platform.Rendering.Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Platform.Rendering.Texture2D, GpuTexture> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Platform.Rendering.Mesh> _staleMeshes = new();
+    private readonly List<Platform.Rendering.Texture2D> _staleTextures = new();
     private int _frame;
     private Scene? _sweptScene;
 
@@ -63,7 +65,8 @@ internal sealed class GpuResources : IDisposable
                 {
                     Mark(r.mesh);
                     if (r is SkinnedMeshRenderer s && s.mesh is { blendShapeCount: > 0 }) Mark(s.MeshToDraw);
-                    foreach (var m in r.materials) { Mark(m.mainTexture); Mark(m.paintTexture); }
+                    var materials = r.materials;
+                    for (var j = 0; j < materials.Count; j++) { Mark(materials[j].mainTexture); Mark(materials[j].paintTexture); }
                 }
                 else if (c is Image { sprite.texture: { } t }) Mark(t);
                 else if (c is ParticleSystem { material.mainTexture: { } pt }) Mark(pt);
@@ -85,20 +88,27 @@ internal sealed class GpuResources : IDisposable
 
     private void Drop(Dictionary<Platform.Rendering.Mesh, GpuMesh> map)
     {
-        foreach (var (key, gpu) in map.Where(p => p.Value.SeenFrame < _frame - 1).ToList())
+        // Into a reused list: the sweep runs every half second, and most sweeps find nothing to drop.
+        foreach (var (key, gpu) in map)
+            if (gpu.SeenFrame < _frame - 1) _staleMeshes.Add(key);
+        foreach (var key in _staleMeshes)
         {
-            gpu.Unload();
+            map[key].Unload();
             map.Remove(key);
         }
+        _staleMeshes.Clear();
     }
 
     private void Drop(Dictionary<Platform.Rendering.Texture2D, GpuTexture> map)
     {
-        foreach (var (key, gpu) in map.Where(p => p.Value.SeenFrame < _frame - 1).ToList())
+        foreach (var (key, gpu) in map)
+            if (gpu.SeenFrame < _frame - 1) _staleTextures.Add(key);
+        foreach (var key in _staleTextures)
         {
-            gpu.Unload();
+            map[key].Unload();
             map.Remove(key);
         }
+        _staleTextures.Clear();
     }
 
     public void Dispose()

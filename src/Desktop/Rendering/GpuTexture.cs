@@ -49,8 +49,9 @@ internal sealed unsafe class GpuTexture
         }
         else
         {
-            var need = rowBytes * r.Height;
-            if (_scratch.Length < need) _scratch = new byte[need];
+            // Sized for the whole texture at once: strokes' rectangles vary, and growing to each new largest one
+            // would allocate again and again while a surface is being painted.
+            if (_scratch.Length < rowBytes * r.Height) _scratch = new byte[source.Pixels.Length];
             for (var y = 0; y < r.Height; y++)
                 Buffer.BlockCopy(source.Pixels, ((r.Y + y) * source.width + r.X) * 4, _scratch, y * rowBytes, rowBytes);
             fixed (byte* p = _scratch) Raylib.UpdateTextureRec(Texture, rect, p);

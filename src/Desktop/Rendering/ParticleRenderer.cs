@@ -33,14 +33,22 @@ internal sealed class ParticleRenderer : IDisposable
         Raylib.SetTextureFilter(_soft, TextureFilter.Bilinear);
     }
 
+    /// <summary>Particles drawn in the last frame, one quad each.</summary>
+    public int LastQuads { get; private set; }
+
     /// <summary>Draws inside the 3D pass after transparent surfaces; returns the number of batches.</summary>
     public int Draw(Engine engine, Vector3 cameraPosition, Quaternion cameraRotation)
     {
+        LastQuads = 0;
         var forward = Vector3.Transform(Axis.Forward, cameraRotation);
         _order.Clear();
-        foreach (var ps in engine.Particles.Systems)
+        var systems = engine.Particles.Systems;
+        for (var i = 0; i < systems.Count; i++)
+        {
+            var ps = systems[i];
             if (ps.particleCount > 0 && ps.isActiveAndEnabled)
                 _order.Add((ps, Vector3.Dot(ps.transform.position - cameraPosition, forward)));
+        }
         if (_order.Count == 0) return 0;
         _order.Sort((a, b) => b.Depth.CompareTo(a.Depth));
 
@@ -66,6 +74,7 @@ internal sealed class ParticleRenderer : IDisposable
                 Corner(p.position + r - u, 1, 0);
                 Corner(p.position + r + u, 1, 1);
                 Corner(p.position - r + u, 0, 1);
+                LastQuads++;
             }
             Rlgl.End();
             // One flush per effect keeps each effect a single batch, drawn far to near.

@@ -36,10 +36,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     public int DrawCalls { get; private set; }
+    /// <summary>Triangles sent in the last frame: surfaces, shadows left out, and two per particle.</summary>
+    public int Triangles { get; private set; }
 
     public void Draw(Engine engine, int width, int height)
     {
         DrawCalls = 0;
+        Triangles = 0;
         var cam = engine.Cameras.Current;
         var top = RlColor.From(cam?.backgroundTop ?? Color.FromHex("#DCEBF5"));
         var bottom = RlColor.From(cam?.backgroundBottom ?? Color.FromHex("#F7EFE6"));
@@ -64,10 +67,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Our front faces wind clockwise on screen; GL's default front is counter-clockwise.
         Rlgl.SetCullFace(0);
 
-        SetLight(engine.Scenes.ActiveScene, camPos);
         var forward = cam.transform.forward;
         _transparent.Clear();
         _opaque.Clear();
+        Light? light = null;
         var all = engine.Scenes.ActiveScene.AllObjects;
         // Index loops: a foreach over the read-only views would allocate an enumerator per object every frame.
         for (var i = 0; i < all.Count; i++)
@@ -77,12 +80,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var components = g.Components;
             for (var k = 0; k < components.Count; k++)
             {
+                // The first light that is on lights the scene; found in the same walk, so no list is made for it.
+                if (light is null && components[k] is Light { isActiveAndEnabled: true } l) light = l;
                 if (components[k] is not MeshRenderer r || !r.isActiveAndEnabled || r.material is not { } m) continue;
                 if (m.transparent || m.color.a < 0.999f)
                     _transparent.Add((r, Vector3.Dot(r.transform.position - camPos, forward)));
                 else _opaque.Add((r, Vector3.Dot(r.transform.position - camPos, forward)));
             }
         }
+        SetLight(light, camPos);
         // Near to far, so the depth test rejects hidden pixels before they are shaded.
         _opaque.Sort((a, b) => a.Depth.CompareTo(b.Depth));
         // Opaque surfaces skip blending, which software GL would otherwise do for every pixel.
@@ -103,6 +109,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         DrawCalls += _particles.Draw(engine, camPos, camRot);
+        Triangles += _particles.LastQuads * 2;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
@@ -143,11 +150,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(view);
     }
 
-    private void SetLight(Scene scene, Vector3 camPos)
+    private void SetLight(Light? light, Vector3 camPos)
     {
-        Light? light = null;
-        foreach (var l in scene.FindAll<Light>())
-            if (l.isActiveAndEnabled) { light = l; break; }
         var dir = light?.transform.forward ?? Vector3.Normalize(new Vector3(0.3f, -1f, 0.6f));
         var col = light is null ? new Vector3(0.75f) : RlColor.Rgb(light.color, light.intensity);
         var amb = light is null ? new Vector3(0.45f) : RlColor.Rgb(light.ambient);
@@ -168,6 +172,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawMesh(gpu.Mesh, _material, ViewMath.ToRaylib(r.transform.localToWorldMatrix));
         if (m.doubleSided) Rlgl.EnableBackfaceCulling();
         DrawCalls++;
+        Triangles += gpu.Mesh.TriangleCount;
     }
 
     public void Dispose()

@@ -42,7 +42,7 @@ internal static class IconPainter
                 Raylib.DrawRectangleRoundedLinesEx(new Rectangle(P(-0.17f, -0.36f), new Vector2(0.34f, 0.72f) * s), 0.3f, 6, line * 0.8f, color);
                 if (name == "icon:vibrate-on")
                 {
-                    foreach (var side in new[] { -1f, 1f })
+                    for (var side = -1f; side <= 1f; side += 2f)
                     {
                         Raylib.DrawLineEx(P(side * 0.3f, -0.2f), P(side * 0.3f, 0.2f), line * 0.7f, color);
                         Raylib.DrawLineEx(P(side * 0.42f, -0.12f), P(side * 0.42f, 0.12f), line * 0.7f, color);
@@ -68,7 +68,7 @@ internal static class IconPainter
                 }
                 return true;
             case "icon:privacy":
-                var shield = new[] { P(0, -0.44f), P(0.34f, -0.3f), P(0.3f, 0.08f), P(0, 0.44f), P(-0.3f, 0.08f), P(-0.34f, -0.3f) };
+                Span<Vector2> shield = stackalloc Vector2[] { P(0, -0.44f), P(0.34f, -0.3f), P(0.3f, 0.08f), P(0, 0.44f), P(-0.3f, 0.08f), P(-0.34f, -0.3f) };
                 for (var i = 0; i < shield.Length; i++) Raylib.DrawLineEx(shield[i], shield[(i + 1) % shield.Length], line * 0.8f, color);
                 foreach (var p in shield) Raylib.DrawCircleV(p, line * 0.4f, color);
                 Raylib.DrawLineEx(P(-0.14f, 0), P(-0.03f, 0.12f), line * 0.8f, color);
@@ -100,7 +100,7 @@ internal static class IconPainter
                 Raylib.DrawRectangleRounded(new Rectangle(P(-0.3f, -0.04f), new Vector2(0.6f, 0.44f) * s), 0.2f, 6, color);
                 return true;
             case "icon:star":
-                var pts = new Vector2[10];
+                Span<Vector2> pts = stackalloc Vector2[10];
                 for (var i = 0; i < 10; i++)
                 {
                     var a = -MathF.PI / 2 + i * MathF.PI / 5;

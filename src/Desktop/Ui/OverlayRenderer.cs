@@ -12,6 +12,10 @@ internal sealed class OverlayRenderer
     private static readonly Color Accent = new(86, 180, 233, 255);
     private static readonly Color Mint = new(120, 204, 170, 255);
     private readonly TextDrawer _text;
+    // The countdown texts change once a second; they are made then, not every frame.
+    private readonly SecondsText _rewardIn = new("Reward in {0} s");
+    private readonly SecondsText _closeIn = new("You can close this in {0} s");
+    private readonly SecondsText _seconds = new("{0}");
 
     public OverlayRenderer(FontCache fonts) => _text = new TextDrawer(fonts);
 
@@ -69,17 +73,17 @@ internal sealed class OverlayRenderer
             var done = Math.Clamp(card.Age / AdCard.RewardedSeconds, 0f, 1f);
             Raylib.DrawRectangleRounded(bar, 1f, 10, new Color(230, 236, 244, 255));
             if (done > 0.02f) Raylib.DrawRectangleRounded(bar with { Width = bar.Width * done }, 1f, 10, card.RewardEarned ? Mint : Accent);
-            var label = card.RewardEarned ? "Reward earned!" : $"Reward in {card.SecondsLeft} s";
+            var label = card.RewardEarned ? "Reward earned!" : _rewardIn.For(card.SecondsLeft);
             _text.Draw(label, Rect(bar.X, bar.Y - u * 0.85f, bar.Width, u * 0.7f), u * 0.42f, TextAnchor.MiddleCenter, true, Ink);
         }
         else if (!card.CanClose)
-            _text.Draw($"You can close this in {card.SecondsLeft} s", Rect(bar.X, bar.Y - u * 0.3f, bar.Width, u * 0.7f), u * 0.4f, TextAnchor.MiddleCenter, false, Soft);
+            _text.Draw(_closeIn.For(card.SecondsLeft), Rect(bar.X, bar.Y - u * 0.3f, bar.Width, u * 0.7f), u * 0.4f, TextAnchor.MiddleCenter, false, Soft);
 
         var cb = layout.CloseButton;
         var center = cb.Center;
         Raylib.DrawCircleV(center, cb.Width / 2, card.CanClose ? new Color(60, 72, 92, 220) : new Color(60, 72, 92, 90));
         if (card.CanClose) IconPainter.Draw("icon:close", Rect(cb.X + cb.Width * 0.22f, cb.Y + cb.Height * 0.22f, cb.Width * 0.56f, cb.Height * 0.56f), Color.White);
-        else _text.Draw(card.SecondsLeft.ToString(System.Globalization.CultureInfo.InvariantCulture), Rect(cb.X, cb.Y, cb.Width, cb.Height), cb.Height * 0.5f, TextAnchor.MiddleCenter, true, Color.White);
+        else _text.Draw(_seconds.For(card.SecondsLeft), Rect(cb.X, cb.Y, cb.Width, cb.Height), cb.Height * 0.5f, TextAnchor.MiddleCenter, true, Color.White);
     }
 
     private static void DrawPulse(float strength, int width, int height)

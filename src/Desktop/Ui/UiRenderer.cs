@@ -43,8 +43,8 @@ internal sealed class UiRenderer
                 var rect = ToScreen(canvas, rt);
                 if (rect.Width <= 0 || rect.Height <= 0) continue;
                 if (graphic is Image image) DrawImage(canvas, image, rect);
-                else if (graphic is Text text && text.text.Length > 0)
-                    _text.Draw(text.text, rect, text.fontSize * canvas.ScaleFactor, text.alignment, text.bold, RlColor.From(text.color));
+                else if (graphic is Text text && text.Chars.Length > 0)
+                    _text.Draw(text, text.Version, text.Chars, rect, text.fontSize * canvas.ScaleFactor, text.alignment, text.bold, RlColor.From(text.color));
             }
         }
         for (var i = 0; i < node.childCount; i++) DrawNode(canvas, node.GetChild(i));

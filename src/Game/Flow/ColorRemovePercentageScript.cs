@@ -21,6 +21,8 @@ public sealed class ColorRemovePercentageScript : Component
     private float percentage;
     private int _shownCount = -1;
     private float _shownTotal = -1f;
+    // A reading changes with nearly every stroke: it is formatted here rather than into a new string each time.
+    private readonly char[] _buffer = new char[32];
 
     internal float Percentage => percentage;
 
@@ -31,13 +33,11 @@ public sealed class ColorRemovePercentageScript : Component
         var count = Count();
         // A surface that had nothing counted at the start (its texture came late) takes its first real count as the start.
         if (totalValue == 0f) totalValue = count;
-        var (p, fillAmount, text) = count == _shownCount && totalValue == _shownTotal
-            ? (percentage, MathF.Abs(percentage / 100f - 1f), null)
-            : Reading(count, totalValue);
-        percentage = p;
-        if (fill.Exists()) fill.fillAmount = fillAmount;
-        // The text is only made again when the count moves, so a still surface costs no string a frame.
-        if (text is not null && percentageText.Exists()) percentageText.text = text;
+        var changed = count != _shownCount || totalValue != _shownTotal;
+        if (changed) percentage = Percent(count, totalValue);
+        if (fill.Exists()) fill.fillAmount = MathF.Abs(percentage / 100f - 1f);
+        // The text is only set again when the count moves, so a still surface costs nothing a frame.
+        if (changed && percentageText.Exists()) percentageText.SetText(Format(count, totalValue, _buffer));
         (_shownCount, _shownTotal) = (count, totalValue);
     }
 
@@ -49,11 +49,26 @@ public sealed class ColorRemovePercentageScript : Component
     /// </summary>
     public static (float percentage, float fill, string text) Reading(int count, float total)
     {
-        if (total == 0f) return (0f, 1f, "0 %");
+        var p = Percent(count, total);
+        return (p, total == 0f ? 1f : MathF.Abs(p / 100f - 1f), new string(Format(count, total, stackalloc char[32])));
+    }
+
+    private static float Percent(int count, float total)
+    {
+        if (total == 0f) return 0f;
         // Each step is stored as a float, so no wider intermediate precision can creep in.
         float quotient = count / total;
-        float p = quotient * 100f;
-        return (p, MathF.Abs(p / 100f - 1f), p.ToString("G7", CultureInfo.InvariantCulture) + " %");
+        return quotient * 100f;
+    }
+
+    /// <summary>The reading's text written into <paramref name="buffer"/> (32 characters hold any float's G7 form and " %").</summary>
+    private static ReadOnlySpan<char> Format(int count, float total, Span<char> buffer)
+    {
+        if (total == 0f) return "0 %";
+        Percent(count, total).TryFormat(buffer, out var n, "G7", CultureInfo.InvariantCulture);
+        buffer[n++] = ' ';
+        buffer[n++] = '%';
+        return buffer[..n];
     }
 
     private int Count() => channelCounter.Exists() ? channelCounter.CountA : 0;

@@ -101,14 +101,21 @@ public sealed class GameObject : EngineObject
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        Collect(this, list, includeInactive);
+        GetComponentsInChildren(list, includeInactive);
         return list;
+    }
+
+    /// <summary>As <see cref="GetComponentsInChildren{T}(bool)"/>, into a list the caller reuses (cleared first).</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        Collect(this, into, includeInactive);
 
         static void Collect(GameObject g, List<T> into, bool inactive)
         {
             if (!inactive && !g.activeInHierarchy) return;
-            foreach (var c in g._components)
-                if (!c.IsDestroyed && c is T t) into.Add(t);
+            for (var k = 0; k < g._components.Count; k++)
+                if (g._components[k] is T t && !g._components[k].IsDestroyed) into.Add(t);
             for (var i = 0; i < g.transform.childCount; i++) Collect(g.transform.GetChild(i).gameObject, into, inactive);
         }
     }

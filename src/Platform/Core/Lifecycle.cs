@@ -140,6 +140,25 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>Advances a timed sequence as <see cref="Guard"/> runs a handler, without a closure: sequences resume every frame. False when it ended or failed.</summary>
+    public bool GuardMoveNext(Component c, string handler, System.Collections.IEnumerator body)
+    {
+        try
+        {
+            return body.MoveNext();
+        }
+        catch (Exception e) when (!_engine.Options.RethrowExceptions)
+        {
+            Report(c, handler, e);
+            return false;
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            return false;
+        }
+    }
+
     private void Report(Component c, string handler, Exception e)
     {
         var inner = e is TargetInvocationException { InnerException: { } ie } ? ie : e;
@@ -147,19 +166,44 @@ internal sealed class Lifecycle
     }
 
     /// <summary>Calls a handler on every active, enabled component of an object, each guarded on its own.</summary>
-    public void Broadcast(GameObject g, string handler, Action<Component> call)
+    public void Broadcast(GameObject g, string handler, Action<Component> call) =>
+        Broadcast(g, handler, call, static (c, f) => f(c));
+
+    /// <summary>As <see cref="Broadcast(GameObject, string, Action{Component})"/>, with the handler's argument passed along, so a frame that broadcasts allocates nothing.</summary>
+    public void Broadcast<T>(GameObject g, string handler, T arg, Action<Component, T> call)
     {
         if (g.IsDestroyed) return;
         var list = g.Components;
-        var snapshot = list.Count == 1 ? null : list.ToArray();
-        if (snapshot is null)
+        var n = list.Count;
+        if (n == 0) return;
+        // A handler may add or remove components, so the call walks a copy, rented rather than made anew.
+        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
+        try
         {
-            var only = list[0];
-            if (only.isActiveAndEnabled) Guard(only, handler, () => call(only));
-            return;
+            for (var i = 0; i < n; i++) snapshot[i] = list[i];
+            for (var i = 0; i < n; i++)
+            {
+                var c = snapshot[i];
+                if (!c.isActiveAndEnabled) continue;
+                try
+                {
+                    call(c, arg);
+                }
+                catch (Exception e) when (!_engine.Options.RethrowExceptions)
+                {
+                    Report(c, handler, e);
+                }
+                catch (TargetInvocationException e) when (e.InnerException is not null)
+                {
+                    System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+                }
+            }
         }
-        foreach (var c in snapshot)
-            if (c.isActiveAndEnabled) Guard(c, handler, () => call(c));
+        finally
+        {
+            Array.Clear(snapshot, 0, n);
+            System.Buffers.ArrayPool<Component>.Shared.Return(snapshot);
+        }
     }
 
     /// <summary>Forgets every registered component; the scene they lived in is gone.</summary>

@@ -7,7 +7,8 @@ namespace Spotless.Platform.Core;
 public sealed class Log
 {
     private const int Keep = 20_000;
-    private readonly List<string> _lines = new();
+    // Sized for the whole window at once, so a game printing every frame never grows it mid-play.
+    private readonly List<string> _lines = new(Keep);
     private readonly TextWriter? _out;
 
     public Log(TextWriter? output) => _out = output;

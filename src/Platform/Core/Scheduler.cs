@@ -128,8 +128,7 @@ public sealed class Scheduler
         r.WaitingFor = null;
         r.ResumeFrame = _engine.Time.frameCount + 1;
         r.ResumeAt = Now;
-        var more = false;
-        _engine.Lifecycle.Guard(r.Owner, r.Name ?? "timed sequence", () => more = r.Body.MoveNext());
+        var more = _engine.Lifecycle.GuardMoveNext(r.Owner, r.Name ?? "timed sequence", r.Body);
         if (!more || r.IsDone) { r.IsDone = true; return; }
         switch (r.Body.Current)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Spotless.Platform.Core;
 
 namespace Spotless.Platform.Painting;
@@ -9,7 +10,7 @@ namespace Spotless.Platform.Painting;
 internal static class PaintOps
 {
     /// <returns>How many texels changed.</returns>
-    public static int Stroke(PaintTexture tex, Matrix4x4 localToWorld, in BrushVolume vol, in BrushInk ink)
+    public static int Stroke(PaintTexture tex, Matrix4x4 localToWorld, in BrushVolume vol, in BrushInk ink, FalloffWeights falloff)
     {
         var map = tex.Map;
         if (map is null || ink.Strength <= 0 || map.Pixel.Length == 0) return 0;
@@ -51,6 +52,17 @@ internal static class PaintOps
         var ew = Spread(c2, cs);
         // Cells wholly inside the full-strength core skip the per-texel shape test.
         var core = kind == VolumeKind.Ellipsoid ? hard * hard : kind == VolumeKind.SoftCylinder ? -1f : 1f;
+        // Soft shapes look their fall-off up by squared distance; Mix would do the same sums per texel.
+        var weights = kind == VolumeKind.SoftCylinder || (kind == VolumeKind.Ellipsoid && soft > 0f)
+            ? falloff.For(kind, hard, strength * ink.WeightScale) : null;
+        ref var weight0 = ref weights is null ? ref Unsafe.NullRef<int>() : ref MemoryMarshal.GetArrayDataReference(weights);
+        var cylinder = kind == VolumeKind.SoftCylinder;
+        // A round brush on a surface scaled alike on every axis (the usual case) measures distance with one dot product.
+        var roundScale = 0f;
+        var round = !cylinder && Isotropic(c0, c1, c2, out roundScale);
+        var vector = round && ink.MixesAsVector && sink.CountsAsVector;
+        var counts = Vector128<int>.Zero;
+        var cutoff = Vector128.Create(vector ? sink.CutoffBelow : 255);
 
         for (var z = z0; z <= z1; z++)
         {
@@ -85,7 +97,10 @@ internal static class PaintOps
                     }
                     if (outside) continue;
                     var before = sink.Changed;
-                    if (inside && !filter)
+                    // The core's weight is the full strength, so the vector loop serves whole cells as well.
+                    if (weights is not null && vector && !filter)
+                        RoundCell(first, end, ref pos0, ref pix0, ref pixel0, center, roundScale, ref weight0, ink, cutoff, ref counts, ref sink);
+                    else if (inside && !filter)
                     {
                         for (var i = first; i < end; i++)
                         {
@@ -93,6 +108,45 @@ internal static class PaintOps
                             ref var px = ref Unsafe.Add(ref pixel0, pixel < 0 ? ~pixel : pixel);
                             var old = px;
                             var mixed = ink.Mix(old, strength);
+                            if (mixed != old) sink.Write(ref px, pixel, old, mixed);
+                        }
+                    }
+
+                    else if (weights is not null)
+                    {
+                        for (var i = first; i < end; i++)
+                        {
+                            var d = Unsafe.Add(ref pos0, i) - center;
+                            float rho2;
+                            if (round)
+                            {
+                                rho2 = Vector3.Dot(d, d) * roundScale;
+                                if (rho2 > 1f) continue;
+                            }
+                            else if (cylinder)
+                            {
+                                var u = Vector3.Dot(d, c0);
+                                var v = Vector3.Dot(d, c1);
+                                if (MathF.Abs(Vector3.Dot(d, c2)) > 1f) continue;
+                                rho2 = u * u + v * v;
+                                if (rho2 > 1f) continue;
+                            }
+                            else
+                            {
+                                var u = Vector3.Dot(d, c0);
+                                var v = Vector3.Dot(d, c1);
+                                var w = Vector3.Dot(d, c2);
+                                rho2 = u * u + v * v + w * w;
+                                if (rho2 > 1f) continue;
+                            }
+                            if (filter && Vector3.Dot(Unsafe.Add(ref nrm0, i), against) >= 0f) continue;
+                            // rho2 is in 0..1 here, so the index is within the table.
+                            var k = Unsafe.Add(ref weight0, FalloffWeights.Index(rho2));
+                            if (k <= 0) continue;
+                            var pixel = Unsafe.Add(ref pix0, i);
+                            ref var px = ref Unsafe.Add(ref pixel0, pixel < 0 ? ~pixel : pixel);
+                            var old = px;
+                            var mixed = ink.MixWeight(old, k);
                             if (mixed != old) sink.Write(ref px, pixel, old, mixed);
                         }
                     }
@@ -156,9 +210,67 @@ internal static class PaintOps
                 }
             }
         }
+        if (vector) sink.AddVector(counts, 0);
         sink.Flush();
         if (sink.Changed > 0) tex.texture!.MarkDirty(minX, minY, maxX - minX + 1, maxY - minY + 1);
         return sink.Changed;
+    }
+
+    /// <summary>
+    /// The texels of one cell under a round soft brush, the common case, four channels at a time: the mix and the
+    /// coverage count are vector sums, so a texel costs a few instructions rather than a dozen byte steps.
+    /// </summary>
+    private static void RoundCell(int first, int end, ref Vector3 pos0, ref int pix0, ref uint pixel0, Vector3 center, float scale,
+        ref int weight0, in BrushInk ink, Vector128<int> cutoff, ref Vector128<int> counts, ref TexelSink sink)
+    {
+        var changed = 0;
+        var sum = counts;
+        for (var i = first; i < end; i++)
+        {
+            var d = Unsafe.Add(ref pos0, i) - center;
+            var rho2 = Vector3.Dot(d, d) * scale;
+            if (rho2 > 1f) continue;
+            var k = Unsafe.Add(ref weight0, FalloffWeights.Index(rho2));
+            if (k <= 0) continue;
+            var pixel = Unsafe.Add(ref pix0, i);
+            ref var px = ref Unsafe.Add(ref pixel0, pixel < 0 ? ~pixel : pixel);
+            var old = px;
+            var from = Widen(old);
+            var mixed = k >= 256 && ink.Blend == PaintBlend.Replace ? ink.TargetVector : ink.TowardVector(from, k);
+            var packed = Vector128.Shuffle(mixed.AsByte(), LowBytes).AsUInt32().ToScalar();
+            if (packed == old) continue;
+            px = packed;
+            changed++;
+            // Comparisons give -1 per channel above the cutoff: old minus new is the count's change. Seam copies are not counted twice.
+            if (pixel >= 0) sum += Vector128.GreaterThan(from, cutoff) - Vector128.GreaterThan(mixed, cutoff);
+        }
+        counts = sum;
+        sink.Changed += changed;
+    }
+
+    /// <summary>Byte 0 of each 32-bit lane, then nothing: four channels held as integers packed back into a texel.</summary>
+    private static readonly Vector128<byte> LowBytes = Vector128.Create((byte)0, 4, 8, 12, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255);
+
+    /// <summary>A texel's four channels as integers, R first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<int> Widen(uint texel) => System.Runtime.Intrinsics.X86.Sse41.IsSupported
+        ? System.Runtime.Intrinsics.X86.Sse41.ConvertToVector128Int32(Vector128.CreateScalarUnsafe(texel).AsByte())
+        : Vector128.WidenLower(Vector128.WidenLower(Vector128.CreateScalar(texel).AsByte())).AsInt32();
+
+    /// <summary>True when the three covectors measure the same length in every direction: then u² + v² + w² is |d|² times <paramref name="scale"/>.</summary>
+    private static bool Isotropic(Vector3 c0, Vector3 c1, Vector3 c2, out float scale)
+    {
+        // The quadratic form u² + v² + w² = dᵀ Q d, with Q the sum of the covectors' outer products.
+        var qxx = c0.X * c0.X + c1.X * c1.X + c2.X * c2.X;
+        var qyy = c0.Y * c0.Y + c1.Y * c1.Y + c2.Y * c2.Y;
+        var qzz = c0.Z * c0.Z + c1.Z * c1.Z + c2.Z * c2.Z;
+        var qxy = c0.X * c0.Y + c1.X * c1.Y + c2.X * c2.Y;
+        var qxz = c0.X * c0.Z + c1.X * c1.Z + c2.X * c2.Z;
+        var qyz = c0.Y * c0.Z + c1.Y * c1.Z + c2.Y * c2.Z;
+        scale = qxx;
+        var tolerance = 1e-5f * qxx;
+        return qxx > 0f && MathF.Abs(qyy - qxx) <= tolerance && MathF.Abs(qzz - qxx) <= tolerance
+            && MathF.Abs(qxy) <= tolerance && MathF.Abs(qxz) <= tolerance && MathF.Abs(qyz) <= tolerance;
     }
 
     private static float Spread(Vector3 c, float cellSize) =>

@@ -11,6 +11,7 @@ namespace Spotless.Platform.Painting;
 public sealed class PaintSystem
 {
     private readonly Engine _engine;
+    private readonly FalloffWeights _falloff = new();
     private readonly List<PaintSurface> _surfaces = new();
     private readonly List<PaintBrush> _brushes = new();
     private readonly List<Component> _waiting = new();
@@ -60,7 +61,7 @@ public sealed class PaintSystem
             var mesh = s.SourceMesh;
             var l2w = s.transform.localToWorldMatrix;
             if (mesh is null || !mesh.bounds.Transformed(l2w).Intersects(box)) continue;
-            changed += PaintOps.Stroke(s.paintTexture!, l2w, volume, ink);
+            changed += PaintOps.Stroke(s.paintTexture!, l2w, volume, ink, _falloff);
         }
         return changed;
     }

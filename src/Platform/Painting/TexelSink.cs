@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Spotless.Platform.Painting;
 
@@ -45,6 +46,33 @@ internal struct TexelSink
     {
         for (var k = 1; k < _coverage.Length; k++) _coverage[k].Apply(old, nw);
         for (var k = 0; k < _change.Length; k++) _change[k].Apply(pixel, old, nw);
+    }
+
+    /// <summary>
+    /// True when the texels can be counted four channels at a time (<see cref="AddVector"/>): at most one coverage
+    /// counter and no change counter. A counter counts a channel from a byte value on (its threshold's cutoff).
+    /// </summary>
+    public readonly bool CountsAsVector => !_others;
+
+    /// <summary>The lowest byte value the first counter counts as above its threshold, less one; 255 counts nothing.</summary>
+    public readonly int CutoffBelow
+    {
+        get
+        {
+            for (var v = 0; v < 256; v++)
+                if (_above[v] != 0) return v - 1;
+            return 255;
+        }
+    }
+
+    /// <summary>Adds per-channel deltas and a number of changed texels counted by a caller's vector loop.</summary>
+    public void AddVector(Vector128<int> deltas, int changed)
+    {
+        _r += deltas.GetElement(0);
+        _g += deltas.GetElement(1);
+        _b += deltas.GetElement(2);
+        _a += deltas.GetElement(3);
+        Changed += changed;
     }
 
     /// <summary>Hands the first counter its deltas; call once when the stroke ends.</summary>

@@ -138,8 +138,20 @@ public sealed class ParticleSystem : Component
     }
 
     /// <summary>This system and, when asked, those below it; only active ones can start, but all can be stopped.</summary>
-    private List<ParticleSystem> Family(bool withChildren, bool includeInactive = true) =>
-        withChildren ? GetComponentsInChildren<ParticleSystem>(includeInactive) : new List<ParticleSystem> { this };
+    /// <remarks>Into a list this system reuses: a tool's effect is played and stopped with each press and release.</remarks>
+    private List<ParticleSystem> Family(bool withChildren, bool includeInactive = true)
+    {
+        var family = _family ??= new List<ParticleSystem>();
+        if (withChildren) gameObject.GetComponentsInChildren(family, includeInactive);
+        else
+        {
+            family.Clear();
+            family.Add(this);
+        }
+        return family;
+    }
+
+    private List<ParticleSystem>? _family;
 
     internal void Simulate(float dt)
     {
@@ -255,8 +267,7 @@ public sealed class ParticleSystem : Component
         var e = new ParticleCollisionEvent(hit.collider, hit.point, hit.normal, p.velocity, p.color);
         _events.Add(e);
         if (collided is { } listeners) Notify(listeners, e);
-        var other = hit.gameObject;
-        Engine.Lifecycle.Broadcast(gameObject, nameof(OnParticleCollision), c => c.OnParticleCollision(other));
+        Engine.Lifecycle.Broadcast(gameObject, nameof(OnParticleCollision), hit.gameObject, static (c, other) => c.OnParticleCollision(other));
         if (collision.lifetimeLoss >= 1f) return true;
         p.age += p.lifetime * MathF.Max(0, collision.lifetimeLoss);
         p.velocity = Vector3.Reflect(p.velocity, hit.normal) * collision.bounce;

@@ -48,9 +48,9 @@ internal sealed class TriggerTracker
         {
             // An earlier handler in this step may have switched either collider off.
             if (!a.isActiveAndEnabled || !b.isActiveAndEnabled) continue;
-            _engine.Lifecycle.Broadcast(a.gameObject, nameof(Component.OnTriggerEnter), x => x.OnTriggerEnter(b));
+            _engine.Lifecycle.Broadcast(a.gameObject, nameof(Component.OnTriggerEnter), b, static (x, other) => x.OnTriggerEnter(other));
             if (!a.isActiveAndEnabled || !b.isActiveAndEnabled) continue;
-            _engine.Lifecycle.Broadcast(b.gameObject, nameof(Component.OnTriggerEnter), x => x.OnTriggerEnter(a));
+            _engine.Lifecycle.Broadcast(b.gameObject, nameof(Component.OnTriggerEnter), a, static (x, other) => x.OnTriggerEnter(other));
         }
         Array.Clear(_snapshot, 0, n);
     }

@@ -18,6 +18,7 @@ public class GoalProgress : Component
     public Image fill = null!;
     private float startRatio;
     private int shown = -1;
+    private readonly char[] _buffer = new char[16];
 
     protected override void Start() => startRatio = counter.RatioA;
 
@@ -28,7 +29,11 @@ public class GoalProgress : Component
         var percent = (int)MathF.Ceiling(left * 100f);
         if (percent == shown) return;
         shown = percent;
-        percentageText.text = percent.ToString(CultureInfo.InvariantCulture) + " %";
+        // Into a reused buffer: the reading moves with nearly every stroke.
+        percent.TryFormat(_buffer, out var n, provider: CultureInfo.InvariantCulture);
+        _buffer[n++] = ' ';
+        _buffer[n++] = '%';
+        percentageText.SetText(_buffer.AsSpan(0, n));
     }
 
     /// <summary>The share of the way still to go, 1 at the start reading and 0 at or below the goal.</summary>

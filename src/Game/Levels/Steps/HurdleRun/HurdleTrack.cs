@@ -45,15 +45,18 @@ internal static class HurdleTrack
         var midZ = (L.TrackStart + L.TrackEnd) / 2;
         Solid(scene, "Ground", around, PlaneMesh.Create(60, L.TrackLength + 40), Mat("ground", "#CDEBDD", rim: 0.05f),
             new Vector3(L.TrackCentreX, -0.02f, midZ + 10), shadow: false);
-        var kerbA = Mat("kerb red", "#FF7E79", gloss: 0.3f);
-        var kerbB = Mat("kerb white", "#FFFFFF", gloss: 0.3f);
+        // The kerbs never move: one mesh tinted block by block, one draw instead of one per block.
+        var kerbRed = Color.FromHex("#FF7E79");
+        var kerbWhite = Color.FromHex("#FFFFFF");
         var kerb = Block(scene, new Vector3(0.18f, 0.12f, 0.95f), 0.08f);
+        var kerbs = new MeshCombiner();
         var k = 0;
         for (var z = L.TrackStart + 1f; z < L.TrackEnd; z += 2f, k++)
         {
-            Solid(scene, "Kerb", around, kerb, k % 2 == 0 ? kerbA : kerbB, new Vector3(L.TrackMinX - 0.2f, 0.12f, z));
-            Solid(scene, "Kerb", around, kerb, k % 2 == 0 ? kerbB : kerbA, new Vector3(L.TrackMaxX + 0.2f, 0.12f, z));
+            kerbs.Add(kerb, Matrix4x4.CreateTranslation(L.TrackMinX - 0.2f, 0.12f, z), new Vector4(0, 0, 1, 1), k % 2 == 0 ? kerbRed : kerbWhite);
+            kerbs.Add(kerb, Matrix4x4.CreateTranslation(L.TrackMaxX + 0.2f, 0.12f, z), new Vector4(0, 0, 1, 1), k % 2 == 0 ? kerbWhite : kerbRed);
         }
+        Solid(scene, "Kerbs", around, kerbs.Build("kerbs"), Mat("kerb", "#FFFFFF", gloss: 0.3f), Vector3.Zero);
         var pot = Mat("pot", "#E8875A", gloss: 0.3f);
         var leaf = Mat("leaves", "#5DBB7A", rim: 0.35f);
         var potMesh = SharedMeshes.Cylinder(scene, 0.32f, 0.5f, 20, topRadius: 0.4f);
