@@ -25,12 +25,17 @@ internal sealed class WindowKeys
         return false;
     }
 
+    // Kept between frames, so reading the keys allocates nothing in a steady frame (the window's main thread only).
+    private static readonly HashSet<KeyboardKey> Queued = new();
+    private static readonly KeyboardKey[] Arrows = { KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down };
+
     /// <summary>Arrows, Enter and the mouse wheel go to the game's menus; under a card they wait with the rest of play.</summary>
     public static void Navigate(Navigation navigation, bool playPaused)
     {
         // Presses come from raylib's queue, which keeps a tap that is down and up again within one long frame;
         // the key state alone would miss it. A held arrow then repeats at the system's rate, as in any list.
-        var queued = new HashSet<KeyboardKey>();
+        var queued = Queued;
+        queued.Clear();
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
             if (!playPaused && NavKeyOf(key) is { } nav)
             {
@@ -38,7 +43,7 @@ internal sealed class WindowKeys
                 queued.Add(key);
             }
         if (playPaused) return;
-        foreach (var key in new[] { KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down })
+        foreach (var key in Arrows)
             if (!queued.Contains(key) && Raylib.IsKeyPressedRepeat(key))
                 navigation.Press(NavKeyOf(key)!.Value);
         navigation.AddScroll(Raylib.GetMouseWheelMove());
