@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Platform.Core;
 
 namespace Spotless.Game.Levels.Steps.Mirror;
 
@@ -42,7 +43,7 @@ public static class MirrorLayout
     public const float JetPitch = 10f;
 
     /// <summary>The nozzle in the tool's space: the body's turn and scale applied.</summary>
-    public static Vector3 NozzleOnTool => Vector3.Transform(NozzleInBody * BottleScale, Quaternion.CreateFromAxisAngle(Vector3.UnitY, BottleYaw * MathF.PI / 180f));
+    public static Vector3 NozzleOnTool => Vector3.Transform(NozzleInBody * BottleScale, Quaternion.CreateFromAxisAngle(Axis.Up, BottleYaw * MathF.PI / 180f));
 
     /// <summary>The jet's direction in the tool's space: along the nozzle, tilted up.</summary>
     public static Vector3 JetDirection

@@ -156,7 +156,7 @@ internal sealed class LintFixture
     /// <summary>The drum's turn about its axle, in degrees.</summary>
     public float DrumAngle()
     {
-        var up = Vector3.Transform(Vector3.UnitY, Drum.transform.localRotation);
+        var up = Vector3.Transform(Axis.Up, Drum.transform.localRotation);
         return MathF.Atan2(up.Z, up.Y) * 180f / MathF.PI;
     }
 }
