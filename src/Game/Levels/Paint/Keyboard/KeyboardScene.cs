@@ -112,14 +112,7 @@ public static class KeyboardScene
 
     private static void Lights(Scene scene)
     {
-        var lamp = scene.CreateObject("Lamp Light");
-        lamp.transform.localEulerAngles = new Vector3(55, 28, 0);
-        lamp.AddComponent<Light>(l =>
-        {
-            l.color = Color.FromHex("#FFF1DC");
-            l.intensity = 1.05f;
-            l.ambient = new Color(0.5f, 0.48f, 0.5f);
-        });
+        PropKit.Sun(scene, new Vector3(55, 28, 0), Color.FromHex("#FFF1DC"), 1.05f, new Color(0.5f, 0.48f, 0.5f));
     }
 
     /// <summary>The Euler angles that look from <paramref name="from"/> at the keyboard.</summary>

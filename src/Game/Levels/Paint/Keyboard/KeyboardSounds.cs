@@ -17,13 +17,7 @@ internal sealed class KeyboardSounds
     public static KeyboardSounds Build(Scene scene)
     {
         var root = scene.CreateObject("Sounds");
-        AudioSource Source(AudioClip clip, float volume, bool loop) => root.AddComponent<AudioSource>(a =>
-        {
-            a.clip = clip;
-            a.volume = volume;
-            a.loop = loop;
-            a.playOnAwake = false;
-        });
+        AudioSource Source(AudioClip clip, float volume, bool loop) => SoundKit.Source(root, clip, volume, loop);
         return new KeyboardSounds
         {
             Hum = Source(SoundKit.VacuumHum(), 0.45f, true),

@@ -74,13 +74,7 @@ public static class RoomScene
     /// <summary>A sweep while the dustpan is dragged, a wet scrub while the mop is, a chime at the end of each round.</summary>
     private static void RoomSounds(GameObject controller, RoomCleaningHandler handler, GameObject dustpan, GameObject mop)
     {
-        AudioSource Source(GameObject on, AudioClip clip, float volume, bool loop) => on.AddComponent<AudioSource>(a =>
-        {
-            a.clip = clip;
-            a.volume = volume;
-            a.loop = loop;
-            a.playOnAwake = false;
-        });
+        AudioSource Source(GameObject on, AudioClip clip, float volume, bool loop) => SoundKit.Source(on, clip, volume, loop);
         controller.AddComponent<LoopWhileHeld>(l => (l.mover, l.source) = (dustpan.GetComponent<DragMover>(), Source(dustpan, SoundCues.Sweep(), 0.35f, true)));
         controller.AddComponent<LoopWhileHeld>(l => (l.mover, l.source) = (mop.GetComponent<DragMover>(), Source(mop, SoundKit.FoamSpray(), 0.4f, true)));
         controller.AddComponent<RoomCues>(c =>

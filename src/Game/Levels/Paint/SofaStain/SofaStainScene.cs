@@ -124,13 +124,6 @@ public static class SofaStainScene
 
     private static void Sun(Scene scene)
     {
-        var sun = scene.CreateObject("Sun");
-        sun.transform.localEulerAngles = new Vector3(34, -35, 0);
-        sun.AddComponent<Light>(l =>
-        {
-            l.color = Color.FromHex("#FFF4E2");
-            l.intensity = 1.05f;
-            l.ambient = new Color(0.42f, 0.4f, 0.41f);
-        });
+        PropKit.Sun(scene, new Vector3(34, -35, 0), Color.FromHex("#FFF4E2"), 1.05f, new Color(0.42f, 0.4f, 0.41f));
     }
 }

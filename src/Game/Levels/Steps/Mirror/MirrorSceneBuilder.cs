@@ -25,14 +25,7 @@ public static class MirrorSceneBuilder
             c.backgroundTop = Color.FromHex("#E4F3EF");
             c.backgroundBottom = Color.FromHex("#CFE6E2");
         });
-        var sun = scene.CreateObject("Light");
-        sun.transform.localEulerAngles = new Vector3(38, -20, 0);
-        sun.AddComponent<Light>(l =>
-        {
-            l.color = Color.FromHex("#FFF6E8");
-            l.intensity = 1f;
-            l.ambient = new Color(0.5f, 0.52f, 0.54f);
-        });
+        PropKit.Sun(scene, new Vector3(38, -20, 0), Color.FromHex("#FFF6E8"), 1f, new Color(0.5f, 0.52f, 0.54f));
 
         BathroomDecor.Build(scene);
         var glass = MirrorGlass.Build(scene);

@@ -25,14 +25,7 @@ public static class VaseScene
             c.backgroundTop = Color.FromHex("#F6E7D6");
             c.backgroundBottom = Color.FromHex("#EBD5BE");
         });
-        var sun = scene.CreateObject("Sun");
-        sun.transform.localEulerAngles = new Vector3(48, 28, 0);
-        sun.AddComponent<Light>(l =>
-        {
-            l.color = Color.FromHex("#FFF3E0");
-            l.intensity = 1.05f;
-            l.ambient = new Color(0.5f, 0.48f, 0.5f);
-        });
+        PropKit.Sun(scene, new Vector3(48, 28, 0), Color.FromHex("#FFF3E0"), 1.05f, new Color(0.5f, 0.48f, 0.5f));
 
         VaseRoom.Build(scene);
         var model = VaseModel.Build(scene);
@@ -61,13 +54,7 @@ public static class VaseScene
         var spray = VaseTools.Spray(scene, vaseSurface, controller);
 
         var sounds = scene.CreateObject("sounds");
-        AudioSource Source(AudioClip clip, float volume, bool loop) => sounds.AddComponent<AudioSource>(a =>
-        {
-            a.clip = clip;
-            a.volume = volume;
-            a.loop = loop;
-            a.playOnAwake = false;
-        });
+        AudioSource Source(AudioClip clip, float volume, bool loop) => SoundKit.Source(sounds, clip, volume, loop);
         var chime = Source(SoundKit.Chime(), 0.8f, false);
 
         var hud = VaseHud.Build(scene, controller, model.Paint);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Game.Scenes.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Rendering;
 
@@ -23,14 +24,7 @@ public static class WashingMachineScene
             c.backgroundBottom = Color.FromHex("#F4EEE6");
         });
 
-        var sun = scene.CreateObject("Sun");
-        sun.transform.localEulerAngles = new Vector3(40, 22, 0);
-        sun.AddComponent<Light>(l =>
-        {
-            l.color = Color.FromHex("#FFF6EA");
-            l.intensity = 1.0f;
-            l.ambient = new Color(0.5f, 0.52f, 0.56f);
-        });
+        PropKit.Sun(scene, new Vector3(40, 22, 0), Color.FromHex("#FFF6EA"), 1.0f, new Color(0.5f, 0.52f, 0.56f));
 
         var tapLever = LaundryRoom.Build(scene);
         var (machine, dial) = MachineBody.Build(scene);
