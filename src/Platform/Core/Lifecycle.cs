@@ -124,40 +124,38 @@ internal sealed class Lifecycle
     }
 
     /// <summary>Runs a handler so that a fault in one component is reported and does not stop the game.</summary>
-    public void Guard(Component c, string handler, Action action)
+    public void Guard(Component c, string handler, Action action) =>
+        Guard(c, handler, action, static (_, a) =>
+        {
+            a();
+            return true;
+        });
+
+    /// <summary>
+    /// The one guard every handler call goes through: a fault is reported (or, in tests, rethrown as it was thrown)
+    /// and reads false. The argument is passed along, so a guarded call needs no closure.
+    /// </summary>
+    private bool Guard<T>(Component c, string handler, T arg, Func<Component, T, bool> call)
     {
         try
         {
-            action();
+            return call(c, arg);
         }
         catch (Exception e) when (!_engine.Options.RethrowExceptions)
         {
             Report(c, handler, e);
+            return false;
         }
         catch (TargetInvocationException e) when (e.InnerException is not null)
         {
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            return false;
         }
     }
 
-    /// <summary>Advances a timed sequence as <see cref="Guard"/> runs a handler, without a closure: sequences resume every frame. False when it ended or failed.</summary>
-    public bool GuardMoveNext(Component c, string handler, System.Collections.IEnumerator body)
-    {
-        try
-        {
-            return body.MoveNext();
-        }
-        catch (Exception e) when (!_engine.Options.RethrowExceptions)
-        {
-            Report(c, handler, e);
-            return false;
-        }
-        catch (TargetInvocationException e) when (e.InnerException is not null)
-        {
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-            return false;
-        }
-    }
+    /// <summary>Advances a timed sequence as <see cref="Guard(Component, string, Action)"/> runs a handler, without a closure: sequences resume every frame. False when it ended or failed.</summary>
+    public bool GuardMoveNext(Component c, string handler, System.Collections.IEnumerator body) =>
+        Guard(c, handler, body, static (_, b) => b.MoveNext());
 
     private void Report(Component c, string handler, Exception e)
     {
@@ -185,18 +183,11 @@ internal sealed class Lifecycle
             {
                 var c = snapshot[i];
                 if (!c.isActiveAndEnabled) continue;
-                try
+                Guard(c, handler, (call, arg), static (component, p) =>
                 {
-                    call(c, arg);
-                }
-                catch (Exception e) when (!_engine.Options.RethrowExceptions)
-                {
-                    Report(c, handler, e);
-                }
-                catch (TargetInvocationException e) when (e.InnerException is not null)
-                {
-                    System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-                }
+                    p.call(component, p.arg);
+                    return true;
+                });
             }
         }
         finally
