@@ -35,10 +35,10 @@ internal sealed class BlobShadows : IDisposable
     }
 
     /// <summary>Finds where each shadow falls; reads the scene and ray casts only.</summary>
-    public void Collect(Engine engine, List<(MeshRenderer Renderer, float Depth)> casters)
+    public void Collect(Engine engine, List<MeshRenderer> casters)
     {
         _blobs.Clear();
-        foreach (var (r, _) in casters)
+        foreach (var r in casters)
         {
             if (!r.castShadow || r.MeshToDraw is not { vertexCount: > 0 } mesh) continue;
             var b = mesh.bounds.Transformed(r.transform.localToWorldMatrix);

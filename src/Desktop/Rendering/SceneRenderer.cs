@@ -22,6 +22,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Raylib_cs.Material _material;
     private readonly List<(MeshRenderer Renderer, float Depth)> _transparent = new();
     private readonly List<(MeshRenderer Renderer, float Depth)> _opaque = new();
+    private readonly List<MeshRenderer> _casters = new();
+    private readonly ViewCull _cull = new();
 
     /// <param name="softwareGl">Light per vertex, where software GL would pay for every shaded pixel.</param>
     public SceneRenderer(GpuResources gpu, bool softwareGl)
@@ -68,8 +70,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0);
 
         var forward = cam.transform.forward;
+        _cull.Set(camPos, camRot, cam.fieldOfView, Math.Max(1, width) / (float)Math.Max(1, height), cam.nearClipPlane, cam.farClipPlane);
         _transparent.Clear();
         _opaque.Clear();
+        _casters.Clear();
         Light? light = null;
         var all = engine.Scenes.ActiveScene.AllObjects;
         // Index loops: a foreach over the read-only views would allocate an enumerator per object every frame.
@@ -83,8 +87,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 // The first light that is on lights the scene; found in the same walk, so no list is made for it.
                 if (light is null && components[k] is Light { isActiveAndEnabled: true } l) light = l;
                 if (components[k] is not MeshRenderer r || !r.isActiveAndEnabled || r.material is not { } m) continue;
-                if (m.transparent || m.color.a < 0.999f)
-                    _transparent.Add((r, Vector3.Dot(r.transform.position - camPos, forward)));
+                var transparent = m.transparent || m.color.a < 0.999f;
+                // Off-screen casters still cast: their shadow can fall inside the view.
+                if (!transparent && r.castShadow) _casters.Add(r);
+                if (r.shadowOnly || r.MeshToDraw is not { } mesh || !_cull.Visible(mesh, r.transform.localToWorldMatrix)) continue;
+                if (transparent) _transparent.Add((r, Vector3.Dot(r.transform.position - camPos, forward)));
                 else _opaque.Add((r, Vector3.Dot(r.transform.position - camPos, forward)));
             }
         }
@@ -97,7 +104,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var (r, _) in _opaque) DrawRenderer(r, r.material!);
         Rlgl.EnableColorBlend();
         DrawBackground(top, bottom);
-        _shadows.Collect(engine, _opaque);
+        _shadows.Collect(engine, _casters);
         _shadows.Draw();
         if (_transparent.Count > 0)
         {

@@ -23,6 +23,9 @@ public class MeshRenderer : Component
     /// <summary>Casts a soft blob shadow on the floor below, which grounds props in the scene.</summary>
     public bool castShadow { get; set; } = true;
 
+    /// <summary>Draws no surface but still casts its shadow: its surface is drawn as part of a merged batch.</summary>
+    public bool shadowOnly { get; set; }
+
     /// <summary>The mesh the renderer should draw this frame (after blend shapes, for skinned meshes).</summary>
     public virtual Mesh? MeshToDraw => mesh;
 }

@@ -16,9 +16,13 @@ public sealed class MeshCombiner
     private readonly List<Color> _colors = new();
     private readonly List<int> _triangles = new();
 
-    /// <summary>Adds <paramref name="part"/> moved by <paramref name="place"/>, its UVs squeezed into <paramref name="uvRect"/> (x, y, width, height).</summary>
-    public MeshCombiner Add(Mesh part, Matrix4x4 place, Vector4 uvRect, Color? tint = null)
+    /// <summary>
+    /// Adds <paramref name="part"/> moved by <paramref name="place"/>, its UVs squeezed into <paramref name="uvRect"/>
+    /// (x, y, width, height); <paramref name="tint"/> replaces its vertex colours, <paramref name="multiply"/> scales them.
+    /// </summary>
+    public MeshCombiner Add(Mesh part, Matrix4x4 place, Vector4 uvRect, Color? tint = null, Color? multiply = null)
     {
+        var scale = multiply ?? Color.White;
         var start = _vertices.Count;
         var normalMatrix = Matrix4x4.Invert(place, out var inv) ? Matrix4x4.Transpose(inv) : place;
         var verts = part.vertices;
@@ -32,7 +36,8 @@ public sealed class MeshCombiner
             _normals.Add(n.LengthSquared() > 0 ? Vector3.Normalize(n) : Axis.Up);
             var uv = i < uvs.Length ? uvs[i] : Vector2.Zero;
             _uv.Add(new Vector2(uvRect.X + uv.X * uvRect.Z, uvRect.Y + uv.Y * uvRect.W));
-            _colors.Add(tint ?? (i < cols.Length ? cols[i] : Color.White));
+            var c = tint ?? (i < cols.Length ? cols[i] : Color.White);
+            _colors.Add(new Color(c.r * scale.r, c.g * scale.g, c.b * scale.b, c.a * scale.a));
         }
         foreach (var t in part.triangles) _triangles.Add(start + t);
         return this;
