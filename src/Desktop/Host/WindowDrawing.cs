@@ -43,6 +43,16 @@ internal sealed class WindowDrawing : IDisposable
         _overlays.Draw(ads, pulse, width, height);
     }
 
+    /// <summary>
+    /// Between two scenes: frees the old scene's GPU copies and collects its objects before the next build allocates,
+    /// so the peak of a level change is the bigger of the two levels, not both. A loading moment can pay the pause.
+    /// </summary>
+    public void BetweenScenes()
+    {
+        _gpu.ReleaseAll();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
+
     /// <summary>Lets go of the meshes and textures of scenes that are gone; after EndDrawing.</summary>
     public void EndFrame(Engine engine) => _gpu.EndFrame(engine.Scenes.ActiveScene);
 

@@ -33,6 +33,7 @@ public static class WindowRunner
         if (input.SeesEveryClick) log.Trace("input: mouse buttons from raw X input events");
         if (!options.Autoplay) engine.Pointer.Source = input;
         var drawing = new WindowDrawing(window.Renderer, log, session.SoundOn);
+        engine.SceneUnloaded += drawing.BetweenScenes;
         var keys = new WindowKeys(shots);
 
         drawing.ShowSplash();

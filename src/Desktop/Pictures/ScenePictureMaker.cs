@@ -62,6 +62,8 @@ internal sealed unsafe class ScenePictureMaker : IScenePictures, IDisposable
     /// </summary>
     public void Pump(Engine engine)
     {
+        // Runs every frame; with nothing queued it must cost (and allocate) nothing.
+        if (_queue.Count == 0) return;
         var mayBuild = !engine.Scenes.HasActiveScene || LevelDefinition.OfActiveScene(engine) is null;
         var clock = Stopwatch.StartNew();
         while (_queue.Count > 0)

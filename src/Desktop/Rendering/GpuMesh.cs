@@ -10,6 +10,8 @@ internal sealed unsafe class GpuMesh
     private RlMesh _mesh;
     private bool _uploaded;
     private bool _dynamic;
+    // Reused for a mesh that comes without normals, so a changing one does not allocate at every upload.
+    private Vector3[] _normals = Array.Empty<Vector3>();
 
     public int Version { get; private set; } = -1;
     /// <summary>The frame this mesh was last seen in the scene; stale entries are unloaded.</summary>
@@ -70,7 +72,7 @@ internal sealed unsafe class GpuMesh
     {
         var verts = source.vertices;
         var tris = source.triangles;
-        var normals = source.normals.Length == verts.Length ? source.normals : SmoothNormals(verts, tris);
+        var normals = source.normals.Length == verts.Length ? source.normals : SmoothNormals(verts, tris, ref _normals);
         var uv = source.uv.Length == verts.Length ? source.uv : null;
         var pos = _mesh.VerticesAs<Vector3>();
         var nor = _mesh.NormalsAs<Vector3>();
@@ -102,9 +104,11 @@ internal sealed unsafe class GpuMesh
         | (uint)Platform.Rendering.Texture2D.ToByte(c.b) << 16 | (uint)Platform.Rendering.Texture2D.ToByte(c.a) << 24;
 
     /// <summary>Normals for a mesh that has none, computed here so the scene's mesh is left as the game made it.</summary>
-    private static Vector3[] SmoothNormals(Vector3[] v, int[] t)
+    private static Vector3[] SmoothNormals(Vector3[] v, int[] t, ref Vector3[] buffer)
     {
-        var n = new Vector3[v.Length];
+        if (buffer.Length != v.Length) buffer = new Vector3[v.Length];
+        else Array.Clear(buffer);
+        var n = buffer;
         for (var i = 0; i + 2 < t.Length; i += 3)
         {
             var f = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]);

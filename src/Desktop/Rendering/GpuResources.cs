@@ -16,6 +16,7 @@ internal sealed class GpuResources : IDisposable
     private readonly Dictionary<Platform.Rendering.Texture2D, GpuTexture> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<Platform.Rendering.Mesh> _staleMeshes = new();
     private readonly List<Platform.Rendering.Texture2D> _staleTextures = new();
+    private readonly UploadScratch _scratch = new();
     private int _frame;
     private Scene? _sweptScene;
 
@@ -37,7 +38,7 @@ internal sealed class GpuResources : IDisposable
 
     public Raylib_cs.Texture2D Texture(Platform.Rendering.Texture2D texture)
     {
-        if (!_textures.TryGetValue(texture, out var gpu)) _textures[texture] = gpu = new GpuTexture();
+        if (!_textures.TryGetValue(texture, out var gpu)) _textures[texture] = gpu = new GpuTexture(_scratch);
         var before = gpu.TexelsUploaded;
         gpu.Sync(texture);
         TexelsUploaded += gpu.TexelsUploaded - before;
@@ -109,6 +110,18 @@ internal sealed class GpuResources : IDisposable
             map.Remove(key);
         }
         _staleTextures.Clear();
+    }
+
+    /// <summary>
+    /// Lets go of every GPU copy between two scenes, before the next one is built: the old scene's copies would
+    /// otherwise sit beside the new build until the first sweep. Shared meshes the next scene draws go up again.
+    /// </summary>
+    public void ReleaseAll()
+    {
+        foreach (var m in _meshes.Values) m.Unload();
+        foreach (var t in _textures.Values) t.Unload();
+        _meshes.Clear();
+        _textures.Clear();
     }
 
     public void Dispose()

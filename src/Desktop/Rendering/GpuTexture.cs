@@ -5,9 +5,8 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Spotless.Desktop.Rendering;
 
 /// <summary>One game texture on the GPU; after the first upload only its dirty rectangle goes up again.</summary>
-internal sealed unsafe class GpuTexture
+internal sealed unsafe class GpuTexture(UploadScratch scratch)
 {
-    private byte[] _scratch = Array.Empty<byte>();
 
     public RlTexture Texture { get; private set; }
     public int Version { get; private set; } = -1;
@@ -49,12 +48,17 @@ internal sealed unsafe class GpuTexture
         }
         else
         {
-            // Sized for the whole texture at once: strokes' rectangles vary, and growing to each new largest one
-            // would allocate again and again while a surface is being painted.
-            if (_scratch.Length < rowBytes * r.Height) _scratch = new byte[source.Pixels.Length];
-            for (var y = 0; y < r.Height; y++)
-                Buffer.BlockCopy(source.Pixels, ((r.Y + y) * source.width + r.X) * 4, _scratch, y * rowBytes, rowBytes);
-            fixed (byte* p = _scratch) Raylib.UpdateTextureRec(Texture, rect, p);
+            // Packed into the shared buffer a band of rows at a time, so no stroke, however big, allocates.
+            var buffer = scratch.Buffer;
+            var bandRows = Math.Max(1, buffer.Length / rowBytes);
+            for (var y0 = 0; y0 < r.Height; y0 += bandRows)
+            {
+                var rows = Math.Min(bandRows, r.Height - y0);
+                if (rows * rowBytes > buffer.Length) buffer = scratch.Grow(rows * rowBytes);
+                for (var y = 0; y < rows; y++)
+                    Buffer.BlockCopy(source.Pixels, ((r.Y + y0 + y) * source.width + r.X) * 4, buffer, y * rowBytes, rowBytes);
+                fixed (byte* p = buffer) Raylib.UpdateTextureRec(Texture, new Rectangle(r.X, r.Y + y0, r.Width, rows), p);
+            }
         }
         TexelsUploaded += (long)r.Width * r.Height;
     }
@@ -64,4 +68,19 @@ internal sealed unsafe class GpuTexture
         if (Texture.Id != 0) Raylib.UnloadTexture(Texture);
         Texture = default;
     }
+}
+
+/// <summary>
+/// The one buffer every texture packs its changed rectangle into before it goes up: uploads happen one at a time, so
+/// a buffer per painted texture would only double each one's memory. Made once, before play.
+/// </summary>
+internal sealed class UploadScratch
+{
+    /// <summary>A 512-texel-wide rectangle goes up in bands of 128 rows.</summary>
+    public const int Bytes = 256 * 1024;
+
+    public byte[] Buffer { get; private set; } = new byte[Bytes];
+
+    /// <summary>Only for a row wider than the buffer (a texture over 65,536 texels wide).</summary>
+    public byte[] Grow(int bytes) => Buffer = new byte[bytes];
 }

@@ -21,5 +21,6 @@ public static class GameSetup
         foreach (var level in levels) engine.Scenes.Add(level.SceneName, level.Build, level);
         engine.Scenes.Add(LevelOrder.LevelSelectScene, scene => LevelSelectScene.Build(scene, levels));
         LevelEndWatcher.Install(engine);
+        LevelCachePolicy.Install(engine);
     }
 }

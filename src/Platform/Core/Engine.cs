@@ -73,6 +73,14 @@ public sealed class Engine
     /// <summary>Raised after a scene has been replaced and built.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>
+    /// Raised between two scenes: the old one is destroyed and no longer active, the new one not built yet. The
+    /// moment to let go of what the old one used, before the new one's build needs the memory.
+    /// </summary>
+    public event Action? SceneUnloaded;
+
+    internal void RaiseSceneUnloaded() => SceneUnloaded?.Invoke();
+
     public bool IsStarted => Scenes.HasActiveScene;
 
     /// <summary>Builds the first scene now; its start handlers run in the first frame.</summary>

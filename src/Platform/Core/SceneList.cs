@@ -86,7 +86,9 @@ public sealed class SceneList
         }
         var def = _list[index];
         var scene = new Scene(_engine, def.Name, index);
+        var replaced = _active is not null;
         _active = scene;
+        if (replaced) _engine.RaiseSceneUnloaded();
         _engine.Lifecycle.BeginBatch();
         try
         {
