@@ -27,8 +27,8 @@ internal static class HurdleTrack
         var surface = track.AddComponent<PaintSurface>();
         track.AddComponent<PaintTexture>(t =>
         {
-            t.width = 192;
-            t.height = 2016;
+            t.width = 144;
+            t.height = 1512;
             // Streaks along the run read as scuffed, trodden grime on a track.
             t.pattern = PaintPattern.Grime;
             t.patternColor = Color.FromHex("#6E5640E0");
