@@ -27,8 +27,10 @@ internal static class HurdleTrack
         var surface = track.AddComponent<PaintSurface>();
         track.AddComponent<PaintTexture>(t =>
         {
-            t.width = 144;
-            t.height = 1512;
+            // The camera looks along the track at a low angle, so a texel shows about half as long as it is wide:
+            // half as many texels along the run as across keeps the grime as crisp, in far less memory.
+            t.width = 160;
+            t.height = 1008;
             // Streaks along the run read as scuffed, trodden grime on a track.
             t.pattern = PaintPattern.Grime;
             t.patternColor = Color.FromHex("#6E5640E0");
