@@ -24,7 +24,7 @@ public sealed class hitHardle : Component
     private const float CubeDelay = 0.1f;
     // Frame times add up to the delay only within float rounding.
     private const float TimeSlack = 1e-4f;
-    private float? _cubeAt;
+    private double? _cubeAt;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -53,7 +53,7 @@ public sealed class hitHardle : Component
         SetLimits(other, true);
         Tweens.LocalMove(other.transform, new Vector3(x, HurdleRunLayout.LaneY, HurdleRunLayout.LaneZ), 0.1f).SetEase(Ease.Linear);
         if (nextBox is not null) nextBox.SetActive(true);
-        _cubeAt = Time.time + CubeDelay;
+        _cubeAt = Time.timeAsDouble + CubeDelay;
     }
 
     /// <summary>Every write is saved at once, so a set already stored is not written again.</summary>
@@ -81,7 +81,7 @@ public sealed class hitHardle : Component
     // A countdown rather than a timed sequence: starting one allocates, and a lane box fires mid-run.
     protected override void Update()
     {
-        if (_cubeAt is not { } at || Time.time < at - TimeSlack) return;
+        if (_cubeAt is not { } at || Time.timeAsDouble < at - TimeSlack) return;
         _cubeAt = null;
         activeCube();
     }
