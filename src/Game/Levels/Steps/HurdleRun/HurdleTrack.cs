@@ -66,7 +66,7 @@ internal static class HurdleTrack
                 Solid(scene, "Bush", plant, bush, leaf, new Vector3(0, 0.95f, 0));
             }
         }
-        // Nothing here moves, changes colour or switches: the plants draw as one batch per look.
+        // Nothing here moves, changes colour or switches: kerbs, pots and bushes draw as one batch per look.
         StaticBatch.Merge(around.gameObject);
     }
 
