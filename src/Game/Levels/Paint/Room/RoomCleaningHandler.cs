@@ -39,6 +39,8 @@ public sealed class RoomCleaningHandler : Component
     // Seeded, so every run of the room throws the parts to the same places.
     private readonly Random _landing = new(31);
     private bool _collectingGoalFired;
+    // Made once: every caught part's landing calls it back.
+    private Action? _checkCollectingGoal;
 
     protected override void Awake()
     {
@@ -71,7 +73,7 @@ public sealed class RoomCleaningHandler : Component
     {
         counter++;
         part.transform.SetParent(Pos, worldPositionStays: true);
-        Tweens.LocalJump(part.transform, RandomPosGenerator(), 1f, 1, 0.25f).OnComplete(CheckCollectingGoal);
+        Tweens.LocalJump(part.transform, RandomPosGenerator(), 1f, 1, 0.25f).OnComplete(_checkCollectingGoal ??= CheckCollectingGoal);
     }
 
     private void CheckCollectingGoal()

@@ -37,6 +37,8 @@ internal static class RoomDecor
         Lamp(scene, room, new Vector3(left + 0.45f, 0, back - 0.45f));
         SideTable(scene, room, new Vector3(right - 0.5f, 0, back - 1.6f));
         ToyBox(scene, room, new Vector3(right - 0.45f, 0, floorMin.Y + 4.2f));
+        // Nothing in the room around the play area moves, changes colour or switches: one batch per look.
+        StaticBatch.Merge(room.gameObject);
     }
 
     private static void Window(Scene scene, Transform room, Vector3 at)

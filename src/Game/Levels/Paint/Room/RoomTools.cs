@@ -54,6 +54,7 @@ internal static class RoomTools
             a.volume = 0.6f;
         });
         pos.gameObject.AddComponent<PopOnNewChild>(p => p.source = pop);
+        Batch(tool);
         tool.SetActive(false);
         return tool;
     }
@@ -78,9 +79,17 @@ internal static class RoomTools
             p.target = floor;
         });
         painter.SetActive(false);
+        Batch(tool);
         tool.SetActive(false);
         return tool;
     }
+
+    /// <summary>
+    /// A tool's parts move only with the tool and keep their colours, so they draw as one batch per look. It runs
+    /// while the tool is still switched on (only active parts merge), and the batches go after the children the
+    /// controller counts on.
+    /// </summary>
+    private static void Batch(GameObject tool) => StaticBatch.Merge(tool);
 
     private static GameObject Waiting(Scene scene, string name, Transform rig, PlayArea area)
     {

@@ -31,9 +31,7 @@ public static class HurdleRunScene
             c.centreX = L.CameraOffset.X;
         });
 
-        var bursts = Enumerable.Range(0, L.Boxes.Length)
-            .Select(i => EffectPresets.Sparkle(scene, "Box Sparkle " + (i + 1), Vector3.Zero, radius: 0.5f, count: 40, seed: 60 + i))
-            .ToArray();
+        var bursts = Enumerable.Range(0, L.Boxes.Length).Select(i => Burst(scene, i)).ToArray();
         var sounds = scene.CreateObject("Sounds", run.transform);
         var lanePop = SoundKit.Source(sounds, SoundKit.RisingPop(), 0.7f);
         var gateChime = SoundKit.Source(sounds, SoundKit.Chime(), 0.55f);
@@ -47,6 +45,16 @@ public static class HurdleRunScene
         var card = UiKit.ShadedPanel(hud.Root, "Start Prompt", new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(880, 110), Palette.Glass, 55);
         UiKit.Label(card.gameObject, "Text", "Press and drag to steer the brush", 42, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840, 90), bold: true);
         glide.prompt = card.gameObject;
+    }
+
+    private static ParticleSystem Burst(Scene scene, int box)
+    {
+        const int count = 40;
+        var burst = EffectPresets.Sparkle(scene, "Box Sparkle " + (box + 1), Vector3.Zero, radius: 0.5f, count: count, seed: 60 + box);
+        // A burst grows its buffers the first time it fills them; doing it here keeps that out of the run.
+        burst.Emit(count);
+        burst.Clear();
+        return burst;
     }
 
     private static GameObject Camera(Scene scene, Transform run)

@@ -27,8 +27,10 @@ internal static class HurdleTrack
         var surface = track.AddComponent<PaintSurface>();
         track.AddComponent<PaintTexture>(t =>
         {
-            t.width = 192;
-            t.height = 2016;
+            // The camera looks along the track at a low angle, so a texel shows about half as long as it is wide:
+            // half as many texels along the run as across keeps the grime as crisp, in far less memory.
+            t.width = 160;
+            t.height = 1008;
             // Streaks along the run read as scuffed, trodden grime on a track.
             t.pattern = PaintPattern.Grime;
             t.patternColor = Color.FromHex("#6E5640E0");
@@ -45,22 +47,15 @@ internal static class HurdleTrack
         var midZ = (L.TrackStart + L.TrackEnd) / 2;
         Solid(scene, "Ground", around, PlaneMesh.Create(60, L.TrackLength + 40), Mat("ground", "#CDEBDD", rim: 0.05f),
             new Vector3(L.TrackCentreX, -0.02f, midZ + 10), shadow: false);
-        // The kerbs never move: one mesh tinted block by block, one draw instead of one per block.
-        var kerbRed = Color.FromHex("#FF7E79");
-        var kerbWhite = Color.FromHex("#FFFFFF");
-        var kerb = Block(scene, new Vector3(0.18f, 0.12f, 0.95f), 0.08f);
-        var kerbs = new MeshCombiner();
-        var k = 0;
-        for (var z = L.TrackStart + 1f; z < L.TrackEnd; z += 2f, k++)
-        {
-            kerbs.Add(kerb, Matrix4x4.CreateTranslation(L.TrackMinX - 0.2f, 0.12f, z), new Vector4(0, 0, 1, 1), k % 2 == 0 ? kerbRed : kerbWhite);
-            kerbs.Add(kerb, Matrix4x4.CreateTranslation(L.TrackMaxX + 0.2f, 0.12f, z), new Vector4(0, 0, 1, 1), k % 2 == 0 ? kerbWhite : kerbRed);
-        }
-        Solid(scene, "Kerbs", around, kerbs.Build("kerbs"), Mat("kerb", "#FFFFFF", gloss: 0.3f), Vector3.Zero);
+        // The kerbs never move: one mesh tinted block by block, one draw instead of one per block, built once per engine.
+        var kerbs = scene.Engine.Generated.GetOrAdd("hurdle run kerbs", Kerbs, Bytes);
+        Solid(scene, "Kerbs", around, kerbs, Mat("kerb", "#FFFFFF", gloss: 0.3f), Vector3.Zero);
         var pot = Mat("pot", "#E8875A", gloss: 0.3f);
         var leaf = Mat("leaves", "#5DBB7A", rim: 0.35f);
-        var potMesh = SharedMeshes.Cylinder(scene, 0.32f, 0.5f, 20, topRadius: 0.4f);
-        var bush = SharedMeshes.Sphere(scene, 0.62f);
+        // The bush hides the pot's rim and the ground its base, and no plant comes nearer the camera than about 15
+        // units, so a capless pot and a dozen-sided bush keep their outlines.
+        var potMesh = SharedMeshes.Cylinder(scene, 0.32f, 0.5f, 12, top: false, bottom: false, topRadius: 0.4f);
+        var bush = SharedMeshes.Sphere(scene, 0.62f, 7, 12);
         for (var z = L.TrackStart + 4f; z < L.TrackEnd + 8; z += 7f)
         {
             foreach (var side in new[] { L.TrackMinX - 1.3f, L.TrackMaxX + 1.3f })
@@ -71,6 +66,23 @@ internal static class HurdleTrack
                 Solid(scene, "Bush", plant, bush, leaf, new Vector3(0, 0.95f, 0));
             }
         }
+        // Nothing here moves, changes colour or switches: kerbs, pots and bushes draw as one batch per look.
+        StaticBatch.Merge(around.gameObject);
+    }
+
+    private static Mesh Kerbs()
+    {
+        var kerbRed = Color.FromHex("#FF7E79");
+        var kerbWhite = Color.FromHex("#FFFFFF");
+        var kerb = RoundedBarMesh.Create(new Vector3(0.18f, 0.12f, 0.95f), 0.08f);
+        var kerbs = new MeshCombiner();
+        var k = 0;
+        for (var z = L.TrackStart + 1f; z < L.TrackEnd; z += 2f, k++)
+        {
+            kerbs.Add(kerb, Matrix4x4.CreateTranslation(L.TrackMinX - 0.2f, 0, z), new Vector4(0, 0, 1, 1), k % 2 == 0 ? kerbRed : kerbWhite);
+            kerbs.Add(kerb, Matrix4x4.CreateTranslation(L.TrackMaxX + 0.2f, 0, z), new Vector4(0, 0, 1, 1), k % 2 == 0 ? kerbWhite : kerbRed);
+        }
+        return kerbs.Build("kerbs");
     }
 
     /// <summary>
@@ -79,6 +91,8 @@ internal static class HurdleTrack
     public static List<hitHardle> Boxes(Scene scene, IReadOnlyList<ParticleSystem> bursts, AudioSource lanePop, AudioSource gateChime)
     {
         var boxes = new List<hitHardle>();
+        var marks = scene.CreateObject("Lane Marks").transform;
+        var arches = scene.CreateObject("Arches").transform;
         var lane = 0;
         for (var i = 0; i < L.Boxes.Length; i++)
         {
@@ -101,18 +115,21 @@ internal static class HurdleTrack
             if (isLane)
             {
                 hit.cubeObj = Hurdle(scene, lane, z, L.Boxes[i + 1].z);
-                LaneMark(scene, L.LaneX[lane], z);
+                LaneMark(scene, marks, L.LaneX[lane], z);
                 lane++;
             }
             else
             {
                 hit.cubeObj = boxes[^1].cubeObj;
-                Arch(scene, z, isEnd);
+                Arch(scene, arches, z, isEnd);
             }
             boxes.Add(hit);
         }
         for (var i = 0; i < boxes.Count - 1; i++) boxes[i].nextBox = boxes[i + 1].gameObject;
         for (var i = 1; i < boxes.Count; i++) boxes[i].gameObject.SetActive(false);
+        // The marks and arches stand where they were built for the whole run: one batch per look.
+        StaticBatch.Merge(marks.gameObject);
+        StaticBatch.Merge(arches.gameObject);
         return boxes;
     }
 
@@ -122,7 +139,17 @@ internal static class HurdleTrack
         var x = L.LaneX[lane];
         var gap = L.LaneHalfWidth[lane] + L.BrushHalfWidth + 0.14f;
         var hurdle = scene.CreateObject("Hurdle " + (lane + 1));
-        var segment = Block(scene, new Vector3(0.08f, 0.22f, 0.23f), 0.06f);
+        var barriers = scene.Engine.Generated.GetOrAdd(("hurdle run barriers", x, gap, fromZ, toZ), () => Barriers(x, gap, fromZ, toZ), Bytes);
+        Solid(scene, "Barriers", hurdle.transform, barriers, new Material("hurdle", Color.White) { rim = 0.3f, gloss = 0.35f }, Vector3.Zero);
+        hurdle.AddComponent<PopIn>(p => (p.fromScale, p.seconds) = (new Vector3(1, 0.05f, 1), 0.25f));
+        hurdle.SetActive(false);
+        return hurdle;
+    }
+
+    /// <summary>Seen from behind and above, the segments show their tops and sides, so their long top edges are the ones rounded.</summary>
+    private static Mesh Barriers(float x, float gap, float fromZ, float toZ)
+    {
+        var segment = RoundedBarMesh.Create(new Vector3(0.08f, 0.22f, 0.23f), 0.06f);
         var combiner = new MeshCombiner();
         var coral = Color.FromHex("#FF7E79");
         var white = Color.FromHex("#FFFFFF");
@@ -130,36 +157,38 @@ internal static class HurdleTrack
         for (var z = fromZ + 0.6f; z < toZ - 0.3f; z += 0.5f, n++)
         {
             foreach (var side in new[] { x - gap, x + gap })
-                combiner.Add(segment, Matrix4x4.CreateTranslation(side, 0.22f, z), new Vector4(0, 0, 1, 1), n % 2 == 0 ? coral : white);
+                combiner.Add(segment, Matrix4x4.CreateTranslation(side, 0, z), new Vector4(0, 0, 1, 1), n % 2 == 0 ? coral : white);
         }
-        Solid(scene, "Barriers", hurdle.transform, combiner.Build("hurdle " + (lane + 1)), new Material("hurdle", Color.White) { rim = 0.3f, gloss = 0.35f }, Vector3.Zero);
-        hurdle.AddComponent<PopIn>(p => (p.fromScale, p.seconds) = (new Vector3(1, 0.05f, 1), 0.25f));
-        hurdle.SetActive(false);
-        return hurdle;
+        return combiner.Build("hurdle barriers");
     }
 
+    private static long Bytes(Mesh m) => m.vertexCount * 48L + m.triangles.Length * 4L;
+
     /// <summary>A glowing pad where the lane box snaps the brush, so the player sees the lane coming.</summary>
-    private static void LaneMark(Scene scene, float x, float z)
+    private static void LaneMark(Scene scene, Transform parent, float x, float z)
     {
-        var mark = Solid(scene, "Lane Mark", null, SharedMeshes.Disc(scene, 0.62f, 40, 0.46f),
+        var mark = Solid(scene, "Lane Mark", parent, SharedMeshes.Disc(scene, 0.62f, 40, 0.46f),
             new Material("lane mark", Color.FromHex("#3CC4A8")) { unlit = true }, new Vector3(x, 0.012f, z), shadow: false);
         Solid(scene, "Lane Spot", mark.transform, SharedMeshes.Disc(scene, 0.4f, 40),
             new Material("lane spot", Color.FromHex("#3CC4A888")) { unlit = true, transparent = true }, new Vector3(0, 0.002f, 0), shadow: false);
     }
 
     /// <summary>An arch over a gate box; the end box's arch is chequered like a finish line.</summary>
-    private static void Arch(Scene scene, float z, bool finish)
+    private static void Arch(Scene scene, Transform parent, float z, bool finish)
     {
-        var arch = scene.CreateObject(finish ? "Finish Arch" : "Gate Arch").transform;
+        var arch = scene.CreateObject(finish ? "Finish Arch" : "Gate Arch", parent).transform;
         arch.position = new Vector3(L.TrackCentreX, 0, z);
         var post = Mat(finish ? "finish post" : "gate post", finish ? "#24485A" : "#FFC24B", gloss: 0.4f);
         var half = L.TrackWidth / 2 + 0.45f;
-        var postMesh = SharedMeshes.Cylinder(scene, 0.12f, 2.9f, 16);
-        Solid(scene, "Post L", arch, postMesh, post, new Vector3(-half, 1.45f, 0));
-        Solid(scene, "Post R", arch, postMesh, post, new Vector3(half, 1.45f, 0));
+        // Thin posts standing on the ground: a dozen sides, and no base.
+        var postMesh = SharedMeshes.Cylinder(scene, 0.12f, 2.9f, 12, bottom: false);
+        // The cylinder rises from its base, so the posts stand on the ground and meet the banner at their tops.
+        Solid(scene, "Post L", arch, postMesh, post, new Vector3(-half, 0, 0));
+        Solid(scene, "Post R", arch, postMesh, post, new Vector3(half, 0, 0));
         if (!finish)
         {
-            Soft(scene, "Banner", arch, new Vector3(2 * half + 0.3f, 0.34f, 0.16f), 0.08f, Mat("gate banner", "#FFC24B", gloss: 0.4f), new Vector3(0, 2.85f, 0));
+            // One grid row across each flat face: a long flat face gains nothing from more.
+            Solid(scene, "Banner", arch, Block(scene, new Vector3(half + 0.15f, 0.17f, 0.08f), 0.08f, 2, 1), Mat("gate banner", "#FFC24B", gloss: 0.4f), new Vector3(0, 2.85f, 0));
             return;
         }
         var squares = new MeshCombiner();

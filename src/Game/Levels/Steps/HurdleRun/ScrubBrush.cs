@@ -4,6 +4,7 @@ using Spotless.Game.Tools;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
 using Spotless.Platform.Physics;
+using Spotless.Platform.Rendering;
 using Spotless.Platform.Touch;
 using static Spotless.Game.Scenes.Kit.PropKit;
 
@@ -25,17 +26,8 @@ internal static class ScrubBrush
         Soft(scene, "Back", t, new Vector3(1.0f, 0.22f, 0.62f), 0.1f, back, new Vector3(0, 0.27f, 0));
         Soft(scene, "Stripe", t, new Vector3(1.02f, 0.06f, 0.64f), 0.03f, Mat("brush stripe", "#FFFFFF", gloss: 0.3f), new Vector3(0, 0.36f, 0), shadow: false);
         Soft(scene, "Knob", t, new Vector3(0.34f, 0.2f, 0.3f), 0.1f, Mat("brush knob", "#3CC4A8", gloss: 0.5f, rim: 0.4f), new Vector3(0, 0.47f, -0.02f));
-        var bristle = Mat("bristles", "#FFE08A", rim: 0.15f);
-        var tuft = Block(scene, new Vector3(0.045f, 0.08f, 0.045f), 0.03f, 2, 1);
-        for (var row = 0; row < 4; row++)
-        {
-            for (var col = 0; col < 8; col++)
-            {
-                var x = -0.4f + col * (0.8f / 7);
-                var z = -0.21f + row * 0.14f;
-                Solid(scene, "Bristles", t, tuft, bristle, new Vector3(x, 0.09f, z), shadow: false);
-            }
-        }
+        var bristles = scene.Engine.Generated.GetOrAdd("scrub brush bristles", Bristles, m => m.vertexCount * 48L + m.triangles.Length * 4L);
+        Solid(scene, "Bristles", t, bristles, Mat("bristles", "#FFE08A", rim: 0.15f), Vector3.Zero, shadow: false);
 
         front.AddComponent<BoxCollider>(c =>
         {
@@ -62,6 +54,26 @@ internal static class ScrubBrush
             p.target = track;
         });
         return front;
+    }
+
+    /// <summary>
+    /// The bed of tufts in one mesh, since they ride with the brush and never change. The back hides their tops and
+    /// the track their ends, so each tuft is an open eight-sided tube.
+    /// </summary>
+    private static Mesh Bristles()
+    {
+        var tuft = PropMeshes.Cylinder(0.045f, 0.16f, 8, top: false, bottom: false);
+        var bed = new MeshCombiner();
+        for (var row = 0; row < 4; row++)
+        {
+            for (var col = 0; col < 8; col++)
+            {
+                var x = -0.4f + col * (0.8f / 7);
+                var z = -0.21f + row * 0.14f;
+                bed.Add(tuft, Matrix4x4.CreateTranslation(x, 0.01f, z), new Vector4(0, 0, 1, 1));
+            }
+        }
+        return bed.Build("bristles");
     }
 
     /// <summary>The four limit sets, each holding the brush in its lane; it starts switched off, so the last run's set cannot hold it.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Spotless.Platform.Audio;
 using Spotless.Platform.Core;
@@ -21,13 +20,19 @@ public sealed class hitHardle : Component
     public ParticleSystem? burst;
     public AudioSource? sound;
 
+    /// <summary>How long after the lane box fires its hurdle springs up.</summary>
+    private const float CubeDelay = 0.1f;
+    // Frame times add up to the delay only within float rounding.
+    private const float TimeSlack = 1e-4f;
+    private double? _cubeAt;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.gameObject.name != HurdleRunLayout.FrontBrush) return;
         switch (gameObject.name)
         {
             case "hardle1":
-                Prefs.SetInt(HurdleRunLayout.BrushValKey, 0);
+                Store(0);
                 Lane(other, HurdleRunLayout.LaneX[0]);
                 break;
             case "hardle2": Lane(other, HurdleRunLayout.LaneX[1]); break;
@@ -48,14 +53,21 @@ public sealed class hitHardle : Component
         SetLimits(other, true);
         Tweens.LocalMove(other.transform, new Vector3(x, HurdleRunLayout.LaneY, HurdleRunLayout.LaneZ), 0.1f).SetEase(Ease.Linear);
         if (nextBox is not null) nextBox.SetActive(true);
-        StartCoroutine(nameof(activeCube));
+        _cubeAt = Time.timeAsDouble + CubeDelay;
+    }
+
+    /// <summary>Every write is saved at once, so a set already stored is not written again.</summary>
+    private void Store(int set)
+    {
+        if (Prefs.HasKey(HurdleRunLayout.BrushValKey) && Prefs.GetInt(HurdleRunLayout.BrushValKey) == set) return;
+        Prefs.SetInt(HurdleRunLayout.BrushValKey, set);
     }
 
     private void Gate(Collider other, int n)
     {
         if (cubeObj is not null) cubeObj.SetActive(false);
         SetLimits(other, false);
-        Prefs.SetInt(HurdleRunLayout.BrushValKey, n);
+        Store(n);
         if (nextBox is not null) nextBox.SetActive(true);
     }
 
@@ -66,9 +78,16 @@ public sealed class hitHardle : Component
         else limits.enabled = on;
     }
 
-    private IEnumerator activeCube()
+    // A countdown rather than a timed sequence: starting one allocates, and a lane box fires mid-run.
+    protected override void Update()
     {
-        yield return new WaitForSeconds(0.1f);
+        if (_cubeAt is not { } at || Time.timeAsDouble < at - TimeSlack) return;
+        _cubeAt = null;
+        activeCube();
+    }
+
+    private void activeCube()
+    {
         if (cubeObj is not null) cubeObj.SetActive(true);
     }
 
