@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Spotless.Platform.Core;
 
 /// <summary>An entity of the scene graph: a name, a tag, an active flag, a transform and components.</summary>
@@ -171,11 +173,32 @@ public sealed class GameObject : EngineObject
         var now = _activeSelf && (transform.parent?.gameObject.activeInHierarchy ?? true);
         if (now == activeInHierarchy) return;
         activeInHierarchy = now;
-        foreach (var c in _components.ToArray()) Engine.Lifecycle.ActiveChanged(c);
-        // Enable and disable handlers may move or destroy children, so walk the ones there were.
-        if (transform.childCount == 0) return;
-        foreach (var child in transform.Children.ToArray())
-            if (child.parent == transform) child.gameObject.RefreshActive();
+        // Handlers may add or remove components and move or destroy children, so each walk goes over a snapshot of
+        // what there was; the snapshots are pooled, since switching an object on or off is routine in play.
+        var count = _components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        _components.CopyTo(components);
+        try
+        {
+            for (var i = 0; i < count; i++) Engine.Lifecycle.ActiveChanged(components[i]);
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        }
+        var childCount = transform.childCount;
+        if (childCount == 0) return;
+        var children = ArrayPool<Transform>.Shared.Rent(childCount);
+        for (var i = 0; i < childCount; i++) children[i] = transform.Children[i];
+        try
+        {
+            for (var i = 0; i < childCount; i++)
+                if (children[i].parent == transform) children[i].gameObject.RefreshActive();
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+        }
     }
 
     internal void DestroyTree()

@@ -41,7 +41,7 @@ internal sealed class Lifecycle
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Guard(c, nameof(Component.Awake), c.Awake);
+            Guard(c, nameof(Component.Awake), 0, static (x, _) => { x.Awake(); return true; });
         }
         if (!c.IsDestroyed && c.isActiveAndEnabled && !c.EnabledCalled) Enable(c);
     }
@@ -61,13 +61,13 @@ internal sealed class Lifecycle
         if (c.Handlers.Update && !_update.Contains(c)) _update.Add(c);
         if (c.Handlers.LateUpdate && !_late.Contains(c)) _late.Add(c);
         if (c.Handlers.FixedUpdate && !_fixed.Contains(c)) _fixed.Add(c);
-        Guard(c, nameof(Component.OnEnable), c.OnEnable);
+        Guard(c, nameof(Component.OnEnable), 0, static (x, _) => { x.OnEnable(); return true; });
     }
 
     private void Disable(Component c)
     {
         c.EnabledCalled = false;
-        Guard(c, nameof(Component.OnDisable), c.OnDisable);
+        Guard(c, nameof(Component.OnDisable), 0, static (x, _) => { x.OnDisable(); return true; });
         // Timed sequences stop when their object goes inactive, as they would with the object gone.
         if (!c.gameObject.activeInHierarchy) _engine.Scheduler.Stop(c, null);
     }
@@ -76,7 +76,7 @@ internal sealed class Lifecycle
     {
         if (c.IsDestroyed) return;
         if (c.EnabledCalled) Disable(c);
-        if (c.Awoken) Guard(c, nameof(Component.OnDestroy), c.OnDestroy);
+        if (c.Awoken) Guard(c, nameof(Component.OnDestroy), 0, static (x, _) => { x.OnDestroy(); return true; });
         c.IsDestroyed = true;
         c.gameObject.RemoveComponent(c);
         _engine.Scheduler.Stop(c, null);
@@ -90,7 +90,7 @@ internal sealed class Lifecycle
             var c = _pendingStart[i];
             if (c.Started || !c.EnabledCalled || c.IsDestroyed) continue;
             c.Started = true;
-            Guard(c, nameof(Component.Start), c.Start);
+            Guard(c, nameof(Component.Start), 0, static (x, _) => { x.Start(); return true; });
         }
         // Starts queued during this pass (objects made by a start handler) wait for the next frame.
         _pendingStart.RemoveRange(0, n);

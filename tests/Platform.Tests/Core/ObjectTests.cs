@@ -13,6 +13,28 @@ public class ObjectTests
     private sealed class Deaf : Component;
 
     [Fact]
+    public void Switching_an_object_and_its_children_off_and_on_allocates_nothing_once_warm()
+    {
+        GameObject parent = null!;
+        var engine = EngineFixture.With(s =>
+        {
+            parent = s.CreateObject("parent");
+            parent.AddComponent<Listener>();
+            parent.AddComponent<Deaf>();
+            for (var i = 0; i < 3; i++) s.CreateObject("child" + i, parent.transform).AddComponent<Deaf>();
+        });
+        engine.Step();
+        parent.SetActive(false);
+        parent.SetActive(true);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        parent.SetActive(false);
+        parent.SetActive(true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(parent.transform.Children, c => Assert.True(c.gameObject.activeInHierarchy));
+    }
+
+    [Fact]
     public void Scene_searches_that_renderers_run_every_frame_allocate_nothing_but_their_results()
     {
         var engine = EngineFixture.With(s =>
