@@ -42,7 +42,7 @@ public class SeatCleaningController : Component
     public ParticleSystem activityPart = null!;
     public ParticleSystem completePart = null!;
 
-    /// <summary>The printed reading's steps: four decimals, finer than any change a frame of scrubbing makes.</summary>
+    /// <summary>The printed reading has four decimals, more than anyone reading the console needs.</summary>
     private const int ReadingSteps = 10_000;
     // Every reading the console can show, made once, so a frame whose reading changed prints without making a string.
     private static readonly string[] Readings = MakeReadings();
