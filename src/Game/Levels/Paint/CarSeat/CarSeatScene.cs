@@ -37,7 +37,8 @@ public static class CarSeatScene
 
         var beadColours = new[] { "#FF6B6B", "#FFD93D", "#6BCB77", "#4D96FF", "#C77DFF", "#FF9F45" };
         var beadMeshes = beadColours.Select(c => Mat("bead " + c, c, gloss: 0.7f, rim: 0.4f)).ToArray();
-        var beadMesh = Block(scene, new Vector3(BeadScatter.Radius), BeadScatter.Radius, 2, 1);
+        // Beads show a dozen pixels across, where a coarse sphere reads as round as a fine one.
+        var beadMesh = SharedMeshes.Sphere(scene, BeadScatter.Radius, 6, 10);
         var spots = BeadScatter.Spots(CarSeatLayout.BeadGoal, seed: 29);
         for (var i = 0; i < spots.Count; i++)
         {

@@ -12,8 +12,10 @@ namespace Spotless.Game.Levels.Paint.CarSeat;
 /// </summary>
 public static class SeatBuilder
 {
+    /// <summary>The fabric's fine stitching and perforation want about a texel per pixel when the camera is close.</summary>
     public const int FabricSize = 1024;
-    public const int DirtSize = 512;
+    /// <summary>The grime is soft blotches, which look the same at a quarter of the fabric's texels and cost a quarter of the memory.</summary>
+    public const int DirtSize = 256;
     public static readonly Color Grime = Color.FromHex("#5F5244");
 
     /// <returns>The seat, and the clean material the controller swaps in at completion.</returns>
@@ -48,8 +50,9 @@ public static class SeatBuilder
         });
         SeatDirt.Lay(paint, model, seed: 11);
         seat.AddComponent<CoverageCounter>();
-        // The clean seat: the same upholstery, freshened, with no grime layer.
-        var clean = new Material("seat fabric clean", Color.White) { mainTexture = cache.GetOrAdd(("car seat fabric clean", FabricSize), () => SeatFabric.Freshened(fabricTexture), t => t.Pixels.Length), rim = 0.3f, gloss = 0.2f };
+        // The clean seat: the same upholstery with no grime layer, its sheen and rim light raised so it looks fresh;
+        // a brightened copy of the fabric would cost as much memory again for the level's last few seconds.
+        var clean = new Material("seat fabric clean", Color.White) { mainTexture = fabricTexture, rim = 0.34f, gloss = 0.22f };
         return (seat, clean);
     }
 }

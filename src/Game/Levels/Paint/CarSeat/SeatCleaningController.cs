@@ -42,8 +42,10 @@ public class SeatCleaningController : Component
     public ParticleSystem activityPart = null!;
     public ParticleSystem completePart = null!;
 
-    private float _printedRatio;
-    private string? _printedText;
+    /// <summary>The printed reading has four decimals, more than anyone reading the console needs.</summary>
+    private const int ReadingSteps = 10_000;
+    // Every reading the console can show, made once, so a frame whose reading changed prints without making a string.
+    private static readonly string[] Readings = MakeReadings();
 
     private Transform Suction => transform.GetChild(VacuumChildren.Suction);
     private Transform Intake => transform.GetChild(VacuumChildren.Intake);
@@ -108,9 +110,16 @@ public class SeatCleaningController : Component
 
     private void PrintReading(float r)
     {
-        // The reading is printed every frame; a still seat reuses its text rather than making a new one each frame.
-        if (_printedText is null || !r.Equals(_printedRatio)) (_printedRatio, _printedText) = (r, r.ToString());
-        print(_printedText);
+        // The reading is printed every frame, to four decimals, from the table rather than a new string each time.
+        if (float.IsNaN(r)) r = 0f;
+        print(Readings[(int)MathF.Round(Math.Clamp(r, 0f, 1f) * ReadingSteps)]);
+    }
+
+    private static string[] MakeReadings()
+    {
+        var table = new string[ReadingSteps + 1];
+        for (var i = 0; i <= ReadingSteps; i++) table[i] = (i / (float)ReadingSteps).ToString();
+        return table;
     }
 
     private void Complete()

@@ -37,6 +37,8 @@ public static class SeatDirt
                 var r = 0.05f + (float)rng.NextDouble() * 0.08f;
                 var ring = rng.Next(2) == 0;
                 var texelsPerUnit = face.Rect.Z * tex.width / face.Size.X;
+                // A ring's rim is at least a couple of texels wide, so it reads as a smooth ring and not a stepped one.
+                var rim = MathF.Max(0.15f, 1.6f / (r * texelsPerUnit));
                 int px0 = (int)(face.Rect.X * tex.width + (cx - r) * texelsPerUnit), px1 = (int)(face.Rect.X * tex.width + (cx + r) * texelsPerUnit);
                 int py0 = (int)(face.Rect.Y * tex.height + (cy - r) * texelsPerUnit), py1 = (int)(face.Rect.Y * tex.height + (cy + r) * texelsPerUnit);
                 var x0 = (int)(face.Rect.X * tex.width);
@@ -51,7 +53,7 @@ public static class SeatDirt
                         var d = MathF.Sqrt(dx * dx + dy * dy) / r;
                         if (d > 1f) continue;
                         // A drink ring is darkest at its rim; a smudge fades out from its middle.
-                        var k2 = ring ? MathF.Max(0, 1 - MathF.Abs(d - 0.85f) / 0.15f) * 0.8f + 0.25f : 1 - d * d;
+                        var k2 = ring ? MathF.Max(0, 1 - MathF.Abs(d - 0.85f) / rim) * 0.8f + 0.25f : 1 - d * d;
                         var i = (py * tex.width + px) * 4;
                         var a = tex.Pixels[i + 3] / 255f;
                         var t = Math.Clamp(k2, 0f, 1f) * 0.8f;

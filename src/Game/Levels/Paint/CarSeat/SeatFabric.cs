@@ -24,18 +24,6 @@ public static class SeatFabric
         return tex;
     }
 
-    /// <summary>The just-cleaned look: the same fabric a touch brighter.</summary>
-    public static Texture2D Freshened(Texture2D fabric)
-    {
-        var tex = new Texture2D(fabric.width, fabric.height, "seat fabric clean");
-        var src = fabric.Pixels;
-        var dst = tex.Pixels;
-        for (var i = 0; i < src.Length; i++)
-            dst[i] = (i & 3) == 3 ? src[i] : (byte)(src[i] + (255 - src[i]) * 16 / 255);
-        tex.MarkAllDirty();
-        return tex;
-    }
-
     private static void DrawFace(Texture2D tex, SeatFace face)
     {
         int x0 = (int)(face.Rect.X * tex.width), y0 = (int)(face.Rect.Y * tex.height);

@@ -14,6 +14,8 @@ public class SeatHints : Component
     public SeatCleaningController controller = null!;
     public GameObject card = null!;
     public Text text = null!;
+    // The card's bead counts, made once: a bead caught mid-sweep changes the line without making a string.
+    private static readonly string[] BeadLines = Enumerable.Range(0, SeatCleaningController.BeadGoal + 1).Select(BeadLine).ToArray();
     private int shownBeads = -1;
     private bool scrubbed;
 
@@ -30,8 +32,7 @@ public class SeatHints : Component
             var inside = c.transform.childCount > VacuumChildren.BeadStore ? c.transform.GetChild(VacuumChildren.BeadStore).childCount : 0;
             if (inside == shownBeads) return;
             shownBeads = inside;
-            text.text = "Hold and sweep up the beads  " + inside.ToString(CultureInfo.InvariantCulture) + " / " +
-                SeatCleaningController.BeadGoal.ToString(CultureInfo.InvariantCulture);
+            text.text = inside < BeadLines.Length ? BeadLines[inside] : BeadLine(inside);
         }
         else if (shownBeads >= 0)
         {
@@ -39,4 +40,8 @@ public class SeatHints : Component
             text.text = "Scrub the seat with the sponge";
         }
     }
+
+    private static string BeadLine(int inside) =>
+        "Hold and sweep up the beads  " + inside.ToString(CultureInfo.InvariantCulture) + " / " +
+        SeatCleaningController.BeadGoal.ToString(CultureInfo.InvariantCulture);
 }

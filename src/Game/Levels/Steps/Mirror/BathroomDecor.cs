@@ -26,27 +26,35 @@ internal static class BathroomDecor
         ToothbrushCup(scene, room, new Vector3(0.45f, CounterTop, -0.16f));
         SoapPump(scene, room, new Vector3(-0.44f, CounterTop, -0.16f));
         Plant(scene, room, new Vector3(-0.72f, CounterTop, -0.2f));
+
+        // Nothing in the bathroom moves, changes colour or switches off, so each look draws as one batch.
+        StaticBatch.Merge(room.gameObject);
     }
+
+    /// <summary>A softly rounded piece with as few grid rows as still look round at the player's distance.</summary>
+    private static GameObject Trim(Scene scene, string name, Transform parent, Vector3 size, float radius, Material material,
+        Vector3 position, Vector3? euler = null, bool shadow = true) =>
+        Solid(scene, name, parent, Block(scene, size * 0.5f, radius, 1, 1), material, position, euler, shadow);
 
     private static void LightBar(Scene scene, Transform room, float y)
     {
         var chrome = Glossy("chrome", Color.FromHex("#C9D3DA"), 0.9f);
-        Soft(scene, "light mount", room, new Vector3(0.86f, 0.05f, 0.05f), 0.02f, chrome, new Vector3(0, y, 0.03f), shadow: false);
-        Soft(scene, "light bar", room, new Vector3(0.8f, 0.07f, 0.09f), 0.034f, new Material("lamp", Color.FromHex("#FFF4D8")) { unlit = true }, new Vector3(0, y, -0.02f), shadow: false);
+        Trim(scene, "light mount", room, new Vector3(0.86f, 0.05f, 0.05f), 0.02f, chrome, new Vector3(0, y, 0.03f), shadow: false);
+        Trim(scene, "light bar", room, new Vector3(0.8f, 0.07f, 0.09f), 0.034f, new Material("lamp", Color.FromHex("#FFF4D8")) { unlit = true }, new Vector3(0, y, -0.02f), shadow: false);
     }
 
     private static void Vanity(Scene scene, Transform room)
     {
         var top = Glossy("counter", Color.FromHex("#F7F3EE"), 0.45f);
-        Soft(scene, "counter", room, new Vector3(1.9f, 0.06f, 0.6f), 0.02f, top, new Vector3(0, CounterTop - 0.03f, -0.25f));
+        Trim(scene, "counter", room, new Vector3(1.9f, 0.06f, 0.6f), 0.02f, top, new Vector3(0, CounterTop - 0.03f, -0.25f));
         var wood = Matte("vanity", Color.FromHex("#6FA3C4"));
-        Soft(scene, "vanity", room, new Vector3(1.8f, 0.8f, 0.52f), 0.03f, wood, new Vector3(0, CounterTop - 0.46f, -0.22f));
+        Trim(scene, "vanity", room, new Vector3(1.8f, 0.8f, 0.52f), 0.03f, wood, new Vector3(0, CounterTop - 0.46f, -0.22f));
         var door = Matte("vanity door", Color.FromHex("#7EB2D2"));
         var knob = Glossy("knob", Color.FromHex("#E8C27A"), 0.8f);
         foreach (var x in new[] { -0.44f, 0.44f })
         {
-            Soft(scene, "door", room, new Vector3(0.82f, 0.66f, 0.03f), 0.02f, door, new Vector3(x, CounterTop - 0.44f, -0.485f));
-            Solid(scene, "knob", room, SharedMeshes.Sphere(scene, 0.022f), knob, new Vector3(x - MathF.Sign(x) * 0.33f, CounterTop - 0.2f, -0.51f));
+            Trim(scene, "door", room, new Vector3(0.82f, 0.66f, 0.03f), 0.02f, door, new Vector3(x, CounterTop - 0.44f, -0.485f));
+            Solid(scene, "knob", room, SharedMeshes.Sphere(scene, 0.022f, 6, 10), knob, new Vector3(x - MathF.Sign(x) * 0.33f, CounterTop - 0.2f, -0.51f));
         }
     }
 
@@ -63,8 +71,8 @@ internal static class BathroomDecor
         var tap = scene.CreateObject("tap", room).transform;
         tap.localPosition = new Vector3(0, CounterTop, 0f);
         Solid(scene, "tap post", tap, SharedMeshes.Cylinder(scene, 0.025f, 0.24f, 20), chrome, Vector3.Zero);
-        Soft(scene, "spout", tap, new Vector3(0.045f, 0.04f, 0.17f), 0.018f, chrome, new Vector3(0, 0.23f, -0.07f));
-        Soft(scene, "tap lever", tap, new Vector3(0.025f, 0.02f, 0.1f), 0.009f, chrome, new Vector3(0, 0.27f, 0.02f), new Vector3(-20, 0, 0));
+        Trim(scene, "spout", tap, new Vector3(0.045f, 0.04f, 0.17f), 0.018f, chrome, new Vector3(0, 0.23f, -0.07f));
+        Trim(scene, "tap lever", tap, new Vector3(0.025f, 0.02f, 0.1f), 0.009f, chrome, new Vector3(0, 0.27f, 0.02f), new Vector3(-20, 0, 0));
     }
 
     private static void ToothbrushCup(Scene scene, Transform room, Vector3 at)
@@ -79,8 +87,8 @@ internal static class BathroomDecor
             var brush = scene.CreateObject("toothbrush", c).transform;
             brush.localPosition = new Vector3(k == 0 ? -0.012f : 0.012f, 0.05f, 0);
             brush.localEulerAngles = new Vector3(0, 0, tilt);
-            Soft(scene, "stick", brush, new Vector3(0.016f, 0.2f, 0.014f), 0.007f, Glossy("brush " + k, Color.FromHex(colours[k]), 0.5f), new Vector3(0, 0.1f, 0));
-            Soft(scene, "bristles", brush, new Vector3(0.02f, 0.035f, 0.022f), 0.006f, Matte("bristles", Color.FromHex("#F4F6F8")), new Vector3(0, 0.19f, -0.012f));
+            Trim(scene, "stick", brush, new Vector3(0.016f, 0.2f, 0.014f), 0.007f, Glossy("brush " + k, Color.FromHex(colours[k]), 0.5f), new Vector3(0, 0.1f, 0));
+            Trim(scene, "bristles", brush, new Vector3(0.02f, 0.035f, 0.022f), 0.006f, Matte("bristles", Color.FromHex("#F4F6F8")), new Vector3(0, 0.19f, -0.012f));
         }
     }
 
@@ -88,9 +96,9 @@ internal static class BathroomDecor
     {
         var s = scene.CreateObject("soap pump", room).transform;
         s.localPosition = at;
-        Soft(scene, "soap bottle", s, new Vector3(0.08f, 0.15f, 0.07f), 0.03f, Glossy("soap", Color.FromHex("#F7A6B9"), 0.6f), new Vector3(0, 0.075f, 0));
+        Trim(scene, "soap bottle", s, new Vector3(0.08f, 0.15f, 0.07f), 0.03f, Glossy("soap", Color.FromHex("#F7A6B9"), 0.6f), new Vector3(0, 0.075f, 0));
         Solid(scene, "pump neck", s, SharedMeshes.Cylinder(scene, 0.012f, 0.05f, 12), Glossy("pump", Color.FromHex("#F4F6F8"), 0.6f), new Vector3(0, 0.15f, 0));
-        Soft(scene, "pump head", s, new Vector3(0.025f, 0.018f, 0.06f), 0.008f, Glossy("pump head", Color.FromHex("#F4F6F8"), 0.6f), new Vector3(0, 0.205f, -0.015f));
+        Trim(scene, "pump head", s, new Vector3(0.025f, 0.018f, 0.06f), 0.008f, Glossy("pump head", Color.FromHex("#F4F6F8"), 0.6f), new Vector3(0, 0.205f, -0.015f));
     }
 
     private static void Plant(Scene scene, Transform room, Vector3 at)

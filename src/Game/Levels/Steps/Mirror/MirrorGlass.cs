@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Game.Scenes.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
 using Spotless.Platform.Physics;
@@ -73,5 +74,7 @@ internal sealed class MirrorGlass
         Soft(scene, "frame bottom", root, new Vector3(size.X + 2 * bar, bar, 0.05f), 0.02f, oak, new Vector3(0, -size.Y / 2 - bar / 2 + 0.01f, -0.008f), shadow: false);
         Soft(scene, "frame left", root, new Vector3(bar, size.Y + 2 * bar, 0.05f), 0.02f, oak, new Vector3(-size.X / 2 - bar / 2 + 0.01f, 0, -0.008f), shadow: false);
         Soft(scene, "frame right", root, new Vector3(bar, size.Y + 2 * bar, 0.05f), 0.02f, oak, new Vector3(size.X / 2 + bar / 2 - 0.01f, 0, -0.008f), shadow: false);
+        // The frame never moves or changes, so its four bars draw as one.
+        StaticBatch.Merge(root.gameObject, r => r.gameObject.name.StartsWith("frame", StringComparison.Ordinal));
     }
 }

@@ -85,6 +85,9 @@ internal static class MirrorTools
         Soft(scene, "side handle", t, new Vector3(0.15f, 0.045f, 0.045f), 0.021f, Glossy("side handle", Color.FromHex("#FF7E79"), 0.4f), new Vector3(-0.16f, 0.01f, -0.09f), new Vector3(0, 35, 0));
         Soft(scene, "switch", t, new Vector3(0.05f, 0.03f, 0.02f), 0.01f, Glossy("switch", Color.FromHex("#FF7E79")), new Vector3(0, 0.06f, -0.1f));
 
+        // The motor housing and its handles never move on the tool: one batch per look; the spinning pad stays apart.
+        StaticBatch.Merge(tool, r => !Under(r.transform, spinning));
+
         var brush = scene.CreateObject("buffing", t);
         var painter = brush.AddComponent<SpherePainter>(p =>
         {
@@ -160,6 +163,13 @@ internal static class MirrorTools
             p.target = mist;
             p.enabled = false;
         });
+    }
+
+    private static bool Under(Transform t, Transform ancestor)
+    {
+        for (var p = t; p is not null; p = p.parent)
+            if (p == ancestor) return true;
+        return false;
     }
 
     /// <summary>A tool root: dragged under the finger, kept in its box, and bound to the controller's press and release.</summary>

@@ -14,6 +14,8 @@ public sealed class MistMeter : Component
     public CoverageCounter mist = null!;
     public Image amount = null!;
     public Text? percentageText;
+    // Every line the meter can show, made once, so a rising reading changes the text without making a string.
+    private static readonly string[] Percents = Enumerable.Range(0, 101).Select(p => p.ToString(CultureInfo.InvariantCulture) + " %").ToArray();
     private float startRatio;
     private int shown = -1;
 
@@ -27,7 +29,7 @@ public sealed class MistMeter : Component
         var percent = (int)MathF.Floor(wiped * 100f);
         if (percent == shown || percentageText is null) return;
         shown = percent;
-        percentageText.text = percent.ToString(CultureInfo.InvariantCulture) + " %";
+        percentageText.text = Percents[Math.Clamp(percent, 0, 100)];
     }
 
     /// <summary>The share of the start reading gone: 0 at the start (or with nothing to wipe), 1 when no mist is left.</summary>
