@@ -5,6 +5,8 @@ using Spotless.Desktop.Input;
 using Spotless.Desktop.Pictures;
 using Spotless.Desktop.Services;
 using Spotless.Game.Bots;
+using Spotless.Game.Levels;
+using Spotless.Platform.Core;
 
 namespace Spotless.Desktop.Host;
 
@@ -39,6 +41,13 @@ public static class WindowRunner
         drawing.ShowSplash();
         var splashShown = SinceProcessStart();
         session.Start();
+        // A one-level autoplay run's figures are that level's: the frames after its bot is done, when the next
+        // level loads, belong to the next one.
+        Scene? firstLevel = null;
+        bool Counted() => options.Campaign || !options.Autoplay || firstLevel is null || ReferenceEquals(engine.Scenes.ActiveScene, firstLevel);
+        void NoteLevel(Scene scene) => firstLevel ??= LevelDefinition.OfActiveScene(engine) is null ? null : scene;
+        NoteLevel(engine.Scenes.ActiveScene);
+        engine.SceneLoaded += NoteLevel;
         // Figures are kept only when asked for, in a histogram whose size does not grow with the run.
         var stats = options.Stats ? new FrameStats() : null;
         var allocations = options.Stats ? new SteadyAllocations(engine) : null;
@@ -52,7 +61,8 @@ public static class WindowRunner
         var startup = "";
         for (var frame = 0; frame < frames; frame++)
         {
-            if (frame > 0) stats?.AddFrame(frameClock.Elapsed.TotalMilliseconds);
+            var counted = Counted();
+            if (frame > 0 && counted) stats?.AddFrame(frameClock.Elapsed.TotalMilliseconds);
             frameClock.Restart();
             var frameStart = GC.GetAllocatedBytesForCurrentThread();
             if (Raylib.WindowShouldClose() || keys.Handle(engine.Scenes, session.PlayPaused)) break;
@@ -68,6 +78,7 @@ public static class WindowRunner
             clock.Restart();
             if (!session.Step(dt)) break;
             var updateMs = clock.Elapsed.TotalMilliseconds;
+            counted = counted && Counted();
             // The demo plays on its own, so advertising cards close by themselves as they do for --autoplay.
             if (overlay is not null) overlay.AutoClose = options.Autoplay || PlayOrderDemo.IsRunning(engine);
             pictures.Pump(engine);
@@ -81,8 +92,8 @@ public static class WindowRunner
             Raylib.EndDrawing();
             keys.AfterFrameEnd(log);
             drawing.EndFrame(engine);
-            stats?.Add(updateMs, clock.Elapsed.TotalMilliseconds);
-            if (allocations is not null)
+            if (counted) stats?.Add(updateMs, clock.Elapsed.TotalMilliseconds);
+            if (allocations is not null && counted)
             {
                 var end = GC.GetAllocatedBytesForCurrentThread();
                 var drawBytes = end - drawStart;
