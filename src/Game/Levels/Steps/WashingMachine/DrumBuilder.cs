@@ -3,6 +3,7 @@ using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
 using Spotless.Platform.Rendering;
 using static Spotless.Game.Scenes.Kit.PropKit;
+using static Spotless.Game.Levels.Steps.WashingMachine.WashProps;
 
 namespace Spotless.Game.Levels.Steps.WashingMachine;
 
@@ -52,7 +53,7 @@ public static class DrumBuilder
             var a = (90 + k * 120) * MathF.PI / 180f;
             var radius = WashingMachineLayout.DrumRadius - 0.07f;
             var at = WashingMachineLayout.DoorCentre + new Vector3(MathF.Cos(a) * radius, MathF.Sin(a) * radius, WashingMachineLayout.DrumWallStart + 0.1f + length / 2);
-            Soft(scene, "lifter", machine, new Vector3(0.2f, 0.14f, length), 0.06f, lifter, at, new Vector3(0, 0, k * 120), shadow: false);
+            Rounded(scene, "lifter", machine, new Vector3(0.2f, 0.14f, length), 0.06f, lifter, at, new Vector3(0, 0, k * 120), shadow: false);
         }
         return surface;
     }
