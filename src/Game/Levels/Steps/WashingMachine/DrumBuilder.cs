@@ -20,7 +20,8 @@ public static class DrumBuilder
     {
         var cache = scene.Engine.Generated;
         var mesh = cache.GetOrAdd("washing machine drum", DrumModel.Build, m => m.vertexCount * 64L);
-        var steel = cache.GetOrAdd(("washing machine drum steel", 1024), () => DrumSteel.Draw(1024, 1024), t => t.Pixels.Length);
+        // Twice as wide as tall, as the wall and back are laid out in UV: texels come out square on both.
+        var steel = cache.GetOrAdd(("washing machine drum steel", 1024, 512), () => DrumSteel.Draw(1024, 512), t => t.Pixels.Length);
 
         var drum = scene.CreateObject(Name, machine);
         drum.transform.localPosition = WashingMachineLayout.DoorCentre;
