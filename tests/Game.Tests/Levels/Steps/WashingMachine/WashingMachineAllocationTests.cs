@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 
 namespace Spotless.Game.Tests.Levels.Steps.WashingMachine;
 
+[Collection(WashQuietRun.Name)]
 public sealed class WashingMachineAllocationTests(ITestOutputHelper output)
 {
     [Fact]
