@@ -2,8 +2,8 @@ using System.Numerics;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
 using Spotless.Platform.Rendering;
-using static Spotless.Game.Scenes.Kit.PropKit;
 using static Spotless.Game.Levels.Steps.WashingMachine.WashProps;
+using static Spotless.Game.Scenes.Kit.PropKit;
 
 namespace Spotless.Game.Levels.Steps.WashingMachine;
 

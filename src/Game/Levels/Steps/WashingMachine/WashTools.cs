@@ -5,8 +5,8 @@ using Spotless.Platform.Painting;
 using Spotless.Platform.Particles;
 using Spotless.Platform.Rendering;
 using Spotless.Platform.Touch;
-using static Spotless.Game.Scenes.Kit.PropKit;
 using static Spotless.Game.Levels.Steps.WashingMachine.WashProps;
+using static Spotless.Game.Scenes.Kit.PropKit;
 
 namespace Spotless.Game.Levels.Steps.WashingMachine;
 
