@@ -22,11 +22,11 @@ public static class AirGun
 
         // Seen from over the player's shoulder: a rounded body, a grip dropping out of view and a long nozzle reaching in.
         var shell = scene.Engine.Generated.GetOrAdd("fan level air gun", () => new MeshCombiner()
-            .Add(Block(scene, new Vector3(0.02f, 0.022f, 0.065f), 0.019f, 3, 2), Matrix4x4.CreateTranslation(0, 0.012f, 0), new Vector4(0, 0, 1, 1), Color.FromHex("#FFC24B"))
-            .Add(Block(scene, new Vector3(0.021f, 0.008f, 0.03f), 0.0075f, 2, 2), Matrix4x4.CreateTranslation(0, 0.034f, -0.02f), new Vector4(0, 0, 1, 1), Color.FromHex("#F29F1B"))
-            .Add(Block(scene, new Vector3(0.015f, 0.05f, 0.018f), 0.014f, 2, 2), Matrix4x4.CreateRotationX(-0.3f) * Matrix4x4.CreateTranslation(0, -0.05f, -0.035f), new Vector4(0, 0, 1, 1), Color.FromHex("#3A4150"))
-            .Add(Block(scene, new Vector3(0.006f, 0.012f, 0.008f), 0.0055f, 2, 2), Matrix4x4.CreateTranslation(0, -0.015f, 0.01f), new Vector4(0, 0, 1, 1), Color.FromHex("#FF7E79"))
-            .Add(Block(scene, new Vector3(0.013f, 0.013f, 0.012f), 0.0125f, 2, 2), Matrix4x4.CreateTranslation(0, FanLayout.NozzleOnGun.Y, 0.07f), new Vector4(0, 0, 1, 1), Color.FromHex("#3A4150"))
+            .Add(Block(scene, new Vector3(0.02f, 0.022f, 0.065f), 0.019f, 2, 1), Matrix4x4.CreateTranslation(0, 0.012f, 0), new Vector4(0, 0, 1, 1), Color.FromHex("#FFC24B"))
+            .Add(Block(scene, new Vector3(0.021f, 0.008f, 0.03f), 0.0075f, 1, 1), Matrix4x4.CreateTranslation(0, 0.034f, -0.02f), new Vector4(0, 0, 1, 1), Color.FromHex("#F29F1B"))
+            .Add(Block(scene, new Vector3(0.015f, 0.05f, 0.018f), 0.014f, 2, 1), Matrix4x4.CreateRotationX(-0.3f) * Matrix4x4.CreateTranslation(0, -0.05f, -0.035f), new Vector4(0, 0, 1, 1), Color.FromHex("#3A4150"))
+            .Add(Block(scene, new Vector3(0.006f, 0.012f, 0.008f), 0.0055f, 1, 1), Matrix4x4.CreateTranslation(0, -0.015f, 0.01f), new Vector4(0, 0, 1, 1), Color.FromHex("#FF7E79"))
+            .Add(Block(scene, new Vector3(0.013f, 0.013f, 0.012f), 0.0125f, 1, 1), Matrix4x4.CreateTranslation(0, FanLayout.NozzleOnGun.Y, 0.07f), new Vector4(0, 0, 1, 1), Color.FromHex("#3A4150"))
             .Build("air gun"), m => m.vertexCount * 48L + m.triangles.Length * 4L);
         gun.AddComponent<MeshRenderer>(r =>
         {

@@ -80,7 +80,7 @@ public static class FanDust
         }
         var b = new MeshBuilder();
         var tips = new List<float>();
-        b.Grid(32, 18, (s, t) =>
+        b.Grid(20, 12, (s, t) =>
         {
             var lon = s * MathF.Tau;
             var lat = (t - 0.5f) * MathF.PI;

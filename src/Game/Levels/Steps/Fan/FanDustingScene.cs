@@ -39,8 +39,12 @@ public static class FanDustingScene
 
         PropKit.Sun(scene, new Vector3(48, -28, 0), Color.FromHex("#FFF3E3"), 1.05f, new Color(0.5f, 0.49f, 0.5f));
 
-        FanRoom.Build(scene);
+        var study = FanRoom.Build(scene);
         var fan = FanModel.Build(scene);
+        // The study and the fan's stand, head and cage never move; the rotor spins on its own, outside both, and
+        // the dust (which fades and falls) is laid only after.
+        FanProps.Batch(study);
+        FanProps.Batch(fan.Root);
         FanDust.Build(scene, fan.Rotor.transform, fan.Cage.transform);
 
         var sounds = FanSounds.Build(scene);
@@ -65,5 +69,6 @@ public static class FanDustingScene
         });
 
         FanHud.Build(scene, controller);
+        FanEffects.Reserve(scene);
     }
 }

@@ -25,7 +25,7 @@ public static class FanMeshes
         var hub = LatheMesh.Create(new[]
         {
             new Vector2(0.085f, 0f), new Vector2(0.088f, 0.045f), new Vector2(0.075f, 0.08f), new Vector2(0.045f, 0.1f), new Vector2(0f, 0.108f),
-        }, 28, "hub");
+        }, 20, "hub");
         // The lathe's +y becomes the fan's front (-z).
         combiner.Add(hub, Matrix4x4.CreateRotationX(-MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0, 0.035f), new Vector4(0, 0, 1, 1), HubTint);
         return combiner.Build("fan rotor");
@@ -53,7 +53,7 @@ public static class FanMeshes
     });
 
     /// <summary>A blade along +y from the hub to near the cage, wide in the middle, its tip rounded and its face pitched.</summary>
-    private static Mesh Blade(int along = 14, int across = 6)
+    private static Mesh Blade(int along = 12, int across = 4)
     {
         const float pitch = 24f * MathUtil.Deg2Rad;
         Vector3 At(float s, float t)
@@ -90,16 +90,18 @@ public static class FanMeshes
         var band = PropMeshes.Cylinder(r, 0.12f, 48, top: false, bottom: false);
         combiner.Add(band, ringToFront * Matrix4x4.CreateTranslation(0, 0, -0.06f), uv);
         foreach (var z in new[] { -0.06f, 0.06f })
-            combiner.Add(TorusMesh.Create(r, 0.012f, 48, 8), ringToFront * Matrix4x4.CreateTranslation(0, 0, z), uv);
+            combiner.Add(TorusMesh.Create(r, 0.012f, 48, 5), ringToFront * Matrix4x4.CreateTranslation(0, 0, z), uv);
 
         float FrontZ(float radius) => FanLayout.GrilleCrownZ + (FanLayout.GrilleRimZ - FanLayout.GrilleCrownZ) * (radius / r) * (radius / r);
         float BackZ(float radius) => 0.13f - 0.07f * (radius / r) * (radius / r);
         foreach (var ring in new[] { 0.16f, 0.26f, 0.36f, 0.44f })
         {
-            combiner.Add(TorusMesh.Create(ring, wire, 40, 5), ringToFront * Matrix4x4.CreateTranslation(0, 0, FrontZ(ring)), uv);
-            combiner.Add(TorusMesh.Create(ring, wire, 40, 5), ringToFront * Matrix4x4.CreateTranslation(0, 0, BackZ(ring)), uv);
+            // A few pixels thick on screen: three sides read as round, and the segments follow the ring's size.
+            var segments = Math.Max(16, (int)(ring * 80));
+            combiner.Add(TorusMesh.Create(ring, wire, segments, 3), ringToFront * Matrix4x4.CreateTranslation(0, 0, FrontZ(ring)), uv);
+            combiner.Add(TorusMesh.Create(ring, wire, segments, 3), ringToFront * Matrix4x4.CreateTranslation(0, 0, BackZ(ring)), uv);
         }
-        combiner.Add(TorusMesh.Create(0.085f, 0.009f, 28, 6), ringToFront * Matrix4x4.CreateTranslation(0, 0, FrontZ(0.085f)), uv);
+        combiner.Add(TorusMesh.Create(0.085f, 0.009f, 20, 4), ringToFront * Matrix4x4.CreateTranslation(0, 0, FrontZ(0.085f)), uv);
 
         const int spokes = 24;
         for (var i = 0; i < spokes; i++)
@@ -119,12 +121,12 @@ public static class FanMeshes
         {
             new Vector2(0f, 0f), new Vector2(0.1f, 0f), new Vector2(0.145f, 0.035f), new Vector2(0.158f, 0.11f),
             new Vector2(0.15f, 0.2f), new Vector2(0.118f, 0.27f), new Vector2(0.06f, 0.305f), new Vector2(0f, 0.312f),
-        }, 36, "motor");
+        }, 28, "motor");
         return new MeshCombiner().Add(lathe, Matrix4x4.CreateRotationX(MathF.PI / 2), new Vector4(0, 0, 1, 1)).Build("fan motor");
     });
 
     /// <summary>A thin round wire along a curve from <paramref name="from"/> to <paramref name="to"/> of its parameter.</summary>
-    private static Mesh Wire(Func<float, Vector3> curve, float from, float to, float radius, int steps = 8, int sides = 5)
+    private static Mesh Wire(Func<float, Vector3> curve, float from, float to, float radius, int steps = 5, int sides = 3)
     {
         var b = new MeshBuilder();
         b.Grid(steps, sides, (s, t) =>

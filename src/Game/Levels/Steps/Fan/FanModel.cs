@@ -3,6 +3,7 @@ using Spotless.Game.Scenes.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Physics;
 using Spotless.Platform.Rendering;
+using static Spotless.Game.Levels.Steps.Fan.FanProps;
 using static Spotless.Game.Scenes.Kit.PropKit;
 
 namespace Spotless.Game.Levels.Steps.Fan;
@@ -13,8 +14,8 @@ namespace Spotless.Game.Levels.Steps.Fan;
 /// </summary>
 public static class FanModel
 {
-    /// <summary>The rotor and the cage, which the dust clings to.</summary>
-    public sealed record Parts(GameObject Rotor, GameObject Cage);
+    /// <summary>The rotor and the cage, which the dust clings to, and the fan's root (the rotor is not under it).</summary>
+    public sealed record Parts(GameObject Rotor, GameObject Cage, Transform Root);
 
     public static Parts Build(Scene scene)
     {
@@ -25,15 +26,15 @@ public static class FanModel
         var c = FanLayout.RotorCentre;
 
         // The base and its keys, the stem and the tilt joint under the motor.
-        Soft(scene, "fan base", root, new Vector3(0.64f, 0.075f, 0.46f), 0.035f, body, new Vector3(0, 0.038f, 0.2f));
-        Soft(scene, "base plate", root, new Vector3(0.5f, 0.02f, 0.34f), 0.01f, cream, new Vector3(0, 0.083f, 0.22f), shadow: false);
+        Rounded(scene, "fan base", root, new Vector3(0.64f, 0.075f, 0.46f), 0.035f, body, new Vector3(0, 0.038f, 0.2f));
+        Rounded(scene, "base plate", root, new Vector3(0.5f, 0.02f, 0.34f), 0.01f, cream, new Vector3(0, 0.083f, 0.22f), shadow: false);
         var keys = new[] { "#FF7E79", "#F3EEE4", "#F3EEE4" };
         for (var i = 0; i < keys.Length; i++)
-            Soft(scene, "fan key", root, new Vector3(0.075f, 0.03f, 0.06f), 0.014f, Mat("fan key " + i, keys[i], gloss: 0.5f),
+            Rounded(scene, "fan key", root, new Vector3(0.075f, 0.03f, 0.06f), 0.014f, Mat("fan key " + i, keys[i], gloss: 0.5f),
                 new Vector3(-0.11f + i * 0.11f, 0.09f, 0.04f));
         Solid(scene, "fan stem", root, SharedMeshes.Cylinder(scene, 0.028f, 0.6f, 20), chrome, new Vector3(0, 0.08f, 0.26f));
-        Soft(scene, "stem collar", root, new Vector3(0.09f, 0.06f, 0.09f), 0.04f, body, new Vector3(0, 0.12f, 0.26f));
-        Soft(scene, "tilt joint", root, new Vector3(0.11f, 0.1f, 0.1f), 0.045f, body, new Vector3(0, c.Y - 0.19f, 0.26f));
+        Rounded(scene, "stem collar", root, new Vector3(0.09f, 0.06f, 0.09f), 0.04f, body, new Vector3(0, 0.12f, 0.26f));
+        Rounded(scene, "tilt joint", root, new Vector3(0.11f, 0.1f, 0.1f), 0.045f, body, new Vector3(0, c.Y - 0.19f, 0.26f));
 
         // The head: the motor behind the rotor, and a knob on top that would set it swinging.
         var head = scene.CreateObject("fan head", root).transform;
@@ -62,6 +63,6 @@ public static class FanModel
             new Vector3(0, 0, FanLayout.GrilleCrownZ + 0.008f), new Vector3(-90, 0, 0), shadow: false);
         Solid(scene, "badge ring", badge.transform, SharedMeshes.Cylinder(scene, 0.05f, 0.006f, 28), Mat("badge mark", "#FF7E79", gloss: 0.4f),
             new Vector3(0, 0.018f, 0), shadow: false);
-        return new Parts(rotor, cage);
+        return new Parts(rotor, cage, root);
     }
 }

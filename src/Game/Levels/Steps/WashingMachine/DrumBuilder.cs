@@ -2,6 +2,7 @@ using System.Numerics;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
 using Spotless.Platform.Rendering;
+using static Spotless.Game.Levels.Steps.WashingMachine.WashProps;
 using static Spotless.Game.Scenes.Kit.PropKit;
 
 namespace Spotless.Game.Levels.Steps.WashingMachine;
@@ -19,7 +20,8 @@ public static class DrumBuilder
     {
         var cache = scene.Engine.Generated;
         var mesh = cache.GetOrAdd("washing machine drum", DrumModel.Build, m => m.vertexCount * 64L);
-        var steel = cache.GetOrAdd(("washing machine drum steel", 1024), () => DrumSteel.Draw(1024, 1024), t => t.Pixels.Length);
+        // Twice as wide as tall, as the wall and back are laid out in UV: texels come out square on both.
+        var steel = cache.GetOrAdd(("washing machine drum steel", 1024, 512), () => DrumSteel.Draw(1024, 512), t => t.Pixels.Length);
 
         var drum = scene.CreateObject(Name, machine);
         drum.transform.localPosition = WashingMachineLayout.DoorCentre;
@@ -52,7 +54,7 @@ public static class DrumBuilder
             var a = (90 + k * 120) * MathF.PI / 180f;
             var radius = WashingMachineLayout.DrumRadius - 0.07f;
             var at = WashingMachineLayout.DoorCentre + new Vector3(MathF.Cos(a) * radius, MathF.Sin(a) * radius, WashingMachineLayout.DrumWallStart + 0.1f + length / 2);
-            Soft(scene, "lifter", machine, new Vector3(0.2f, 0.14f, length), 0.06f, lifter, at, new Vector3(0, 0, k * 120), shadow: false);
+            Rounded(scene, "lifter", machine, new Vector3(0.2f, 0.14f, length), 0.06f, lifter, at, new Vector3(0, 0, k * 120), shadow: false);
         }
         return surface;
     }

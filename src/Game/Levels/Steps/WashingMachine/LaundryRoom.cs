@@ -3,6 +3,7 @@ using Spotless.Game.Scenes.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Rendering;
 using Spotless.Platform.Rendering.Shapes;
+using static Spotless.Game.Levels.Steps.WashingMachine.WashProps;
 using static Spotless.Game.Scenes.Kit.PropKit;
 
 namespace Spotless.Game.Levels.Steps.WashingMachine;
@@ -44,9 +45,9 @@ public static class LaundryRoom
         mount.localEulerAngles = new Vector3(0, 90, 0);
         var lever = scene.CreateObject("tap lever", mount);
         var blue = Glossy("tap lever", Color.FromHex("#3D8BE0"), 0.6f);
-        Soft(scene, "lever arm", lever.transform, new Vector3(0.09f, 0.36f, 0.09f), 0.04f, blue, new Vector3(0, 0.19f, 0));
-        Soft(scene, "lever grip", lever.transform, new Vector3(0.14f, 0.14f, 0.14f), 0.06f, blue, new Vector3(0, 0.38f, 0));
-        Solid(scene, "lever hub", lever.transform, SharedMeshes.Sphere(scene, 0.08f), chrome, Vector3.Zero, shadow: false);
+        Rounded(scene, "lever arm", lever.transform, new Vector3(0.09f, 0.36f, 0.09f), 0.04f, blue, new Vector3(0, 0.19f, 0));
+        Rounded(scene, "lever grip", lever.transform, new Vector3(0.14f, 0.14f, 0.14f), 0.06f, blue, new Vector3(0, 0.38f, 0));
+        Solid(scene, "lever hub", lever.transform, SharedMeshes.Sphere(scene, 0.08f, 8, 12), chrome, Vector3.Zero, shadow: false);
 
         // The machine's inlet hose, from the tap down behind the machine.
         var hose = Mat("inlet hose", "#EEF1F3", gloss: 0.3f);
@@ -59,16 +60,16 @@ public static class LaundryRoom
     {
         var s = scene.CreateObject("shelf", room).transform;
         s.localPosition = at;
-        Soft(scene, "shelf board", s, new Vector3(1.9f, 0.08f, 0.55f), 0.02f, Color.FromHex("#C99E76"), Vector3.Zero);
+        Rounded(scene, "shelf board", s, new Vector3(1.9f, 0.08f, 0.55f), 0.02f, Color.FromHex("#C99E76"), Vector3.Zero);
         var bottles = new[] { ("#4DA3E0", 0.62f, -0.65f), ("#FF9F45", 0.5f, -0.25f), ("#6BCB77", 0.7f, 0.12f) };
         foreach (var (hex, height, x) in bottles)
         {
-            Soft(scene, "detergent", s, new Vector3(0.3f, height, 0.24f), 0.08f, Glossy("detergent " + hex, Color.FromHex(hex), 0.5f), new Vector3(x, 0.04f + height / 2, 0));
-            Soft(scene, "detergent cap", s, new Vector3(0.14f, 0.1f, 0.14f), 0.04f, Mat("cap", "#FFFFFF", gloss: 0.4f), new Vector3(x, 0.09f + height, 0));
-            Soft(scene, "detergent label", s, new Vector3(0.22f, height * 0.4f, 0.02f), 0.03f, Mat("label", "#FFFFFF"), new Vector3(x, 0.04f + height * 0.45f, -0.12f), shadow: false);
+            Rounded(scene, "detergent", s, new Vector3(0.3f, height, 0.24f), 0.08f, Glossy("detergent " + hex, Color.FromHex(hex), 0.5f), new Vector3(x, 0.04f + height / 2, 0));
+            Rounded(scene, "detergent cap", s, new Vector3(0.14f, 0.1f, 0.14f), 0.04f, Mat("cap", "#FFFFFF", gloss: 0.4f), new Vector3(x, 0.09f + height, 0));
+            Rounded(scene, "detergent label", s, new Vector3(0.22f, height * 0.4f, 0.02f), 0.03f, Mat("label", "#FFFFFF"), new Vector3(x, 0.04f + height * 0.45f, -0.12f), shadow: false);
         }
-        Soft(scene, "towel", s, new Vector3(0.5f, 0.22f, 0.42f), 0.09f, Color.FromHex("#F7B7C4"), new Vector3(0.62f, 0.15f, 0));
-        Soft(scene, "towel 2", s, new Vector3(0.48f, 0.18f, 0.4f), 0.08f, Color.FromHex("#9ED3C6"), new Vector3(0.62f, 0.34f, 0));
+        Rounded(scene, "towel", s, new Vector3(0.5f, 0.22f, 0.42f), 0.09f, Color.FromHex("#F7B7C4"), new Vector3(0.62f, 0.15f, 0));
+        Rounded(scene, "towel 2", s, new Vector3(0.48f, 0.18f, 0.4f), 0.08f, Color.FromHex("#9ED3C6"), new Vector3(0.62f, 0.34f, 0));
     }
 
     private static void Basket(Scene scene, Transform room, Vector3 at)
@@ -79,7 +80,7 @@ public static class LaundryRoom
         Solid(scene, "basket", b, SharedMeshes.Cylinder(scene, 0.55f, 1.1f, 28, topRadius: 0.62f), wicker, Vector3.Zero);
         for (var k = 1; k < 5; k++)
             Solid(scene, "basket band", b, SharedMeshes.Cylinder(scene, 0.56f + k * 0.014f, 0.04f, 28, top: false, bottom: false), Mat("band", "#C4A06F"), new Vector3(0, k * 0.22f, 0), shadow: false);
-        Soft(scene, "laundry", b, new Vector3(0.9f, 0.3f, 0.8f), 0.14f, Color.FromHex("#A8C8F0"), new Vector3(0, 1.1f, 0), new Vector3(0, 0, 6));
-        Soft(scene, "laundry 2", b, new Vector3(0.6f, 0.26f, 0.5f), 0.12f, Color.FromHex("#FFD6A5"), new Vector3(0.12f, 1.28f, -0.1f), new Vector3(8, 20, -10));
+        Rounded(scene, "laundry", b, new Vector3(0.9f, 0.3f, 0.8f), 0.14f, Color.FromHex("#A8C8F0"), new Vector3(0, 1.1f, 0), new Vector3(0, 0, 6));
+        Rounded(scene, "laundry 2", b, new Vector3(0.6f, 0.26f, 0.5f), 0.12f, Color.FromHex("#FFD6A5"), new Vector3(0.12f, 1.28f, -0.1f), new Vector3(8, 20, -10));
     }
 }

@@ -3,6 +3,7 @@ using Spotless.Game.Scenes.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Rendering;
 using Spotless.Platform.Rendering.Shapes;
+using static Spotless.Game.Levels.Steps.WashingMachine.WashProps;
 using static Spotless.Game.Scenes.Kit.PropKit;
 
 namespace Spotless.Game.Levels.Steps.WashingMachine;
@@ -31,16 +32,16 @@ public static class MachineBody
         var front = FrontPanelMesh.Create(new Vector2(-w, 0.25f), new Vector2(w, panelBottom), new Vector2(c.X, c.Y), WashingMachineLayout.OpeningRadius);
         Solid(scene, "front panel", root, front, white, Vector3.Zero, shadow: false);
         foreach (var side in new[] { -1f, 1f })
-            Soft(scene, "side panel", root, new Vector3(0.1f, h - 0.2f, d), 0.045f, white, new Vector3(side * (w - 0.05f), 0.1f + (h - 0.2f) / 2, d / 2));
-        Soft(scene, "top", root, new Vector3(2 * w + 0.02f, 0.12f, d + 0.04f), 0.05f, white, new Vector3(0, h - 0.04f, d / 2 - 0.02f));
-        Soft(scene, "plinth", root, new Vector3(2 * w - 0.06f, 0.18f, d - 0.1f), 0.04f, grey, new Vector3(0, 0.17f, d / 2 + 0.02f));
+            Rounded(scene, "side panel", root, new Vector3(0.1f, h - 0.2f, d), 0.045f, white, new Vector3(side * (w - 0.05f), 0.1f + (h - 0.2f) / 2, d / 2));
+        Rounded(scene, "top", root, new Vector3(2 * w + 0.02f, 0.12f, d + 0.04f), 0.05f, white, new Vector3(0, h - 0.04f, d / 2 - 0.02f));
+        Rounded(scene, "plinth", root, new Vector3(2 * w - 0.06f, 0.18f, d - 0.1f), 0.04f, grey, new Vector3(0, 0.17f, d / 2 + 0.02f));
         Box(scene, "back panel", root, new Vector3(2 * w, h, 0.05f), grey, new Vector3(0, h / 2, d), shadow: false);
         foreach (var (fx, fz) in new[] { (-w + 0.2f, 0.2f), (w - 0.2f, 0.2f), (-w + 0.2f, d - 0.2f), (w - 0.2f, d - 0.2f) })
             Solid(scene, "foot", root, SharedMeshes.Cylinder(scene, 0.09f, 0.1f, 14), Mat("foot", "#3B4148"), new Vector3(fx, 0, fz), shadow: false);
 
         // The porthole's bezel, standing a little proud of the front.
-        var bezel = Solid(scene, "bezel", root, Shared(scene, "bezel", () => TorusMesh.Create(WashingMachineLayout.OpeningRadius + 0.06f, 0.07f, 72, 12)), chrome, c + new Vector3(0, 0, -0.03f), new Vector3(90, 0, 0), shadow: false);
-        Solid(scene, "bezel ring", bezel.transform, SharedMeshes.Disc(scene, WashingMachineLayout.OpeningRadius + 0.22f, 72, WashingMachineLayout.OpeningRadius + 0.1f), Mat("bezel ring", "#DDE3E8", gloss: 0.4f), new Vector3(0, -0.02f, 0), new Vector3(180, 0, 0), shadow: false);
+        var bezel = Solid(scene, "bezel", root, Shared(scene, "bezel", () => TorusMesh.Create(WashingMachineLayout.OpeningRadius + 0.06f, 0.07f, 48, 8)), chrome, c + new Vector3(0, 0, -0.03f), new Vector3(90, 0, 0), shadow: false);
+        Solid(scene, "bezel ring", bezel.transform, SharedMeshes.Disc(scene, WashingMachineLayout.OpeningRadius + 0.22f, 48, WashingMachineLayout.OpeningRadius + 0.1f), Mat("bezel ring", "#DDE3E8", gloss: 0.4f), new Vector3(0, -0.02f, 0), new Vector3(180, 0, 0), shadow: false);
 
         var dial = ControlPanel(scene, root, panelWhite, chrome, panelBottom);
         Door(scene, root, chrome);
@@ -51,18 +52,18 @@ public static class MachineBody
     {
         var w = WashingMachineLayout.CabinetHalfWidth;
         var top = WashingMachineLayout.CabinetHeight - 0.1f;
-        Soft(scene, "control panel", root, new Vector3(2 * w - 0.04f, top - bottom, 0.4f), 0.05f, panel, new Vector3(0, (top + bottom) / 2, 0.16f));
+        Rounded(scene, "control panel", root, new Vector3(2 * w - 0.04f, top - bottom, 0.4f), 0.05f, panel, new Vector3(0, (top + bottom) / 2, 0.16f));
 
         // The detergent drawer on the left, with a finger pull along its bottom and a blue label.
-        var drawer = Soft(scene, "detergent drawer", root, new Vector3(0.95f, 0.46f, 0.2f), 0.05f, Glossy("drawer", Color.FromHex("#FAFBFC"), 0.5f), new Vector3(-0.86f, 3.4f, -0.07f));
-        Soft(scene, "drawer pull", drawer.transform, new Vector3(0.6f, 0.07f, 0.05f), 0.03f, Mat("pull", "#9AA5AF"), new Vector3(0, -0.15f, -0.09f), shadow: false);
-        Soft(scene, "drawer label", drawer.transform, new Vector3(0.34f, 0.12f, 0.02f), 0.03f, Mat("label", "#4DA3E0", gloss: 0.3f), new Vector3(-0.18f, 0.08f, -0.1f), shadow: false);
-        Soft(scene, "drawer mark", drawer.transform, new Vector3(0.12f, 0.12f, 0.02f), 0.05f, Mat("mark", "#7CC8F2"), new Vector3(0.2f, 0.08f, -0.1f), shadow: false);
+        var drawer = Rounded(scene, "detergent drawer", root, new Vector3(0.95f, 0.46f, 0.2f), 0.05f, Glossy("drawer", Color.FromHex("#FAFBFC"), 0.5f), new Vector3(-0.86f, 3.4f, -0.07f));
+        Rounded(scene, "drawer pull", drawer.transform, new Vector3(0.6f, 0.07f, 0.05f), 0.03f, Mat("pull", "#9AA5AF"), new Vector3(0, -0.15f, -0.09f), shadow: false);
+        Rounded(scene, "drawer label", drawer.transform, new Vector3(0.34f, 0.12f, 0.02f), 0.03f, Mat("label", "#4DA3E0", gloss: 0.3f), new Vector3(-0.18f, 0.08f, -0.1f), shadow: false);
+        Rounded(scene, "drawer mark", drawer.transform, new Vector3(0.12f, 0.12f, 0.02f), 0.05f, Mat("mark", "#7CC8F2"), new Vector3(0.2f, 0.08f, -0.1f), shadow: false);
 
         // The display and its buttons in the middle.
         var screen = new Material("display", Color.FromHex("#1C2830")) { unlit = true };
         var digits = new Material("digits", Color.FromHex("#62F0B4")) { unlit = true };
-        Soft(scene, "display", root, new Vector3(0.72f, 0.32f, 0.04f), 0.05f, screen, new Vector3(0.12f, 3.44f, -0.06f), shadow: false);
+        Rounded(scene, "display", root, new Vector3(0.72f, 0.32f, 0.04f), 0.05f, screen, new Vector3(0.12f, 3.44f, -0.06f), shadow: false);
         foreach (var (x, wd) in new[] { (-0.1f, 0.12f), (0.06f, 0.12f), (0.24f, 0.12f), (0.38f, 0.06f) })
             Box(scene, "digit", root, new Vector3(wd, 0.15f, 0.01f), digits, new Vector3(x, 3.45f, -0.085f), shadow: false);
         foreach (var x in new[] { -0.12f, 0.12f, 0.36f })
@@ -81,8 +82,8 @@ public static class MachineBody
         dial.transform.localPosition = at;
         Solid(scene, "knob skirt", dial.transform, SharedMeshes.Cylinder(scene, 0.22f, 0.05f, 32), chrome, Vector3.Zero, new Vector3(-90, 0, 0), shadow: false);
         Solid(scene, "knob", dial.transform, SharedMeshes.Cylinder(scene, 0.18f, 0.12f, 32, topRadius: 0.16f), Glossy("knob", Color.FromHex("#F7F9FA"), 0.6f), new Vector3(0, 0, -0.04f), new Vector3(-90, 0, 0));
-        Soft(scene, "knob grip", dial.transform, new Vector3(0.07f, 0.3f, 0.07f), 0.03f, Mat("grip", "#DCE2E7", gloss: 0.3f), new Vector3(0, 0, -0.17f), shadow: false);
-        Soft(scene, "knob pointer", dial.transform, new Vector3(0.035f, 0.1f, 0.02f), 0.012f, Mat("pointer", "#FF7E79"), new Vector3(0, 0.1f, -0.21f), shadow: false);
+        Rounded(scene, "knob grip", dial.transform, new Vector3(0.07f, 0.3f, 0.07f), 0.03f, Mat("grip", "#DCE2E7", gloss: 0.3f), new Vector3(0, 0, -0.17f), shadow: false);
+        Rounded(scene, "knob pointer", dial.transform, new Vector3(0.035f, 0.1f, 0.02f), 0.012f, Mat("pointer", "#FF7E79"), new Vector3(0, 0.1f, -0.21f), shadow: false);
         return dial;
     }
 
@@ -95,12 +96,12 @@ public static class MachineBody
         hinge.localEulerAngles = new Vector3(0, 104, 0);
         var centre = new Vector3(WashingMachineLayout.OpeningRadius + 0.12f, 0, 0);
         var frame = Glossy("door frame", Color.FromHex("#F4F6F8"), 0.5f);
-        Solid(scene, "door ring", hinge, Shared(scene, "door ring", () => TorusMesh.Create(1.12f, 0.18f, 64, 14)), frame, centre, new Vector3(90, 0, 0));
-        Solid(scene, "door trim", hinge, Shared(scene, "door trim", () => TorusMesh.Create(0.95f, 0.07f, 64, 10)), chrome, centre + new Vector3(0, 0, -0.12f), new Vector3(90, 0, 0), shadow: false);
+        Solid(scene, "door ring", hinge, Shared(scene, "door ring", () => TorusMesh.Create(1.12f, 0.18f, 40, 10)), frame, centre, new Vector3(90, 0, 0));
+        Solid(scene, "door trim", hinge, Shared(scene, "door trim", () => TorusMesh.Create(0.95f, 0.07f, 40, 6)), chrome, centre + new Vector3(0, 0, -0.12f), new Vector3(90, 0, 0), shadow: false);
         var glass = new Material("door glass", Color.FromHex("#A9D6EA").WithAlpha(0.45f)) { transparent = true, gloss = 0.9f, rim = 0.5f };
-        Solid(scene, "door glass", hinge, SharedMeshes.Sphere(scene, 0.95f, 12, 32, new Vector3(1, 1, 0.3f)), glass, centre + new Vector3(0, 0, 0.04f), shadow: false);
-        Soft(scene, "door handle", hinge, new Vector3(0.16f, 0.5f, 0.12f), 0.06f, chrome, centre + new Vector3(1.2f, 0, -0.06f));
-        Soft(scene, "hinge", hinge, new Vector3(0.14f, 0.5f, 0.14f), 0.05f, chrome, new Vector3(0.05f, 0, 0.05f));
+        Solid(scene, "door glass", hinge, SharedMeshes.Sphere(scene, 0.95f, 8, 32, new Vector3(1, 1, 0.3f)), glass, centre + new Vector3(0, 0, 0.04f), shadow: false);
+        Rounded(scene, "door handle", hinge, new Vector3(0.16f, 0.5f, 0.12f), 0.06f, chrome, centre + new Vector3(1.2f, 0, -0.06f));
+        Rounded(scene, "hinge", hinge, new Vector3(0.14f, 0.5f, 0.14f), 0.05f, chrome, new Vector3(0.05f, 0, 0.05f));
     }
 
     private static Mesh Shared(Scene scene, string key, Func<Mesh> build) =>

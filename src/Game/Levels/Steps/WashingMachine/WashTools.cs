@@ -5,6 +5,7 @@ using Spotless.Platform.Painting;
 using Spotless.Platform.Particles;
 using Spotless.Platform.Rendering;
 using Spotless.Platform.Touch;
+using static Spotless.Game.Levels.Steps.WashingMachine.WashProps;
 using static Spotless.Game.Scenes.Kit.PropKit;
 
 namespace Spotless.Game.Levels.Steps.WashingMachine;
@@ -51,7 +52,12 @@ public static class WashTools
         for (var k = 1; k < controller.machine.Length; k++) controller.machine[k].SetActive(false);
     }
 
-    private static void PopIn(GameObject tool, Transform model) => tool.AddComponent<ToolPopIn>(p => p.model = model);
+    private static void PopIn(GameObject tool, Transform model)
+    {
+        // A tool's parts never move apart from its model, which pops and slides as one piece.
+        WashProps.Batch(model);
+        tool.AddComponent<ToolPopIn>(p => p.model = model);
+    }
 
     private static GameObject Tool(Scene scene, Transform rig, string name, cleanScript controller, string press, string release)
     {
@@ -74,8 +80,8 @@ public static class WashTools
         var chrome = Mat("nozzle", "#D2D9DF", gloss: 0.85f, rim: 0.5f);
         Solid(scene, "barrel", model, SharedMeshes.Cylinder(scene, 0.075f, 0.5f, 18), body, new Vector3(0, 0, -0.08f), new Vector3(90, 0, 0));
         Solid(scene, "nozzle", model, SharedMeshes.Cylinder(scene, 0.06f, 0.1f, 18, topRadius: 0.045f), chrome, new Vector3(0, 0, 0.4f), new Vector3(90, 0, 0));
-        Soft(scene, "grip", model, new Vector3(0.13f, 0.44f, 0.17f), 0.06f, dark, new Vector3(0, -0.22f, -0.02f), new Vector3(-18, 0, 0));
-        Soft(scene, "trigger", model, new Vector3(0.05f, 0.2f, 0.06f), 0.02f, body, new Vector3(0, -0.14f, 0.12f), new Vector3(-10, 0, 0));
+        Rounded(scene, "grip", model, new Vector3(0.13f, 0.44f, 0.17f), 0.06f, dark, new Vector3(0, -0.22f, -0.02f), new Vector3(-18, 0, 0));
+        Rounded(scene, "trigger", model, new Vector3(0.05f, 0.2f, 0.06f), 0.02f, body, new Vector3(0, -0.14f, 0.12f), new Vector3(-10, 0, 0));
         var hose = Glossy("hose", hoseColour, 0.35f);
         Solid(scene, "hose", model, SharedMeshes.Cylinder(scene, 0.055f, 1.4f, 14), hose, new Vector3(0, -0.42f, -0.1f), new Vector3(180, 0, -32));
         return model;
@@ -88,10 +94,10 @@ public static class WashTools
         model.localPosition = new Vector3(-0.05f, -0.07f, 0.34f);
         model.localEulerAngles = new Vector3(42, -18, 0);
         var plastic = Glossy("bottle", Color.FromHex("#4DA3E0"), 0.6f);
-        Soft(scene, "bottle body", model, new Vector3(0.36f, 0.62f, 0.22f), 0.1f, plastic, new Vector3(0, -0.38f, 0));
-        Soft(scene, "bottle label", model, new Vector3(0.28f, 0.3f, 0.02f), 0.05f, Mat("bottle label", "#FFFFFF"), new Vector3(0, -0.38f, -0.115f), shadow: false);
-        Soft(scene, "label bubble", model, new Vector3(0.1f, 0.1f, 0.02f), 0.05f, Mat("label bubble", "#7CC8F2"), new Vector3(-0.05f, -0.33f, -0.125f), shadow: false);
-        Soft(scene, "label bubble", model, new Vector3(0.07f, 0.07f, 0.02f), 0.035f, Mat("label bubble", "#7CC8F2"), new Vector3(0.06f, -0.44f, -0.125f), shadow: false);
+        Rounded(scene, "bottle body", model, new Vector3(0.36f, 0.62f, 0.22f), 0.1f, plastic, new Vector3(0, -0.38f, 0), band: 2);
+        Rounded(scene, "bottle label", model, new Vector3(0.28f, 0.3f, 0.02f), 0.05f, Mat("bottle label", "#FFFFFF"), new Vector3(0, -0.38f, -0.115f), shadow: false);
+        Rounded(scene, "label bubble", model, new Vector3(0.1f, 0.1f, 0.02f), 0.05f, Mat("label bubble", "#7CC8F2"), new Vector3(-0.05f, -0.33f, -0.125f), shadow: false);
+        Rounded(scene, "label bubble", model, new Vector3(0.07f, 0.07f, 0.02f), 0.035f, Mat("label bubble", "#7CC8F2"), new Vector3(0.06f, -0.44f, -0.125f), shadow: false);
         Solid(scene, "bottle cap", model, SharedMeshes.Cylinder(scene, 0.08f, 0.1f, 18), Mat("bottle cap", "#FFFFFF", gloss: 0.5f), new Vector3(0, -0.08f, 0));
         Solid(scene, "spout", model, SharedMeshes.Cylinder(scene, 0.035f, 0.1f, 14, topRadius: 0.015f), Mat("spout", "#FFFFFF", gloss: 0.5f), new Vector3(0, 0.02f, 0));
         return model;
@@ -103,12 +109,12 @@ public static class WashTools
         var model = scene.CreateObject("model", tool).transform;
         var handle = Glossy("brush handle", Color.FromHex("#FF7E79"), 0.45f);
         Solid(scene, "brush handle", model, SharedMeshes.Cylinder(scene, 0.05f, 1.4f, 16), handle, new Vector3(0, 0, -0.2f), new Vector3(90, 0, 0));
-        Soft(scene, "brush grip", model, new Vector3(0.13f, 0.13f, 0.36f), 0.06f, Mat("brush grip", "#30343C", gloss: 0.3f), new Vector3(0, 0, -0.18f));
-        Soft(scene, "brush back", model, new Vector3(0.42f, 0.12f, 0.26f), 0.05f, handle, BrushHead + new Vector3(0, 0.1f, 0));
+        Rounded(scene, "brush grip", model, new Vector3(0.13f, 0.13f, 0.36f), 0.06f, Mat("brush grip", "#30343C", gloss: 0.3f), new Vector3(0, 0, -0.18f));
+        Rounded(scene, "brush back", model, new Vector3(0.42f, 0.12f, 0.26f), 0.05f, handle, BrushHead + new Vector3(0, 0.1f, 0));
         var bristle = Mat("bristles", "#FFE08A");
         for (var i = 0; i < 4; i++)
             for (var j = 0; j < 2; j++)
-                Soft(scene, "bristles", model, new Vector3(0.08f, 0.16f, 0.09f), 0.03f, bristle, BrushHead + new Vector3(-0.15f + i * 0.1f, -0.04f, -0.05f + j * 0.11f), shadow: false);
+                Rounded(scene, "bristles", model, new Vector3(0.08f, 0.16f, 0.09f), 0.03f, bristle, BrushHead + new Vector3(-0.15f + i * 0.1f, -0.04f, -0.05f + j * 0.11f), shadow: false);
         return model;
     }
 }

@@ -58,8 +58,8 @@ public static class WashingMachineLayout
     public const float PainterReach = 4.2f;
 
     /// <summary>The dirt layer on the drum and seal, in texels.</summary>
-    public const int DirtWidth = 768;
-    public const int DirtHeight = 384;
+    public const int DirtWidth = 640;
+    public const int DirtHeight = 320;
 
     /// <summary>Where the tap on the wall stands, above the machine's right; its lever is the water step's handle.</summary>
     public static readonly Vector3 TapAt = new(1.1f, 4.4f, BackWallZ - 0.02f);

@@ -29,6 +29,11 @@ public static class WashingMachineScene
         var tapLever = LaundryRoom.Build(scene);
         var (machine, dial) = MachineBody.Build(scene);
         var drum = DrumBuilder.Build(scene, machine);
+        // The room and the cabinet never move; the tap's lever and the dial turn, each as one piece.
+        WashProps.Batch(tapLever.transform.root, tapLever.transform);
+        WashProps.Batch(tapLever.transform);
+        WashProps.Batch(machine, dial.transform);
+        WashProps.Batch(dial.transform);
 
         var controller = scene.CreateObject("cleanScript").AddComponent<cleanScript>(c =>
         {
@@ -48,5 +53,6 @@ public static class WashingMachineScene
         controller.gameObject.AddComponent<SoundOnEffect>(s => (s.effect, s.sound) = (controller.completePart, sounds.Finish));
 
         WashHud.Build(scene, controller);
+        WashEffects.Reserve(scene);
     }
 }
