@@ -51,7 +51,10 @@ public sealed class ParticleSystem : Component
     {
         foreach (var ps in Family(withChildren, includeInactive: false))
         {
-            if (!ps.isActiveAndEnabled || (ps.isPlaying && ps._emitting)) continue;
+            if (!ps.isActiveAndEnabled) continue;
+            // Even an effect already playing may have been set up anew since it started.
+            ps.Reserve(ps.ExpectedPeak());
+            if (ps.isPlaying && ps._emitting) continue;
             ps.isPlaying = true;
             ps._emitting = true;
             ps.HasRun = true;
@@ -81,8 +84,30 @@ public sealed class ParticleSystem : Component
     public void Emit(int count)
     {
         HasRun = true;
+        Reserve(Math.Min(main.maxParticles, _count + Math.Max(0, count)));
         for (var i = 0; i < count; i++) Spawn();
     }
+
+    /// <summary>
+    /// The most particles one cycle can have alive at once: the steady stream over the longest life plus every burst,
+    /// capped by the effect's limit. The store is sized to it when the effect starts, so it does not grow (and
+    /// allocate) in steps while the effect plays.
+    /// </summary>
+    internal int ExpectedPeak()
+    {
+        var peak = emission.enabled ? emission.rateOverTime * MathF.Max(main.startLifetime.min, main.startLifetime.max) : 0f;
+        if (emission.enabled)
+            foreach (var b in emission.bursts) peak += Math.Max(0, b.count) * (float)Math.Max(1, b.cycles);
+        return (int)Math.Min(main.maxParticles, MathF.Ceiling(peak) + 1);
+    }
+
+    private void Reserve(int particles)
+    {
+        if (particles > _particles.Length) Array.Resize(ref _particles, particles);
+        _random ??= NewRandom();
+    }
+
+    private Random NewRandom() => new(main.randomSeed != 0 ? main.randomSeed : Engine.Particles.NextSeed(name));
 
     /// <summary>True while this effect (and, when asked, a child effect) is playing or still has particles.</summary>
     public bool IsAlive(bool withChildren = true)
@@ -127,6 +152,7 @@ public sealed class ParticleSystem : Component
     protected internal override void OnEnable()
     {
         Engine.Particles.Register(this);
+        Reserve(ExpectedPeak());
         if (main.playOnAwake) Play(withChildren: false);
     }
 
@@ -211,7 +237,7 @@ public sealed class ParticleSystem : Component
     private void Spawn()
     {
         if (_count >= main.maxParticles) return;
-        _random ??= new Random(main.randomSeed != 0 ? main.randomSeed : Engine.Particles.NextSeed(name));
+        _random ??= NewRandom();
         shape.Sample(_random, out var lp, out var ld);
         if (_count == _particles.Length) Array.Resize(ref _particles, _particles.Length * 2);
         var size = main.startSize.Sample(_random);

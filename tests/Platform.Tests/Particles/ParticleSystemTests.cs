@@ -139,6 +139,37 @@ public class ParticleSystemTests
         Assert.False(copy.Exists());
     }
 
+    [Theory]
+    [InlineData(true)]   // set up before it is enabled, as scene data would
+    [InlineData(false)]  // set up afterwards, then played at an event
+    public void A_first_play_of_confetti_sizes_the_store_once_and_plays_without_allocating(bool setUpFirst)
+    {
+        ParticleSystem ps = null!;
+        void Confetti(ParticleSystem p)
+        {
+            p.main.playOnAwake = false;
+            p.main.loop = false;
+            p.main.startLifetime = new FloatRange(1f, 2f);
+            p.emission.rateOverTime = 30f;
+            p.emission.AddBurst(0, 120);
+            p.emission.AddBurst(0.5f, 40, cycles: 2);
+        }
+        var engine = EngineFixture.With(s => ps = setUpFirst ? Effect(s, "confetti", Confetti) : Effect(s, "confetti", _ => { }));
+        if (!setUpFirst) Confetti(ps);
+        engine.Step();
+
+        ps.Play();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var most = 0;
+        for (var i = 0; i < 150; i++)
+        {
+            engine.Step();
+            most = Math.Max(most, ps.particleCount);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(most > 150, $"the fixture should fill the store ({most} particles)");
+    }
+
     [Fact]
     public void The_particle_pass_allocates_nothing_once_effects_are_running()
     {
