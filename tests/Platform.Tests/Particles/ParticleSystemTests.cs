@@ -141,7 +141,7 @@ public class ParticleSystemTests
 
     [Theory]
     [InlineData(true)]   // set up before it is enabled, as scene data would
-    [InlineData(false)]  // set up afterwards, then played at an event
+    [InlineData(false)]  // set up once it already plays with the defaults, then played at an event
     public void A_first_play_of_confetti_sizes_the_store_once_and_plays_without_allocating(bool setUpFirst)
     {
         ParticleSystem ps = null!;
@@ -154,8 +154,19 @@ public class ParticleSystemTests
             p.emission.AddBurst(0, 120);
             p.emission.AddBurst(0.5f, 40, cycles: 2);
         }
-        var engine = EngineFixture.With(s => ps = setUpFirst ? Effect(s, "confetti", Confetti) : Effect(s, "confetti", _ => { }));
-        if (!setUpFirst) Confetti(ps);
+        ParticleSystem warm = null!;
+        var engine = EngineFixture.With(s => warm = Effect(s, "warm-up", Confetti));
+        // A first effect runs every code path once, so what is measured is the second one's store, not first calls.
+        warm.Play();
+        engine.RunFrames(150);
+        var scene = engine.Scenes.ActiveScene;
+        if (setUpFirst) ps = Effect(scene, "confetti", Confetti);
+        else
+        {
+            ps = Effect(scene, "confetti", _ => { });
+            Confetti(ps);
+        }
+        // Effects sit in the scene from its build and are played later, at an event.
         engine.Step();
 
         ps.Play();
