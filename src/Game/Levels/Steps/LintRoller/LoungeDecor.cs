@@ -34,6 +34,8 @@ public static class LoungeDecor
         Window(scene, room, new Vector3(2.35f, 1.6f, WallZ + 0.06f));
         SideTable(scene, room, new Vector3(1.62f, 0, -0.35f));
         Plant(scene, room, new Vector3(-1.7f, 0, -0.45f));
+        // Nothing in the room moves or changes colour, so it draws as one mesh per look.
+        StaticBatch.Merge(room.gameObject);
     }
 
     private static void Picture(Scene scene, Transform room, Vector3 at)
@@ -87,7 +89,7 @@ public static class LoungeDecor
         {
             var a = k * MathF.Tau / 8;
             var r = 0.1f + (float)rng.NextDouble() * 0.08f;
-            Solid(scene, "leaf", p, SharedMeshes.Sphere(scene, 0.2f, 8, 12, new Vector3(0.5f, 1.5f, 0.3f)), leaf,
+            Solid(scene, "leaf", p, SharedMeshes.Sphere(scene, 0.2f, 6, 10, new Vector3(0.5f, 1.5f, 0.3f)), leaf,
                 new Vector3(MathF.Cos(a) * r, 0.62f + (float)rng.NextDouble() * 0.3f, MathF.Sin(a) * r), new Vector3(MathF.Sin(a) * 28, -a * 57.3f, MathF.Cos(a) * 28));
         }
     }

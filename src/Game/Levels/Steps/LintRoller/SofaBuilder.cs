@@ -36,6 +36,8 @@ public static class SofaBuilder
 
         var seat = Cushions(scene, LintRollerLayout.SeatSurface, sofa, SofaModel.SeatBlock, SofaModel.SeatPlace, cushionCloth);
         var back = Cushions(scene, LintRollerLayout.BackSurface, sofa, SofaModel.BackBlock, SofaModel.BackPlace, cushionCloth);
+        // The sofa never moves; its colliders stay on the parts, so the roller still finds the cushions by name.
+        StaticBatch.Merge(sofa.gameObject);
         return (seat, back);
     }
 
@@ -59,7 +61,7 @@ public static class SofaBuilder
     {
         var mesh = scene.Engine.Generated.GetOrAdd(("lint roller sofa frame", half, radius), () =>
         {
-            var block = new RoundedBlock(half, radius, 3, 3);
+            var block = new RoundedBlock(half, radius, 2, 2);
             return block.Build(name, FabricRects(block));
         }, m => m.vertexCount * 64L);
         var g = Solid(scene, name, parent, mesh, cloth, at);
