@@ -41,6 +41,8 @@ internal static class SofaRoom
         Lamp(scene, room, new Vector3(10.6f, 0, back - 1.6f));
         Plant(scene, room, new Vector3(-12.3f, 0, back - 2.2f));
         SideTable(scene, room, new Vector3(9.6f, 0, 1.0f));
+        // Nothing in the room moves or changes colour, so it draws as one mesh per look.
+        StaticBatch.Merge(room.gameObject);
     }
 
     private static void Window(Scene scene, Transform room, Vector3 at)
