@@ -34,8 +34,19 @@ public static class LoungeDecor
         Window(scene, room, new Vector3(2.35f, 1.6f, WallZ + 0.06f));
         SideTable(scene, room, new Vector3(1.62f, 0, -0.35f));
         Plant(scene, room, new Vector3(-1.7f, 0, -0.45f));
-        // Nothing in the room moves or changes colour, so it draws as one mesh per look.
-        StaticBatch.Merge(room.gameObject);
+        // Nothing in the room moves or changes colour, so it draws as one mesh per look. The batches are drawn in the
+        // order of their root's distance: a root at the wall puts them after the sofa, whose pixels then hide the wall's.
+        StaticBatch.Merge(AtTheWall(scene, room, new Vector3(0, 0, WallZ)).gameObject);
+    }
+
+    /// <summary>Moves everything under <paramref name="room"/> into a new root at <paramref name="at"/>, where it stays put.</summary>
+    private static Transform AtTheWall(Scene scene, Transform room, Vector3 at)
+    {
+        var back = scene.CreateObject("lounge back", room).transform;
+        back.position = at;
+        for (var i = room.childCount - 1; i >= 0; i--)
+            if (room.GetChild(i) is var c && c != back) c.SetParent(back, worldPositionStays: true);
+        return back;
     }
 
     private static void Picture(Scene scene, Transform room, Vector3 at)
