@@ -38,15 +38,12 @@ public sealed class LintBatch : Component
         public bool Dirty;
     }
 
-    /// <summary>How many meshes the lint is drawn with, on the sofa and on the drum together.</summary>
-    public int BatchCount => _onSofa.Length + _onDrum.Length;
-
     protected override void Awake()
     {
         var looks = new List<Material>();
-        var slots = new Slot[pieces.Count];
         var vertexCounts = new List<int>();
         var indexCounts = new List<int>();
+        _slots = new Slot[pieces.Count];
         for (var i = 0; i < pieces.Count; i++)
         {
             var r = pieces[i].GetComponent<MeshRenderer>()!;
@@ -58,38 +55,55 @@ public sealed class LintBatch : Component
                 vertexCounts.Add(0);
                 indexCounts.Add(0);
             }
-            slots[i] = new Slot { Piece = pieces[i].transform, Source = r.mesh!, Batch = look, Offset = vertexCounts[look] };
+            _slots[i] = new Slot { Piece = pieces[i].transform, Source = r.mesh!, Batch = look, Offset = vertexCounts[look] };
             vertexCounts[look] += r.mesh!.vertexCount;
             indexCounts[look] += r.mesh!.triangles.Length;
         }
-        _slots = slots;
 
-        var head = drum.parent;
-        var copy = CreateObject("lint on the drum", head);
+        var copy = CreateObject("lint on the drum", drum.parent);
         copy.layer = drum.gameObject.layer;
         _drumCopy = copy.transform;
         _onSofa = new Batch[looks.Count];
         _onDrum = new Batch[looks.Count];
+        var toRoot = transform.worldToLocalMatrix;
         for (var b = 0; b < looks.Count; b++)
         {
+            var sofa = new Mesh($"lint {b}") { vertices = new Vector3[vertexCounts[b]] };
+            var onDrum = new Mesh($"lint on the drum {b}") { vertices = new Vector3[vertexCounts[b]] };
+            var normals = new Vector3[vertexCounts[b]];
+            var uv = new Vector2[vertexCounts[b]];
+            var colors = new Color[vertexCounts[b]];
+            var triangles = new int[indexCounts[b]];
+            var at = 0;
+            foreach (var s in _slots)
+            {
+                if (s.Batch != b) continue;
+                var r = s.Piece.gameObject.GetComponent<MeshRenderer>()!;
+                Place(sofa.vertices, normals, s, s.Piece.localToWorldMatrix * toRoot);
+                var src = s.Source.uv;
+                for (var i = 0; i < s.Source.vertexCount; i++)
+                {
+                    uv[s.Offset + i] = i < src.Length ? src[i] : Vector2.Zero;
+                    // Each piece's own colour goes into its vertex colours.
+                    colors[s.Offset + i] = r.material!.color;
+                }
+                foreach (var t in s.Source.triangles) triangles[at++] = s.Offset + t;
+                r.enabled = false;
+            }
+            sofa.normals = normals;
+            sofa.uv = uv;
+            sofa.colors = colors;
+            sofa.triangles = triangles;
+            // On the drum every piece starts folded away at the axle until it sticks.
+            onDrum.normals = (Vector3[])normals.Clone();
+            onDrum.uv = uv;
+            onDrum.colors = colors;
+            onDrum.triangles = triangles;
             var material = looks[b].Copy();
-            // Each piece's own colour goes into its vertex colours.
             material.color = Color.White;
-            _onSofa[b] = Place(gameObject, $"lint {b}", vertexCounts[b], indexCounts[b], material);
-            _onDrum[b] = Place(copy, $"lint on the drum {b}", vertexCounts[b], indexCounts[b], material);
+            _onSofa[b] = Show(gameObject, sofa, material);
+            _onDrum[b] = Show(copy, onDrum, material);
         }
-        var toRoot = transform.worldToLocalMatrix;
-        for (var i = 0; i < _slots.Length; i++)
-        {
-            ref var s = ref _slots[i];
-            var r = pieces[i].GetComponent<MeshRenderer>()!;
-            Fill(_onSofa[s.Batch].Mesh, s, s.Piece.localToWorldMatrix * toRoot, r.material!.color, indices: true);
-            Fill(_onDrum[s.Batch].Mesh, s, default, r.material.color, indices: true);
-            Fold(_onDrum[s.Batch].Mesh, s);
-            r.enabled = false;
-        }
-        foreach (var b in _onSofa) b.Mesh.MarkChanged();
-        foreach (var b in _onDrum) b.Mesh.MarkChanged();
         Follow();
     }
 
@@ -114,7 +128,14 @@ public sealed class LintBatch : Component
                 s.OnDrum = true;
                 s.Position = new Vector3(float.NaN);
             }
-            if (!s.OnDrum || parent != drum) continue;
+            if (!s.OnDrum) continue;
+            if (parent != drum)
+            {
+                // Taken off the drum again: it shows nowhere until it sticks once more.
+                if (!float.IsNaN(s.Position.X)) Fold(_onDrum[s.Batch], s);
+                s.Position = new Vector3(float.NaN);
+                continue;
+            }
             var position = piece.localPosition;
             var rotation = piece.localRotation;
             if (position == s.Position && rotation == s.Rotation) continue;
@@ -122,7 +143,7 @@ public sealed class LintBatch : Component
             s.Rotation = rotation;
             var place = Matrix4x4.CreateScale(piece.localScale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
             var batch = _onDrum[s.Batch];
-            Fill(batch.Mesh, s, place, null, indices: false);
+            Place(batch.Mesh.vertices, batch.Mesh.normals, s, place);
             batch.Dirty = true;
         }
         Follow();
@@ -151,16 +172,10 @@ public sealed class LintBatch : Component
     private static bool SameLook(Material a, Material b) =>
         ReferenceEquals(a.mainTexture, b.mainTexture) && a.unlit == b.unlit && a.rim == b.rim && a.gloss == b.gloss && a.doubleSided == b.doubleSided;
 
-    private Batch Place(GameObject parent, string name, int vertices, int indices, Material material)
+    private Batch Show(GameObject parent, Mesh mesh, Material material)
     {
-        var g = CreateObject(name, parent.transform);
+        var g = CreateObject(mesh.name, parent.transform);
         g.layer = parent.layer;
-        var mesh = new Mesh(name) { vertices = new Vector3[vertices] };
-        mesh.normals = new Vector3[vertices];
-        mesh.uv = new Vector2[vertices];
-        mesh.colors = new Color[vertices];
-        // Indices are set once every piece's are in, as the mesh checks them against its vertices.
-        _pendingIndices[mesh] = new int[indices];
         g.AddComponent<MeshRenderer>(r =>
         {
             r.mesh = mesh;
@@ -170,43 +185,16 @@ public sealed class LintBatch : Component
         return new Batch { Mesh = mesh };
     }
 
-    private readonly Dictionary<Mesh, int[]> _pendingIndices = new();
-    private readonly Dictionary<Mesh, int> _indexFill = new();
-
-    /// <summary>Writes a piece's vertices into its place in <paramref name="mesh"/>, moved by <paramref name="place"/>.</summary>
-    private void Fill(Mesh mesh, in Slot s, Matrix4x4 place, Color? tint, bool indices)
+    /// <summary>Writes a piece's vertices and normals into its place, moved by <paramref name="place"/>.</summary>
+    private static void Place(Vector3[] vertices, Vector3[] normals, in Slot s, Matrix4x4 place)
     {
-        var src = s.Source;
-        var verts = src.vertices;
-        var norms = src.normals;
-        var dv = mesh.vertices;
-        var dn = mesh.normals;
+        var verts = s.Source.vertices;
+        var norms = s.Source.normals;
         for (var i = 0; i < verts.Length; i++)
         {
-            dv[s.Offset + i] = Vector3.Transform(verts[i], place);
+            vertices[s.Offset + i] = Vector3.Transform(verts[i], place);
             var n = i < norms.Length ? Vector3.TransformNormal(norms[i], place) : Axis.Up;
-            dn[s.Offset + i] = n.LengthSquared() > 0 ? Vector3.Normalize(n) : Axis.Up;
-        }
-        if (tint is { } c)
-        {
-            var du = mesh.uv;
-            var dc = mesh.colors;
-            var uvs = src.uv;
-            for (var i = 0; i < verts.Length; i++)
-            {
-                du[s.Offset + i] = i < uvs.Length ? uvs[i] : Vector2.Zero;
-                dc[s.Offset + i] = c;
-            }
-        }
-        if (!indices) return;
-        var all = _pendingIndices[mesh];
-        _indexFill.TryGetValue(mesh, out var at);
-        foreach (var t in src.triangles) all[at++] = s.Offset + t;
-        _indexFill[mesh] = at;
-        if (at == all.Length)
-        {
-            mesh.triangles = all;
-            _pendingIndices.Remove(mesh);
+            normals[s.Offset + i] = n.LengthSquared() > 0 ? Vector3.Normalize(n) : Axis.Up;
         }
     }
 
