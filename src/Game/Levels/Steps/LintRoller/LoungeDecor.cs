@@ -16,9 +16,15 @@ public static class LoungeDecor
     public static void Build(Scene scene)
     {
         var room = scene.CreateObject("lounge").transform;
-        var floor = Solid(scene, "floor", room, Spotless.Platform.Rendering.Shapes.PlaneMesh.Create(8f, 6f),
-            new Material("wood floor", Color.White) { mainTexture = WoodFloorTexture.Shared(scene.Engine), rim = 0.1f, gloss = 0.15f }, new Vector3(0, 0, 1.9f), shadow: false);
-        floor.AddComponent<BoxCollider>(c => { c.center = new Vector3(0, -0.05f, 0); c.size = new Vector3(8f, 0.1f, 6f); });
+        // The floor's origin is at the wall, as surfaces are drawn nearest first by their origin: so the sofa standing
+        // on it is drawn before it and hides the floor behind it before that is shaded.
+        const float floorMiddle = 1.9f - WallZ;
+        var floorMesh = new MeshCombiner()
+            .Add(Spotless.Platform.Rendering.Shapes.PlaneMesh.Create(8f, 6f), Matrix4x4.CreateTranslation(0, 0, floorMiddle), new Vector4(0, 0, 1, 1))
+            .Build("floor");
+        var floor = Solid(scene, "floor", room, floorMesh,
+            new Material("wood floor", Color.White) { mainTexture = WoodFloorTexture.Shared(scene.Engine), rim = 0.1f, gloss = 0.15f }, new Vector3(0, 0, WallZ), shadow: false);
+        floor.AddComponent<BoxCollider>(c => { c.center = new Vector3(0, -0.05f, floorMiddle); c.size = new Vector3(8f, 0.1f, 6f); });
         var rug = Solid(scene, "rug", room, SharedMeshes.Disc(scene, 1.6f, 64), Color.FromHex("#E9D3B8"), new Vector3(0, 0.005f, 0.75f), shadow: false);
         rug.transform.localScale = new Vector3(1.15f, 1f, 0.7f);
         Solid(scene, "rug border", rug.transform, SharedMeshes.Disc(scene, 1.5f, 64, 1.38f), Color.FromHex("#C98F6B"), new Vector3(0, 0.002f, 0), shadow: false);
