@@ -40,6 +40,8 @@ internal static class SofaModel
             foreach (var z in new[] { seat.Z - 1.7f, seat.Z + 2.3f })
                 Solid(scene, "Foot", s, SharedMeshes.Cylinder(scene, 0.2f, 0.36f, 14, topRadius: 0.26f), wood, new Vector3(x, 0, z), shadow: false);
 
+        // The frame and the plain cushions never move; merged before the soft stained cushion, which dents and takes paint.
+        StaticBatch.Merge(s.gameObject);
         var stain = StainCushion.Build(scene, s, cushion);
         return (s, stain);
     }

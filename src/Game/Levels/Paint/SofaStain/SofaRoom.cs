@@ -41,6 +41,13 @@ internal static class SofaRoom
         Lamp(scene, room, new Vector3(10.6f, 0, back - 1.6f));
         Plant(scene, room, new Vector3(-12.3f, 0, back - 2.2f));
         SideTable(scene, room, new Vector3(9.6f, 0, 1.0f));
+        // Nothing in the room moves or changes colour, so it draws as one mesh per look. The batches are drawn in the
+        // order of their root's distance: a root at the back wall puts them after the sofa, whose pixels then hide the wall's.
+        var wall = scene.CreateObject("Room Back", room).transform;
+        wall.position = new Vector3(0, 0, back);
+        for (var i = room.childCount - 1; i >= 0; i--)
+            if (room.GetChild(i) is var c && c != wall) c.SetParent(wall, worldPositionStays: true);
+        StaticBatch.Merge(wall.gameObject);
     }
 
     private static void Window(Scene scene, Transform room, Vector3 at)

@@ -25,7 +25,7 @@ public static class LintMeshes
             var a = i * MathF.Tau / blobs + (float)rng.NextDouble();
             var r = i == 0 ? 0 : 0.012f + (float)rng.NextDouble() * 0.01f;
             var size = 0.013f + (float)rng.NextDouble() * 0.008f;
-            var blob = PropMeshes.Sphere(size, 5, 8, new Vector3(1.2f, 0.45f, 1f));
+            var blob = PropMeshes.Sphere(size, 3, 6, new Vector3(1.2f, 0.45f, 1f));
             combiner.Add(blob, Matrix4x4.CreateTranslation(MathF.Cos(a) * r, size * 0.3f, MathF.Sin(a) * r), new Vector4(0, 0, 1, 1));
         }
         return combiner.Build("lint fluff");
@@ -37,8 +37,8 @@ public static class LintMeshes
 
     private static Mesh BuildStrand(float length, float bendDegrees, float radius)
     {
-        const int along = 12;
-        const int around = 6;
+        const int along = 6;
+        const int around = 3;
         var bend = bendDegrees * MathUtil.Deg2Rad;
         var b = new MeshBuilder();
         // Points on an arc through the origin, flat on the fabric, with a slight lift in the middle.

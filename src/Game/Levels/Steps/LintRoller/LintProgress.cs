@@ -26,6 +26,7 @@ public sealed class LintProgress : Component
     public const string DoneText = "Lint-free! The sofa looks brand new";
 
     private int _shown = -1;
+    private string[] _counts = Array.Empty<string>();
     private bool _held;
     private Color _faceColor;
 
@@ -33,6 +34,10 @@ public sealed class LintProgress : Component
     {
         _faceColor = rollFace.color;
         cardText.text = StartText;
+        // Every reading the count can show, made once, so picking a piece up builds no string.
+        _counts = new string[Math.Max(0, goal) + 1];
+        for (var i = 0; i < _counts.Length; i++)
+            _counts[i] = i.ToString(CultureInfo.InvariantCulture) + " / " + goal.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void Update()
@@ -45,7 +50,7 @@ public sealed class LintProgress : Component
         var picked = drum.gameObject.Exists() ? Math.Min(drum.childCount, goal) : 0;
         if (picked == _shown) return;
         _shown = picked;
-        count.text = picked.ToString(CultureInfo.InvariantCulture) + " / " + goal.ToString(CultureInfo.InvariantCulture);
+        count.text = picked < _counts.Length ? _counts[picked] : picked.ToString(CultureInfo.InvariantCulture) + " / " + goal.ToString(CultureInfo.InvariantCulture);
         fill.fillAmount = goal > 0 ? picked / (float)goal : 1f;
         var done = picked >= goal;
         if (done)

@@ -29,10 +29,16 @@ public static class LintRollerScene
 
         LoungeDecor.Build(scene);
         SofaBuilder.Build(scene);
-        LintPieces.Build(scene);
+        var lint = LintPieces.Build(scene);
 
         var sounds = RollerSounds.Build(scene);
         var (roller, drum) = RollerBuilder.Build(scene, sounds.Pick);
+        // One mesh per kind of lint rather than one per piece: the sofa holds over fifty of them.
+        lint[0].transform.parent!.gameObject.AddComponent<LintBatch>(b =>
+        {
+            b.pieces = lint;
+            b.drum = drum.transform;
+        });
         roller.gameObject.AddComponent<rollerMove>(m =>
         {
             m.rollerObj = roller;

@@ -18,7 +18,8 @@ public sealed class LintWrap : Component
     public float endInset = 0.025f;
     public float length = LintRollerLayout.DrumLength;
 
-    private readonly List<Press> _pressing = new();
+    // Room for every piece at once, so a pick-up never grows the list.
+    private readonly List<Press> _pressing = new(LintRollerLayout.PieceCount);
     private int _children;
 
     private struct Press

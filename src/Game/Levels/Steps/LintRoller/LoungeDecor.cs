@@ -16,9 +16,15 @@ public static class LoungeDecor
     public static void Build(Scene scene)
     {
         var room = scene.CreateObject("lounge").transform;
-        var floor = Solid(scene, "floor", room, Spotless.Platform.Rendering.Shapes.PlaneMesh.Create(8f, 6f),
-            new Material("wood floor", Color.White) { mainTexture = WoodFloorTexture.Shared(scene.Engine), rim = 0.1f, gloss = 0.15f }, new Vector3(0, 0, 1.9f), shadow: false);
-        floor.AddComponent<BoxCollider>(c => { c.center = new Vector3(0, -0.05f, 0); c.size = new Vector3(8f, 0.1f, 6f); });
+        // The floor's origin is at the wall, as surfaces are drawn nearest first by their origin: so the sofa standing
+        // on it is drawn before it and hides the floor behind it before that is shaded.
+        const float floorMiddle = 1.9f - WallZ;
+        var floorMesh = new MeshCombiner()
+            .Add(Spotless.Platform.Rendering.Shapes.PlaneMesh.Create(8f, 6f), Matrix4x4.CreateTranslation(0, 0, floorMiddle), new Vector4(0, 0, 1, 1))
+            .Build("floor");
+        var floor = Solid(scene, "floor", room, floorMesh,
+            new Material("wood floor", Color.White) { mainTexture = WoodFloorTexture.Shared(scene.Engine), rim = 0.1f, gloss = 0.15f }, new Vector3(0, 0, WallZ), shadow: false);
+        floor.AddComponent<BoxCollider>(c => { c.center = new Vector3(0, -0.05f, floorMiddle); c.size = new Vector3(8f, 0.1f, 6f); });
         var rug = Solid(scene, "rug", room, SharedMeshes.Disc(scene, 1.6f, 64), Color.FromHex("#E9D3B8"), new Vector3(0, 0.005f, 0.75f), shadow: false);
         rug.transform.localScale = new Vector3(1.15f, 1f, 0.7f);
         Solid(scene, "rug border", rug.transform, SharedMeshes.Disc(scene, 1.5f, 64, 1.38f), Color.FromHex("#C98F6B"), new Vector3(0, 0.002f, 0), shadow: false);
@@ -34,6 +40,19 @@ public static class LoungeDecor
         Window(scene, room, new Vector3(2.35f, 1.6f, WallZ + 0.06f));
         SideTable(scene, room, new Vector3(1.62f, 0, -0.35f));
         Plant(scene, room, new Vector3(-1.7f, 0, -0.45f));
+        // Nothing in the room moves or changes colour, so it draws as one mesh per look. The batches are drawn in the
+        // order of their root's distance: a root at the wall puts them after the sofa, whose pixels then hide the wall's.
+        StaticBatch.Merge(AtTheWall(scene, room, new Vector3(0, 0, WallZ)).gameObject);
+    }
+
+    /// <summary>Moves everything under <paramref name="room"/> into a new root at <paramref name="at"/>, where it stays put.</summary>
+    private static Transform AtTheWall(Scene scene, Transform room, Vector3 at)
+    {
+        var back = scene.CreateObject("lounge back", room).transform;
+        back.position = at;
+        for (var i = room.childCount - 1; i >= 0; i--)
+            if (room.GetChild(i) is var c && c != back) c.SetParent(back, worldPositionStays: true);
+        return back;
     }
 
     private static void Picture(Scene scene, Transform room, Vector3 at)
@@ -87,7 +106,7 @@ public static class LoungeDecor
         {
             var a = k * MathF.Tau / 8;
             var r = 0.1f + (float)rng.NextDouble() * 0.08f;
-            Solid(scene, "leaf", p, SharedMeshes.Sphere(scene, 0.2f, 8, 12, new Vector3(0.5f, 1.5f, 0.3f)), leaf,
+            Solid(scene, "leaf", p, SharedMeshes.Sphere(scene, 0.2f, 6, 10, new Vector3(0.5f, 1.5f, 0.3f)), leaf,
                 new Vector3(MathF.Cos(a) * r, 0.62f + (float)rng.NextDouble() * 0.3f, MathF.Sin(a) * r), new Vector3(MathF.Sin(a) * 28, -a * 57.3f, MathF.Cos(a) * 28));
         }
     }

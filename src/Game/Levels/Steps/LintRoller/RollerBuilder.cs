@@ -71,11 +71,11 @@ public static class RollerBuilder
         var alongX = Matrix4x4.CreateTranslation(0, -l / 2, 0) * Matrix4x4.CreateRotationZ(MathF.PI / 2);
         var cap = Color.FromHex("#2FA79A");
         var combiner = new MeshCombiner()
-            .Add(PropMeshes.Cylinder(r, l, 40), alongX, new Vector4(0, 0, 1, 1), Color.FromHex("#F6F3EA"))
+            .Add(PropMeshes.Cylinder(r, l, 32), alongX, new Vector4(0, 0, 1, 1), Color.FromHex("#F6F3EA"))
             .Add(Block(scene, new Vector3(l / 2 - 0.004f, 0.0025f, 0.006f), 0.002f, 1, 1), Matrix4x4.CreateTranslation(0, r, 0), new Vector4(0, 0, 1, 1), Color.FromHex("#CFC8B6"))
             .Add(Block(scene, new Vector3(l / 2 - 0.004f, 0.0025f, 0.004f), 0.002f, 1, 1), Matrix4x4.CreateTranslation(0, -r, 0), new Vector4(0, 0, 1, 1), Color.FromHex("#DDD7C7"));
         foreach (var side in new[] { -1f, 1f })
-            combiner.Add(PropMeshes.Cylinder(r + 0.007f, 0.014f, 32), Matrix4x4.CreateTranslation(0, -0.007f, 0) * Matrix4x4.CreateRotationZ(MathF.PI / 2) *
+            combiner.Add(PropMeshes.Cylinder(r + 0.007f, 0.014f, 24), Matrix4x4.CreateTranslation(0, -0.007f, 0) * Matrix4x4.CreateRotationZ(MathF.PI / 2) *
                 Matrix4x4.CreateTranslation(side * (l / 2 + 0.004f), 0, 0), new Vector4(0, 0, 1, 1), cap);
         return combiner.Build("lint roller drum");
     }, m => m.vertexCount * 48L);
@@ -91,13 +91,13 @@ public static class RollerBuilder
         var white = Color.FromHex("#F4F6F8");
         var grey = Color.FromHex("#3A3F47");
         return new MeshCombiner()
-            .Add(Block(scene, new Vector3(0.022f, 0.012f, 0.012f), 0.011f, 2, 1), Matrix4x4.CreateTranslation(-(l / 2 + 0.016f), 0, 0), new Vector4(0, 0, 1, 1), grey)
-            .Add(Block(scene, new Vector3(0.014f, 0.014f, 0.06f), 0.013f, 2, 2), At(0.05f), new Vector4(0, 0, 1, 1), teal)
-            .Add(Block(scene, new Vector3(0.034f, 0.03f, 0.07f), 0.028f, 3, 2), At(0.16f), new Vector4(0, 0, 1, 1), white)
-            .Add(Block(scene, new Vector3(0.036f, 0.012f, 0.05f), 0.011f, 2, 2), At(0.16f) * Matrix4x4.CreateTranslation(0, 0, 0), new Vector4(0, 0, 1, 1), teal)
+            .Add(Block(scene, new Vector3(0.022f, 0.012f, 0.012f), 0.011f, 1, 1), Matrix4x4.CreateTranslation(-(l / 2 + 0.016f), 0, 0), new Vector4(0, 0, 1, 1), grey)
+            .Add(Block(scene, new Vector3(0.014f, 0.014f, 0.06f), 0.013f, 2, 1), At(0.05f), new Vector4(0, 0, 1, 1), teal)
+            .Add(Block(scene, new Vector3(0.034f, 0.03f, 0.07f), 0.028f, 2, 1), At(0.16f), new Vector4(0, 0, 1, 1), white)
+            .Add(Block(scene, new Vector3(0.036f, 0.012f, 0.05f), 0.011f, 1, 1), At(0.16f) * Matrix4x4.CreateTranslation(0, 0, 0), new Vector4(0, 0, 1, 1), teal)
             .Add(Block(scene, new Vector3(0.01f, 0.006f, 0.01f), 0.005f, 1, 1), Matrix4x4.CreateTranslation(0, 0.031f, -0.03f) * along * Matrix4x4.CreateTranslation(joint + GripDirection * 0.16f), new Vector4(0, 0, 1, 1), Color.FromHex("#7CF2C9"))
-            .Add(Block(scene, new Vector3(0.024f, 0.024f, 0.1f), 0.023f, 3, 2), At(0.32f), new Vector4(0, 0, 1, 1), grey)
-            .Add(Block(scene, new Vector3(0.027f, 0.027f, 0.012f), 0.012f, 2, 1), At(0.425f), new Vector4(0, 0, 1, 1), teal)
+            .Add(Block(scene, new Vector3(0.024f, 0.024f, 0.1f), 0.023f, 2, 1), At(0.32f), new Vector4(0, 0, 1, 1), grey)
+            .Add(Block(scene, new Vector3(0.027f, 0.027f, 0.012f), 0.012f, 1, 1), At(0.425f), new Vector4(0, 0, 1, 1), teal)
             .Build("lint roller body");
     }, m => m.vertexCount * 48L);
 }

@@ -36,6 +36,14 @@ public static class SofaBuilder
 
         var seat = Cushions(scene, LintRollerLayout.SeatSurface, sofa, SofaModel.SeatBlock, SofaModel.SeatPlace, cushionCloth);
         var back = Cushions(scene, LintRollerLayout.BackSurface, sofa, SofaModel.BackBlock, SofaModel.BackPlace, cushionCloth);
+        // The sofa never moves; its colliders stay on the parts, so the roller still finds the cushions by name. The
+        // frame's batches hang from a root behind the cushions, so the cushions are drawn first and hide the frame behind them.
+        var frame = scene.CreateObject("sofa frame", sofa).transform;
+        frame.position = new Vector3(0, 0, -LintRollerLayout.BackThickness - 0.2f);
+        for (var i = sofa.childCount - 1; i >= 0; i--)
+            if (sofa.GetChild(i) is var c && c != frame && c.gameObject != seat && c.gameObject != back) c.SetParent(frame, worldPositionStays: true);
+        StaticBatch.Merge(frame.gameObject);
+        StaticBatch.Merge(sofa.gameObject, r => r.gameObject == seat || r.gameObject == back);
         return (seat, back);
     }
 
@@ -59,7 +67,7 @@ public static class SofaBuilder
     {
         var mesh = scene.Engine.Generated.GetOrAdd(("lint roller sofa frame", half, radius), () =>
         {
-            var block = new RoundedBlock(half, radius, 3, 3);
+            var block = new RoundedBlock(half, radius, 2, 2);
             return block.Build(name, FabricRects(block));
         }, m => m.vertexCount * 64L);
         var g = Solid(scene, name, parent, mesh, cloth, at);

@@ -59,7 +59,7 @@ public static class SofaModel
 
     private static RoundedBlock Puffed(Vector3 half, int face, float puff)
     {
-        var block = new RoundedBlock(half, CornerRadius, 3, 8);
+        var block = new RoundedBlock(half, CornerRadius, 2, 5);
         block.Puff[face] = puff;
         return block;
     }

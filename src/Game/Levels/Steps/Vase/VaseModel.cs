@@ -115,6 +115,8 @@ public static class VaseModel
             Solid(scene, "leaf", b, leaf, leafMat, new Vector3(0.13f, -0.21f, 0.02f), new Vector3(0, 0, -50), shadow: false);
         }
         flower.AddComponent<FaceFrontOnShow>(f => f.turning = vase);
+        // The blooms only ever turn as a whole, so they draw as one mesh per look; merged while still shown.
+        StaticBatch.Merge(flower);
         flower.SetActive(false);
         return flower;
     }

@@ -42,6 +42,13 @@ public static class VaseRoom
         Solid(scene, "brush jar", root, SharedMeshes.Cylinder(scene, 0.16f, 0.4f, 24), Mat("jar", "#8FB9C9", gloss: 0.6f, rim: 0.4f), new Vector3(-1.6f, -0.13f, 1.2f));
         foreach (var (x, lean) in new[] { (-1.66f, 12f), (-1.58f, -8f), (-1.52f, 4f) })
             Solid(scene, "jar brush", root, SharedMeshes.Cylinder(scene, 0.018f, 0.55f, 8), Mat("brush handle", "#F2C14E"), new Vector3(x, 0.1f, 1.2f), new Vector3(0, 0, lean));
+        // Nothing in the studio moves or changes colour, so it draws as one mesh per look. The batches are drawn in the
+        // order of their root's distance: a root at the wall puts them after the vase, whose pixels then hide the wall's.
+        var back = scene.CreateObject("studio back", root).transform;
+        back.position = new Vector3(0, 0, 3.2f);
+        for (var i = root.childCount - 1; i >= 0; i--)
+            if (root.GetChild(i) is var c && c != back) c.SetParent(back, worldPositionStays: true);
+        StaticBatch.Merge(back.gameObject);
     }
 
     private static void Pot(Scene scene, Transform root, string hex, float radius, float height, Vector3 at)

@@ -44,6 +44,7 @@ public static class VaseTools
         var poreMat = Mat("pore", "#E0BC3A");
         foreach (var (x, z) in new[] { (-0.12f, -0.08f), (0.06f, -0.1f), (0.13f, 0.05f), (-0.05f, 0.07f), (0.0f, -0.01f), (-0.14f, 0.06f) })
             Solid(scene, "pore", t, pore, poreMat, new Vector3(x, -0.001f, z), shadow: false);
+        StaticBatch.Merge(tool);
         return new Tool(tool, tip, effect);
     }
 
@@ -70,6 +71,8 @@ public static class VaseTools
                 Solid(scene, "bristles", t, bristle, bristleMat, new Vector3(MathF.Cos(a) * 0.075f * ring, -0.075f, MathF.Sin(a) * 0.075f * ring), shadow: false);
             }
         }
+        // The brush only moves as a whole: its back, knob and tufts draw as one mesh per look.
+        StaticBatch.Merge(tool);
         tool.SetActive(false);
         return new Tool(tool, tip, effect);
     }
@@ -111,6 +114,8 @@ public static class VaseTools
         var cap = Solid(scene, "can cap", t, SharedMeshes.Cylinder(scene, 0.06f, 0.08f, 24), Mat("can cap", "#FFFFFF", gloss: 0.6f), new Vector3(0, 0.44f, 0));
         Solid(scene, "can button", t, SharedMeshes.Box(scene, new Vector3(0.05f, 0.035f, 0.05f)), Mat("can button", "#20262E"), new Vector3(0, VaseLayout.NozzleHeight, -0.035f), shadow: false);
         tool.AddComponent<CapTint>(c => { c.effect = mist; c.cap = cap.GetComponent<MeshRenderer>()!; });
+        // The cap takes the chosen colour, so it stays on its own.
+        StaticBatch.Merge(tool, r => r.gameObject != cap);
 
         var drops = EffectPresets.Water(scene, nozzle.transform, Vector3.Zero, speed: 0.5f, angle: 20f, size: 1.4f, seed: 53);
         drops.main.playOnAwake = true;

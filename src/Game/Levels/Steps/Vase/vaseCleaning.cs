@@ -47,6 +47,10 @@ public class vaseCleaning : Component
     public AudioSource cleanS = null!;
     public AudioSource sprayS = null!;
 
+    // The waits never change, so each step's coroutine reuses one instead of making its own.
+    private static readonly WaitForSeconds PaintOnWait = new(VaseLayout.PaintOnAfter), ArmWait = new(VaseLayout.ArmAfter),
+        CompleteShownWait = new(VaseLayout.CompleteShown), Next2Wait = new(VaseLayout.Next2After);
+
     /// <summary>The tool in use: 0 foam, 1 scrub, 2 spray.</summary>
     internal int CountVal => countVal;
     internal bool PaintArmed => paintIt;
@@ -207,12 +211,12 @@ public class vaseCleaning : Component
             .SetEase(Ease.Linear)
             .SetDelay(VaseLayout.SlideInDelay)
             .OnComplete(enablePaint);
-        yield return new WaitForSeconds(VaseLayout.PaintOnAfter);
+        yield return PaintOnWait;
         Enable<PaintSurface>(vase, true);
         Enable<PaintTexture>(vase, true);
         Enable<ChangeCounter>(vase, true);
         canvas.SetActive(true);
-        yield return new WaitForSeconds(VaseLayout.ArmAfter);
+        yield return ArmWait;
         paintIt = true;
         Enable<LocalPositionLimiter>(brush[countVal], true);
     }
@@ -244,14 +248,14 @@ public class vaseCleaning : Component
 
     private IEnumerator enableComplete()
     {
-        yield return new WaitForSeconds(VaseLayout.CompleteShown);
+        yield return CompleteShownWait;
         completeObj.SetActive(false);
         StartCoroutine(nameof(enableNext2));
     }
 
     private IEnumerator enableNext2()
     {
-        yield return new WaitForSeconds(VaseLayout.Next2After);
+        yield return Next2Wait;
         next2.SetActive(true);
         print("working");
     }
