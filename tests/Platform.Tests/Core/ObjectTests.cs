@@ -2,6 +2,7 @@ using Spotless.Platform.Core;
 
 namespace Spotless.Platform.Tests.Core;
 
+[Collection(AllocationRuns.Name)]
 public class ObjectTests
 {
     private sealed class Listener : Component

@@ -7,6 +7,7 @@ using Spotless.Platform.Tests.Core;
 
 namespace Spotless.Platform.Tests.Particles;
 
+[Collection(AllocationRuns.Name)]
 public class ParticleSystemTests
 {
     public sealed class HitLog : Component

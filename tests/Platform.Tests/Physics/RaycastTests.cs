@@ -6,6 +6,7 @@ using Spotless.Platform.Tests.Core;
 
 namespace Spotless.Platform.Tests.Physics;
 
+[Collection(AllocationRuns.Name)]
 public class RaycastTests
 {
     /// <summary>A cast from the origin along +z into a small scene; the expected object (or none), and optionally the point and normal.</summary>

@@ -5,6 +5,7 @@ using Spotless.Platform.Tests.Core;
 
 namespace Spotless.Platform.Tests.Physics;
 
+[Collection(AllocationRuns.Name)]
 public class RigidbodyTests
 {
     [Fact]

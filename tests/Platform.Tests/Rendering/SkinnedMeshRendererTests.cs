@@ -5,6 +5,7 @@ using Spotless.Platform.Tests.Core;
 
 namespace Spotless.Platform.Tests.Rendering;
 
+[Collection(AllocationRuns.Name)]
 public sealed class SkinnedMeshRendererTests
 {
     /// <summary>A unit quad in the xy plane facing -z, with one shape that pushes its first corner 1 along -z.</summary>

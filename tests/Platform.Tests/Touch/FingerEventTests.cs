@@ -1,8 +1,10 @@
 using System.Numerics;
+using Spotless.Platform.Tests.Core;
 using Spotless.Platform.Touch;
 
 namespace Spotless.Platform.Tests.Touch;
 
+[Collection(AllocationRuns.Name)]
 public class FingerEventTests
 {
     private static TouchScene Scene(bool ignoreOverGui = true) => TouchScene.Build((_, t) =>

@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 
 namespace Spotless.Game.Tests.Levels.Paint.Room;
 
+[Collection(AllocationRuns.Name)]
 public sealed class RoomAllocationTests
 {
     private readonly ITestOutputHelper _out;

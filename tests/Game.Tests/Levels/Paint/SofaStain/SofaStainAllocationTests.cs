@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 
 namespace Spotless.Game.Tests.Levels.Paint.SofaStain;
 
+[Collection(AllocationRuns.Name)]
 public sealed class SofaStainAllocationTests(ITestOutputHelper output)
 {
     [Fact]

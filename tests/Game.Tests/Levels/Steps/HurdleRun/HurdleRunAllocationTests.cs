@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 
 namespace Spotless.Game.Tests.Levels.Steps.HurdleRun;
 
+[Collection(AllocationRuns.Name)]
 public sealed class HurdleRunAllocationTests
 {
     private readonly ITestOutputHelper _out;

@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 
 namespace Spotless.Game.Tests.Levels.Steps.Mirror;
 
+[Collection(AllocationRuns.Name)]
 public sealed class MirrorAllocationTests(ITestOutputHelper output)
 {
     [Fact]

@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 
 namespace Spotless.Game.Tests.Levels.Steps.Vase;
 
+[Collection(AllocationRuns.Name)]
 public sealed class VaseAllocationTests(ITestOutputHelper output)
 {
     [Fact]
