@@ -27,13 +27,14 @@ public sealed class DesktopHaptics : IHapticsService
             _ => (0.25f, 0.2f),
         };
         _pulse.Start(strength, seconds);
-        _log.Trace($"haptic played: {impact.ToString().ToLowerInvariant()} impact");
+        // The line is only made when it is printed: taps come many times a second in some levels.
+        if (_log.TraceEnabled) _log.Trace($"haptic played: {impact.ToString().ToLowerInvariant()} impact");
     }
 
     public void PlayContinuous(float intensity, float sharpness, float durationSeconds)
     {
         if (!_vibrateOn()) return;
         _pulse.Start(intensity, durationSeconds);
-        _log.Trace(FormattableString.Invariant($"haptic played: continuous, intensity {intensity:0.##}, sharpness {sharpness:0.##}, {durationSeconds:0.##} s"));
+        if (_log.TraceEnabled) _log.Trace(FormattableString.Invariant($"haptic played: continuous, intensity {intensity:0.##}, sharpness {sharpness:0.##}, {durationSeconds:0.##} s"));
     }
 }

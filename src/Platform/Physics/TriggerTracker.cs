@@ -55,7 +55,16 @@ internal sealed class TriggerTracker
         Array.Clear(_snapshot, 0, n);
     }
 
-    public void Forget(Collider c) => _current.RemoveWhere(p => p.Item1 == c || p.Item2 == c);
+    /// <summary>Drops every pair <paramref name="c"/> is in; through a reused list, since colliders switch off in play.</summary>
+    public void Forget(Collider c)
+    {
+        foreach (var pair in _current)
+            if (pair.Item1 == c || pair.Item2 == c) _forgotten.Add(pair);
+        foreach (var pair in _forgotten) _current.Remove(pair);
+        _forgotten.Clear();
+    }
+
+    private readonly List<(Collider, Collider)> _forgotten = new();
 
     public void Clear()
     {

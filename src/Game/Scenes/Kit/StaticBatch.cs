@@ -78,9 +78,16 @@ public static class StaticBatch
         material.name = $"{root.name} batch {index}";
         // The props' own colours are in the vertex colours now, so the shared material only keeps their alpha.
         material.color = Color.White;
+        var mesh = combiner.Build(g.name);
+        // Pivoted at its own middle, so the renderer's near-to-far order places the batch where its props are.
+        var middle = mesh.bounds.center;
+        var vertices = mesh.vertices;
+        for (var i = 0; i < vertices.Length; i++) vertices[i] -= middle;
+        mesh.vertices = vertices;
+        g.transform.localPosition = middle;
         g.AddComponent<MeshRenderer>(r =>
         {
-            r.mesh = combiner.Build(g.name);
+            r.mesh = mesh;
             r.material = material;
             r.castShadow = false;
         });
