@@ -82,14 +82,18 @@ internal sealed class KeyboardBuilder
     private static GameObject DustSheetWithCrumbs(Scene scene, Transform board)
     {
         var size = KeyboardModel.KeysSize;
-        var sheet = Solid(scene, KeyboardLayout.Crumbs, board, SharedMeshes.Box(scene, new Vector3(size.X, 0.002f, size.Y)), Color.FromHex("#2F343B"), new Vector3(0, KeyboardLayout.PlateTop + 0.001f, 0), shadow: false);
+        // Only its top is ever seen, so the whole texture lies on it, about as many texels per unit across as along.
+        var top = scene.Engine.Generated.GetOrAdd("keyboard dust sheet", () => PlaneMesh.Create(size.X, size.Y), m => m.vertexCount * 32L + m.triangles.Length * 4L);
+        var sheet = Solid(scene, KeyboardLayout.Crumbs, board, top, Color.FromHex("#2F343B"), new Vector3(0, KeyboardLayout.PlateTop + 0.001f, 0), shadow: false);
         sheet.AddComponent<PaintSurface>();
         sheet.AddComponent<PaintTexture>(t =>
         {
-            t.width = t.height = 256;
+            t.width = 256;
+            t.height = 96;
             t.pattern = PaintPattern.Dust;
             t.patternColor = Color.FromHex("#B9AE9F");
-            t.patternScale = 0.6f;
+            // The grain and haze about as large on the keys as when the sheet was a box with its top on a sixth of the texture.
+            t.patternScale = 1.6f;
             t.seed = 5;
         });
         var y = KeyboardLayout.KeyTop - KeyboardLayout.PlateTop + 0.007f;
