@@ -152,17 +152,24 @@ public static class KeyboardModel
     /// <summary>The rounded block's face index of its underside (its faces run +x, -x, +y, -y, +z, -z).</summary>
     private const int Underside = 3;
 
-    /// <summary>The block without the triangles of one face, which is never seen; its vertices stay, so the UVs and blend shape line up.</summary>
+    /// <summary>The block without one face, which is never seen: its vertices and triangles both go.</summary>
     private static Mesh WithoutFace(Mesh block, int face)
     {
+        // The block's faces are built one after another, each its own run of vertices.
         var perFace = block.vertexCount / 6;
         var (from, to) = (face * perFace, (face + 1) * perFace);
+        T[] Keep<T>(T[] all) => [.. all[..from], .. all[to..]];
         var kept = new List<int>(block.triangles.Length);
-        var t = block.triangles;
-        for (var i = 0; i < t.Length; i += 3)
-            if (t[i] < from || t[i] >= to) kept.AddRange([t[i], t[i + 1], t[i + 2]]);
-        block.triangles = kept.ToArray();
-        return block;
+        foreach (var i in block.triangles)
+        {
+            if (i >= from && i < to) continue;
+            kept.Add(i < from ? i : i - perFace);
+        }
+        var mesh = new Mesh(block.name) { vertices = Keep(block.vertices) };
+        mesh.normals = Keep(block.normals);
+        mesh.uv = Keep(block.uv);
+        mesh.triangles = kept.ToArray();
+        return mesh;
     }
 
     private static long Bytes(Mesh m) =>
