@@ -4,11 +4,15 @@ using Xunit.Abstractions;
 
 namespace Spotless.Game.Tests.Levels.Paint.Keyboard;
 
+[Collection(KeyboardAllocationCollection.Name)]
 public sealed class KeyboardAllocationTests(ITestOutputHelper output)
 {
     [Fact]
     public void The_bots_steady_play_allocates_only_at_its_few_moments()
     {
+        // The first play in a process also pays for what the runtime makes once on first use (enum names, types
+        // loaded, statics), whichever test gets there first; the second shows the level's own steady cost.
+        BotPlayAllocations.Measure(KeyboardLevel.Name);
         var m = BotPlayAllocations.Measure(KeyboardLevel.Name);
 
         output.WriteLine(m.Line);

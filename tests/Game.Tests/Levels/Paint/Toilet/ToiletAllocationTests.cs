@@ -4,11 +4,15 @@ using Xunit.Abstractions;
 
 namespace Spotless.Game.Tests.Levels.Paint.Toilet;
 
+[Collection(ToiletAllocationCollection.Name)]
 public sealed class ToiletAllocationTests(ITestOutputHelper output)
 {
     [Fact]
     public void The_bots_steady_play_allocates_only_at_its_few_moments()
     {
+        // The first play in a process also pays for what the runtime makes once on first use (enum names, types
+        // loaded, statics), whichever test gets there first; the second shows the level's own steady cost.
+        BotPlayAllocations.Measure(ToiletLevel.Name);
         var m = BotPlayAllocations.Measure(ToiletLevel.Name);
 
         output.WriteLine(m.Line);
