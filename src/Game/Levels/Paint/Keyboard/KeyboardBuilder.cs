@@ -107,7 +107,7 @@ internal sealed class KeyboardBuilder
     }
 
     /// <summary>The crumbs lie in little piles, each drawn as one mesh and sucked up as one.</summary>
-    private const int CrumbPiles = 15;
+    private const int CrumbPiles = 22;
     private const int Crumbs = 44;
 
     /// <summary>Pile <paramref name="index"/>'s mesh around its own centre, and where on the keys that centre lies.</summary>

@@ -20,7 +20,7 @@ public sealed class KeyboardAllocationTests(ITestOutputHelper output)
         // What is left is the engine's, once per moment: a crumb landing or a phase change switching objects on
         // and off, the tweens a phase change starts, and the test haptics noting a crumb's tap. A cost per frame
         // would show in over a thousand frames, an effect's buffer growing in play in a frame over 8 KB.
-        Assert.True(m.AllocatingFrames <= 40, m.Line);
+        Assert.True(m.AllocatingFrames <= 50, m.Line);
         Assert.True(m.MaxFrameBytes <= 8 * 1024, m.Line);
     }
 }
