@@ -2,6 +2,7 @@ using System.Numerics;
 using Spotless.Platform.Audio;
 using Spotless.Platform.Core;
 using Spotless.Platform.Services;
+using Spotless.Platform.Tweening;
 
 namespace Spotless.Game.Levels.Paint.Keyboard;
 
@@ -11,37 +12,68 @@ namespace Spotless.Game.Levels.Paint.Keyboard;
 /// </summary>
 public sealed class CrumbPickup : Component
 {
+    /// <summary>How long a crumb takes to fly into the nozzle.</summary>
+    public const float FlightSeconds = 0.16f;
+
     public Transform machine = null!;
     /// <summary>The machine's brush; crumbs are taken only while it is on.</summary>
     public GameObject brush = null!;
     public AudioSource? pop;
     public float reach = KeyboardLayout.BrushRadius;
 
-    private readonly List<Transform> _taken = new();
+    // By child index; the flights are moved here rather than by tweens, so a pickup makes no objects in play.
+    private bool[] _taken = [];
+    private Flight[] _flights = [];
+    private int _flying;
+
+    protected override void Start()
+    {
+        _taken = new bool[transform.childCount];
+        _flights = new Flight[transform.childCount];
+    }
 
     protected override void Update()
     {
+        Fly(Time.deltaTime);
         if (!machine.gameObject.Exists() || !brush.Exists() || !brush.activeInHierarchy) return;
         var at = machine.position;
-        for (var i = 0; i < transform.childCount; i++)
+        var n = Math.Min(transform.childCount, _taken.Length);
+        for (var i = 0; i < n; i++)
         {
             var crumb = transform.GetChild(i);
-            if (!crumb.gameObject.activeSelf || _taken.Contains(crumb)) continue;
+            if (_taken[i] || !crumb.gameObject.activeSelf) continue;
             var d = crumb.position - at;
             if (d.X * d.X + d.Z * d.Z > reach * reach) continue;
-            Take(crumb);
+            Take(i, crumb, at);
         }
     }
 
-    private void Take(Transform crumb)
+    private void Take(int index, Transform crumb, Vector3 nozzle)
     {
-        _taken.Add(crumb);
+        _taken[index] = true;
+        _flights[_flying++] = new Flight(crumb, crumb.position, nozzle + new Vector3(0, 0.06f, 0));
         pop?.Play();
         Services.Haptics.Play(HapticImpact.Light);
-        Tweens.Steps()
-            .Then(() => Tweens.Move(crumb, machine.position + new Vector3(0, 0.06f, 0), 0.16f))
-            .Do(() => crumb.gameObject.SetActive(false))
-            .SetLink(this)
-            .Start();
+    }
+
+    private void Fly(float dt)
+    {
+        for (var i = 0; i < _flying; i++)
+        {
+            ref var f = ref _flights[i];
+            f.Time += dt;
+            var t = Math.Clamp(f.Time / FlightSeconds, 0f, 1f);
+            if (f.Crumb.gameObject.Exists()) f.Crumb.position = Vector3.Lerp(f.From, f.To, Eases.Evaluate(Ease.OutQuad, t));
+            if (t < 1f) continue;
+            if (f.Crumb.gameObject.Exists()) f.Crumb.gameObject.SetActive(false);
+            _flights[i--] = _flights[--_flying];
+        }
+    }
+
+    private struct Flight(Transform crumb, Vector3 from, Vector3 to)
+    {
+        public readonly Transform Crumb = crumb;
+        public readonly Vector3 From = from, To = to;
+        public float Time;
     }
 }

@@ -9,7 +9,8 @@ namespace Spotless.Game.Levels.Paint.Keyboard;
 /// </summary>
 public static class KeyLegends
 {
-    public const int Size = 1024;
+    /// <summary>Texels per side: a little over one texel per screen pixel on the caps' tops at their closest, so the dots stay crisp without a texture larger than it shows.</summary>
+    public const int Size = 768;
 
     /// <summary>The legends by key, in the order of <see cref="KeyboardModel.Keys"/>.</summary>
     public static readonly string[] Labels =

@@ -27,13 +27,16 @@ internal sealed class KeyboardBuilder
         var board = scene.CreateObject("Keyboard").transform;
         var size = KeyboardModel.KeysSize;
         var shell = Glossy("case", Color.FromHex("#DCE3EC"), 0.45f);
-        Soft(scene, "Case", board, new Vector3(size.X + 0.1f, 0.055f, size.Y + 0.1f), 0.022f, shell, new Vector3(0, 0.0275f, 0));
+        DeskDecor.Flat(scene, "Case", board, new Vector3(size.X + 0.1f, 0.055f, size.Y + 0.1f), 0.022f, shell, new Vector3(0, 0.0275f, 0));
         foreach (var (name, s, at) in Rims(size))
-            Soft(scene, name, board, s, 0.01f, shell, at, shadow: false);
+            DeskDecor.Flat(scene, name, board, s, 0.01f, shell, at, shadow: false);
         Box(scene, "Plate", board, new Vector3(size.X + 0.02f, 0.006f, size.Y + 0.02f), Color.FromHex("#2F343B"), new Vector3(0, KeyboardLayout.PlateTop - 0.003f, 0), shadow: false);
         Solid(scene, "Switches", board, KeyboardModel.Switches(scene.Engine), new Material("switches", Color.White) { gloss = 0.3f }, Vector3.Zero, shadow: false);
-        Solid(scene, "Cable", board, SharedMeshes.Cylinder(scene, 0.014f, 1.3f, 10), Color.FromHex("#3A3F4A"), new Vector3(0.35f, 0.03f, size.Y / 2 + 0.05f), new Vector3(90, 0, 0), shadow: false);
-        Soft(scene, "Badge", board, new Vector3(0.12f, 0.004f, 0.02f), 0.002f, Color.FromHex("#8CC7C4"), new Vector3(0.82f, 0.075f, -size.Y / 2 - 0.035f), shadow: false);
+        Solid(scene, "Cable", board, SharedMeshes.Cylinder(scene, 0.014f, 1.3f, 8), Color.FromHex("#3A3F4A"), new Vector3(0.35f, 0.03f, size.Y / 2 + 0.05f), new Vector3(90, 0, 0), shadow: false);
+        DeskDecor.Flat(scene, "Badge", board, new Vector3(0.12f, 0.004f, 0.02f), 0.002f, Color.FromHex("#8CC7C4"), new Vector3(0.82f, 0.075f, -size.Y / 2 - 0.035f), shadow: false);
+
+        // The case and what is fixed in it never move or change; the grime, the dust sheet and the keys do.
+        StaticBatch.Merge(board.gameObject, r => r.transform.parent == board && r.gameObject.name is "Case" or "Rim Front" or "Rim Back" or "Rim Left" or "Rim Right" or "Plate" or "Switches" or "Cable" or "Badge");
 
         var grime = Solid(scene, "Grime Under The Keys", board, GrimeMesh(scene), new Material("grime", Color.White), Vector3.Zero, shadow: false);
         var sheet = DustSheetWithCrumbs(scene, board);
@@ -79,32 +82,62 @@ internal sealed class KeyboardBuilder
     private static GameObject DustSheetWithCrumbs(Scene scene, Transform board)
     {
         var size = KeyboardModel.KeysSize;
-        var sheet = Solid(scene, KeyboardLayout.Crumbs, board, SharedMeshes.Box(scene, new Vector3(size.X, 0.002f, size.Y)), Color.FromHex("#2F343B"), new Vector3(0, KeyboardLayout.PlateTop + 0.001f, 0), shadow: false);
+        // Only its top is ever seen, so the whole texture lies on it, about as many texels per unit across as along.
+        var top = scene.Engine.Generated.GetOrAdd("keyboard dust sheet", () => PlaneMesh.Create(size.X, size.Y), m => m.vertexCount * 32L + m.triangles.Length * 4L);
+        var sheet = Solid(scene, KeyboardLayout.Crumbs, board, top, Color.FromHex("#2F343B"), new Vector3(0, KeyboardLayout.PlateTop + 0.001f, 0), shadow: false);
         sheet.AddComponent<PaintSurface>();
         sheet.AddComponent<PaintTexture>(t =>
         {
-            t.width = t.height = 256;
+            t.width = 256;
+            t.height = 96;
             t.pattern = PaintPattern.Dust;
             t.patternColor = Color.FromHex("#B9AE9F");
-            t.patternScale = 0.6f;
+            // The grain and haze about as large on the keys as when the sheet was a box with its top on a sixth of the texture.
+            t.patternScale = 1.6f;
             t.seed = 5;
         });
-        var rng = new Random(17);
-        var kinds = new[]
+        var y = KeyboardLayout.KeyTop - KeyboardLayout.PlateTop + 0.007f;
+        var material = Matte("crumbs", Color.White);
+        for (var i = 0; i < CrumbPiles; i++)
         {
-            (SharedMeshes.Sphere(scene, 0.017f, 6, 8, new Vector3(1.3f, 0.65f, 1f)), Matte("crumb", Color.FromHex("#C99A5B"))),
-            (SharedMeshes.Sphere(scene, 0.012f, 6, 8, new Vector3(1f, 0.7f, 1.4f)), Matte("crumb dark", Color.FromHex("#8A6440"))),
-            (SharedMeshes.Sphere(scene, 0.022f, 7, 9, new Vector3(1.2f, 0.55f, 1.1f)), Matte("fluff", Color.FromHex("#B5ADA3"))),
-            (SharedMeshes.Box(scene, new Vector3(0.02f, 0.012f, 0.016f)), Matte("chip", Color.FromHex("#E8C36F"))),
-        };
-        for (var i = 0; i < 44; i++)
-        {
-            var (mesh, material) = kinds[i % kinds.Length];
-            var x = (rng.NextSingle() - 0.5f) * (size.X - 0.06f);
-            var z = (rng.NextSingle() - 0.5f) * (size.Y - 0.04f);
-            Solid(scene, "Crumb", sheet.transform, mesh, material, new Vector3(x, KeyboardLayout.KeyTop - KeyboardLayout.PlateTop + 0.007f, z), new Vector3(0, rng.NextSingle() * 360, 0), shadow: false);
+            var (mesh, at) = CrumbPile(scene, i);
+            Solid(scene, "Crumb", sheet.transform, mesh, material, at with { Y = y }, shadow: false);
         }
         return sheet;
+    }
+
+    /// <summary>The crumbs lie in little piles, each drawn as one mesh and sucked up as one.</summary>
+    private const int CrumbPiles = 22;
+    private const int Crumbs = 44;
+
+    /// <summary>Pile <paramref name="index"/>'s mesh around its own centre, and where on the keys that centre lies.</summary>
+    private static (Mesh, Vector3) CrumbPile(Scene scene, int index)
+    {
+        var size = KeyboardModel.KeysSize;
+        var rng = new Random(17 + index * 31);
+        var centre = new Vector3((rng.NextSingle() - 0.5f) * (size.X - 0.1f), 0, (rng.NextSingle() - 0.5f) * (size.Y - 0.08f));
+        var mesh = scene.Engine.Generated.GetOrAdd(("keyboard crumb pile", index), () =>
+        {
+            var kinds = new[]
+            {
+                (PropMeshes.Sphere(0.017f, 4, 6, new Vector3(1.3f, 0.65f, 1f)), Color.FromHex("#C99A5B")),
+                (PropMeshes.Sphere(0.012f, 4, 6, new Vector3(1f, 0.7f, 1.4f)), Color.FromHex("#8A6440")),
+                (PropMeshes.Sphere(0.022f, 5, 7, new Vector3(1.2f, 0.55f, 1.1f)), Color.FromHex("#B5ADA3")),
+                (BoxMesh.Create(new Vector3(0.02f, 0.012f, 0.016f)), Color.FromHex("#E8C36F")),
+            };
+            var combiner = new MeshCombiner();
+            var pieces = Crumbs / CrumbPiles + (index < Crumbs % CrumbPiles ? 1 : 0);
+            var spread = new Random(101 + index);
+            for (var k = 0; k < pieces; k++)
+            {
+                var (part, colour) = kinds[(index + k) % kinds.Length];
+                var at = new Vector3((spread.NextSingle() - 0.5f) * 0.07f, 0, (spread.NextSingle() - 0.5f) * 0.06f);
+                var place = Matrix4x4.CreateRotationY(spread.NextSingle() * MathF.Tau) * Matrix4x4.CreateTranslation(at);
+                combiner.Add(part, place, new Vector4(0, 0, 1, 1), colour);
+            }
+            return combiner.Build("crumb pile");
+        }, m => m.vertexCount * 48L + m.triangles.Length * 4L);
+        return (mesh, centre);
     }
 
     /// <summary>Dust bunnies, crumbs and a hair or two on the plate, seen only once the keys are up.</summary>
@@ -113,8 +146,9 @@ internal sealed class KeyboardBuilder
         var rng = new Random(23);
         var size = KeyboardModel.KeysSize;
         var combiner = new MeshCombiner();
-        var bunny = PropMeshes.Sphere(0.026f, 6, 10, new Vector3(1.2f, 0.5f, 1f));
-        var crumb = PropMeshes.Sphere(0.012f, 5, 7, new Vector3(1.3f, 0.7f, 1f));
+        // Seen for a few seconds between popped keys, a few pixels each: coarse spheres are enough.
+        var bunny = PropMeshes.Sphere(0.026f, 4, 7, new Vector3(1.2f, 0.5f, 1f));
+        var crumb = PropMeshes.Sphere(0.012f, 3, 5, new Vector3(1.3f, 0.7f, 1f));
         var hair = PropMeshes.Cylinder(0.0025f, 0.22f, 5);
         var full = new Vector4(0, 0, 1, 1);
         for (var i = 0; i < 70; i++)

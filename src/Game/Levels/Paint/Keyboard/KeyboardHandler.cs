@@ -144,7 +144,12 @@ public sealed class KeyboardHandler : Component
         b1.gameObject.SetActive(false);
         temp.SetActive(false);
         b2.gameObject.SetActive(true);
-        if (cam is null) return;
+        if (cam is not null) PanToFilm(cam);
+    }
+
+    // Kept out of Hold (and FilmOff out of Drag), which run every frame: locals the tweens capture would be made on every call.
+    private void PanToFilm(Camera cam)
+    {
         Tweens.FieldOfView(cam, KeyboardLayout.DragFieldOfView, 1f);
         var handle = dragger;
         Tweens.Steps()
@@ -174,6 +179,11 @@ public sealed class KeyboardHandler : Component
             return;
         }
         canDrag = false;
+        FilmOff(cam);
+    }
+
+    private void FilmOff(Camera? cam)
+    {
         var film = b2;
         Tweens.Steps()
             .Then(() => Tweens.LocalMoveX(film.transform, SlideAwayX, 1f))

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Platform.Core;
 using Spotless.Platform.Rendering;
+using Spotless.Platform.Rendering.Shapes;
 
 namespace Spotless.Game.Levels.Paint.Keyboard;
 
@@ -101,10 +102,8 @@ public static class KeyboardModel
         {
             var key = Keys[i];
             var half = new Vector3(key.Units * P - Gap, CapHeight, P - Gap) * 0.5f;
-            var block = new Scenes.Kit.RoundedBlock(half, 0.013f, 2, 1);
-            // A slight dome on the top, as a sculpted cap has.
-            block.Puff[2] = 0.003f;
-            var part = block.Build("keycap", FaceRects);
+            // One grid row per rounded band: the bevel is a few pixels wide on screen, and the cap's underside is never seen.
+            var part = WithoutFace(new Scenes.Kit.RoundedBlock(half, 0.013f, 1, 1).Build("keycap", FaceRects), Underside);
             var centre = new Vector3(key.X, KeyboardLayout.KeyTop - CapHeight / 2, key.Z);
             combiner.Add(part, Matrix4x4.CreateTranslation(centre), Cell(i), Colour(key.Role));
 
@@ -132,10 +131,11 @@ public static class KeyboardModel
 
     private static Mesh BuildSwitches()
     {
+        // Plain boxes: a switch is a dozen pixels across, and only seen between popped keys.
         var combiner = new Scenes.Kit.MeshCombiner();
-        var housing = new Scenes.Kit.RoundedBlock(new Vector3(0.032f, 0.012f, 0.032f), 0.006f, 1, 1).Build("housing");
-        var stemA = new Scenes.Kit.RoundedBlock(new Vector3(0.011f, 0.012f, 0.0035f), 0.002f, 1, 1).Build("stem");
-        var stemB = new Scenes.Kit.RoundedBlock(new Vector3(0.0035f, 0.012f, 0.011f), 0.002f, 1, 1).Build("stem");
+        var housing = BoxMesh.Create(new Vector3(0.064f, 0.024f, 0.064f));
+        var stemA = BoxMesh.Create(new Vector3(0.022f, 0.024f, 0.007f));
+        var stemB = BoxMesh.Create(new Vector3(0.007f, 0.024f, 0.022f));
         var dark = Color.FromHex("#3C4048");
         var red = Color.FromHex("#E5484D");
         foreach (var key in Keys)
@@ -147,6 +147,29 @@ public static class KeyboardModel
             combiner.Add(stemB, Matrix4x4.CreateTranslation(top), new Vector4(0, 0, 1, 1), red);
         }
         return combiner.Build("switches");
+    }
+
+    /// <summary>The rounded block's face index of its underside (its faces run +x, -x, +y, -y, +z, -z).</summary>
+    private const int Underside = 3;
+
+    /// <summary>The block without one face, which is never seen: its vertices and triangles both go.</summary>
+    private static Mesh WithoutFace(Mesh block, int face)
+    {
+        // The block's faces are built one after another, each its own run of vertices.
+        var perFace = block.vertexCount / 6;
+        var (from, to) = (face * perFace, (face + 1) * perFace);
+        T[] Keep<T>(T[] all) => [.. all[..from], .. all[to..]];
+        var kept = new List<int>(block.triangles.Length);
+        foreach (var i in block.triangles)
+        {
+            if (i >= from && i < to) continue;
+            kept.Add(i < from ? i : i - perFace);
+        }
+        var mesh = new Mesh(block.name) { vertices = Keep(block.vertices) };
+        mesh.normals = Keep(block.normals);
+        mesh.uv = Keep(block.uv);
+        mesh.triangles = kept.ToArray();
+        return mesh;
     }
 
     private static long Bytes(Mesh m) =>

@@ -5,6 +5,7 @@ using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
 using Spotless.Platform.Particles;
 using Spotless.Platform.Rendering;
+using Spotless.Platform.Rendering.Shapes;
 using Spotless.Platform.Touch;
 using static Spotless.Game.Scenes.Kit.PropKit;
 
@@ -105,7 +106,8 @@ internal sealed class MachineBuilder
             .Add(new RoundedBlock(new Vector3(0.02f, 0.012f, 0.02f), 0.01f, 1, 1).Build("switch"),
                 Matrix4x4.CreateTranslation(0, 0.455f, -0.3f), full, Color.FromHex("#FF8A70"));
         // Tufts of bristles around the ring, reaching down to just over the keys.
-        var tuft = new RoundedBlock(new Vector3(0.007f, 0.025f, 0.007f), 0.006f, 1, 1).Build("tuft");
+        // A tuft is three pixels wide on screen: a plain box reads the same as a rounded one.
+        var tuft = BoxMesh.Create(new Vector3(0.014f, 0.05f, 0.014f));
         for (var k = 0; k < 28; k++)
         {
             var a = k * MathF.Tau / 28;

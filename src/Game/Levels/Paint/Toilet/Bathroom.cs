@@ -41,6 +41,8 @@ public static class Bathroom
         Plant(scene, room, new Vector3(c.X - 7.5f, 0, back - 2.2f));
         Bin(scene, room, new Vector3(c.X + 6.8f, 0, back - 2.4f));
         Shelf(scene, room, new Vector3(c.X - 8f, 11f, back - 0.05f));
+        // Nothing in the room moves, changes colour or comes and goes: one draw per look.
+        StaticBatch.Merge(room.gameObject);
     }
 
     private static void Window(Scene scene, Transform room, Vector3 at)

@@ -42,10 +42,6 @@ public sealed class ToiletHandler : Component
     private AudioSource? _cue, _bottleSound, _brushSound, _showerSound;
     private TweenAnimation? _scrub;
     private bool _completing, _finalView, _ready;
-    private int _printedCount = -1;
-    private string _countText = "";
-    private float _printedRatio = float.NaN;
-    private string _ratioText = "";
 
     public int ScrubSteps => BrushCounter;
     /// <summary>Counts with <see cref="ScrubSteps"/>; the every-28th-step cue follows it.</summary>
@@ -200,18 +196,10 @@ public sealed class ToiletHandler : Component
         _finalView = true;
     }
 
-    private void PrintCount()
-    {
-        // Printed every step; the same count reuses its text rather than making a new one each step.
-        if (BrushCounter != _printedCount) (_printedCount, _countText) = (BrushCounter, BrushCounter.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        print(_countText);
-    }
+    // Printed every step, from texts made once, as the readings change nearly every step.
+    private void PrintCount() => print(ReadingTexts.Count(BrushCounter));
 
-    private void PrintRatio(float r)
-    {
-        if (!r.Equals(_printedRatio)) (_printedRatio, _ratioText) = (r, r.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        print(_ratioText);
-    }
+    private void PrintRatio(float r) => print(ReadingTexts.Ratio(r));
 
     private bool HasSceneData()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Spotless.Game.Scenes.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.UI;
@@ -42,7 +41,7 @@ public sealed class ToiletMeter : Component
         if (phase != _shownPhase) caption.text = title;
         if (phase == _shownPhase && percent == _shownPercent) return;
         (_shownPhase, _shownPercent) = (phase, percent);
-        percentageText.text = percent.ToString(CultureInfo.InvariantCulture) + " %";
+        percentageText.text = ReadingTexts.Percent(percent);
     }
 
     private static float Done(float ratio, float start, float goal) =>

@@ -79,6 +79,8 @@ public static class ToiletModel
         Solid(scene, "Lid", hinge.transform, Shared(scene, "toilet lid", () => OvalLathe.Create(LidShape, 1, Long, Segments, loop: true)), seatWhite, new Vector3(0, 0, -2.74f * Long));
         foreach (var side in new[] { -1.1f, 1.1f })
             Solid(scene, "Hinge", root, SharedMeshes.Cylinder(scene, 0.2f, 0.45f, 16), chrome, new Vector3(side, Rim + 0.05f, HingeZ));
+        // The porcelain, seat and lid stay put all level (the dirt layer over the bowl is a scene object of its own).
+        StaticBatch.Merge(root.gameObject);
         return root;
     }
 

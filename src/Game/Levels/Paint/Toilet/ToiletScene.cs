@@ -49,13 +49,16 @@ public static class ToiletScene
 
         var cheer = scene.CreateObject("Finale");
         var bowlTop = ToiletLayout.BowlCentre + new Vector3(0, ToiletLayout.RimHeight - 1f, 0);
+        var sparkle = ToiletEffects.Sparkle(scene, bowlTop);
+        var confetti = ToiletEffects.Confetti(scene, bowlTop + new Vector3(0, 1.5f, -2f));
         cheer.AddComponent<ToiletCheer>(c =>
         {
             c.handler = handler;
-            c.sparkle = ToiletEffects.Sparkle(scene, bowlTop);
-            c.confetti = ToiletEffects.Confetti(scene, bowlTop + new Vector3(0, 1.5f, -2f));
+            c.sparkle = sparkle;
+            c.confetti = confetti;
             c.chime = ToiletSounds.Chime(cheer);
         });
+        ToiletEffects.WarmUp(liquid, spray, bubbles, sparkle, confetti);
 
         ToiletHud.Build(scene, handler);
     }
