@@ -18,7 +18,11 @@ public sealed class OfflineAds : IAdsService
         _why = why;
     }
 
-    public void ShowInterstitial() => _log.Trace($"interstitial requested (none shown: {_why})");
+    public void ShowInterstitial()
+    {
+        if (_log.TraceEnabled) _log.Trace($"interstitial requested (none shown: {_why})");
+    }
+
     public void ShowBanner() { }
     public void RemoveBanner() { }
 

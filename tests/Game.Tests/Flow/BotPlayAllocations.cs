@@ -9,12 +9,12 @@ namespace Spotless.Game.Tests.Flow;
 /// frames within <see cref="SettleFrames"/> of a scene load are not counted, as in the window's figures.
 /// </summary>
 public sealed record BotPlayAllocations(bool Done, int SteadyFrames, int AllocatingFrames, long Bytes, long MaxFrameBytes,
-    IReadOnlyList<(int Frame, long Bytes)> Worst)
+    IReadOnlyList<(int Frame, long Bytes, string Step)> Worst)
 {
     public const int SettleFrames = 120;
 
     public string Line => $"{AllocatingFrames} of {SteadyFrames} steady frames allocated {Bytes} B (at most {MaxFrameBytes} B); worst frames: "
-        + string.Join(", ", Worst.Select(w => $"{w.Frame} ({w.Bytes} B)"));
+        + string.Join(", ", Worst.Select(w => $"{w.Frame} ({w.Bytes} B, bot step {w.Step})"));
 
     /// <summary>Plays <paramref name="level"/> from a fresh engine until its bot is done or <paramref name="maxFrames"/> have run.</summary>
     public static BotPlayAllocations Measure(string level, int maxFrames = 60 * 180)
@@ -28,7 +28,7 @@ public sealed record BotPlayAllocations(bool Done, int SteadyFrames, int Allocat
         engine.SceneLoaded += _ => sinceLoad = 0;
         int steady = 0, allocating = 0;
         long bytes = 0, max = 0;
-        var worst = new List<(int, long)>();
+        var worst = new List<(int, long, string)>();
         for (var frame = 0; frame < maxFrames; frame++)
         {
             runner.BeforeFrame();
@@ -43,7 +43,7 @@ public sealed record BotPlayAllocations(bool Done, int SteadyFrames, int Allocat
             allocating++;
             bytes += used;
             max = Math.Max(max, used);
-            worst.Add((frame, used));
+            worst.Add((frame, used, runner.CurrentStep));
         }
         var top = worst.OrderByDescending(w => w.Item2).Take(8).ToList();
         return new BotPlayAllocations(runner.IsDone, steady, allocating, bytes, max, top);
