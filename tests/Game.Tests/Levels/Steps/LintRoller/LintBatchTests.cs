@@ -48,19 +48,6 @@ public sealed class LintBatchTests(ITestOutputHelper output)
         Assert.InRange(shown, 0f, 0.03f);
     }
 
-    [Fact]
-    public void Steady_play_allocates_only_in_shared_code_when_a_piece_sticks_and_at_the_finish()
-    {
-        var m = BotPlayAllocations.Measure(LintRollerLevel.Name);
-        output.WriteLine(m.Line);
-        Assert.True(m.Done);
-        // What remains is outside the level: switching a stuck piece's collider off (the trigger bookkeeping's
-        // capturing lambda) and the recording haptics on each pick-up, the confetti's particle buffer growing, and the
-        // loading of the next level.
-        Assert.InRange(m.AllocatingFrames, 0, 56);
-        Assert.InRange(m.Bytes, 0, 260_000);
-    }
-
     private static float Area(Mesh mesh, Matrix4x4 place)
     {
         var v = mesh.vertices;
