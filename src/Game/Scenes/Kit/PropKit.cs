@@ -48,6 +48,19 @@ public static class PropKit
         Vector3? euler = null, bool shadow = true) =>
         Soft(scene, name, parent, size, radius, Matte(name, color), position, euler, shadow);
 
+    /// <summary>
+    /// A softly rounded box on a lean grid: at the size props show on screen, one row per rounded band and one per
+    /// flat face round their edges as smoothly as <see cref="Soft(Scene, string, Transform?, Vector3, float, Material, Vector3, Vector3?, bool)"/>'s
+    /// grid does, at a quarter of its triangles.
+    /// </summary>
+    public static GameObject Rounded(Scene scene, string name, Transform? parent, Vector3 size, float radius, Material material, Vector3 position,
+        Vector3? euler = null, bool shadow = true, int band = 1) =>
+        Solid(scene, name, parent, Block(scene, size * 0.5f, radius, band, 1), material, position, euler, shadow);
+
+    public static GameObject Rounded(Scene scene, string name, Transform? parent, Vector3 size, float radius, Color color, Vector3 position,
+        Vector3? euler = null, bool shadow = true, int band = 1) =>
+        Rounded(scene, name, parent, size, radius, Matte(name, color), position, euler, shadow, band);
+
     /// <summary>The rounded-block mesh by half size, with its grid rows per rounded band and per flat face, for combining into tools.</summary>
     public static Mesh Block(Scene scene, Vector3 halfSize, float radius, int band = 2, int flat = 2) =>
         SharedMeshes.RoundedBlock(scene, halfSize, radius, band, flat);

@@ -66,6 +66,20 @@ public static class StaticBatch
         return merged;
     }
 
+    /// <summary>
+    /// Merges what lies under <paramref name="root"/> except what lies under any of <paramref name="moving"/>: the
+    /// parts that turn, slide or recolour on their own.
+    /// </summary>
+    public static int MergeExcept(Transform root, params Transform[] moving) =>
+        Merge(root.gameObject, r => !moving.Any(m => Under(r.transform, m)));
+
+    private static bool Under(Transform t, Transform ancestor)
+    {
+        for (Transform? p = t; p is not null; p = p.parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+
     private static bool Mergeable(MeshRenderer r) =>
         r.GetType() == typeof(MeshRenderer) && r.isActiveAndEnabled && !r.shadowOnly
         && r.mesh is { vertexCount: > 0 and <= MaxVertices } && r.materials.Count == 1

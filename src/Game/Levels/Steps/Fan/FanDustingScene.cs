@@ -43,8 +43,8 @@ public static class FanDustingScene
         var fan = FanModel.Build(scene);
         // The study and the fan's stand, head and cage never move; the rotor spins on its own, outside both, and
         // the dust (which fades and falls) is laid only after.
-        FanProps.Batch(study);
-        FanProps.Batch(fan.Root);
+        StaticBatch.MergeExcept(study);
+        StaticBatch.MergeExcept(fan.Root);
         FanDust.Build(scene, fan.Rotor.transform, fan.Cage.transform);
 
         var sounds = FanSounds.Build(scene);

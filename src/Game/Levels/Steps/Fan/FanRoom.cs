@@ -3,7 +3,6 @@ using Spotless.Game.Scenes.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Physics;
 using Spotless.Platform.Rendering;
-using static Spotless.Game.Levels.Steps.Fan.FanProps;
 using static Spotless.Game.Scenes.Kit.PropKit;
 
 namespace Spotless.Game.Levels.Steps.Fan;

@@ -3,7 +3,6 @@ using Spotless.Game.Scenes.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Rendering;
 using Spotless.Platform.Rendering.Shapes;
-using static Spotless.Game.Levels.Steps.WashingMachine.WashProps;
 using static Spotless.Game.Scenes.Kit.PropKit;
 
 namespace Spotless.Game.Levels.Steps.WashingMachine;

@@ -5,7 +5,6 @@ using Spotless.Platform.Painting;
 using Spotless.Platform.Particles;
 using Spotless.Platform.Rendering;
 using Spotless.Platform.Touch;
-using static Spotless.Game.Levels.Steps.WashingMachine.WashProps;
 using static Spotless.Game.Scenes.Kit.PropKit;
 
 namespace Spotless.Game.Levels.Steps.WashingMachine;
@@ -55,7 +54,7 @@ public static class WashTools
     private static void PopIn(GameObject tool, Transform model)
     {
         // A tool's parts never move apart from its model, which pops and slides as one piece.
-        WashProps.Batch(model);
+        StaticBatch.MergeExcept(model);
         tool.AddComponent<ToolPopIn>(p => p.model = model);
     }
 

@@ -30,10 +30,10 @@ public static class WashingMachineScene
         var (machine, dial) = MachineBody.Build(scene);
         var drum = DrumBuilder.Build(scene, machine);
         // The room and the cabinet never move; the tap's lever and the dial turn, each as one piece.
-        WashProps.Batch(tapLever.transform.root, tapLever.transform);
-        WashProps.Batch(tapLever.transform);
-        WashProps.Batch(machine, dial.transform);
-        WashProps.Batch(dial.transform);
+        StaticBatch.MergeExcept(tapLever.transform.root, tapLever.transform);
+        StaticBatch.MergeExcept(tapLever.transform);
+        StaticBatch.MergeExcept(machine, dial.transform);
+        StaticBatch.MergeExcept(dial.transform);
 
         var controller = scene.CreateObject("cleanScript").AddComponent<cleanScript>(c =>
         {
