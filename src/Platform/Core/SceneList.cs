@@ -102,6 +102,7 @@ public sealed class SceneList
         {
             _engine.Lifecycle.EndBatch();
         }
+        _engine.Particles.ReserveAll(scene);
         _engine.Log.Trace($"scene loaded: \"{def.Name}\" (index {index}) at frame {_engine.Time.frameCount}");
     }
 

@@ -69,6 +69,5 @@ public static class FanDustingScene
         });
 
         FanHud.Build(scene, controller);
-        FanEffects.Reserve(scene);
     }
 }
