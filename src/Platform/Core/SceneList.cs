@@ -102,7 +102,6 @@ public sealed class SceneList
         {
             _engine.Lifecycle.EndBatch();
         }
-        _engine.Particles.ReserveAll(scene);
         _engine.Log.Trace($"scene loaded: \"{def.Name}\" (index {index}) at frame {_engine.Time.frameCount}");
     }
 

@@ -40,21 +40,6 @@ public sealed class ParticleRunner
         return root;
     }
 
-    /// <summary>
-    /// Sizes the store of every effect of a freshly built scene, switched on or not, to its fullest, so the first
-    /// burst in play grows nothing: the build is the moment to allocate.
-    /// </summary>
-    internal void ReserveAll(Scene scene)
-    {
-        var all = scene.AllObjects;
-        for (var i = 0; i < all.Count; i++)
-        {
-            var components = all[i].Components;
-            for (var k = 0; k < components.Count; k++)
-                if (components[k] is ParticleSystem ps) ps.ReserveForPeak();
-        }
-    }
-
     internal void Register(ParticleSystem ps)
     {
         if (!_systems.Contains(ps)) _systems.Add(ps);

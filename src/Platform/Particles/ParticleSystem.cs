@@ -95,14 +95,11 @@ public sealed class ParticleSystem : Component
     /// </summary>
     internal int ExpectedPeak()
     {
-        // A stream's count wavers above rate times life by a frame's worth, hence the margin.
-        var peak = emission.enabled ? emission.rateOverTime * MathF.Max(main.startLifetime.min, main.startLifetime.max) * 1.1f + 2 : 0f;
+        var peak = emission.enabled ? emission.rateOverTime * MathF.Max(main.startLifetime.min, main.startLifetime.max) : 0f;
         if (emission.enabled)
             foreach (var b in emission.bursts) peak += Math.Max(0, b.count) * (float)Math.Max(1, b.cycles);
         return (int)Math.Min(main.maxParticles, MathF.Ceiling(peak) + 1);
     }
-
-    internal void ReserveForPeak() => Reserve(ExpectedPeak());
 
     private void Reserve(int particles)
     {
