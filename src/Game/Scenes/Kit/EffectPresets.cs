@@ -158,4 +158,36 @@ public static class EffectPresets
         p.overLifetime.colorStart = Color.White;
         p.overLifetime.colorEnd = Color.White.WithAlpha(0f);
     }
+
+    // A stream's count wavers above its rate times its life by a frame or so.
+    private const float RateMargin = 1.25f;
+    private const int RateSlack = 8;
+
+    /// <summary>
+    /// Fills each effect's particle store to its fullest once while the level loads and empties it again, so the first
+    /// burst in play grows nothing and runs warm code; nothing is drawn, as no frame is drawn before the load ends.
+    /// </summary>
+    public static void WarmUp(params ParticleSystem[] effects)
+    {
+        foreach (var effect in effects)
+            foreach (var ps in effect.gameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+                WarmUp(ps);
+    }
+
+    /// <summary>As <see cref="WarmUp(ParticleSystem[])"/>, for every effect the scene holds so far.</summary>
+    public static void WarmUp(Scene scene)
+    {
+        foreach (var g in scene.AllObjects)
+            foreach (var ps in g.GetComponents<ParticleSystem>())
+                WarmUp(ps);
+    }
+
+    private static void WarmUp(ParticleSystem ps)
+    {
+        var most = 0;
+        foreach (var b in ps.emission.bursts) most += b.count * Math.Max(1, b.cycles);
+        if (ps.emission.enabled) most += (int)MathF.Ceiling(ps.emission.rateOverTime * ps.main.startLifetime.max * RateMargin) + RateSlack;
+        ps.Emit(Math.Min(most, ps.main.maxParticles));
+        ps.Clear(withChildren: false);
+    }
 }

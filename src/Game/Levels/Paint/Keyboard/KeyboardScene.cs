@@ -46,7 +46,7 @@ public static class KeyboardScene
         var dustGone = EffectPresets.Sparkle(scene, "dust gone sparkle", new Vector3(0, 0.2f, 0), radius: 0.9f, count: 90);
         var keysHome = EffectPresets.Sparkle(scene, "keys home sparkle", new Vector3(0, 0.25f, 0), radius: 0.8f, count: 70, seed: 14);
         var confetti = EffectPresets.Confetti(scene, new Vector3(0.45f, 0.15f, 0.1f), scale: 0.7f);
-        WarmUp(dustGone, keysHome, confetti, machine.Swirl);
+        EffectPresets.WarmUp(dustGone, keysHome, confetti, machine.Swirl);
 
         keyboard.Dust.EnsureReady();
         var firstDust = keyboard.Counter.HasCounted ? keyboard.Counter.CountA : keyboard.Dust.TotalTexels;
@@ -96,23 +96,6 @@ public static class KeyboardScene
             m.keysHome = keysHome;
             m.confetti = confetti;
         });
-    }
-
-    /// <summary>
-    /// Fills each effect's particle buffer to its peak once while the level loads and empties it again, so the first
-    /// burst in play grows no arrays; no particle is ever drawn, as nothing is drawn before the load ends.
-    /// </summary>
-    private static void WarmUp(params ParticleSystem[] effects)
-    {
-        foreach (var effect in effects)
-            foreach (var ps in effect.gameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
-            {
-                var peak = 0;
-                foreach (var b in ps.emission.bursts) peak += b.count * Math.Max(1, b.cycles);
-                if (ps.emission.enabled) peak += (int)MathF.Ceiling(ps.emission.rateOverTime * ps.main.startLifetime.max * 1.1f);
-                ps.Emit(Math.Min(peak, ps.main.maxParticles));
-                ps.Clear(withChildren: false);
-            }
     }
 
     private static Camera Camera(Scene scene)

@@ -96,21 +96,4 @@ public static class ToiletEffects
     }
 
     public static ParticleSystem Confetti(Scene scene, Vector3 at) => EffectPresets.Confetti(scene, at, scale: 3.2f);
-
-    /// <summary>
-    /// Fills each effect's particle buffer to its peak once while the level loads and empties it again, so the first
-    /// burst in play grows no arrays; no particle is ever drawn, as nothing is drawn before the load ends.
-    /// </summary>
-    public static void WarmUp(params ParticleSystem[] effects)
-    {
-        foreach (var effect in effects)
-            foreach (var ps in effect.gameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
-            {
-                var peak = 0;
-                foreach (var b in ps.emission.bursts) peak += b.count * Math.Max(1, b.cycles);
-                if (ps.emission.enabled) peak += (int)MathF.Ceiling(ps.emission.rateOverTime * ps.main.startLifetime.max * 1.1f);
-                ps.Emit(Math.Min(peak, ps.main.maxParticles));
-                ps.Clear(withChildren: false);
-            }
-    }
 }

@@ -58,7 +58,7 @@ public static class ToiletScene
             c.confetti = confetti;
             c.chime = ToiletSounds.Chime(cheer);
         });
-        ToiletEffects.WarmUp(liquid, spray, bubbles, sparkle, confetti);
+        EffectPresets.WarmUp(liquid, spray, bubbles, sparkle, confetti);
 
         ToiletHud.Build(scene, handler);
     }

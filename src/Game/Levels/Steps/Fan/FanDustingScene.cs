@@ -69,6 +69,6 @@ public static class FanDustingScene
         });
 
         FanHud.Build(scene, controller);
-        FanEffects.Reserve(scene);
+        EffectPresets.WarmUp(scene);
     }
 }

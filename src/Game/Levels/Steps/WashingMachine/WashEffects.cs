@@ -89,23 +89,6 @@ public static class WashEffects
         });
     }
 
-    /// <summary>
-    /// Grows each effect's particle store in <paramref name="scene"/> to the most it holds at once, while the level
-    /// loads, so the first jet or burst in play resizes nothing. The store only grows, so emitting and clearing
-    /// leaves it that size.
-    /// </summary>
-    public static void Reserve(Scene scene)
-    {
-        foreach (var g in scene.AllObjects)
-            foreach (var p in g.GetComponents<ParticleSystem>())
-            {
-                var most = (int)MathF.Ceiling(p.emission.rateOverTime * p.main.startLifetime.max * 1.25f) + 8;
-                foreach (var b in p.emission.bursts) most += b.count * Math.Max(1, b.cycles);
-                p.Emit(Math.Min(most, p.main.maxParticles));
-                p.Clear(withChildren: false);
-            }
-    }
-
     private static void Aimed(ParticleSystem effect, PaintSurface drum, PaintBlend blend, Color color, float radius, float strength)
     {
         effect.gameObject.AddComponent<SprayAim>(a =>

@@ -53,6 +53,6 @@ public static class WashingMachineScene
         controller.gameObject.AddComponent<SoundOnEffect>(s => (s.effect, s.sound) = (controller.completePart, sounds.Finish));
 
         WashHud.Build(scene, controller);
-        WashEffects.Reserve(scene);
+        EffectPresets.WarmUp(scene);
     }
 }
