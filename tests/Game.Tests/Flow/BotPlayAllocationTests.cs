@@ -1,4 +1,3 @@
-using Spotless.Game.Levels;
 using Spotless.Game.Levels.Paint.CarSeat;
 using Spotless.Game.Levels.Paint.Keyboard;
 using Spotless.Game.Levels.Paint.Room;
@@ -42,15 +41,8 @@ public sealed class BotPlayAllocationTests(ITestOutputHelper output)
         [HurdleRunLevel.Name] = (16, 10_000),
     };
 
-    public static TheoryData<string> Levels()
-    {
-        var data = new TheoryData<string>();
-        foreach (var level in LevelList.All) data.Add(level.SceneName);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(SteadyFrameTests.Levels), MemberType = typeof(SteadyFrameTests))]
     public void A_bots_play_allocates_only_in_the_few_frames_of_its_events(string level)
     {
         Assert.True(Bounds.TryGetValue(level, out var bound), $"{level} has no allocation bound here yet");
