@@ -124,11 +124,5 @@ internal sealed class GpuResources : IDisposable
         _textures.Clear();
     }
 
-    public void Dispose()
-    {
-        foreach (var m in _meshes.Values) m.Unload();
-        foreach (var t in _textures.Values) t.Unload();
-        _meshes.Clear();
-        _textures.Clear();
-    }
+    public void Dispose() => ReleaseAll();
 }

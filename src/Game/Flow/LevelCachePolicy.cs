@@ -16,17 +16,13 @@ public sealed class LevelCachePolicy
 
     private LevelCachePolicy(Engine engine) => _engine = engine;
 
-    public static LevelCachePolicy Install(Engine engine)
+    public static void Install(Engine engine)
     {
         var policy = new LevelCachePolicy(engine);
         engine.SceneUnloaded += policy.OnSceneUnloaded;
         // The first level counts too, so leaving it for another clears what it made.
         engine.SceneLoaded += policy.OnSceneLoaded;
-        return policy;
     }
-
-    /// <summary>How many times a change of level has let the cache go.</summary>
-    public int Clears { get; private set; }
 
     private void OnSceneLoaded(Scene scene)
     {
@@ -39,6 +35,5 @@ public sealed class LevelCachePolicy
         var next = _engine.Scenes.ActiveScene.buildIndex;
         if (LevelDefinition.At(_engine, next) is null || _lastLevel is not { } last || last == next) return;
         _engine.Generated.Clear();
-        Clears++;
     }
 }

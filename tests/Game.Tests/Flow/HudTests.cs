@@ -6,8 +6,6 @@ using Spotless.Game.Scenes.Kit;
 using Spotless.Game.Scenes.Shell;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
-using Spotless.Platform.Rendering;
-using Spotless.Platform.Rendering.Shapes;
 using Spotless.Platform.Services;
 
 namespace Spotless.Game.Tests.Flow;
@@ -22,7 +20,7 @@ public class HudTests
             LevelDefinition Level(string name) => new(name, scene =>
             {
                 CoverageCounter? counter = null;
-                if (dirtyFloor) counter = Floor(scene);
+                if (dirtyFloor) counter = PaintedFloor.Build(scene, 64, new Vector3(0, 5, 0), 2f, 1f);
                 Hud = LevelHud.Build(scene, (options ?? new HudOptions()) with { Progress = counter });
             });
             Engine = new Engine(new EngineOptions { RethrowExceptions = true });
@@ -42,31 +40,6 @@ public class HudTests
         }
     }
 
-    private static CoverageCounter Floor(Scene scene)
-    {
-        var floor = scene.CreateObject("floor");
-        floor.AddComponent<MeshRenderer>(r =>
-        {
-            r.mesh = PlaneMesh.Create();
-            r.material = new Material("floor", Color.White);
-        });
-        floor.AddComponent<PaintSurface>();
-        floor.AddComponent<PaintTexture>(t =>
-        {
-            t.width = t.height = 64;
-            t.startColor = new Color(0.4f, 0.3f, 0.2f, 1f);
-        });
-        var eraser = scene.CreateObject("Eraser");
-        eraser.transform.position = new Vector3(0, 5, 0);
-        eraser.AddComponent<SpherePainter>(p =>
-        {
-            p.radius = 2f;
-            p.hardness = 1f;
-            p.color = Color.Clear;
-            p.blend = PaintBlend.Replace;
-        });
-        return floor.AddComponent<CoverageCounter>();
-    }
 
     [Fact]
     public void Home_opens_the_level_select_and_replay_reloads_the_level_both_without_the_overlay()

@@ -3,9 +3,6 @@ using Spotless.Game.Levels;
 using Spotless.Game.Scenes;
 using Spotless.Game.Scenes.Kit;
 using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
-using Spotless.Platform.Rendering;
-using Spotless.Platform.Rendering.Shapes;
 
 namespace Spotless.Game.Tests.Flow;
 
@@ -46,7 +43,7 @@ public class SteadyFrameTests
         LevelHud hud = null!;
         GameSetup.Configure(engine, new[]
         {
-            new LevelDefinition("floor", scene => hud = LevelHud.Build(scene, new HudOptions { Progress = Floor(scene) })),
+            new LevelDefinition("floor", scene => hud = LevelHud.Build(scene, new HudOptions { Progress = PaintedFloor.Build(scene, 256, new Vector3(-0.5f, 0, 0), 0.06f, 0.5f) })),
         });
         engine.Start("floor");
         var eraser = engine.Scenes.ActiveScene.Find("Eraser")!.transform;
@@ -84,31 +81,5 @@ public class SteadyFrameTests
             if (bytes > 0) allocating++;
         }
         return (total, allocating);
-    }
-
-    private static CoverageCounter Floor(Scene scene)
-    {
-        var floor = scene.CreateObject("floor");
-        floor.AddComponent<MeshRenderer>(r =>
-        {
-            r.mesh = PlaneMesh.Create();
-            r.material = new Material("floor", Color.White);
-        });
-        floor.AddComponent<PaintSurface>();
-        floor.AddComponent<PaintTexture>(t =>
-        {
-            t.width = t.height = 256;
-            t.startColor = new Color(0.4f, 0.3f, 0.2f, 1f);
-        });
-        var eraser = scene.CreateObject("Eraser");
-        eraser.transform.position = new Vector3(-0.5f, 0, 0);
-        eraser.AddComponent<SpherePainter>(p =>
-        {
-            p.radius = 0.06f;
-            p.hardness = 0.5f;
-            p.color = Color.Clear;
-            p.blend = PaintBlend.Replace;
-        });
-        return floor.AddComponent<CoverageCounter>();
     }
 }
