@@ -3,8 +3,7 @@ using Raylib_cs;
 using Spotless.Desktop.Pictures;
 using Spotless.Game.Flow;
 using Spotless.Game.Levels;
-using Spotless.Game.Scenes;
-using Spotless.Game.Scenes.Shell;
+using Spotless.Game.Shell;
 using Spotless.Platform.Core;
 
 namespace Spotless.Bench;

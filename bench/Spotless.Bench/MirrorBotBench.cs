@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Spotless.Game.Bots;
+using Spotless.Game.Campaign;
 using Spotless.Game.Levels.Steps.Mirror;
-using Spotless.Game.Scenes;
+using Spotless.Game.Shell;
 using Spotless.Platform.Core;
 
 namespace Spotless.Bench;

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Spotless.Game.Bots;
-using Spotless.Game.Scenes;
+using Spotless.Game.Campaign;
+using Spotless.Game.Shell;
 using Spotless.Platform.Core;
 
 namespace Spotless.Bench;

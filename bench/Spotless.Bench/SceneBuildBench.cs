@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Spotless.Game.Scenes;
+using Spotless.Game.Shell;
 using Spotless.Platform.Core;
 
 namespace Spotless.Bench;

@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Attributes;
+using Spotless.Game.Flow;
 using Spotless.Game.Levels;
-using Spotless.Game.Scenes;
 using Spotless.Game.Scenes.Kit;
-using Spotless.Game.Scenes.Shell;
+using Spotless.Game.Shell;
 using Spotless.Platform.Core;
 
 namespace Spotless.Bench;

@@ -1,8 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Spotless.Game.Bots;
+using Spotless.Game.Campaign;
 using Spotless.Game.Levels.Paint.CarSeat;
 using Spotless.Game.Levels.Steps.Vase;
-using Spotless.Game.Scenes;
+using Spotless.Game.Shell;
 using Spotless.Platform.Core;
 
 namespace Spotless.Bench;

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using Spotless.Game.Bots;
+using Spotless.Game.Campaign;
+using Spotless.Game.Flow;
 using Spotless.Game.Levels;
-using Spotless.Game.Scenes;
+using Spotless.Game.Shell;
 using Spotless.Platform.Core;
 
 namespace Spotless.Soak;

@@ -1,4 +1,5 @@
 using Spotless.Game.Bots;
+using Spotless.Game.Campaign;
 using Spotless.Platform.Core;
 
 namespace Spotless.Desktop.Host;

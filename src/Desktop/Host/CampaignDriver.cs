@@ -1,4 +1,6 @@
 using Spotless.Game.Bots;
+using Spotless.Game.Campaign;
+using Spotless.Game.Flow;
 using Spotless.Game.Levels;
 using Spotless.Platform.Core;
 

@@ -1,8 +1,8 @@
 using Spotless.Desktop.Cli;
 using Spotless.Desktop.Services;
 using Spotless.Game.Flow;
-using Spotless.Game.Scenes;
 using Spotless.Game.Scenes.Demo;
+using Spotless.Game.Shell;
 using Spotless.Platform.Core;
 
 namespace Spotless.Desktop.Host;

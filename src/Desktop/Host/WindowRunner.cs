@@ -5,6 +5,8 @@ using Spotless.Desktop.Input;
 using Spotless.Desktop.Pictures;
 using Spotless.Desktop.Services;
 using Spotless.Game.Bots;
+using Spotless.Game.Campaign;
+using Spotless.Game.Flow;
 using Spotless.Game.Levels;
 using Spotless.Platform.Core;
 

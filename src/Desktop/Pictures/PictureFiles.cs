@@ -23,7 +23,7 @@ internal sealed class PictureFiles
     /// <summary>The build the pictures belong to: the game code's module id changes with every build that can change a level.</summary>
     public static string GameVersion()
     {
-        var game = typeof(Game.Scenes.GameSetup).Assembly;
+        var game = typeof(Game.Shell.GameSetup).Assembly;
         var informational = game.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
         return informational.Split('+')[0] + "-" + game.ManifestModule.ModuleVersionId.ToString("N")[..12];
     }

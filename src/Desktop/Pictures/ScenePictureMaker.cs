@@ -4,7 +4,7 @@ using Raylib_cs;
 using Spotless.Desktop.Rendering;
 using Spotless.Game.Flow;
 using Spotless.Game.Levels;
-using Spotless.Game.Scenes;
+using Spotless.Game.Shell;
 using Spotless.Platform.Core;
 using Spotless.Platform.Services;
 using PlatformTexture = Spotless.Platform.Rendering.Texture2D;

@@ -1,8 +1,4 @@
-using System.Numerics;
 using Spotless.Game.Bots.Steps;
-using Spotless.Platform.Core;
-using Spotless.Platform.Rendering;
-using Spotless.Platform.UI;
 
 namespace Spotless.Game.Bots;
 

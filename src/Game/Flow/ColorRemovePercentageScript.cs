@@ -1,7 +1,4 @@
 using System.Globalization;
-using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
-using Spotless.Platform.UI;
 
 namespace Spotless.Game.Flow;
 

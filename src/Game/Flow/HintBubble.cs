@@ -1,5 +1,4 @@
 using System.Collections;
-using Spotless.Platform.Core;
 
 namespace Spotless.Game.Flow;
 

@@ -1,8 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Spotless.Platform.Core;
-using Spotless.Platform.Tweening;
-using Spotless.Platform.UI;
 
 namespace Spotless.Game.Flow;
 

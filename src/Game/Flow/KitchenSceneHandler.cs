@@ -1,5 +1,3 @@
-using Spotless.Platform.Core;
-
 namespace Spotless.Game.Flow;
 
 /// <summary>A marker the scenes carry; it does nothing.</summary>

@@ -1,5 +1,3 @@
-using Spotless.Platform.Core;
-
 namespace Spotless.Game.Flow;
 
 /// <summary>
@@ -22,7 +20,7 @@ public static class LevelAdvance
         var engine = controller.Engine;
         if (pauseTweensOf is not null && pauseTweensOf.gameObject.Exists()) engine.Tweens.Pause(pauseTweensOf);
         var index = engine.Scenes.ActiveScene.buildIndex;
-        if (Levels.LevelDefinition.OfActiveScene(engine) is { } level) FinishedLevels.Mark(engine, level.SceneName);
+        if (LevelDefinition.OfActiveScene(engine) is { } level) FinishedLevels.Mark(engine, level.SceneName);
         engine.Prefs.SetInt(LevelOrder.SceneValKey, storeOwnIndex ? index : index + 1);
         var template = engine.Resources.Load(OverlayTemplate);
         if (template is null)

@@ -1,6 +1,3 @@
-using Spotless.Game.Levels;
-using Spotless.Platform.Core;
-
 namespace Spotless.Game.Flow;
 
 /// <summary>

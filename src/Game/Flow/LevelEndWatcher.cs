@@ -1,6 +1,4 @@
 using System.Runtime.CompilerServices;
-using Spotless.Game.Levels;
-using Spotless.Platform.Core;
 
 namespace Spotless.Game.Flow;
 

@@ -1,6 +1,3 @@
-using Spotless.Game.Levels;
-using Spotless.Platform.Core;
-
 namespace Spotless.Game.Flow;
 
 /// <summary>The names and rules of the scene list the game's flow relies on: the start scene, the end of the play order and the stored next level.</summary>

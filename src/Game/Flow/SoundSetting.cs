@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Spotless.Platform.Core;
 
 namespace Spotless.Game.Flow;
 

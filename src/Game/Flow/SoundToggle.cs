@@ -1,6 +1,3 @@
-using Spotless.Platform.Core;
-using Spotless.Platform.UI;
-
 namespace Spotless.Game.Flow;
 
 /// <summary>The sound button of the settings panel: switches sound on and off and shows the setting, whoever changed it (the button, the M key, --mute).</summary>

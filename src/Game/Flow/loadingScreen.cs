@@ -1,6 +1,4 @@
 using System.Collections;
-using Spotless.Platform.Core;
-using Spotless.Platform.UI;
 
 namespace Spotless.Game.Flow;
 

@@ -1,5 +1,3 @@
-using Spotless.Platform.Core;
-
 namespace Spotless.Game.Flow;
 
 // The game's own class name is all lower case.

@@ -1,3 +1,5 @@
+using Spotless.Game.Flow;
+
 namespace Spotless.Game.Levels;
 
 /// <summary>

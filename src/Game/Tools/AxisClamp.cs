@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Spotless.Game.Tools;
 
 /// <summary>The one clamping rule every position limiter shares.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Spotless.Platform.Core;
-
 namespace Spotless.Game.Tools;
 
 /// <summary>Keeps its object's local position inside a box, every frame; its bounds are declared z, y, x.</summary>

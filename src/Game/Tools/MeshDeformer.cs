@@ -1,8 +1,4 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
-using Spotless.Platform.Core;
-using Spotless.Platform.Physics;
-using Spotless.Platform.Rendering;
 
 namespace Spotless.Game.Tools;
 

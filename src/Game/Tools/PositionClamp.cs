@@ -1,6 +1,3 @@
-using System.Numerics;
-using Spotless.Platform.Core;
-
 namespace Spotless.Game.Tools;
 
 /// <summary>Keeps its object inside a box, in world or local space, by overwriting the position every frame.</summary>

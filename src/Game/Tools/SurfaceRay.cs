@@ -1,6 +1,3 @@
-using Spotless.Platform.Core;
-using Spotless.Platform.Physics;
-
 namespace Spotless.Game.Tools;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
-
 namespace Spotless.Game.Tools;
 
 /// <summary>Every frame, turns a decal stamp by minus the yaw of <see cref="Target"/>, so the stamp keeps its heading on a turning thing.</summary>

@@ -1,5 +1,3 @@
-using Spotless.Platform.Core;
-
 namespace Spotless.Game.Tools;
 
 /// <summary>Keeps its object's local position inside a box, every frame.</summary>

@@ -1,7 +1,3 @@
-using Spotless.Platform.Core;
-using Spotless.Platform.Physics;
-using Spotless.Platform.Rendering;
-
 namespace Spotless.Game.Tools;
 
 /// <summary>

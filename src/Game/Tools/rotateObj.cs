@@ -1,6 +1,3 @@
-using System.Numerics;
-using Spotless.Platform.Core;
-
 namespace Spotless.Game.Tools;
 
 /// <summary>While the finger is held, sets its object's rotation from its local position: yaw from x, roll from y.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Spotless.Platform.Core;
-using Spotless.Platform.Tweening;
-
 namespace Spotless.Game.Tools;
 
 /// <summary>

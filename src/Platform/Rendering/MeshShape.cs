@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+
 namespace Spotless.Platform.Rendering;
 
 /// <summary>

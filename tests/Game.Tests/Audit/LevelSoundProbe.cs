@@ -1,5 +1,6 @@
 using Spotless.Game.Bots;
-using Spotless.Game.Scenes;
+using Spotless.Game.Campaign;
+using Spotless.Game.Shell;
 using Spotless.Platform.Audio;
 using Spotless.Platform.Core;
 

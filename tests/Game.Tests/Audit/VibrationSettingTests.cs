@@ -1,8 +1,7 @@
 using Spotless.Game.Flow;
 using Spotless.Game.Levels;
-using Spotless.Game.Scenes;
 using Spotless.Game.Scenes.Kit;
-using Spotless.Game.Scenes.Shell;
+using Spotless.Game.Shell;
 using Spotless.Game.Tests.Flow;
 using Spotless.Platform.Core;
 using Spotless.Platform.UI;

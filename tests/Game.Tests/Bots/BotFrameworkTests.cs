@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spotless.Game.Bots;
+using Spotless.Game.Campaign;
 using Spotless.Platform.Core;
 using Spotless.Platform.Rendering;
 using Spotless.Platform.UI;

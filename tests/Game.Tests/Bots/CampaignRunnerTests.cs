@@ -1,7 +1,8 @@
 using Spotless.Game.Bots;
+using Spotless.Game.Campaign;
 using Spotless.Game.Flow;
 using Spotless.Game.Levels;
-using Spotless.Game.Scenes;
+using Spotless.Game.Shell;
 using Spotless.Platform.Core;
 
 namespace Spotless.Game.Tests.Bots;

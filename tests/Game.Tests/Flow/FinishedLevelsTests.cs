@@ -1,6 +1,6 @@
 using Spotless.Game.Flow;
 using Spotless.Game.Levels;
-using Spotless.Game.Scenes;
+using Spotless.Game.Shell;
 using Spotless.Platform.Core;
 using Spotless.Platform.UI;
 

@@ -1,4 +1,5 @@
 using Spotless.Game.Flow;
+using Spotless.Game.Shell;
 using Spotless.Platform.Core;
 using Spotless.Platform.Services;
 using Spotless.Platform.UI;

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Spotless.Game.Flow;
 using Spotless.Game.Levels;
-using Spotless.Game.Scenes;
 using Spotless.Game.Scenes.Kit;
-using Spotless.Game.Scenes.Shell;
+using Spotless.Game.Shell;
 using Spotless.Platform.Core;
 using Spotless.Platform.UI;
 

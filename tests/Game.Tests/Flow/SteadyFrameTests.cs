@@ -1,7 +1,8 @@
 using System.Numerics;
+using Spotless.Game.Flow;
 using Spotless.Game.Levels;
-using Spotless.Game.Scenes;
 using Spotless.Game.Scenes.Kit;
+using Spotless.Game.Shell;
 using Spotless.Platform.Core;
 
 namespace Spotless.Game.Tests.Flow;

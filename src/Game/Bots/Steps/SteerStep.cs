@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Spotless.Game.Bots.Steps;
 
 internal sealed class SteerStep : BotStep

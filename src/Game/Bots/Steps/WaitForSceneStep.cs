@@ -1,5 +1,3 @@
-using Spotless.Platform.Core;
-
 namespace Spotless.Game.Bots.Steps;
 
 internal sealed class WaitForSceneStep : BotStep

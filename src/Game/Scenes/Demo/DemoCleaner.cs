@@ -1,7 +1,3 @@
-using System.Numerics;
-using Spotless.Platform.Core;
-using Spotless.Platform.Rendering;
-
 namespace Spotless.Game.Scenes.Demo;
 
 /// <summary>Turns the demo's painted ball and wipes a circle of its dirt each frame, so paint uploads show in the window.</summary>

@@ -1,11 +1,4 @@
-using System.Numerics;
 using Spotless.Game.Scenes.Kit;
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-using Spotless.Platform.Particles;
-using Spotless.Platform.Physics;
-using Spotless.Platform.Rendering;
-using Spotless.Platform.UI;
 
 namespace Spotless.Game.Scenes.Demo;
 

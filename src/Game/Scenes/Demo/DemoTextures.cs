@@ -1,6 +1,3 @@
-using Spotless.Platform.Core;
-using Spotless.Platform.Rendering;
-
 namespace Spotless.Game.Scenes.Demo;
 
 /// <summary>Seeded procedural textures for the demo scene, so it looks the same on every run.</summary>

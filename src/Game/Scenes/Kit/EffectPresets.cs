@@ -1,8 +1,3 @@
-using System.Numerics;
-using Spotless.Platform.Core;
-using Spotless.Platform.Particles;
-using Spotless.Platform.Rendering;
-
 namespace Spotless.Game.Scenes.Kit;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Spotless.Platform.Core;
-using Spotless.Platform.Rendering;
-using Spotless.Platform.Rendering.Shapes;
-
 namespace Spotless.Game.Scenes.Kit;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-
 namespace Spotless.Game.Scenes.Kit;
 
 /// <summary>Plays a looping sound while the player holds a press that began off the UI and the tool's mover is switched on.</summary>

@@ -1,5 +1,3 @@
-using Spotless.Platform.Core;
-
 namespace Spotless.Game.Scenes.Kit;
 
 /// <summary>The shell's soft colours: fresh mint and sky on a warm off-white, with one sunny accent for rewards.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Spotless.Platform.Core;
-using Spotless.Platform.Tweening;
-
 namespace Spotless.Game.Scenes.Kit;
 
 /// <summary>Makes a thing arrive with a little bounce each time it is switched on, so its arrival is noticed.</summary>

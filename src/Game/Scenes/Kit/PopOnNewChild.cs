@@ -1,6 +1,3 @@
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-
 namespace Spotless.Game.Scenes.Kit;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Spotless.Platform.Core;
-
 namespace Spotless.Game.Scenes.Kit;
 
 /// <summary>Keeps another object shown exactly while this one is active (a progress display that belongs to one tool).</summary>

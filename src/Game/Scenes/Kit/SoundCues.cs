@@ -1,5 +1,3 @@
-using Spotless.Platform.Audio;
-
 namespace Spotless.Game.Scenes.Kit;
 
 /// <summary>Sounds that answer a player's action where a level had none of its own: a step done, a sweep while a tool is dragged.</summary>

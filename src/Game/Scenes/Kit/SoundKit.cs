@@ -1,5 +1,3 @@
-using Spotless.Platform.Audio;
-
 namespace Spotless.Game.Scenes.Kit;
 
 /// <summary>The levels' sounds, synthesised and seeded, so every run sounds the same and no sound file is needed; all at one sample rate.</summary>

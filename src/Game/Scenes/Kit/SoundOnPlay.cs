@@ -1,7 +1,3 @@
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-using Spotless.Platform.Particles;
-
 namespace Spotless.Game.Scenes.Kit;
 
 /// <summary>Plays a sound each time an effect starts playing, so a level's effect is heard without its controller knowing.</summary>

@@ -1,6 +1,3 @@
-using Spotless.Platform.Core;
-using Spotless.Platform.Rendering;
-
 namespace Spotless.Game.Scenes.Kit;
 
 /// <summary>Glazed square tiles with grout lines and a soft bevel, each tile a shade of its own; seeded.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Spotless.Platform.Core;
-using Spotless.Platform.UI;
-
 namespace Spotless.Game.Scenes.Kit;
 
 /// <summary>Small builders for the shell's UI: canvases, rounded panels, labels and buttons, in canvas units (bottom-left origin).</summary>

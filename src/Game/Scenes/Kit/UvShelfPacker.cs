@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Spotless.Game.Scenes.Kit;
 
 /// <summary>

@@ -1,6 +1,4 @@
 using System.Runtime.CompilerServices;
-using Spotless.Platform.Core;
-using Spotless.Platform.Rendering;
 
 namespace Spotless.Game.Scenes.Kit;
 

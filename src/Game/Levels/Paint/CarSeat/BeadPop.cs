@@ -1,7 +1,3 @@
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-using Spotless.Platform.Physics;
-
 namespace Spotless.Game.Levels.Paint.CarSeat;
 
 /// <summary>On the car-seat vacuum: a short pop for every bead it catches, with a little pitch play so a run of them sings.</summary>

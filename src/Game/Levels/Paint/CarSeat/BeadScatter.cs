@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Spotless.Game.Levels.Paint.CarSeat;
 
 /// <summary>Where the loose beads lie: seeded spots spread over the cushion, never two on top of each other.</summary>

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Spotless.Game.Bots;
-using Spotless.Game.Levels.Paint.CarSeat;
 
 namespace Spotless.Game.Levels.Paint.CarSeat;
 

@@ -1,3 +1,5 @@
+using Spotless.Game.Flow;
+
 namespace Spotless.Game.Levels.Paint.CarSeat;
 
 /// <summary>The car seat level: the first of the play order.</summary>

@@ -1,14 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Spotless.Game.Flow;
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
-using Spotless.Platform.Particles;
-using Spotless.Platform.Physics;
-using Spotless.Platform.Rendering;
-using Spotless.Platform.Services;
-using Spotless.Platform.Touch;
 
 namespace Spotless.Game.Levels.Paint.CarSeat;
 

@@ -1,8 +1,5 @@
-using System.Numerics;
+using Spotless.Game.Flow;
 using Spotless.Game.Scenes.Kit;
-using Spotless.Game.Scenes.Shell;
-using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
 
 namespace Spotless.Game.Levels.Paint.CarSeat;
 

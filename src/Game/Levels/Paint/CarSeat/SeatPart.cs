@@ -1,4 +1,3 @@
-using System.Numerics;
 using Spotless.Game.Scenes.Kit;
 
 namespace Spotless.Game.Levels.Paint.CarSeat;

@@ -1,11 +1,3 @@
-using System.Numerics;
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-using Spotless.Platform.Particles;
-using Spotless.Platform.Rendering;
-using Spotless.Platform.Touch;
-using Spotless.Platform.Tweening;
-
 namespace Spotless.Game.Levels.Paint.CarSeat;
 
 /// <summary>

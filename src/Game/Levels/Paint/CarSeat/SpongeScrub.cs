@@ -1,6 +1,3 @@
-using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
-
 namespace Spotless.Game.Levels.Paint.CarSeat;
 
 /// <summary>Lets the car-seat sponge foam only while the finger holds it on the seat in the sponge phase.</summary>

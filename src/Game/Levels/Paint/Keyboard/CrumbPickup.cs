@@ -1,9 +1,3 @@
-using System.Numerics;
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-using Spotless.Platform.Services;
-using Spotless.Platform.Tweening;
-
 namespace Spotless.Game.Levels.Paint.Keyboard;
 
 /// <summary>

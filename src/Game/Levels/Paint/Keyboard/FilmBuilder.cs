@@ -1,8 +1,4 @@
-using System.Numerics;
 using Spotless.Game.Scenes.Kit;
-using Spotless.Platform.Core;
-using Spotless.Platform.Rendering;
-using Spotless.Platform.Touch;
 using static Spotless.Game.Scenes.Kit.PropKit;
 
 namespace Spotless.Game.Levels.Paint.Keyboard;

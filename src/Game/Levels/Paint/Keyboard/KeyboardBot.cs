@@ -1,6 +1,4 @@
-using System.Numerics;
 using Spotless.Game.Bots;
-using Spotless.Platform.Touch;
 
 namespace Spotless.Game.Levels.Paint.Keyboard;
 

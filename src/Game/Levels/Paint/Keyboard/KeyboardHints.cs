@@ -1,6 +1,3 @@
-using Spotless.Platform.Core;
-using Spotless.Platform.UI;
-
 namespace Spotless.Game.Levels.Paint.Keyboard;
 
 /// <summary>

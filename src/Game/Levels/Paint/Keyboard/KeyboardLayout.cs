@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Spotless.Game.Levels.Paint.Keyboard;
 
 /// <summary>The keyboard level's numbers and names, read by its scene builder, its controller, its bot and its tests alike.</summary>

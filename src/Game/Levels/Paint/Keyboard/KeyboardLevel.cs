@@ -1,3 +1,5 @@
+using Spotless.Game.Flow;
+
 namespace Spotless.Game.Levels.Paint.Keyboard;
 
 /// <summary>The keyboard level: it starts over by itself, so it stands outside the play order.</summary>

@@ -1,9 +1,3 @@
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-using Spotless.Platform.Particles;
-using Spotless.Platform.Rendering;
-using Spotless.Platform.Tweening;
-
 namespace Spotless.Game.Levels.Paint.Keyboard;
 
 /// <summary>

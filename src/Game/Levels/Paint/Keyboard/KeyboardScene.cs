@@ -1,10 +1,4 @@
-using System.Numerics;
 using Spotless.Game.Scenes.Kit;
-using Spotless.Platform.Core;
-using Spotless.Platform.Particles;
-using Spotless.Platform.Rendering;
-using Spotless.Platform.Touch;
-using Spotless.Platform.UI;
 
 namespace Spotless.Game.Levels.Paint.Keyboard;
 

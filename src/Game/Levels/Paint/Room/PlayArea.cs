@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Spotless.Game.Levels.Paint.Room;
 
 /// <summary>The floor rectangle the tools may move in (x and z, world units); the tools stay on the floor (y 0).</summary>

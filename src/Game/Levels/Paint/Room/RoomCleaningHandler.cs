@@ -1,10 +1,4 @@
-using System.Numerics;
 using Spotless.Game.Tools;
-using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
-using Spotless.Platform.Physics;
-using Spotless.Platform.Touch;
-using Spotless.Platform.Tweening;
 
 namespace Spotless.Game.Levels.Paint.Room;
 

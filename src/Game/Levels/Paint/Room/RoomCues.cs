@@ -1,6 +1,3 @@
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-
 namespace Spotless.Game.Levels.Paint.Room;
 
 /// <summary>The room's answers in sound: a step chime when a round is over and the completion chime when the last one is.</summary>

@@ -1,13 +1,5 @@
-using System.Numerics;
-using Spotless.Game.Levels.Paint.Room;
+using Spotless.Game.Flow;
 using Spotless.Game.Scenes.Kit;
-using Spotless.Game.Scenes.Shell;
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
-using Spotless.Platform.Physics;
-using Spotless.Platform.Rendering;
-using Spotless.Platform.Touch;
 using static Spotless.Game.Scenes.Kit.PropKit;
 using Task = Spotless.Game.Levels.Paint.Room.Task;
 

@@ -1,5 +1,3 @@
-using Spotless.Platform.Core;
-
 namespace Spotless.Game.Levels.Paint.Room;
 
 /// <summary>One round of the room level: the tool the player uses in it.</summary>

@@ -1,6 +1,3 @@
-using Spotless.Platform.Core;
-using Spotless.Platform.Physics;
-
 namespace Spotless.Game.Levels.Paint.Room;
 
 /// <summary>Reports every "Part" that enters this object's trigger volume to the room controller, once.</summary>

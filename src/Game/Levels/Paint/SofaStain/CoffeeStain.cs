@@ -1,8 +1,3 @@
-using System.Numerics;
-using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
-using Spotless.Platform.Rendering;
-
 namespace Spotless.Game.Levels.Paint.SofaStain;
 
 /// <summary>

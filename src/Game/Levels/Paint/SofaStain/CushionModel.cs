@@ -1,6 +1,4 @@
-using System.Numerics;
 using Spotless.Game.Scenes.Kit;
-using Spotless.Platform.Rendering;
 
 namespace Spotless.Game.Levels.Paint.SofaStain;
 

@@ -1,5 +1,3 @@
-using Spotless.Platform.Core;
-
 namespace Spotless.Game.Levels.Paint.SofaStain;
 
 /// <summary>Shows the instruction card while cleaning, until the player has scrubbed for a moment, so it never hides the stain for long.</summary>

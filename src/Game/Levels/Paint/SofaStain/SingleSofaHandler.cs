@@ -1,11 +1,4 @@
-using System.Numerics;
 using Spotless.Game.Tools;
-using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
-using Spotless.Platform.Particles;
-using Spotless.Platform.Rendering;
-using Spotless.Platform.Touch;
-using Spotless.Platform.Tweening;
 
 namespace Spotless.Game.Levels.Paint.SofaStain;
 

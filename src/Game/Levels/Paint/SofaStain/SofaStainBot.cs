@@ -1,4 +1,3 @@
-using System.Numerics;
 using Spotless.Game.Bots;
 
 namespace Spotless.Game.Levels.Paint.SofaStain;

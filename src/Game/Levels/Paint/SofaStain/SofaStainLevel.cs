@@ -1,3 +1,5 @@
+using Spotless.Game.Flow;
+
 namespace Spotless.Game.Levels.Paint.SofaStain;
 
 /// <summary>The sofa-stain level: it ends on its final view, so it stands outside the play order.</summary>

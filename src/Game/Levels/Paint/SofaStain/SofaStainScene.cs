@@ -1,10 +1,5 @@
-using System.Numerics;
+using Spotless.Game.Flow;
 using Spotless.Game.Scenes.Kit;
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
-using Spotless.Platform.Rendering;
-using Spotless.Platform.Touch;
 
 namespace Spotless.Game.Levels.Paint.SofaStain;
 

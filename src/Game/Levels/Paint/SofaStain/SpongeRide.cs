@@ -1,6 +1,4 @@
-using System.Numerics;
 using Spotless.Game.Tools;
-using Spotless.Platform.Core;
 
 namespace Spotless.Game.Levels.Paint.SofaStain;
 

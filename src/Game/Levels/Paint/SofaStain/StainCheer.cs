@@ -1,8 +1,3 @@
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-using Spotless.Platform.Particles;
-using Spotless.Platform.Services;
-
 namespace Spotless.Game.Levels.Paint.SofaStain;
 
 /// <summary>The reward for a clean cushion: a sparkle over it at once, then confetti and a chime as the camera pulls back.</summary>

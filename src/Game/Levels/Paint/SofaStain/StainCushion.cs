@@ -1,9 +1,4 @@
-using System.Numerics;
 using Spotless.Game.Tools;
-using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
-using Spotless.Platform.Physics;
-using Spotless.Platform.Rendering;
 
 namespace Spotless.Game.Levels.Paint.SofaStain;
 

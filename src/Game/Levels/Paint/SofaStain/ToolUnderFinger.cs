@@ -1,6 +1,3 @@
-using System.Numerics;
-using Spotless.Platform.Core;
-
 namespace Spotless.Game.Levels.Paint.SofaStain;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
-using Spotless.Platform.Rendering;
-
 namespace Spotless.Game.Levels.Paint.Toilet;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-using Spotless.Platform.Particles;
-
 namespace Spotless.Game.Levels.Paint.Toilet;
 
 /// <summary>The completion effect: a sparkle and a chime over the bowl the moment it is clean, confetti once the camera has pulled back.</summary>

@@ -1,12 +1,4 @@
 using System.Collections;
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
-using Spotless.Platform.Particles;
-using Spotless.Platform.Rendering;
-using Spotless.Platform.Services;
-using Spotless.Platform.Touch;
-using Spotless.Platform.Tweening;
 
 namespace Spotless.Game.Levels.Paint.Toilet;
 

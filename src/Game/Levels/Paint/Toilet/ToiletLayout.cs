@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Spotless.Game.Levels.Paint.Toilet;
 
 /// <summary>The toilet level's numbers, read by its scene builder, its controller, its bot and its tests alike.</summary>

@@ -1,3 +1,5 @@
+using Spotless.Game.Flow;
+
 namespace Spotless.Game.Levels.Paint.Toilet;
 
 /// <summary>The toilet level: it ends on its final view, so it stands outside the play order.</summary>

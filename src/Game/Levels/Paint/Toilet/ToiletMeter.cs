@@ -1,6 +1,4 @@
 using Spotless.Game.Scenes.Kit;
-using Spotless.Platform.Core;
-using Spotless.Platform.UI;
 
 namespace Spotless.Game.Levels.Paint.Toilet;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Spotless.Platform.Core;
-using Spotless.Platform.Physics;
-
 namespace Spotless.Game.Levels.Steps.Fan;
 
 /// <summary>

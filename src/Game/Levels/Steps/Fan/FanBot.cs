@@ -1,7 +1,4 @@
-using System.Numerics;
 using Spotless.Game.Bots;
-using Spotless.Platform.Core;
-using Spotless.Platform.Physics;
 
 namespace Spotless.Game.Levels.Steps.Fan;
 

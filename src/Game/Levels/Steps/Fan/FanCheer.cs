@@ -1,7 +1,3 @@
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-using Spotless.Platform.Particles;
-
 namespace Spotless.Game.Levels.Steps.Fan;
 
 /// <summary>Rings the chime the moment the completion effect starts, so a clean fan is heard as well as seen.</summary>

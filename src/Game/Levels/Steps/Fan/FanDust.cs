@@ -1,10 +1,3 @@
-using System.Numerics;
-using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
-using Spotless.Platform.Physics;
-using Spotless.Platform.Rendering;
-using Spotless.Platform.Rendering.Shapes;
-
 namespace Spotless.Game.Levels.Steps.Fan;
 
 /// <summary>

@@ -1,7 +1,5 @@
 using System.Globalization;
 using Spotless.Game.Scenes.Kit;
-using Spotless.Platform.Core;
-using Spotless.Platform.UI;
 
 namespace Spotless.Game.Levels.Steps.Fan;
 

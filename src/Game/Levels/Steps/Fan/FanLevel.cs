@@ -1,3 +1,5 @@
+using Spotless.Game.Flow;
+
 namespace Spotless.Game.Levels.Steps.Fan;
 
 /// <summary>The fan level: fourth of the play order, after the washing machine and before the lint roller.</summary>

@@ -1,8 +1,4 @@
-using System.Numerics;
 using Spotless.Game.Scenes.Kit;
-using Spotless.Platform.Core;
-using Spotless.Platform.Physics;
-using Spotless.Platform.Rendering;
 using static Spotless.Game.Scenes.Kit.PropKit;
 
 namespace Spotless.Game.Levels.Steps.Fan;

@@ -1,6 +1,4 @@
 using Spotless.Game.Scenes.Kit;
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
 
 namespace Spotless.Game.Levels.Steps.Fan;
 

@@ -1,10 +1,5 @@
 using System.Globalization;
 using Spotless.Game.Flow;
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-using Spotless.Platform.Particles;
-using Spotless.Platform.Touch;
-using Spotless.Platform.Tweening;
 
 namespace Spotless.Game.Levels.Steps.Fan;
 

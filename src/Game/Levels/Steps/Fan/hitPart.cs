@@ -1,10 +1,3 @@
-using System.Numerics;
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-using Spotless.Platform.Physics;
-using Spotless.Platform.Rendering;
-using Spotless.Platform.Services;
-
 namespace Spotless.Game.Levels.Steps.Fan;
 
 /// <summary>

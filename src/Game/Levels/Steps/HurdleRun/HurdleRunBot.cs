@@ -1,6 +1,4 @@
 using Spotless.Game.Bots;
-using Spotless.Platform.Core;
-using Spotless.Platform.Physics;
 using L = Spotless.Game.Levels.Steps.HurdleRun.HurdleRunLayout;
 
 namespace Spotless.Game.Levels.Steps.HurdleRun;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Spotless.Game.Levels.Steps.HurdleRun;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Spotless.Game.Flow;
+
 namespace Spotless.Game.Levels.Steps.HurdleRun;
 
 /// <summary>The brush hurdle run: it starts over at its finish arch, so it stands outside the play order.</summary>

@@ -1,9 +1,5 @@
-using System.Numerics;
+using Spotless.Game.Flow;
 using Spotless.Game.Scenes.Kit;
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-using Spotless.Platform.Particles;
-using Spotless.Platform.Rendering;
 using L = Spotless.Game.Levels.Steps.HurdleRun.HurdleRunLayout;
 
 namespace Spotless.Game.Levels.Steps.HurdleRun;

@@ -1,12 +1,4 @@
-using System.Numerics;
 using Spotless.Game.Scenes.Kit;
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
-using Spotless.Platform.Particles;
-using Spotless.Platform.Physics;
-using Spotless.Platform.Rendering;
-using Spotless.Platform.Rendering.Shapes;
 using static Spotless.Game.Scenes.Kit.PropKit;
 using L = Spotless.Game.Levels.Steps.HurdleRun.HurdleRunLayout;
 

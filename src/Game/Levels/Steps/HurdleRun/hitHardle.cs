@@ -1,10 +1,3 @@
-using System.Numerics;
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-using Spotless.Platform.Particles;
-using Spotless.Platform.Physics;
-using Spotless.Platform.Tweening;
-
 namespace Spotless.Game.Levels.Steps.HurdleRun;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using Spotless.Game.Tools;
-using Spotless.Platform.Core;
 
 namespace Spotless.Game.Levels.Steps.HurdleRun;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Spotless.Platform.Core;
-using Spotless.Platform.Rendering;
-
 namespace Spotless.Game.Levels.Steps.LintRoller;
 
 /// <summary>

@@ -1,8 +1,4 @@
-using System.Numerics;
 using Spotless.Game.Scenes.Kit;
-using Spotless.Platform.Core;
-using Spotless.Platform.Rendering;
-using Spotless.Platform.Rendering.Shapes;
 
 namespace Spotless.Game.Levels.Steps.LintRoller;
 

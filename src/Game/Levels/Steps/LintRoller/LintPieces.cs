@@ -1,7 +1,3 @@
-using System.Numerics;
-using Spotless.Platform.Core;
-using Spotless.Platform.Physics;
-using Spotless.Platform.Rendering;
 using static Spotless.Game.Scenes.Kit.PropKit;
 
 namespace Spotless.Game.Levels.Steps.LintRoller;

@@ -1,3 +1,5 @@
+using Spotless.Game.Flow;
+
 namespace Spotless.Game.Levels.Steps.LintRoller;
 
 /// <summary>The lint-roller level: fifth of the play order.</summary>

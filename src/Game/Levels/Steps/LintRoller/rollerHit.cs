@@ -1,7 +1,3 @@
-using Spotless.Platform.Core;
-using Spotless.Platform.Physics;
-using Spotless.Platform.Services;
-
 namespace Spotless.Game.Levels.Steps.LintRoller;
 
 /// <summary>The roller's sticky trigger volume: lint that touches it sticks to it, stops colliding and is counted once.</summary>

@@ -1,6 +1,3 @@
-using Spotless.Platform.Core;
-using Spotless.Platform.Rendering;
-
 namespace Spotless.Game.Levels.Steps.LintRoller;
 
 /// <summary>

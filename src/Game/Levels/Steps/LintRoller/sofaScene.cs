@@ -1,8 +1,4 @@
 using Spotless.Game.Flow;
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-using Spotless.Platform.Particles;
-using Spotless.Platform.Tweening;
 
 namespace Spotless.Game.Levels.Steps.LintRoller;
 

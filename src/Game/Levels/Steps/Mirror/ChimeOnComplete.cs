@@ -1,6 +1,3 @@
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-
 namespace Spotless.Game.Levels.Steps.Mirror;
 
 /// <summary>Rings the chime once, in the frame the mirror's last tool is done, over the completion confetti.</summary>

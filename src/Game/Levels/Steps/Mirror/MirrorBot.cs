@@ -1,6 +1,4 @@
-using System.Numerics;
 using Spotless.Game.Bots;
-using Spotless.Platform.Core;
 
 namespace Spotless.Game.Levels.Steps.Mirror;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Spotless.Platform.Core;
-using Spotless.Platform.UI;
-
 namespace Spotless.Game.Levels.Steps.Mirror;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Spotless.Platform.Core;
-
 namespace Spotless.Game.Levels.Steps.Mirror;
 
 /// <summary>The mirror level's numbers and names, read by its scene builder, its controller, its bot and its tests alike.</summary>

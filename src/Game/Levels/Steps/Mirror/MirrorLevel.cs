@@ -1,3 +1,5 @@
+using Spotless.Game.Flow;
+
 namespace Spotless.Game.Levels.Steps.Mirror;
 
 /// <summary>The mirror level: the second of the play order.</summary>

@@ -1,6 +1,3 @@
-using Spotless.Platform.Core;
-using Spotless.Platform.Rendering;
-
 namespace Spotless.Game.Levels.Steps.Mirror;
 
 /// <summary>The level's generated images, made once per engine and shared by every load: draw them, never paint into them.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
-using Spotless.Platform.Touch;
-
 namespace Spotless.Game.Levels.Steps.Mirror;
 
 /// <summary>

@@ -1,10 +1,4 @@
 using Spotless.Game.Flow;
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-using Spotless.Platform.Particles;
-using Spotless.Platform.Touch;
-using Spotless.Platform.Tweening;
-using Spotless.Platform.UI;
 
 namespace Spotless.Game.Levels.Steps.Mirror;
 

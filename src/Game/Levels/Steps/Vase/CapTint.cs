@@ -1,7 +1,3 @@
-using Spotless.Platform.Core;
-using Spotless.Platform.Particles;
-using Spotless.Platform.Rendering;
-
 namespace Spotless.Game.Levels.Steps.Vase;
 
 /// <summary>Shows the colour the spray is loaded with on its cap, so the can reads as the colour just picked.</summary>

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Spotless.Platform.Core;
-using Spotless.Platform.UI;
 
 namespace Spotless.Game.Levels.Steps.Vase;
 

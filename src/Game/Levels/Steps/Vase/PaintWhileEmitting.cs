@@ -1,7 +1,3 @@
-using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
-using Spotless.Platform.Particles;
-
 namespace Spotless.Game.Levels.Steps.Vase;
 
 /// <summary>Lets a spray's painter colour only while the spray's effect is emitting, so a spray at rest paints nothing.</summary>

@@ -1,6 +1,3 @@
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-
 namespace Spotless.Game.Levels.Steps.Vase;
 
 /// <summary>Plays a sound each time a watched object comes on: the chime of a finished paint job.</summary>

@@ -1,9 +1,6 @@
 using System.Globalization;
-using System.Numerics;
+using Spotless.Game.Flow;
 using Spotless.Game.Scenes.Kit;
-using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
-using Spotless.Platform.UI;
 
 namespace Spotless.Game.Levels.Steps.Vase;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Spotless.Game.Levels.Steps.Vase;
 
 /// <summary>The vase level's numbers and names, read by its scene builder, its controller, its bot and its tests alike.</summary>

@@ -1,3 +1,5 @@
+using Spotless.Game.Flow;
+
 namespace Spotless.Game.Levels.Steps.Vase;
 
 /// <summary>The vase level: the last of the play order; after it the game goes back to the first level.</summary>

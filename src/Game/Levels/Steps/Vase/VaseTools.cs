@@ -1,11 +1,5 @@
-using System.Numerics;
 using Spotless.Game.Scenes.Kit;
 using Spotless.Game.Tools;
-using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
-using Spotless.Platform.Particles;
-using Spotless.Platform.Rendering;
-using Spotless.Platform.Touch;
 using static Spotless.Game.Scenes.Kit.PropKit;
 
 namespace Spotless.Game.Levels.Steps.Vase;

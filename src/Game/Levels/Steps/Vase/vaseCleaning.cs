@@ -1,15 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Spotless.Game.Flow;
 using Spotless.Game.Tools;
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
-using Spotless.Platform.Particles;
-using Spotless.Platform.Touch;
-using Spotless.Platform.Tweening;
-using Spotless.Platform.UI;
 
 namespace Spotless.Game.Levels.Steps.Vase;
 

@@ -1,5 +1,3 @@
-using Spotless.Platform.Painting;
-
 namespace Spotless.Game.Levels.Steps.WashingMachine;
 
 /// <summary>

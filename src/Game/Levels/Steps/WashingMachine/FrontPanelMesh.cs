@@ -1,8 +1,3 @@
-using System.Numerics;
-using Spotless.Platform.Core;
-using Spotless.Platform.Rendering;
-using Spotless.Platform.Rendering.Shapes;
-
 namespace Spotless.Game.Levels.Steps.WashingMachine;
 
 /// <summary>A flat rectangular panel facing -z with a round hole in it: the machine's front around the door opening.</summary>

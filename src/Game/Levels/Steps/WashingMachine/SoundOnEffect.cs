@@ -1,7 +1,3 @@
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-using Spotless.Platform.Particles;
-
 namespace Spotless.Game.Levels.Steps.WashingMachine;
 
 /// <summary>Plays a sound each time an effect starts playing: the Done sparkle's pop and the finish confetti's chime.</summary>

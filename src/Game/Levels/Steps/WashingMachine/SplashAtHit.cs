@@ -1,7 +1,3 @@
-using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
-using Spotless.Platform.Particles;
-
 namespace Spotless.Game.Levels.Steps.WashingMachine;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Spotless.Platform.Core;
-using Spotless.Platform.Rendering;
-
 namespace Spotless.Game.Levels.Steps.WashingMachine;
 
 /// <summary>Glazed wall tiles in soft grout lines, each tile a shade apart; seeded.</summary>

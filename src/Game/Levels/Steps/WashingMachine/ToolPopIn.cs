@@ -1,7 +1,3 @@
-using System.Numerics;
-using Spotless.Platform.Core;
-using Spotless.Platform.Tweening;
-
 namespace Spotless.Game.Levels.Steps.WashingMachine;
 
 /// <summary>Pops a tool's model in from small when the tool is brought out, so the player sees the next tool arrive.</summary>

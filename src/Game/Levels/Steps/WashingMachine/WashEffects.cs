@@ -1,9 +1,4 @@
-using System.Numerics;
 using Spotless.Game.Scenes.Kit;
-using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
-using Spotless.Platform.Particles;
-using Spotless.Platform.Rendering;
 
 namespace Spotless.Game.Levels.Steps.WashingMachine;
 

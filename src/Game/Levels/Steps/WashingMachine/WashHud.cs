@@ -1,8 +1,5 @@
-using System.Numerics;
+using Spotless.Game.Flow;
 using Spotless.Game.Scenes.Kit;
-using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
-using Spotless.Platform.UI;
 
 namespace Spotless.Game.Levels.Steps.WashingMachine;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Spotless.Game.Levels.Steps.WashingMachine;
 
 /// <summary>The washing-machine level's numbers and names, read by its scene builder, its controller's scene setup, its bot and its tests alike.</summary>

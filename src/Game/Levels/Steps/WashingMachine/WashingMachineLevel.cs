@@ -1,3 +1,5 @@
+using Spotless.Game.Flow;
+
 namespace Spotless.Game.Levels.Steps.WashingMachine;
 
 /// <summary>The washing-machine level: third of the play order.</summary>

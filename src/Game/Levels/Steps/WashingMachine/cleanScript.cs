@@ -1,11 +1,4 @@
-using System.Numerics;
 using Spotless.Game.Flow;
-using Spotless.Platform.Audio;
-using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
-using Spotless.Platform.Particles;
-using Spotless.Platform.Services;
-using Spotless.Platform.Touch;
 
 namespace Spotless.Game.Levels.Steps.WashingMachine;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Spotless.Game.Levels.Paint.CarSeat;
-using Spotless.Game.Scenes.Shell;
+using Spotless.Game.Shell;
 using Spotless.Platform.Audio;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;

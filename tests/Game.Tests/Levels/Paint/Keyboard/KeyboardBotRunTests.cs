@@ -1,6 +1,7 @@
 using Spotless.Game.Bots;
+using Spotless.Game.Campaign;
 using Spotless.Game.Levels.Paint.Keyboard;
-using Spotless.Game.Scenes;
+using Spotless.Game.Shell;
 using Spotless.Platform.Core;
 using Xunit.Abstractions;
 

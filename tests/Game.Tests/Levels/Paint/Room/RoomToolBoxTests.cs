@@ -1,6 +1,6 @@
 using System.Numerics;
 using Spotless.Game.Levels.Paint.Room;
-using Spotless.Game.Scenes;
+using Spotless.Game.Shell;
 using Spotless.Game.Tools;
 using Spotless.Platform.Core;
 

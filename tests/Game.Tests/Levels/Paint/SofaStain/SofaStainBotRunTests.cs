@@ -1,7 +1,8 @@
 using System.Numerics;
 using Spotless.Game.Bots;
+using Spotless.Game.Campaign;
 using Spotless.Game.Levels.Paint.SofaStain;
-using Spotless.Game.Scenes;
+using Spotless.Game.Shell;
 using Spotless.Game.Tools;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;

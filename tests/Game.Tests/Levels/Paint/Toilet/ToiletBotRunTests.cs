@@ -1,7 +1,8 @@
 using System.Numerics;
 using Spotless.Game.Bots;
+using Spotless.Game.Campaign;
 using Spotless.Game.Levels.Paint.Toilet;
-using Spotless.Game.Scenes;
+using Spotless.Game.Shell;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
 using Spotless.Platform.Touch;

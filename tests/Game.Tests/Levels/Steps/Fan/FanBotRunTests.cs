@@ -1,8 +1,9 @@
 using System.Numerics;
 using Spotless.Game.Bots;
+using Spotless.Game.Campaign;
 using Spotless.Game.Flow;
 using Spotless.Game.Levels.Steps.Fan;
-using Spotless.Game.Scenes;
+using Spotless.Game.Shell;
 using Spotless.Platform.Core;
 using Spotless.Platform.Physics;
 using Xunit.Abstractions;

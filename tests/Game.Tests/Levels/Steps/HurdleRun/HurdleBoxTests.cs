@@ -1,6 +1,6 @@
 using System.Numerics;
 using Spotless.Game.Levels.Steps.HurdleRun;
-using Spotless.Game.Scenes;
+using Spotless.Game.Shell;
 using Spotless.Platform.Core;
 using Spotless.Platform.Physics;
 using L = Spotless.Game.Levels.Steps.HurdleRun.HurdleRunLayout;

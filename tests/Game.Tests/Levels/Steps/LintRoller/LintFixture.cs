@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spotless.Game.Levels.Steps.LintRoller;
 using Spotless.Game.Scenes.Kit;
-using Spotless.Game.Scenes.Shell;
+using Spotless.Game.Shell;
 using Spotless.Platform.Audio;
 using Spotless.Platform.Core;
 using Spotless.Platform.Particles;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Spotless.Game.Levels.Steps.LintRoller;
-using Spotless.Game.Scenes;
+using Spotless.Game.Shell;
 using Spotless.Platform.Core;
 using Spotless.Platform.Physics;
 using Spotless.Platform.Tweening;

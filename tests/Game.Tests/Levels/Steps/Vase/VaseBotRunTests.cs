@@ -1,8 +1,9 @@
 using Spotless.Game.Bots;
+using Spotless.Game.Campaign;
 using Spotless.Game.Flow;
 using Spotless.Game.Levels.Paint.CarSeat;
 using Spotless.Game.Levels.Steps.Vase;
-using Spotless.Game.Scenes;
+using Spotless.Game.Shell;
 using Spotless.Game.Tests.Levels.Paint.CarSeat;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;

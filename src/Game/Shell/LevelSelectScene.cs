@@ -1,12 +1,8 @@
-using System.Numerics;
 using Spotless.Game.Flow;
 using Spotless.Game.Levels;
 using Spotless.Game.Scenes.Kit;
-using Spotless.Platform.Core;
-using Spotless.Platform.Rendering;
-using Spotless.Platform.UI;
 
-namespace Spotless.Game.Scenes.Shell;
+namespace Spotless.Game.Shell;
 
 /// <summary>
 /// The "level select" menu the home button opens, the game's front door: a picture card per level, the play order

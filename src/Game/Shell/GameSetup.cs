@@ -1,9 +1,7 @@
 using Spotless.Game.Flow;
 using Spotless.Game.Levels;
-using Spotless.Game.Scenes.Shell;
-using Spotless.Platform.Core;
 
-namespace Spotless.Game.Scenes;
+namespace Spotless.Game.Shell;
 
 /// <summary>Registers the game's templates and scene list with an engine: the start scene, the levels of <see cref="LevelList"/>, the level select.</summary>
 public static class GameSetup

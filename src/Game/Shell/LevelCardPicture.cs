@@ -1,7 +1,4 @@
-using Spotless.Platform.Core;
-using Spotless.Platform.UI;
-
-namespace Spotless.Game.Scenes.Shell;
+namespace Spotless.Game.Shell;
 
 /// <summary>
 /// A level card's picture. Until the front-end has made it, the frame shows its tint and a gently pulsing sparkle

@@ -1,8 +1,8 @@
+using Spotless.Game.Bots;
 using Spotless.Game.Flow;
 using Spotless.Game.Levels;
-using Spotless.Platform.Core;
 
-namespace Spotless.Game.Bots;
+namespace Spotless.Game.Campaign;
 
 /// <summary>
 /// Plays the whole play order with the levels' own bots: from the first level, each level's bot plays it to its end,

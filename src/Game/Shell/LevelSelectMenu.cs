@@ -1,10 +1,8 @@
-using System.Numerics;
 using Spotless.Game.Bots;
-using Spotless.Game.Scenes.Shell;
-using Spotless.Platform.Core;
-using Spotless.Platform.UI;
+using Spotless.Game.Campaign;
+using Spotless.Game.Flow;
 
-namespace Spotless.Game.Flow;
+namespace Spotless.Game.Shell;
 
 /// <summary>
 /// The level select's behaviour. Each card opens its level directly, as the home button does (no overlay, "sceneVal"

@@ -1,8 +1,6 @@
 using Spotless.Game.Flow;
-using Spotless.Platform.Core;
-using Spotless.Platform.Rendering;
 
-namespace Spotless.Game.Scenes.Shell;
+namespace Spotless.Game.Shell;
 
 /// <summary>The start scene "loadingScene": a camera and the loading overlay, which resumes the stored level.</summary>
 public static class LoadingScene

@@ -1,8 +1,6 @@
-using Spotless.Game.Flow;
-using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
+using Spotless.Game.Scenes.Kit;
 
-namespace Spotless.Game.Scenes.Kit;
+namespace Spotless.Game.Flow;
 
 /// <summary>What a level's HUD shows; every field has a default that suits a cleaning level.</summary>
 public sealed record HudOptions

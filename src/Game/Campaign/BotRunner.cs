@@ -1,7 +1,8 @@
+using Spotless.Game.Bots;
+using Spotless.Game.Flow;
 using Spotless.Game.Levels;
-using Spotless.Platform.Core;
 
-namespace Spotless.Game.Bots;
+namespace Spotless.Game.Campaign;
 
 /// <summary>
 /// Plays a bot against an engine. Call <see cref="BeforeFrame"/> before each <see cref="Engine.Step"/> (the desktop

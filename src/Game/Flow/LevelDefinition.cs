@@ -1,11 +1,10 @@
 using Spotless.Game.Bots;
-using Spotless.Platform.Core;
 
-namespace Spotless.Game.Levels;
+namespace Spotless.Game.Flow;
 
 /// <summary>
 /// A level of the game: its scene name, the builder of its scene, its bot and the name its level-select card shows.
-/// The scene list, the level select and the bot lookup are all made from the list of definitions (<see cref="LevelList"/>).
+/// The scene list, the level select and the bot lookup are all made from the list of definitions (the level list).
 /// </summary>
 public sealed record LevelDefinition(string SceneName, Action<Scene> Build, Func<LevelBot>? Bot = null, string? Title = null)
 {
@@ -30,7 +29,7 @@ public sealed record LevelDefinition(string SceneName, Action<Scene> Build, Func
         get
         {
             if (Title is not null) return Title;
-            var title = Scenes.Kit.LevelHud.TitleFor(SceneName);
+            var title = LevelHud.TitleFor(SceneName);
             return title.EndsWith(" Cleaning", StringComparison.Ordinal) ? title[..^" Cleaning".Length] : title;
         }
     }

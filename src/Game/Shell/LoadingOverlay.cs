@@ -1,10 +1,7 @@
-using System.Numerics;
 using Spotless.Game.Flow;
 using Spotless.Game.Scenes.Kit;
-using Spotless.Platform.Core;
-using Spotless.Platform.UI;
 
-namespace Spotless.Game.Scenes.Shell;
+namespace Spotless.Game.Shell;
 
 /// <summary>The "CanvasLoading" template: a full-screen card with the game's name, soap bubbles, a rounded bar and a tip.</summary>
 public static class LoadingOverlay

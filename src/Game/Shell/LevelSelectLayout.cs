@@ -1,6 +1,4 @@
-using System.Numerics;
-
-namespace Spotless.Game.Scenes.Shell;
+namespace Spotless.Game.Shell;
 
 /// <summary>The level select's numbers, in canvas units: the bands that stay put, the cards, and where the cards go.</summary>
 public static class LevelSelectLayout

@@ -1,10 +1,7 @@
 using System.Globalization;
-using System.Numerics;
-using Spotless.Game.Flow;
-using Spotless.Platform.Core;
-using Spotless.Platform.UI;
+using Spotless.Game.Scenes.Kit;
 
-namespace Spotless.Game.Scenes.Kit;
+namespace Spotless.Game.Flow;
 
 /// <summary>
 /// The HUD every level places: settings (with the sliding vibrate and privacy panel), the level's name, replay and

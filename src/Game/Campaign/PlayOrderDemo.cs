@@ -1,11 +1,10 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
+using Spotless.Game.Bots;
 using Spotless.Game.Flow;
 using Spotless.Game.Levels;
 using Spotless.Game.Scenes.Kit;
-using Spotless.Platform.Core;
 
-namespace Spotless.Game.Bots;
+namespace Spotless.Game.Campaign;
 
 /// <summary>
 /// "Watch the game play itself": the levels' bots play the play order from the first level, in the running game,
