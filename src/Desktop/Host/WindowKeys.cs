@@ -6,7 +6,7 @@ namespace Spotless.Desktop.Host;
 /// <summary>The window's keys: F11 fullscreen, F12 screenshot, M sound on or off, Esc to the level select and from there out of the game.</summary>
 internal sealed class WindowKeys
 {
-    private const string LevelSelect = "level select";
+    private const string LevelSelect = Game.Flow.LevelOrder.LevelSelectScene;
     private readonly ScreenshotFiles _shots;
     private int _lookForShots;
 

@@ -5,7 +5,7 @@ using Spotless.Game.Scenes.Kit;
 namespace Spotless.Game.Shell;
 
 /// <summary>
-/// The "level select" menu the home button opens, the game's front door: a picture card per level, the play order
+/// The level select (<see cref="LevelOrder.LevelSelectScene"/>), the menu the home button opens, the game's front door: a picture card per level, the play order
 /// first and the other levels after it under two headings, ticks on finished levels, the level Continue opens
 /// highlighted, a page that scrolls, and buttons to carry on or to watch the game play itself.
 /// </summary>

@@ -2,7 +2,7 @@ using Spotless.Game.Flow;
 
 namespace Spotless.Game.Shell;
 
-/// <summary>The start scene "loadingScene": a camera and the loading overlay, which resumes the stored level.</summary>
+/// <summary>The start scene (<see cref="LevelOrder.StartScene"/>): a camera and the loading overlay, which resumes the stored level.</summary>
 public static class LoadingScene
 {
     public static void Build(Scene scene)
