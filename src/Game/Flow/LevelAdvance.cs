@@ -21,7 +21,7 @@ public static class LevelAdvance
         if (pauseTweensOf is not null && pauseTweensOf.gameObject.Exists()) engine.Tweens.Pause(pauseTweensOf);
         var index = engine.Scenes.ActiveScene.buildIndex;
         if (LevelDefinition.OfActiveScene(engine) is { } level) FinishedLevels.Mark(engine, level.SceneName);
-        engine.Prefs.SetInt(LevelOrder.SceneValKey, storeOwnIndex ? index : index + 1);
+        LevelOrder.Store(engine, storeOwnIndex ? index : index + 1);
         var template = engine.Resources.Load(OverlayTemplate);
         if (template is null)
         {

@@ -7,6 +7,11 @@ public static class LevelOrder
     public const string LevelSelectScene = "level select";
     /// <summary>Stored preference: the scene-list index the next completed loading overlay loads.</summary>
     public const string SceneValKey = "sceneVal";
+    /// <summary>
+    /// Stored beside "sceneVal": the name of the scene it pointed at when it was written, so a level added to the play
+    /// order in a later build does not move a player's resume point to the level before it.
+    /// </summary>
+    public const string SceneValNameKey = "sceneValName";
     public const int FirstLevel = 1;
 
     /// <summary>
@@ -17,10 +22,29 @@ public static class LevelOrder
     public static int NextIndex(Engine engine)
     {
         if (LevelDefinition.OfActiveScene(engine) is { EndsPlayOrder: true }) return FirstLevel;
-        var stored = engine.Prefs.GetInt(SceneValKey);
+        var stored = StoredIndex(engine);
         if ((uint)stored < (uint)engine.Scenes.Count) return stored;
         engine.Log.Warn($"stored \"{SceneValKey}\" = {stored} is not in the scene list (0 to {engine.Scenes.Count - 1}); continuing at index {FirstLevel}.");
         return FirstLevel;
+    }
+
+    /// <summary>Stores the level to play next: its index in "sceneVal" and its name beside it.</summary>
+    public static void Store(Engine engine, int index)
+    {
+        if (engine.Scenes.NameAt(index) is { } name) engine.Prefs.SetString(SceneValNameKey, name);
+        else engine.Prefs.DeleteKey(SceneValNameKey);
+        engine.Prefs.SetInt(SceneValKey, index);
+    }
+
+    /// <summary>
+    /// The stored next level's index: where the stored name now stands in the scene list, or the stored "sceneVal" when
+    /// no name was stored (a file from an earlier build) or the named scene is gone.
+    /// </summary>
+    public static int StoredIndex(Engine engine)
+    {
+        var name = engine.Prefs.GetString(SceneValNameKey);
+        var at = name.Length == 0 ? -1 : engine.Scenes.IndexOf(name);
+        return at >= 0 ? at : engine.Prefs.GetInt(SceneValKey);
     }
 
     /// <summary>The level after the one at <paramref name="index"/> in play order, wrapping to the first level past the last one.</summary>

@@ -63,7 +63,7 @@ public sealed class loadingScreen : Component
         }
         else if (Prefs.GetInt(LevelOrder.SceneValKey) == 0)
         {
-            Prefs.SetInt(LevelOrder.SceneValKey, 1);
+            LevelOrder.Store(Engine, 1);
         }
         yield return new WaitForSeconds(1f);
         startLoading = true;

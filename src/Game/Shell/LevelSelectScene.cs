@@ -35,7 +35,7 @@ public static class LevelSelectScene
         menu.cardFocus = FocusRing(content.gameObject, LevelSelectLayout.CardSize, new Vector2(0.5f, 1));
 
         var engine = scene.Engine;
-        var stored = engine.Scenes.NameAt(engine.Prefs.GetInt(LevelOrder.SceneValKey));
+        var stored = engine.Scenes.NameAt(LevelOrder.StoredIndex(engine));
         var finished = FinishedLevels.Read(engine);
         var resume = levels.FirstOrDefault(l => l.SceneName == stored) ?? levels.FirstOrDefault();
         var groups = new[]

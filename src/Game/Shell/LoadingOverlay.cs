@@ -36,7 +36,7 @@ public static class LoadingOverlay
         UiKit.Label(root, "Loading", "Loading...", 44, Palette.InkSoft, center, new Vector2(0, -170), new Vector2(720, 70));
 
         var tipCard = UiKit.ShadedPanel(root, "Tip Card", new Vector2(0.5f, 0f), new Vector2(0, 260), new Vector2(900, 180), Palette.Glass, 48);
-        var tip = Tips[(int)((uint)root.Engine.Prefs.GetInt(LevelOrder.SceneValKey) % Tips.Length)];
+        var tip = Tips[(int)((uint)LevelOrder.StoredIndex(root.Engine) % Tips.Length)];
         UiKit.Label(tipCard.gameObject, "Tip", tip, 44, Palette.Ink, center, Vector2.Zero, new Vector2(820, 150));
 
         root.AddComponent<loadingScreen>(l => l.bar = bar);

@@ -17,7 +17,7 @@ public static class LoadingScene
         {
             // Without the overlay nothing would ever load: say so and go straight on to the stored level.
             engine.Log.Error($"the loading overlay template \"{LevelAdvance.OverlayTemplate}\" is not registered; register it before Engine.Start (GameSetup.Configure does). Starting without the loading screen.");
-            if (engine.Prefs.GetInt(LevelOrder.SceneValKey) == 0) engine.Prefs.SetInt(LevelOrder.SceneValKey, LevelOrder.FirstLevel);
+            if (engine.Prefs.GetInt(LevelOrder.SceneValKey) == 0) LevelOrder.Store(engine, LevelOrder.FirstLevel);
             engine.Scenes.LoadScene(LevelOrder.NextIndex(engine));
             return;
         }
