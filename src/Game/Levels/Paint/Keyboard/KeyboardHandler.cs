@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Spotless.Game.Scenes.Kit;
 using Spotless.Game.Tools;
 
 namespace Spotless.Game.Levels.Paint.Keyboard;
@@ -194,29 +195,22 @@ public sealed class KeyboardHandler : Component
 
     private void SceneReload() => Scenes.LoadScene(Scenes.ActiveScene.buildIndex);
 
-    private bool HasSceneData([NotNullWhen(true)] Camera? cam)
-    {
-        var missing = new List<string>();
-        if (cam is null) missing.Add("a main camera");
-        if (!tapAndHold.Exists()) missing.Add(nameof(tapAndHold));
-        if (!fx.Exists()) missing.Add(nameof(fx));
-        if (!Alive(camPos)) missing.Add(nameof(camPos));
-        if (!Alive(machine)) missing.Add(nameof(machine));
-        if (!Alive(camStartBlendPos)) missing.Add(nameof(camStartBlendPos));
-        if (!Alive(dragger)) missing.Add(nameof(dragger));
-        if (!b1.Exists() || b1.mesh is not { blendShapeCount: > 0 }) missing.Add(nameof(b1) + " with a blend shape");
-        if (!b2.Exists() || b2.mesh is not { blendShapeCount: > 0 }) missing.Add(nameof(b2) + " with a blend shape");
-        if (!lmt.Exists()) missing.Add(nameof(lmt));
-        if (!channelCounter.Exists()) missing.Add(nameof(channelCounter));
-        if (!machineClamp.Exists()) missing.Add(nameof(machineClamp));
-        if (!paint.Exists()) missing.Add(nameof(paint));
-        if (!plane.Exists()) missing.Add(nameof(plane));
-        if (!temp.Exists()) missing.Add(nameof(temp));
-        if (missing.Count == 0) return true;
-        Log.Warn($"KeyboardHandler on '{name}' is missing {string.Join(", ", missing)}; the level does not start.");
-        enabled = false;
-        return false;
-    }
+    private bool HasSceneData([NotNullWhen(true)] Camera? cam) => SceneData.Check(this, "the level does not start",
+        (cam is not null, "a main camera"),
+        (tapAndHold.Exists(), nameof(tapAndHold)),
+        (fx.Exists(), nameof(fx)),
+        (Alive(camPos), nameof(camPos)),
+        (Alive(machine), nameof(machine)),
+        (Alive(camStartBlendPos), nameof(camStartBlendPos)),
+        (Alive(dragger), nameof(dragger)),
+        (b1.Exists() && b1.mesh is { blendShapeCount: > 0 }, nameof(b1) + " with a blend shape"),
+        (b2.Exists() && b2.mesh is { blendShapeCount: > 0 }, nameof(b2) + " with a blend shape"),
+        (lmt.Exists(), nameof(lmt)),
+        (channelCounter.Exists(), nameof(channelCounter)),
+        (machineClamp.Exists(), nameof(machineClamp)),
+        (paint.Exists(), nameof(paint)),
+        (plane.Exists(), nameof(plane)),
+        (temp.Exists(), nameof(temp)));
 
     private static bool Alive(Transform? t) => t is not null && t.gameObject.Exists();
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Spotless.Game.Scenes.Kit;
 
 namespace Spotless.Game.Levels.Paint.Toilet;
 
@@ -193,20 +194,13 @@ public sealed class ToiletHandler : Component
 
     private void PrintRatio(float r) => print(ReadingTexts.Ratio(r));
 
-    private bool HasSceneData()
-    {
-        var missing = new List<string>();
-        if (!Bottle.Exists()) missing.Add(nameof(Bottle));
-        if (!Brush.Exists()) missing.Add(nameof(Brush));
-        if (!Shower.Exists()) missing.Add(nameof(Shower));
-        if (!Cam.Exists()) missing.Add(nameof(Cam));
-        if (!Dirty.Exists()) missing.Add(nameof(Dirty));
-        if (!Bubbles.Exists()) missing.Add(nameof(Bubbles));
-        if (!liquidPS.Exists()) missing.Add(nameof(liquidPS));
-        if (!ShowerPS.Exists()) missing.Add(nameof(ShowerPS));
-        if (missing.Count == 0) return true;
-        Log.Warn($"ToiletHandler on '{name}' is missing {string.Join(", ", missing)}; the level does not react.");
-        enabled = false;
-        return false;
-    }
+    private bool HasSceneData() => SceneData.Check(this, "the level does not react",
+        (Bottle.Exists(), nameof(Bottle)),
+        (Brush.Exists(), nameof(Brush)),
+        (Shower.Exists(), nameof(Shower)),
+        (Cam.Exists(), nameof(Cam)),
+        (Dirty.Exists(), nameof(Dirty)),
+        (Bubbles.Exists(), nameof(Bubbles)),
+        (liquidPS.Exists(), nameof(liquidPS)),
+        (ShowerPS.Exists(), nameof(ShowerPS)));
 }
