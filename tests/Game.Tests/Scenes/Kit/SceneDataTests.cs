@@ -9,17 +9,27 @@ public sealed class SceneDataTests
 
     [Theory]
     [InlineData("everything there", true, true, true, null)]
-    [InlineData("one piece missing", true, false, true, "b")]
-    [InlineData("several missing, named in the order given", false, true, false, "a, c")]
-    public void The_check_warns_once_naming_every_missing_piece_and_switches_the_component_off(string why, bool a, bool b, bool c, string? missing)
+    [InlineData("a destroyed object", true, false, true, "shown")]
+    [InlineData("a place whose object is gone, and a piece tested by hand", false, true, false, "place, a tested piece")]
+    public void The_check_warns_once_naming_every_missing_piece_by_its_field_and_switches_the_component_off(
+        string why, bool placeThere, bool shownThere, bool testedThere, string? missing)
     {
         var engine = new Engine(new EngineOptions { RethrowExceptions = true, Console = TextWriter.Null });
         Probe probe = null!;
-        engine.Scenes.Add("fixture", scene => probe = scene.CreateObject("Handler").AddComponent<Probe>());
+        GameObject shown = null!, placed = null!;
+        engine.Scenes.Add("fixture", scene =>
+        {
+            probe = scene.CreateObject("Handler").AddComponent<Probe>();
+            shown = scene.CreateObject("Shown");
+            placed = scene.CreateObject("Place");
+        });
         engine.Start(0);
+        var place = placed.transform;
+        if (!placeThere) engine.Destroy(placed);
+        if (!shownThere) engine.Destroy(shown);
         var before = engine.Log.Lines.Count;
 
-        var passed = SceneData.Check(probe, "the level does not start", (a, "a"), (b, "b"), (c, "c"));
+        var passed = new SceneData(probe).Need(place).Need(shown).Need(testedThere, "a tested piece").Check("the level does not start");
 
         Assert.True(passed == (missing is null), why);
         Assert.Equal(passed, probe.enabled);

@@ -195,22 +195,11 @@ public sealed class KeyboardHandler : Component
 
     private void SceneReload() => Scenes.LoadScene(Scenes.ActiveScene.buildIndex);
 
-    private bool HasSceneData([NotNullWhen(true)] Camera? cam) => SceneData.Check(this, "the level does not start",
-        (cam is not null, "a main camera"),
-        (tapAndHold.Exists(), nameof(tapAndHold)),
-        (fx.Exists(), nameof(fx)),
-        (Alive(camPos), nameof(camPos)),
-        (Alive(machine), nameof(machine)),
-        (Alive(camStartBlendPos), nameof(camStartBlendPos)),
-        (Alive(dragger), nameof(dragger)),
-        (b1.Exists() && b1.mesh is { blendShapeCount: > 0 }, nameof(b1) + " with a blend shape"),
-        (b2.Exists() && b2.mesh is { blendShapeCount: > 0 }, nameof(b2) + " with a blend shape"),
-        (lmt.Exists(), nameof(lmt)),
-        (channelCounter.Exists(), nameof(channelCounter)),
-        (machineClamp.Exists(), nameof(machineClamp)),
-        (paint.Exists(), nameof(paint)),
-        (plane.Exists(), nameof(plane)),
-        (temp.Exists(), nameof(temp)));
-
-    private static bool Alive(Transform? t) => t is not null && t.gameObject.Exists();
+    private bool HasSceneData([NotNullWhen(true)] Camera? cam) => new SceneData(this)
+        .Need(cam is not null, "a main camera")
+        .Need(tapAndHold).Need(fx).Need(camPos).Need(machine).Need(camStartBlendPos).Need(dragger)
+        .Need(b1.Exists() && b1.mesh is { blendShapeCount: > 0 }, nameof(b1) + " with a blend shape")
+        .Need(b2.Exists() && b2.mesh is { blendShapeCount: > 0 }, nameof(b2) + " with a blend shape")
+        .Need(lmt).Need(channelCounter).Need(machineClamp).Need(paint).Need(plane).Need(temp)
+        .Check("the level does not start");
 }

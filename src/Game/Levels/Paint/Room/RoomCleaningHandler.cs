@@ -151,12 +151,8 @@ public sealed class RoomCleaningHandler : Component
         return lo + (hi - lo) * (_landing.Next(steps + 1) / (float)steps);
     }
 
-    private bool HasSceneData() => SceneData.Check(this, "the rounds do not start",
-        (Alive(mainCam), nameof(mainCam)),
-        (Alive(Campos), nameof(Campos)),
-        (Alive(Pos), nameof(Pos)),
-        (pc.Exists(), nameof(pc)),
-        (tasks.Length > 0 && tasks.All(t => t?.Tool is not null), nameof(tasks)));
-
-    private static bool Alive(Transform? t) => t is not null && t.gameObject.Exists();
+    private bool HasSceneData() => new SceneData(this)
+        .Need(mainCam).Need(Campos).Need(Pos).Need(pc)
+        .Need(tasks.Length > 0 && tasks.All(t => t?.Tool is not null), nameof(tasks))
+        .Check("the rounds do not start");
 }

@@ -112,13 +112,9 @@ public sealed class SingleSofaHandler : Component
             .Start();
     }
 
-    private bool HasSceneData() => SceneData.Check(this, "the level does not start",
-        (fx.Exists(), nameof(fx)),
-        (_mainCamera.Exists(), nameof(_mainCamera)),
-        (camPos is not null && camPos.gameObject.Exists() && camPos.gameObject.GetComponent<Camera>() is not null, nameof(camPos)),
-        (CurrentTool.Exists(), nameof(CurrentTool)),
-        (Paint.Exists(), nameof(Paint)),
-        (paintable.Exists(), nameof(paintable)),
-        (channelCounter.Exists(), nameof(channelCounter)),
-        (touchInput.Exists(), nameof(touchInput)));
+    private bool HasSceneData() => new SceneData(this)
+        .Need(fx).Need(_mainCamera)
+        .Need(camPos is not null && camPos.gameObject.Exists() && camPos.gameObject.GetComponent<Camera>() is not null, nameof(camPos))
+        .Need(CurrentTool).Need(Paint).Need(paintable).Need(channelCounter).Need(touchInput)
+        .Check("the level does not start");
 }

@@ -194,13 +194,7 @@ public sealed class ToiletHandler : Component
 
     private void PrintRatio(float r) => print(ReadingTexts.Ratio(r));
 
-    private bool HasSceneData() => SceneData.Check(this, "the level does not react",
-        (Bottle.Exists(), nameof(Bottle)),
-        (Brush.Exists(), nameof(Brush)),
-        (Shower.Exists(), nameof(Shower)),
-        (Cam.Exists(), nameof(Cam)),
-        (Dirty.Exists(), nameof(Dirty)),
-        (Bubbles.Exists(), nameof(Bubbles)),
-        (liquidPS.Exists(), nameof(liquidPS)),
-        (ShowerPS.Exists(), nameof(ShowerPS)));
+    private bool HasSceneData() => new SceneData(this)
+        .Need(Bottle).Need(Brush).Need(Shower).Need(Cam).Need(Dirty).Need(Bubbles).Need(liquidPS).Need(ShowerPS)
+        .Check("the level does not react");
 }
