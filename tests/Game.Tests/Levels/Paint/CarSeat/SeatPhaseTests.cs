@@ -5,24 +5,6 @@ namespace Spotless.Game.Tests.Levels.Paint.CarSeat;
 [Collection(SeatControllerCollection.Name)]
 public sealed class SeatPhaseTests
 {
-    [Fact]
-    public void The_level_goes_through_its_phases_in_order_and_its_flags_follow()
-    {
-        var f = SeatFixture.Create();
-        var c = f.Controller;
-        Assert.Equal(SeatPhase.Beads, c.Phase);
-        f.FinishBeads();
-        Assert.Equal(SeatPhase.VacuumLeaving, c.Phase);
-        Assert.True(f.Engine.RunUntil(() => c.Phase != SeatPhase.VacuumLeaving, 6 * 60) > 0);
-        Assert.Equal(SeatPhase.Sponge, c.Phase);
-        f.SetRatio(0.5f);
-        f.Frames(1);
-
-        Assert.Equal(SeatPhase.Clean, c.Phase);
-        Assert.True(c.isbeadend && c.isspongemove && c.isend);
-        Assert.False(c.isbeadincomplete);
-    }
-
     [Theory]
     [InlineData("isbeadend", true, SeatPhase.VacuumLeaving)]
     [InlineData("isbeadincomplete", false, SeatPhase.VacuumLeaving)]
@@ -46,5 +28,23 @@ public sealed class SeatPhaseTests
         f.Press();
         Assert.False(c.isdown);
         Assert.False(c.vacumsound.isPlaying);
+    }
+
+    [Fact]
+    public void The_level_goes_through_its_phases_in_order_and_its_flags_follow()
+    {
+        var f = SeatFixture.Create();
+        var c = f.Controller;
+        Assert.Equal(SeatPhase.Beads, c.Phase);
+        f.FinishBeads();
+        Assert.Equal(SeatPhase.VacuumLeaving, c.Phase);
+        Assert.True(f.Engine.RunUntil(() => c.Phase != SeatPhase.VacuumLeaving, 6 * 60) > 0);
+        Assert.Equal(SeatPhase.Sponge, c.Phase);
+        f.SetRatio(0.5f);
+        f.Frames(1);
+
+        Assert.Equal(SeatPhase.Clean, c.Phase);
+        Assert.True(c.isbeadend && c.isspongemove && c.isend);
+        Assert.False(c.isbeadincomplete);
     }
 }
