@@ -30,13 +30,20 @@ public sealed class KeyboardHandler : Component
     public PositionClamp machineClamp = null!;
     private Vector3 camStartPos;
     private Vector3 camStartRot;
-    public bool canRemove = false;
     public GameObject paint = null!;
     public float channelCounterValue;
     public GameObject plane = null!;
     public GameObject temp = null!;
+    /// <summary>True while the tap-and-hold control is held, until the keys have popped: an input, not a phase.</summary>
     public bool isBlend = false;
-    public bool canDrag = false;
+
+    public KeyboardPhase Phase { get; private set; }
+
+    /// <summary>The machine is in play and the dust is being counted.</summary>
+    public bool canRemove => Phase == KeyboardPhase.Sweeping;
+
+    /// <summary>The film's tab is in play and follows the finger.</summary>
+    public bool canDrag => Phase == KeyboardPhase.Peeling;
 
     /// <summary>Bound to the press of the tap-and-hold control.</summary>
     public void OnTapAndHoldPressed() => isBlend = true;
@@ -69,7 +76,7 @@ public sealed class KeyboardHandler : Component
         if (pc.Exists()) pc.constraintActive = true;
         lmt.enabled = true;
         machineClamp.enabled = true;
-        canRemove = true;
+        Phase = KeyboardPhase.Sweeping;
     }
 
     protected override void Update()
@@ -107,7 +114,7 @@ public sealed class KeyboardHandler : Component
             .Then(() => Tweens.LocalMoveX(tool, MachineOutX, 0.5f))
             .Do(() => tool.gameObject.SetActive(false))
             .Start();
-        canRemove = false;
+        Phase = KeyboardPhase.Popping;
         if (pc.Exists()) pc.enabled = false;
         var cam = Cameras.Main;
         if (cam is null) return;
@@ -150,7 +157,7 @@ public sealed class KeyboardHandler : Component
             .Then(() => Tweens.LocalMove(cam.transform, camStartBlendPos.position, 1f))
             .Do(() =>
             {
-                canDrag = true;
+                Phase = KeyboardPhase.Peeling;
                 handle.gameObject.SetActive(true);
             })
             .SetLink(this)
@@ -172,7 +179,7 @@ public sealed class KeyboardHandler : Component
             b2.SetBlendShapeWeight(0, (x + KeyboardLayout.DragEndX) * 50f);
             return;
         }
-        canDrag = false;
+        Phase = KeyboardPhase.Leaving;
         FilmOff(cam);
     }
 
