@@ -51,6 +51,7 @@ public class SeatCleaningController : Component
     /// <summary>The sponge is in play, and stays so once the seat is clean.</summary>
     public bool isspongemove { get => Phase >= SeatPhase.Sponge; set => Reach(SeatPhase.Sponge, value); }
 
+    /// <summary>The seat reads clean; the level is on its way to the next.</summary>
     public bool isend { get => Phase >= SeatPhase.Clean; set => Reach(SeatPhase.Clean, value); }
 
     protected override void Start()

@@ -44,8 +44,8 @@ public sealed class WashingMachineBot : LevelBot
     /// <summary>Zigzag rows across the door, then rings round it, in the rig's space, scaled to a tool's box.</summary>
     private static IEnumerable<Vector3> SweepPath(float scale)
     {
-        foreach (var row in Sweep.Zigzag(WashingMachineLayout.SweepX, WashingMachineLayout.SweepY, (x, y) => new Vector3(x, y, 0) * scale))
-            yield return row;
+        foreach (var point in Sweep.Zigzag(WashingMachineLayout.SweepX, WashingMachineLayout.SweepY, (x, y) => new Vector3(x, y, 0) * scale))
+            yield return point;
         // The outer ring's jets land on the front of the wall and the seal, the inner one's on the wall's far end.
         foreach (var ring in WashingMachineLayout.SweepRings)
             for (var k = 0; k <= 16; k++)
