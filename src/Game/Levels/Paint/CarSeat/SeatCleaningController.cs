@@ -22,11 +22,7 @@ public class SeatCleaningController : Component
     private CoverageCounter? paintchannelcounter;
     public Material newseatmat = null!;
     public List<Material> mats = new();
-    public bool isbeadend;
     public bool isdown;
-    public bool isbeadincomplete = true;
-    public bool isend;
-    public bool isspongemove;
     public AudioSource vacumsound = null!;
     public AudioSource foamspray = null!;
     public AudioSource confettisound = null!;
@@ -42,6 +38,21 @@ public class SeatCleaningController : Component
     private Transform Intake => transform.GetChild(VacuumChildren.Intake);
     private Transform BeadStore => transform.GetChild(VacuumChildren.BeadStore);
     private Transform Body => transform.GetChild(VacuumChildren.Body);
+
+    /// <summary>The phase the level is in; the game's flags below read it and move it.</summary>
+    public SeatPhase Phase { get; private set; }
+
+    /// <summary>Every bead is in (the vacuum's exit and all that follows).</summary>
+    public bool isbeadend { get => Phase >= SeatPhase.VacuumLeaving; set => Reach(SeatPhase.VacuumLeaving, value); }
+
+    /// <summary>The other side of <see cref="isbeadend"/>: the bead phase is still on.</summary>
+    public bool isbeadincomplete { get => Phase < SeatPhase.VacuumLeaving; set => Reach(SeatPhase.VacuumLeaving, !value); }
+
+    /// <summary>The sponge is in play, and stays so once the seat is clean.</summary>
+    public bool isspongemove { get => Phase >= SeatPhase.Sponge; set => Reach(SeatPhase.Sponge, value); }
+
+    /// <summary>The seat reads clean; the level is on its way to the next.</summary>
+    public bool isend { get => Phase >= SeatPhase.Clean; set => Reach(SeatPhase.Clean, value); }
 
     protected override void Start()
     {
@@ -135,9 +146,8 @@ public class SeatCleaningController : Component
 
     private void EndBeadPhase()
     {
-        isbeadincomplete = false;
-        Suction.gameObject.SetActive(false);
         isbeadend = true;
+        Suction.gameObject.SetActive(false);
         Destroy(GetComponent<DragTranslator>());
         BeadStore.gameObject.SetActive(false);
         Invoke(nameof(moveOffBead), 1f);
@@ -193,4 +203,7 @@ public class SeatCleaningController : Component
     }
 
     private void loadScene() => LevelAdvance.Run(this);
+
+    /// <summary>Moves the phase the least it takes for "at <paramref name="phase"/> or past it" to read <paramref name="on"/>.</summary>
+    private void Reach(SeatPhase phase, bool on) => Phase = on ? (SeatPhase)Math.Max((int)Phase, (int)phase) : (SeatPhase)Math.Min((int)Phase, (int)phase - 1);
 }

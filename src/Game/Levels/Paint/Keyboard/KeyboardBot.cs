@@ -23,13 +23,14 @@ public sealed class KeyboardBot : LevelBot
         var machine = handler.machine;
         yield return player.WaitUntil("the machine is ready", () => handler.canRemove && handler.lmt is { enabled: true });
 
+        var lanes = Lanes();
         var lap = 0;
         while (handler.canRemove)
         {
             if (++lap > 6) throw new BotFailure("the keys are still dusty after six laps");
-            foreach (var waypoint in Lanes(reverse: lap % 2 == 0))
-                yield return player.Steer("the machine over the keys", () => machine.position, () => waypoint, player.ScreenHeights(SweepSpeed),
-                    player.ScreenHeights(0.004f), until: () => !handler.canRemove);
+            foreach (var step in Sweep.SteerThrough(player, "the machine over the keys", () => machine.position, Sweep.Lap(lanes, lap),
+                player.ScreenHeights(SweepSpeed), player.ScreenHeights(0.004f), until: () => !handler.canRemove))
+                yield return step;
         }
         yield return player.Release();
 
@@ -51,18 +52,7 @@ public sealed class KeyboardBot : LevelBot
         yield return player.WaitForReload();
     }
 
-    private static IEnumerable<Vector3> Lanes(bool reverse)
-    {
-        var (x0, x1) = KeyboardLayout.SweepX;
-        var (first, last, step) = KeyboardLayout.SweepZ;
-        var points = new List<Vector3>();
-        var left = true;
-        for (var z = first; z <= last + 1e-4f; z += step, left = !left)
-        {
-            points.Add(new Vector3(left ? x0 : x1, KeyboardLayout.MachineHeight, z));
-            points.Add(new Vector3(left ? x1 : x0, KeyboardLayout.MachineHeight, z));
-        }
-        if (reverse) points.Reverse();
-        return points;
-    }
+    /// <summary>Lanes across the keys at the machine's working height.</summary>
+    private static List<Vector3> Lanes() =>
+        Sweep.Zigzag(KeyboardLayout.SweepX, KeyboardLayout.SweepZ, (x, z) => new Vector3(x, KeyboardLayout.MachineHeight, z));
 }

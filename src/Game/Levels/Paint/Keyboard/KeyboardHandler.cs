@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Spotless.Game.Scenes.Kit;
 using Spotless.Game.Tools;
 
 namespace Spotless.Game.Levels.Paint.Keyboard;
@@ -29,13 +30,20 @@ public sealed class KeyboardHandler : Component
     public PositionClamp machineClamp = null!;
     private Vector3 camStartPos;
     private Vector3 camStartRot;
-    public bool canRemove = false;
     public GameObject paint = null!;
     public float channelCounterValue;
     public GameObject plane = null!;
     public GameObject temp = null!;
+    /// <summary>True while the tap-and-hold control is held, until the keys have popped: an input, not a phase.</summary>
     public bool isBlend = false;
-    public bool canDrag = false;
+
+    public KeyboardPhase Phase { get; private set; }
+
+    /// <summary>The machine is in play and the dust is being counted.</summary>
+    public bool canRemove => Phase == KeyboardPhase.Sweeping;
+
+    /// <summary>The film's tab is in play and follows the finger.</summary>
+    public bool canDrag => Phase == KeyboardPhase.Peeling;
 
     /// <summary>Bound to the press of the tap-and-hold control.</summary>
     public void OnTapAndHoldPressed() => isBlend = true;
@@ -68,7 +76,7 @@ public sealed class KeyboardHandler : Component
         if (pc.Exists()) pc.constraintActive = true;
         lmt.enabled = true;
         machineClamp.enabled = true;
-        canRemove = true;
+        Phase = KeyboardPhase.Sweeping;
     }
 
     protected override void Update()
@@ -106,7 +114,7 @@ public sealed class KeyboardHandler : Component
             .Then(() => Tweens.LocalMoveX(tool, MachineOutX, 0.5f))
             .Do(() => tool.gameObject.SetActive(false))
             .Start();
-        canRemove = false;
+        Phase = KeyboardPhase.Popping;
         if (pc.Exists()) pc.enabled = false;
         var cam = Cameras.Main;
         if (cam is null) return;
@@ -149,7 +157,7 @@ public sealed class KeyboardHandler : Component
             .Then(() => Tweens.LocalMove(cam.transform, camStartBlendPos.position, 1f))
             .Do(() =>
             {
-                canDrag = true;
+                Phase = KeyboardPhase.Peeling;
                 handle.gameObject.SetActive(true);
             })
             .SetLink(this)
@@ -171,7 +179,7 @@ public sealed class KeyboardHandler : Component
             b2.SetBlendShapeWeight(0, (x + KeyboardLayout.DragEndX) * 50f);
             return;
         }
-        canDrag = false;
+        Phase = KeyboardPhase.Leaving;
         FilmOff(cam);
     }
 
@@ -194,29 +202,11 @@ public sealed class KeyboardHandler : Component
 
     private void SceneReload() => Scenes.LoadScene(Scenes.ActiveScene.buildIndex);
 
-    private bool HasSceneData([NotNullWhen(true)] Camera? cam)
-    {
-        var missing = new List<string>();
-        if (cam is null) missing.Add("a main camera");
-        if (!tapAndHold.Exists()) missing.Add(nameof(tapAndHold));
-        if (!fx.Exists()) missing.Add(nameof(fx));
-        if (!Alive(camPos)) missing.Add(nameof(camPos));
-        if (!Alive(machine)) missing.Add(nameof(machine));
-        if (!Alive(camStartBlendPos)) missing.Add(nameof(camStartBlendPos));
-        if (!Alive(dragger)) missing.Add(nameof(dragger));
-        if (!b1.Exists() || b1.mesh is not { blendShapeCount: > 0 }) missing.Add(nameof(b1) + " with a blend shape");
-        if (!b2.Exists() || b2.mesh is not { blendShapeCount: > 0 }) missing.Add(nameof(b2) + " with a blend shape");
-        if (!lmt.Exists()) missing.Add(nameof(lmt));
-        if (!channelCounter.Exists()) missing.Add(nameof(channelCounter));
-        if (!machineClamp.Exists()) missing.Add(nameof(machineClamp));
-        if (!paint.Exists()) missing.Add(nameof(paint));
-        if (!plane.Exists()) missing.Add(nameof(plane));
-        if (!temp.Exists()) missing.Add(nameof(temp));
-        if (missing.Count == 0) return true;
-        Log.Warn($"KeyboardHandler on '{name}' is missing {string.Join(", ", missing)}; the level does not start.");
-        enabled = false;
-        return false;
-    }
-
-    private static bool Alive(Transform? t) => t is not null && t.gameObject.Exists();
+    private bool HasSceneData([NotNullWhen(true)] Camera? cam) => new SceneData(this)
+        .Need(cam is not null, "a main camera")
+        .Need(tapAndHold).Need(fx).Need(camPos).Need(machine).Need(camStartBlendPos).Need(dragger)
+        .Need(b1.Exists() && b1.mesh is { blendShapeCount: > 0 }, nameof(b1) + " with a blend shape")
+        .Need(b2.Exists() && b2.mesh is { blendShapeCount: > 0 }, nameof(b2) + " with a blend shape")
+        .Need(lmt).Need(channelCounter).Need(machineClamp).Need(paint).Need(plane).Need(temp)
+        .Check("the level does not start");
 }

@@ -41,9 +41,9 @@ public sealed class RoomBot : LevelBot
         while (handler.taskCounter == 1)
         {
             if (++lap > 6) throw new BotFailure("the floor is still dirty after six laps");
-            foreach (var waypoint in lap % 2 == 1 ? lanes : Enumerable.Reverse(lanes))
-                yield return player.Steer("the mop over the mud", () => mop.transform.position, () => waypoint, player.ScreenHeights(MopSpeed), player.ScreenHeights(0.004f),
-                    until: () => handler.taskCounter != 1);
+            foreach (var step in Sweep.SteerThrough(player, "the mop over the mud", () => mop.transform.position, Sweep.Lap(lanes, lap),
+                player.ScreenHeights(MopSpeed), player.ScreenHeights(0.004f), until: () => handler.taskCounter != 1))
+                yield return step;
         }
         yield return player.Release();
         yield return player.WaitForReload();
@@ -65,16 +65,5 @@ public sealed class RoomBot : LevelBot
     }
 
     /// <summary>Back-and-forth lanes across the mud, a little less than a mop's width apart.</summary>
-    private static List<Vector3> MopLanes()
-    {
-        var points = new List<Vector3>();
-        var row = 0;
-        for (var z = -2.1f; z <= 1.45f; z += 0.55f, row++)
-        {
-            var (a, b) = row % 2 == 0 ? (-1.85f, 1.85f) : (1.85f, -1.85f);
-            points.Add(new Vector3(a, 0, z));
-            points.Add(new Vector3(b, 0, z));
-        }
-        return points;
-    }
+    private static List<Vector3> MopLanes() => Sweep.Zigzag((-1.85f, 1.85f), (-2.1f, 1.45f, 0.55f), (x, z) => new Vector3(x, 0, z));
 }

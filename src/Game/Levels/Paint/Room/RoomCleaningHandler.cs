@@ -1,3 +1,4 @@
+using Spotless.Game.Scenes.Kit;
 using Spotless.Game.Tools;
 
 namespace Spotless.Game.Levels.Paint.Room;
@@ -150,19 +151,8 @@ public sealed class RoomCleaningHandler : Component
         return lo + (hi - lo) * (_landing.Next(steps + 1) / (float)steps);
     }
 
-    private bool HasSceneData()
-    {
-        var missing = new List<string>();
-        if (!Alive(mainCam)) missing.Add(nameof(mainCam));
-        if (!Alive(Campos)) missing.Add(nameof(Campos));
-        if (!Alive(Pos)) missing.Add(nameof(Pos));
-        if (!pc.Exists()) missing.Add(nameof(pc));
-        if (tasks.Length == 0 || tasks.Any(t => t?.Tool is null)) missing.Add(nameof(tasks));
-        if (missing.Count == 0) return true;
-        Log.Warn($"RoomCleaningHandler on '{name}' is missing {string.Join(", ", missing)}; the rounds do not start.");
-        enabled = false;
-        return false;
-    }
-
-    private static bool Alive(Transform? t) => t is not null && t.gameObject.Exists();
+    private bool HasSceneData() => new SceneData(this)
+        .Need(mainCam).Need(Campos).Need(Pos).Need(pc)
+        .Need(tasks.Length > 0 && tasks.All(t => t?.Tool is not null), nameof(tasks))
+        .Check("the rounds do not start");
 }

@@ -1,3 +1,4 @@
+using Spotless.Game.Scenes.Kit;
 using Spotless.Game.Tools;
 
 namespace Spotless.Game.Levels.Paint.SofaStain;
@@ -111,20 +112,9 @@ public sealed class SingleSofaHandler : Component
             .Start();
     }
 
-    private bool HasSceneData()
-    {
-        var missing = new List<string>();
-        if (!fx.Exists()) missing.Add(nameof(fx));
-        if (!_mainCamera.Exists()) missing.Add(nameof(_mainCamera));
-        if (camPos is null || !camPos.gameObject.Exists() || camPos.gameObject.GetComponent<Camera>() is null) missing.Add(nameof(camPos));
-        if (!CurrentTool.Exists()) missing.Add(nameof(CurrentTool));
-        if (!Paint.Exists()) missing.Add(nameof(Paint));
-        if (!paintable.Exists()) missing.Add(nameof(paintable));
-        if (!channelCounter.Exists()) missing.Add(nameof(channelCounter));
-        if (!touchInput.Exists()) missing.Add(nameof(touchInput));
-        if (missing.Count == 0) return true;
-        Log.Warn($"SingleSofaHandler on '{name}' is missing {string.Join(", ", missing)}; the level does not start.");
-        enabled = false;
-        return false;
-    }
+    private bool HasSceneData() => new SceneData(this)
+        .Need(fx).Need(_mainCamera)
+        .Need(camPos is not null && camPos.gameObject.Exists() && camPos.gameObject.GetComponent<Camera>() is not null, nameof(camPos))
+        .Need(CurrentTool).Need(Paint).Need(paintable).Need(channelCounter).Need(touchInput)
+        .Check("the level does not start");
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Spotless.Game.Scenes.Kit;
 
 namespace Spotless.Game.Levels.Paint.Toilet;
 
@@ -9,12 +10,9 @@ namespace Spotless.Game.Levels.Paint.Toilet;
 /// </summary>
 public sealed class ToiletHandler : Component
 {
-    private bool updateBool;
-    private bool BrushBool;
+    // The bubbles are not a phase: they show partway through the scrub and stay.
+    private ToiletPhase _phase;
     private bool BubbleBreak;
-    private bool BrushClean;
-    private bool Paintingbool;
-    private bool waterCleaningBool;
     public GameObject Bottle = null!;
     public GameObject Brush = null!;
     public GameObject Shower = null!;
@@ -33,30 +31,26 @@ public sealed class ToiletHandler : Component
     private CoverageCounter? _counter;
     private AudioSource? _cue, _bottleSound, _brushSound, _showerSound;
     private TweenAnimation? _scrub;
-    private bool _completing, _finalView, _ready;
+    private bool _ready;
 
     public int ScrubSteps => BrushCounter;
     /// <summary>Counts with <see cref="ScrubSteps"/>; the every-28th-step cue follows it.</summary>
     public int CueSteps => limit;
-    public bool HandlingOn => Paintingbool;
-    public bool BrushOut => BrushBool;
+    public bool HandlingOn => _phase >= ToiletPhase.Pour;
+    /// <summary>True from the brush's arrival on: holding goes on counting scrub steps through the rinse.</summary>
+    public bool BrushOut => _phase >= ToiletPhase.Scrub;
     public bool BubblesShown => BubbleBreak;
-    public bool RinseArmed => waterCleaningBool;
+    public bool RinseArmed => _phase == ToiletPhase.Rinse;
 
-    public ToiletPhase Phase =>
-        _finalView ? ToiletPhase.FinalView
-        : _completing ? ToiletPhase.Completing
-        : !Paintingbool ? ToiletPhase.Waiting
-        : !updateBool ? ToiletPhase.Pour
-        : !BrushClean ? ToiletPhase.Scrub
-        : ToiletPhase.Rinse;
+    public ToiletPhase Phase => _phase;
 
     /// <summary>The dirt layer's channel-A ratio, read afresh; 0 without a counter.</summary>
     public float DirtRatio => _counter is { } c && c.Exists() ? c.RatioA : 0f;
 
     protected override void Start()
     {
-        updateBool = BrushBool = BubbleBreak = BrushClean = Paintingbool = waterCleaningBool = false;
+        _phase = ToiletPhase.Waiting;
+        BubbleBreak = false;
         _ready = HasSceneData();
         if (!_ready) return;
         _counter = Dirty.GetComponent<CoverageCounter>();
@@ -69,7 +63,7 @@ public sealed class ToiletHandler : Component
         Invoke(nameof(waitForpaint), ToiletLayout.HandlingDelay);
     }
 
-    private void waitForpaint() => Paintingbool = true;
+    private void waitForpaint() => _phase = ToiletPhase.Pour;
 
     protected override void Update()
     {
@@ -82,14 +76,14 @@ public sealed class ToiletHandler : Component
         if (!_ready) return;
         PrintCount();
         _edges.Note(Pointer, Time.frameCount);
-        if (!Paintingbool)
+        if (_phase == ToiletPhase.Waiting)
         {
             // Presses and releases of the first second are seen and change nothing.
             _edges.Clear();
             return;
         }
         paintVal();
-        if (Pointer.Held && BrushBool) ScrubStep();
+        if (Pointer.Held && BrushOut) ScrubStep();
         while (_edges.TryTake(out var press))
         {
             if (press) OnPress();
@@ -125,7 +119,7 @@ public sealed class ToiletHandler : Component
         _tilt = Tweens.LocalRotate(Bottle.transform, ToiletLayout.BottleTipped, ToiletLayout.TipSeconds, RotateMode.Fast)
             .SetEase(Ease.Linear)
             .OnComplete(Poured);
-        if (BrushBool) _scrub?.Play();
+        if (BrushOut) _scrub?.Play();
     }
 
     private void Poured()
@@ -151,33 +145,31 @@ public sealed class ToiletHandler : Component
     private void paintVal()
     {
         PrintRatio(DirtRatio);
-        if (DirtRatio > ToiletLayout.PourGoal && !updateBool)
+        if (DirtRatio > ToiletLayout.PourGoal && _phase == ToiletPhase.Pour)
         {
             _cue?.Play();
             Bottle.SetActive(false);
-            updateBool = true;
+            _phase = ToiletPhase.Scrub;
             Brush.SetActive(true);
-            BrushBool = true;
         }
-        if (BrushCounter > ToiletLayout.ScrubGoal && !BrushClean)
+        // Scrub steps are counted only once the brush is out, so a count past the goal is the scrub phase's.
+        if (BrushCounter > ToiletLayout.ScrubGoal && _phase == ToiletPhase.Scrub)
         {
             _cue?.Play();
             Brush.SetActive(false);
             Shower.SetActive(true);
-            waterCleaningBool = true;
-            BrushClean = true;
+            _phase = ToiletPhase.Rinse;
         }
-        if (waterCleaningBool && DirtRatio < ToiletLayout.RinseGoal)
+        if (_phase == ToiletPhase.Rinse && DirtRatio < ToiletLayout.RinseGoal)
         {
             _cue?.Play();
+            _phase = ToiletPhase.Completing;
             StartCoroutine(nameof(SceneComplete));
-            waterCleaningBool = false;
         }
     }
 
     private IEnumerator SceneComplete()
     {
-        _completing = true;
         Destroy(Cam.GetComponent<FollowConstraint>());
         if (Dirty.GetComponent<MeshRenderer>() is { } dirt) dirt.enabled = false;
         Shower.SetActive(false);
@@ -185,7 +177,7 @@ public sealed class ToiletHandler : Component
         Tweens.LocalRotate(Cam.transform, ToiletLayout.FinalCameraEuler, ToiletLayout.PullBackSeconds, RotateMode.Fast).SetEase(Ease.Linear);
         Tweens.LocalMove(Cam.transform, ToiletLayout.FinalCameraPosition, ToiletLayout.PullBackSeconds).SetEase(Ease.Linear);
         yield return new WaitForSeconds(ToiletLayout.FinalViewWait);
-        _finalView = true;
+        _phase = ToiletPhase.FinalView;
     }
 
     // Printed every step, from texts made once, as the readings change nearly every step.
@@ -193,20 +185,7 @@ public sealed class ToiletHandler : Component
 
     private void PrintRatio(float r) => print(ReadingTexts.Ratio(r));
 
-    private bool HasSceneData()
-    {
-        var missing = new List<string>();
-        if (!Bottle.Exists()) missing.Add(nameof(Bottle));
-        if (!Brush.Exists()) missing.Add(nameof(Brush));
-        if (!Shower.Exists()) missing.Add(nameof(Shower));
-        if (!Cam.Exists()) missing.Add(nameof(Cam));
-        if (!Dirty.Exists()) missing.Add(nameof(Dirty));
-        if (!Bubbles.Exists()) missing.Add(nameof(Bubbles));
-        if (!liquidPS.Exists()) missing.Add(nameof(liquidPS));
-        if (!ShowerPS.Exists()) missing.Add(nameof(ShowerPS));
-        if (missing.Count == 0) return true;
-        Log.Warn($"ToiletHandler on '{name}' is missing {string.Join(", ", missing)}; the level does not react.");
-        enabled = false;
-        return false;
-    }
+    private bool HasSceneData() => new SceneData(this)
+        .Need(Bottle).Need(Brush).Need(Shower).Need(Cam).Need(Dirty).Need(Bubbles).Need(liquidPS).Need(ShowerPS)
+        .Check("the level does not react");
 }

@@ -1,6 +1,6 @@
 namespace Spotless.Game.Levels.Paint.Toilet;
 
-/// <summary>Where the toilet level stands, as its controller's flags tell it.</summary>
+/// <summary>Where the toilet level stands, in the order it goes through.</summary>
 public enum ToiletPhase
 {
     /// <summary>The first second: the finger does nothing yet.</summary>

@@ -22,8 +22,9 @@ public sealed class LintRollerBot : LevelBot
         var lane = 0;
         while (!AllPicked())
         {
-            var path = Stroke(LintRollerLayout.BotLanes[lane % LintRollerLayout.BotLanes.Length], upwards: lane % 2 == 0);
-            yield return player.DragAlong(path, PathLength(path) / StrokeSpeed);
+            // Every other stroke comes back down the way the one before went up.
+            var path = Sweep.Lap(Stroke(LintRollerLayout.BotLanes[lane % LintRollerLayout.BotLanes.Length]), lap: lane + 1);
+            yield return player.DragAlong(path, Sweep.Length(path) / StrokeSpeed);
             yield return player.Release();
             if (lane % 2 == 1 && !AllPicked())
             {
@@ -34,8 +35,8 @@ public sealed class LintRollerBot : LevelBot
         yield return player.WaitForSceneChange();
     }
 
-    /// <summary>One stroke along a lane: over the seat from its front to the back cushions' foot, then up the back to near its top.</summary>
-    private static List<Vector3> Stroke(float x, bool upwards)
+    /// <summary>One stroke up a lane: over the seat from its front to the back cushions' foot, then up the back to near its top.</summary>
+    private static List<Vector3> Stroke(float x)
     {
         var path = new List<Vector3>();
         var front = LintRollerLayout.SeatFront - LintRollerLayout.BotFrontInset;
@@ -43,14 +44,6 @@ public sealed class LintRollerBot : LevelBot
         for (var k = 0; k <= 6; k++) path.Add(SofaModel.SeatPoint(x, front + (foot - front) * k / 6f).point);
         var top = LintRollerLayout.BackHeight - LintRollerLayout.BotTopInset;
         for (var k = 1; k <= 6; k++) path.Add(SofaModel.BackPoint(x, 0.04f + (top - 0.04f) * k / 6f).point);
-        if (!upwards) path.Reverse();
         return path;
-    }
-
-    private static float PathLength(IReadOnlyList<Vector3> path)
-    {
-        var length = 0f;
-        for (var i = 1; i < path.Count; i++) length += Vector3.Distance(path[i - 1], path[i]);
-        return length;
     }
 }

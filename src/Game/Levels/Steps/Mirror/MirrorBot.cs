@@ -36,9 +36,9 @@ public sealed class MirrorBot : LevelBot
             while (!controller.doneBtn.enabled)
             {
                 if (++lap > MaxLaps) throw new BotFailure($"Done did not show for tool {i + 1} after {MaxLaps} laps over the glass");
-                foreach (var waypoint in lap % 2 == 1 ? lanes[i] : Enumerable.Reverse(lanes[i]))
-                    yield return player.Steer($"tool {i + 1} over the glass", () => tool.position, () => waypoint, player.ScreenHeights(speeds[i]),
-                        player.ScreenHeights(0.004f), until: () => controller.doneBtn.enabled);
+                foreach (var sweep in Sweep.SteerThrough(player, $"tool {i + 1} over the glass", () => tool.position, Sweep.Lap(lanes[i], lap),
+                    player.ScreenHeights(speeds[i]), player.ScreenHeights(0.004f), until: () => controller.doneBtn.enabled))
+                    yield return sweep;
             }
             yield return player.Release();
             yield return player.TapUi(MirrorLayout.DoneButton);
@@ -51,38 +51,13 @@ public sealed class MirrorBot : LevelBot
     private static List<Vector3> Lanes(float step, (Vector3 min, Vector3 max) box)
     {
         var (min, max) = box;
-        var points = new List<Vector3>();
-        var row = 0;
-        foreach (var y in Spread(min.Y, max.Y, step))
-        {
-            var (a, b) = row % 2 == 0 ? (min.X, max.X) : (max.X, min.X);
-            points.Add(new Vector3(a, y, min.Z));
-            points.Add(new Vector3(b, y, min.Z));
-            row++;
-        }
-        return points;
+        return Sweep.Zigzag((min.X, max.X), Sweep.Spread(min.Y, max.Y, step), (x, y) => new Vector3(x, y, min.Z));
     }
 
     /// <summary>Strokes down and up the squeegee's box from its left, <paramref name="step"/> apart, the way a squeegee is drawn.</summary>
     private static List<Vector3> Columns(float step, (Vector3 min, Vector3 max) box)
     {
         var (min, max) = box;
-        var points = new List<Vector3>();
-        var column = 0;
-        foreach (var x in Spread(min.X, max.X, step))
-        {
-            var (a, b) = column % 2 == 0 ? (max.Y, min.Y) : (min.Y, max.Y);
-            points.Add(new Vector3(x, a, min.Z));
-            points.Add(new Vector3(x, b, min.Z));
-            column++;
-        }
-        return points;
-    }
-
-    /// <summary>Evenly spaced values from <paramref name="from"/> to <paramref name="to"/>, both ends included, at most <paramref name="step"/> apart.</summary>
-    private static IEnumerable<float> Spread(float from, float to, float step)
-    {
-        var gaps = Math.Max(1, (int)MathF.Ceiling((to - from) / step - 1e-4f));
-        for (var k = 0; k <= gaps; k++) yield return from + (to - from) * k / gaps;
+        return Sweep.Zigzag((max.Y, min.Y), Sweep.Spread(min.X, max.X, step), (y, x) => new Vector3(x, y, min.Z));
     }
 }

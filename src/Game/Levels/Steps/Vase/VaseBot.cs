@@ -32,9 +32,8 @@ public sealed class VaseBot : LevelBot
             while (!c.next.activeInHierarchy)
             {
                 if (++lap > 40) throw new BotFailure("the Next button did not come while rubbing the vase");
-                var path = RubPath(lap);
-                for (var i = 1; i < path.Count && !c.next.activeInHierarchy; i++)
-                    yield return player.DragAlong(new[] { path[i - 1], path[i] }, Vector3.Distance(path[i - 1], path[i]) / RubSpeed);
+                foreach (var rub in Sweep.Strokes(player, RubPath(lap), RubSpeed, until: () => c.next.activeInHierarchy))
+                    yield return rub;
             }
             yield return player.Release();
             // A glance at the button before the tap, as a person would.
@@ -53,9 +52,9 @@ public sealed class VaseBot : LevelBot
         while (!c.decalFlower.activeInHierarchy)
         {
             if (++sweep > 80) throw new BotFailure("the vase was not painted after 80 sweeps");
-            foreach (var waypoint in SprayPath(sweep))
-                yield return player.Steer("the spray over the vase", () => nozzle.position, () => waypoint, player.ScreenHeights(SpraySpeed), player.ScreenHeights(0.01f),
-                    until: () => c.decalFlower.activeInHierarchy);
+            foreach (var pass in Sweep.SteerThrough(player, "the spray over the vase", () => nozzle.position, SprayPath(sweep),
+                player.ScreenHeights(SpraySpeed), player.ScreenHeights(0.01f), until: () => c.decalFlower.activeInHierarchy))
+                yield return pass;
         }
         yield return player.Release();
         yield return player.WaitUntil("the second Next button", () => c.next2.activeInHierarchy);

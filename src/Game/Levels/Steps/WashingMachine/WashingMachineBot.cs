@@ -25,12 +25,10 @@ public sealed class WashingMachineBot : LevelBot
             var limits = tool.GetComponent<LocalPositionLimiter>() ?? throw new BotFailure($"the {tool.name} has no position limiter");
             while (!controller.done.activeSelf)
             {
-                foreach (var local in SweepPath(limits.maxX / WashingMachineLayout.ToolMax.X))
-                {
-                    var target = rig.TransformPoint(local);
-                    yield return player.Steer($"the {tool.name} over the drum", () => tool.transform.position, () => target,
-                        player.ScreenHeights(SweepSpeed), player.ScreenHeights(0.01f), until: () => controller.done.activeSelf);
-                }
+                var path = SweepPath(limits.maxX / WashingMachineLayout.ToolMax.X).Select(rig.TransformPoint);
+                foreach (var sweep in Sweep.SteerThrough(player, $"the {tool.name} over the drum", () => tool.transform.position, path,
+                    player.ScreenHeights(SweepSpeed), player.ScreenHeights(0.01f), until: () => controller.done.activeSelf))
+                    yield return sweep;
             }
             yield return player.Release();
             // A player looks up and finds the button before tapping it.
@@ -46,14 +44,8 @@ public sealed class WashingMachineBot : LevelBot
     /// <summary>Zigzag rows across the door, then rings round it, in the rig's space, scaled to a tool's box.</summary>
     private static IEnumerable<Vector3> SweepPath(float scale)
     {
-        var left = true;
-        var (x0, x1) = WashingMachineLayout.SweepX;
-        var (first, last, step) = WashingMachineLayout.SweepY;
-        for (var y = first; y >= last - 1e-4f; y += step, left = !left)
-        {
-            yield return new Vector3(left ? x0 : x1, y, 0) * scale;
-            yield return new Vector3(left ? x1 : x0, y, 0) * scale;
-        }
+        foreach (var point in Sweep.Zigzag(WashingMachineLayout.SweepX, WashingMachineLayout.SweepY, (x, y) => new Vector3(x, y, 0) * scale))
+            yield return point;
         // The outer ring's jets land on the front of the wall and the seal, the inner one's on the wall's far end.
         foreach (var ring in WashingMachineLayout.SweepRings)
             for (var k = 0; k <= 16; k++)
