@@ -40,7 +40,6 @@ public static class KeyboardScene
         var dustGone = EffectPresets.Sparkle(scene, "dust gone sparkle", new Vector3(0, 0.2f, 0), radius: 0.9f, count: 90);
         var keysHome = EffectPresets.Sparkle(scene, "keys home sparkle", new Vector3(0, 0.25f, 0), radius: 0.8f, count: 70, seed: 14);
         var confetti = EffectPresets.Confetti(scene, new Vector3(0.45f, 0.15f, 0.1f), scale: 0.7f);
-        EffectPresets.WarmUp(dustGone, keysHome, confetti, machine.Swirl);
 
         keyboard.Dust.EnsureReady();
         var firstDust = keyboard.Counter.HasCounted ? keyboard.Counter.CountA : keyboard.Dust.TotalTexels;

@@ -52,7 +52,9 @@ public static class ToiletScene
             c.confetti = confetti;
             c.chime = ToiletSounds.Chime(cheer);
         });
-        EffectPresets.WarmUp(liquid, spray, bubbles, sparkle, confetti);
+        // The gel and the shower paint where their drops land, and the level's run was set with them landing this far into their sequences.
+        EffectPresets.StartPartWay(liquid, drops: 58);
+        EffectPresets.StartPartWay(spray, drops: 128);
 
         ToiletHud.Build(scene, handler);
     }

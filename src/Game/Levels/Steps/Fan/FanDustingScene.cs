@@ -65,6 +65,7 @@ public static class FanDustingScene
         });
 
         FanHud.Build(scene, controller);
-        EffectPresets.WarmUp(scene);
+        // The air knocks the dust off where its drops land, and its run was set with them landing 83 drops into their sequence.
+        EffectPresets.StartPartWay(stream, drops: 83);
     }
 }

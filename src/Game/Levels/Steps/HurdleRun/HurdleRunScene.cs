@@ -43,15 +43,8 @@ public static class HurdleRunScene
         glide.prompt = card.gameObject;
     }
 
-    private static ParticleSystem Burst(Scene scene, int box)
-    {
-        const int count = 40;
-        var burst = EffectPresets.Sparkle(scene, "Box Sparkle " + (box + 1), Vector3.Zero, radius: 0.5f, count: count, seed: 60 + box);
-        // A burst grows its buffers the first time it fills them; doing it here keeps that out of the run.
-        burst.Emit(count);
-        burst.Clear();
-        return burst;
-    }
+    private static ParticleSystem Burst(Scene scene, int box) =>
+        EffectPresets.Sparkle(scene, "Box Sparkle " + (box + 1), Vector3.Zero, radius: 0.5f, count: 40, seed: 60 + box);
 
     private static GameObject Camera(Scene scene, Transform run)
     {

@@ -50,6 +50,5 @@ public static class WashingMachineScene
         controller.gameObject.AddComponent<SoundOnEffect>(s => (s.effect, s.sound) = (controller.completePart, sounds.Finish));
 
         WashHud.Build(scene, controller);
-        EffectPresets.WarmUp(scene);
     }
 }
