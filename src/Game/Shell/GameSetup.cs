@@ -1,5 +1,6 @@
 using Spotless.Game.Flow;
 using Spotless.Game.Levels;
+using Spotless.Game.Scenes.Kit;
 
 namespace Spotless.Game.Shell;
 
@@ -16,9 +17,16 @@ public static class GameSetup
         engine.Resources.Register(LoadingOverlay.Template);
         engine.Scenes.Add(LevelOrder.StartScene, LoadingScene.Build);
         // Each level keeps its definition in the scene list, so the flow and the bots can ask the active scene what it is.
-        foreach (var level in levels) engine.Scenes.Add(level.SceneName, level.Build, level);
+        foreach (var level in levels) engine.Scenes.Add(level.SceneName, scene => Build(level, scene), level);
         engine.Scenes.Add(LevelOrder.LevelSelectScene, scene => LevelSelectScene.Build(scene, levels));
         LevelEndWatcher.Install(engine);
         LevelCachePolicy.Install(engine);
+    }
+
+    /// <summary>A level's scene, with its effects warmed once built, so no level's first burst costs a frame in play.</summary>
+    private static void Build(LevelDefinition level, Scene scene)
+    {
+        level.Build(scene);
+        EffectPresets.WarmUp(scene);
     }
 }

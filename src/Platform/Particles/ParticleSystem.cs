@@ -89,6 +89,26 @@ public sealed class ParticleSystem : Component
     }
 
     /// <summary>
+    /// Runs the spawn code for <paramref name="count"/> particles and takes them back at once, growing the store to
+    /// hold them, so the first burst in play grows nothing and runs warm code. The live particles, the random
+    /// sequence and whether the effect has run stay as they were: what the effect plays afterwards is unchanged.
+    /// </summary>
+    public void WarmUp(int count)
+    {
+        // A seeded effect's sequence is made now, as switching it on would make it, so that costs nothing in play; an
+        // unseeded one still takes the next seed when it is switched on, so the seeds of the others stay as they were.
+        if (_random is null && main.randomSeed != 0) _random = NewRandom();
+        var (random, live, hasRun) = (_random, _count, HasRun);
+        // A throwaway sequence: drawing from the effect's own would shift every later particle.
+        _random = new Random(1);
+        Reserve(Math.Min(main.maxParticles, _count + Math.Max(0, count)));
+        for (var i = 0; i < count; i++) Spawn();
+        (_random, _count, HasRun) = (random, live, hasRun);
+        // The list that playing and stopping reuse, sized for the effects below this one.
+        Family(withChildren: true);
+    }
+
+    /// <summary>
     /// The most particles one cycle can have alive at once: the steady stream over the longest life plus every burst,
     /// capped by the effect's limit. The store is sized to it when the effect starts, so it does not grow (and
     /// allocate) in steps while the effect plays.

@@ -159,30 +159,35 @@ public static class EffectPresets
     private const int RateSlack = 8;
 
     /// <summary>
-    /// Fills each effect's particle store to its fullest once while the level loads and empties it again, so the first
-    /// burst in play grows nothing and runs warm code; nothing is drawn, as no frame is drawn before the load ends.
+    /// Runs each effect of the scene, inactive ones included, through the spawn code of its fullest moment once while
+    /// the level loads, so the first burst in play grows nothing and runs warm code. The effects are left exactly as
+    /// they were (the same particles, the same random sequence), so what plays afterwards is what would have played; nothing
+    /// is drawn, as no frame is drawn before the load ends. The game runs it for every level once its scene is built.
     /// </summary>
-    public static void WarmUp(params ParticleSystem[] effects)
-    {
-        foreach (var effect in effects)
-            foreach (var ps in effect.gameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
-                WarmUp(ps);
-    }
-
-    /// <summary>As <see cref="WarmUp(ParticleSystem[])"/>, for every effect the scene holds so far.</summary>
     public static void WarmUp(Scene scene)
     {
         foreach (var g in scene.AllObjects)
             foreach (var ps in g.GetComponents<ParticleSystem>())
-                WarmUp(ps);
+                ps.WarmUp(Fullest(ps));
     }
 
-    private static void WarmUp(ParticleSystem ps)
+    /// <summary>
+    /// Spends the first <paramref name="drops"/> particles of <paramref name="effect"/>'s random sequence unseen, so its
+    /// drops come from further on in it: for a level whose drops paint or knock things off and whose play, and its
+    /// bot's run, were set on that later stretch.
+    /// </summary>
+    public static void StartPartWay(ParticleSystem effect, int drops)
+    {
+        effect.Emit(drops);
+        effect.Clear(withChildren: false);
+    }
+
+    /// <summary>Every burst of a cycle at once, with the stream's rate over its longest life on top.</summary>
+    private static int Fullest(ParticleSystem ps)
     {
         var most = 0;
         foreach (var b in ps.emission.bursts) most += b.count * Math.Max(1, b.cycles);
         if (ps.emission.enabled) most += (int)MathF.Ceiling(ps.emission.rateOverTime * ps.main.startLifetime.max * RateMargin) + RateSlack;
-        ps.Emit(Math.Min(most, ps.main.maxParticles));
-        ps.Clear(withChildren: false);
+        return Math.Min(most, ps.main.maxParticles);
     }
 }

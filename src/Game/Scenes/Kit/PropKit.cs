@@ -61,16 +61,25 @@ public static class PropKit
     public static Mesh Block(Scene scene, Vector3 halfSize, float radius, int band = 2, int flat = 2) =>
         SharedMeshes.RoundedBlock(scene, halfSize, radius, band, flat);
 
-    /// <summary>The scene's one sun: a directional light at <paramref name="euler"/>, with the ambient light that fills the shadows.</summary>
-    public static Light Sun(Scene scene, Vector3 euler, Color color, float intensity, Color ambient)
+    /// <summary>The sun's warm white, its strength and the ambient light of most rooms, where a level names none of its own.</summary>
+    public static readonly Color SunColour = Color.FromHex("#FFF4E2");
+    public const float SunIntensity = 1.05f;
+    public static readonly Color SunAmbient = new(0.5f, 0.48f, 0.5f);
+
+    /// <summary>
+    /// The scene's one sun: a directional light at <paramref name="euler"/> (degrees), with the ambient light that fills
+    /// the shadows; colour, strength and ambient default to <see cref="SunColour"/>, <see cref="SunIntensity"/> and
+    /// <see cref="SunAmbient"/>.
+    /// </summary>
+    public static Light Sun(Scene scene, Vector3 euler, Color? color = null, float intensity = SunIntensity, Color? ambient = null)
     {
         var sun = scene.CreateObject("Sun");
         sun.transform.localEulerAngles = euler;
         return sun.AddComponent<Light>(l =>
         {
-            l.color = color;
+            l.color = color ?? SunColour;
             l.intensity = intensity;
-            l.ambient = ambient;
+            l.ambient = ambient ?? SunAmbient;
         });
     }
 

@@ -12,18 +12,10 @@ public static class CarSeatScene
 
     public static void Build(Scene scene)
     {
-        var camObject = scene.CreateObject("Main Camera");
-        camObject.tag = "MainCamera";
-        camObject.transform.position = CarSeatLayout.CameraStart;
-        camObject.transform.rotation = Transform.LookRotation(CarSeatLayout.LookAt - CarSeatLayout.CameraClose, Axis.Up);
-        var camera = camObject.AddComponent<Camera>(c =>
-        {
-            c.fieldOfView = 55f;
-            c.backgroundTop = Color.FromHex("#CFE6F2");
-            c.backgroundBottom = Color.FromHex("#F6EEE4");
-        });
-
-        PropKit.Sun(scene, new Vector3(52, -35, 0), Color.FromHex("#FFF4E6"), 1.05f, new Color(0.46f, 0.47f, 0.52f));
+        // The camera starts back from the seat and flies in along the line it already looks down.
+        var camera = SceneOpening.MainCamera(scene, CameraPose.Along(CarSeatLayout.CameraStart, CarSeatLayout.LookAt - CarSeatLayout.CameraClose), 55f,
+            new Sky("#CFE6F2", "#F6EEE4"));
+        PropKit.Sun(scene, new Vector3(52, -35, 0), Color.FromHex("#FFF4E6"), ambient: new Color(0.46f, 0.47f, 0.52f));
 
         CarInterior.Build(scene);
         var (seat, cleanSeat) = SeatBuilder.Build(scene);

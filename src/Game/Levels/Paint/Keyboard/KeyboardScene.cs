@@ -10,10 +10,11 @@ public static class KeyboardScene
 {
     public static void Build(Scene scene)
     {
-        var camera = Camera(scene);
+        var camera = SceneOpening.MainCamera(scene, CameraPose.Turned(KeyboardLayout.CameraStart, Facing(KeyboardLayout.CameraStart)), KeyboardLayout.StartFieldOfView,
+            new Sky("#F6E7DA", "#E9D3BF"));
         var camPos = Spot(scene, "Close View", KeyboardLayout.CameraClose, Facing(KeyboardLayout.CameraClose));
         var camStartBlendPos = Spot(scene, "Film View", KeyboardLayout.CameraBlend, Vector3.Zero);
-        Lights(scene);
+        PropKit.Sun(scene, new Vector3(55, 28, 0), Color.FromHex("#FFF1DC"));
 
         DeskDecor.Build(scene);
         var keyboard = KeyboardBuilder.Build(scene);
@@ -40,7 +41,6 @@ public static class KeyboardScene
         var dustGone = EffectPresets.Sparkle(scene, "dust gone sparkle", new Vector3(0, 0.2f, 0), radius: 0.9f, count: 90);
         var keysHome = EffectPresets.Sparkle(scene, "keys home sparkle", new Vector3(0, 0.25f, 0), radius: 0.8f, count: 70, seed: 14);
         var confetti = EffectPresets.Confetti(scene, new Vector3(0.45f, 0.15f, 0.1f), scale: 0.7f);
-        EffectPresets.WarmUp(dustGone, keysHome, confetti, machine.Swirl);
 
         keyboard.Dust.EnsureReady();
         var firstDust = keyboard.Counter.HasCounted ? keyboard.Counter.CountA : keyboard.Dust.TotalTexels;
@@ -90,25 +90,6 @@ public static class KeyboardScene
             m.keysHome = keysHome;
             m.confetti = confetti;
         });
-    }
-
-    private static Camera Camera(Scene scene)
-    {
-        var cam = scene.CreateObject("Main Camera");
-        cam.tag = "MainCamera";
-        cam.transform.position = KeyboardLayout.CameraStart;
-        cam.transform.eulerAngles = Facing(KeyboardLayout.CameraStart);
-        return cam.AddComponent<Camera>(c =>
-        {
-            c.fieldOfView = KeyboardLayout.StartFieldOfView;
-            c.backgroundTop = Color.FromHex("#F6E7DA");
-            c.backgroundBottom = Color.FromHex("#E9D3BF");
-        });
-    }
-
-    private static void Lights(Scene scene)
-    {
-        PropKit.Sun(scene, new Vector3(55, 28, 0), Color.FromHex("#FFF1DC"), 1.05f, new Color(0.5f, 0.48f, 0.5f));
     }
 
     /// <summary>The Euler angles that look from <paramref name="from"/> at the keyboard.</summary>

@@ -18,12 +18,12 @@ public static class RoomScene
 
     public static void Build(Scene scene)
     {
-        var camera = Camera(scene, LookFrom(new Vector3(0, 0, 1.2f), pitch: 44, distance: 12.5f));
+        var camera = SceneOpening.MainCamera(scene, CameraPose.Pitched(new Vector3(0, 0, 1.2f), pitch: 44, distance: 12.5f), 52, new Sky("#FBE9DA", "#F3D9C4"));
         var campos = scene.CreateObject("Campos").transform;
-        var (at, euler) = LookFrom(new Vector3(0, 0, 0.1f), pitch: 51, distance: 9.8f);
-        campos.position = at;
-        campos.eulerAngles = euler;
-        Sun(scene);
+        var close = CameraPose.Pitched(new Vector3(0, 0, 0.1f), pitch: 51, distance: 9.8f);
+        campos.position = close.Position;
+        campos.rotation = close.Rotation;
+        PropKit.Sun(scene, new Vector3(58, 12, 0), intensity: 1f, ambient: new Color(0.5f, 0.47f, 0.48f));
 
         var floor = Solid(scene, "Floor", null, Spotless.Platform.Rendering.Shapes.PlaneMesh.Create(FloorSize.X, FloorSize.Y), new Material("wood floor", Color.White) { mainTexture = WoodFloorTexture.Shared(scene.Engine), rim = 0.1f, gloss = 0.15f }, new Vector3(FloorMin.X + FloorSize.X / 2, 0, FloorMin.Y + FloorSize.Y / 2), shadow: false);
         // Solid, so props cast their soft shadows on it.
@@ -93,33 +93,5 @@ public static class RoomScene
         var counter = patch.AddComponent<CoverageCounter>();
         var cloner = patch.AddComponent<MaterialDuplicator>();
         return (surface, texture, counter, cloner);
-    }
-
-    private static GameObject Camera(Scene scene, (Vector3 at, Vector3 euler) pose)
-    {
-        var cam = scene.CreateObject("Main Camera");
-        cam.tag = "MainCamera";
-        cam.transform.position = pose.at;
-        cam.transform.eulerAngles = pose.euler;
-        cam.AddComponent<Camera>(c =>
-        {
-            c.fieldOfView = 52;
-            c.backgroundTop = Color.FromHex("#FBE9DA");
-            c.backgroundBottom = Color.FromHex("#F3D9C4");
-        });
-        return cam;
-    }
-
-    private static void Sun(Scene scene)
-    {
-        PropKit.Sun(scene, new Vector3(58, 12, 0), Color.FromHex("#FFF4E2"), 1f, new Color(0.5f, 0.47f, 0.48f));
-    }
-
-    /// <summary>A camera pose looking at <paramref name="target"/> from straight ahead (-z), <paramref name="pitch"/> degrees down.</summary>
-    private static (Vector3 at, Vector3 euler) LookFrom(Vector3 target, float pitch, float distance)
-    {
-        var rad = pitch * MathF.PI / 180f;
-        var forward = new Vector3(0, -MathF.Sin(rad), MathF.Cos(rad));
-        return (target - forward * distance, new Vector3(pitch, 0, 0));
     }
 }

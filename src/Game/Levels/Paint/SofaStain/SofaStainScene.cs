@@ -12,13 +12,11 @@ public static class SofaStainScene
 {
     public static void Build(Scene scene)
     {
-        var mainCamera = Camera(scene, "Main Camera", SofaStainLayout.CameraStart, SofaStainLayout.CameraStartEuler);
-        mainCamera.gameObject.tag = "MainCamera";
-        var closeEuler = Transform.LookRotation(SofaStainLayout.CloseLookAt - SofaStainLayout.CameraClose, Axis.Up);
-        var closeCamera = Camera(scene, "Close Camera", SofaStainLayout.CameraClose, Vector3.Zero);
-        closeCamera.transform.rotation = closeEuler;
+        var mainCamera = SceneOpening.MainCamera(scene, CameraPose.Turned(SofaStainLayout.CameraStart, SofaStainLayout.CameraStartEuler), SofaStainLayout.StartFieldOfView, RoomSky);
+        var closeCamera = SceneOpening.Camera(scene, "Close Camera", CameraPose.LookingAt(SofaStainLayout.CameraClose, SofaStainLayout.CloseLookAt), SofaStainLayout.StartFieldOfView, RoomSky);
+        mainCamera.farClipPlane = closeCamera.farClipPlane = 400f;
         closeCamera.gameObject.SetActive(false);
-        Sun(scene);
+        PropKit.Sun(scene, new Vector3(34, -35, 0), ambient: new Color(0.42f, 0.4f, 0.41f));
 
         SofaRoom.Build(scene);
         var (_, cushion) = SofaModel.Build(scene);
@@ -103,22 +101,5 @@ public static class SofaStainScene
             a.playOnAwake = onAwake;
         });
 
-    private static Camera Camera(Scene scene, string name, Vector3 at, Vector3 euler)
-    {
-        var cam = scene.CreateObject(name);
-        cam.transform.position = at;
-        cam.transform.eulerAngles = euler;
-        return cam.AddComponent<Camera>(c =>
-        {
-            c.fieldOfView = SofaStainLayout.StartFieldOfView;
-            c.farClipPlane = 400f;
-            c.backgroundTop = Color.FromHex("#FBE9DA");
-            c.backgroundBottom = Color.FromHex("#F3D9C4");
-        });
-    }
-
-    private static void Sun(Scene scene)
-    {
-        PropKit.Sun(scene, new Vector3(34, -35, 0), Color.FromHex("#FFF4E2"), 1.05f, new Color(0.42f, 0.4f, 0.41f));
-    }
+    private static readonly Sky RoomSky = new("#FBE9DA", "#F3D9C4");
 }

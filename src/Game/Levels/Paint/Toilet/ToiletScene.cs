@@ -12,7 +12,7 @@ public static class ToiletScene
     public static void Build(Scene scene)
     {
         var cam = Camera(scene);
-        Sun(scene);
+        PropKit.Sun(scene, new Vector3(55, 25, 0), Color.FromHex("#FFF6EA"), 0.95f, new Color(0.52f, 0.54f, 0.56f));
 
         Bathroom.Build(scene);
         ToiletModel.Build(scene);
@@ -52,25 +52,17 @@ public static class ToiletScene
             c.confetti = confetti;
             c.chime = ToiletSounds.Chime(cheer);
         });
-        EffectPresets.WarmUp(liquid, spray, bubbles, sparkle, confetti);
+        // The gel and the shower paint where their drops land, and the level's run was set with them landing this far into their sequences.
+        EffectPresets.StartPartWay(liquid, drops: 58);
+        EffectPresets.StartPartWay(spray, drops: 128);
 
         ToiletHud.Build(scene, handler);
     }
 
     private static GameObject Camera(Scene scene)
     {
-        var cam = scene.CreateObject("Main Camera");
-        cam.tag = "MainCamera";
-        var pitch = ToiletLayout.PlayPitch * MathF.PI / 180f;
-        var forward = new Vector3(0, -MathF.Sin(pitch), MathF.Cos(pitch));
-        cam.transform.position = ToiletLayout.PlayLookAt - forward * ToiletLayout.PlayDistance;
-        cam.transform.eulerAngles = new Vector3(ToiletLayout.PlayPitch, 0, 0);
-        cam.AddComponent<Camera>(c =>
-        {
-            c.fieldOfView = ToiletLayout.FieldOfView;
-            c.backgroundTop = Color.FromHex("#EAF6F4");
-            c.backgroundBottom = Color.FromHex("#D7ECE9");
-        });
+        var cam = SceneOpening.MainCamera(scene, CameraPose.Pitched(ToiletLayout.PlayLookAt, ToiletLayout.PlayPitch, ToiletLayout.PlayDistance), ToiletLayout.FieldOfView,
+            new Sky("#EAF6F4", "#D7ECE9")).gameObject;
         // The camera keeps to the bowl until the level frees it for the final view.
         var anchor = scene.CreateObject("Camera Anchor");
         anchor.transform.position = ToiletLayout.PlayLookAt;
@@ -80,11 +72,6 @@ public static class ToiletScene
             f.translationOffset = cam.transform.position - anchor.transform.position;
         });
         return cam;
-    }
-
-    private static void Sun(Scene scene)
-    {
-        PropKit.Sun(scene, new Vector3(55, 25, 0), Color.FromHex("#FFF6EA"), 0.95f, new Color(0.52f, 0.54f, 0.56f));
     }
 
     /// <summary>The stained layer over the inside of the bowl: it takes the gel and the shower, and its counter is the level's reading.</summary>

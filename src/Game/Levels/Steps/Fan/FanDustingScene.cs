@@ -16,14 +16,7 @@ public static class FanDustingScene
         var rig = scene.CreateObject("camera rig", mount);
         rig.transform.localPosition = FanLayout.RigStart;
         var camPos = scene.CreateObject("camPos", mount).transform;
-        var camObject = scene.CreateObject("Main Camera", rig.transform);
-        camObject.tag = "MainCamera";
-        camObject.AddComponent<Camera>(c =>
-        {
-            c.fieldOfView = FanLayout.FieldOfView;
-            c.backgroundTop = Color.FromHex("#F6E2CF");
-            c.backgroundBottom = Color.FromHex("#E9C7A8");
-        });
+        SceneOpening.MainCamera(scene, CameraPose.OnRig, FanLayout.FieldOfView, new Sky("#F6E2CF", "#E9C7A8"), rig.transform);
         rig.AddComponent<CameraDragger>(d =>
         {
             d.depth = FanLayout.AimDepth;
@@ -33,7 +26,7 @@ public static class FanDustingScene
             (d.clampZ, d.minZ, d.maxZ) = (true, s.Z, s.Z);
         });
 
-        PropKit.Sun(scene, new Vector3(48, -28, 0), Color.FromHex("#FFF3E3"), 1.05f, new Color(0.5f, 0.49f, 0.5f));
+        PropKit.Sun(scene, new Vector3(48, -28, 0), Color.FromHex("#FFF3E3"), ambient: new Color(0.5f, 0.49f, 0.5f));
 
         var study = FanRoom.Build(scene);
         var fan = FanModel.Build(scene);
@@ -65,6 +58,7 @@ public static class FanDustingScene
         });
 
         FanHud.Build(scene, controller);
-        EffectPresets.WarmUp(scene);
+        // The air knocks the dust off where its drops land, and its run was set with them landing 83 drops into their sequence.
+        EffectPresets.StartPartWay(stream, drops: 83);
     }
 }

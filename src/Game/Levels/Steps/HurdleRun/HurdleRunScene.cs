@@ -14,14 +14,14 @@ public static class HurdleRunScene
     {
         var run = scene.CreateObject("Brush Run");
         var glide = run.AddComponent<BrushGlide>();
-        var camera = Camera(scene, run.transform);
-        Sun(scene);
+        var camera = SceneOpening.MainCamera(scene, CameraPose.LookingAt(L.CameraOffset, L.CameraLookOffset), 55, new Sky("#CFEAF7", "#F4F1E6"), run.transform);
+        PropKit.Sun(scene, new Vector3(55, -25, 0), intensity: 1f, ambient: new Color(0.5f, 0.5f, 0.52f));
 
         var track = HurdleTrack.Floor(scene);
         var holder = scene.CreateObject("Brush", run.transform);
         holder.transform.localPosition = L.HolderOffset;
         var brush = ScrubBrush.Build(scene, holder.transform, track);
-        camera.AddComponent<RunCamera>(c =>
+        camera.gameObject.AddComponent<RunCamera>(c =>
         {
             c.target = brush.transform;
             c.centreX = L.CameraOffset.X;
@@ -43,34 +43,7 @@ public static class HurdleRunScene
         glide.prompt = card.gameObject;
     }
 
-    private static ParticleSystem Burst(Scene scene, int box)
-    {
-        const int count = 40;
-        var burst = EffectPresets.Sparkle(scene, "Box Sparkle " + (box + 1), Vector3.Zero, radius: 0.5f, count: count, seed: 60 + box);
-        // A burst grows its buffers the first time it fills them; doing it here keeps that out of the run.
-        burst.Emit(count);
-        burst.Clear();
-        return burst;
-    }
-
-    private static GameObject Camera(Scene scene, Transform run)
-    {
-        var cam = scene.CreateObject("Main Camera", run);
-        cam.tag = "MainCamera";
-        cam.transform.localPosition = L.CameraOffset;
-        cam.transform.rotation = Transform.LookRotation(L.CameraLookOffset - L.CameraOffset, Axis.Up);
-        cam.AddComponent<Camera>(c =>
-        {
-            c.fieldOfView = 55;
-            c.backgroundTop = Color.FromHex("#CFEAF7");
-            c.backgroundBottom = Color.FromHex("#F4F1E6");
-        });
-        return cam;
-    }
-
-    private static void Sun(Scene scene)
-    {
-        PropKit.Sun(scene, new Vector3(55, -25, 0), Color.FromHex("#FFF4E2"), 1f, new Color(0.5f, 0.5f, 0.52f));
-    }
+    private static ParticleSystem Burst(Scene scene, int box) =>
+        EffectPresets.Sparkle(scene, "Box Sparkle " + (box + 1), Vector3.Zero, radius: 0.5f, count: 40, seed: 60 + box);
 
 }

@@ -11,18 +11,9 @@ public static class LintRollerScene
 {
     public static void Build(Scene scene)
     {
-        var camObject = scene.CreateObject("Main Camera");
-        camObject.tag = "MainCamera";
-        camObject.transform.position = LintRollerLayout.CameraAt;
-        camObject.transform.rotation = Transform.LookRotation(LintRollerLayout.LookAt - LintRollerLayout.CameraAt, Axis.Up);
-        var camera = camObject.AddComponent<Camera>(c =>
-        {
-            c.fieldOfView = LintRollerLayout.FieldOfView;
-            c.backgroundTop = Color.FromHex("#F6E9DA");
-            c.backgroundBottom = Color.FromHex("#EAD6C0");
-        });
-
-        PropKit.Sun(scene, new Vector3(50, -28, 0), Color.FromHex("#FFF2E0"), 1.05f, new Color(0.5f, 0.49f, 0.52f));
+        var camera = SceneOpening.MainCamera(scene, CameraPose.LookingAt(LintRollerLayout.CameraAt, LintRollerLayout.LookAt), LintRollerLayout.FieldOfView,
+            new Sky("#F6E9DA", "#EAD6C0"));
+        PropKit.Sun(scene, new Vector3(50, -28, 0), Color.FromHex("#FFF2E0"), ambient: new Color(0.5f, 0.49f, 0.52f));
 
         LoungeDecor.Build(scene);
         SofaBuilder.Build(scene);

@@ -11,16 +11,7 @@ public static class MirrorSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        var camObject = scene.CreateObject("Main Camera");
-        camObject.tag = "MainCamera";
-        camObject.transform.position = MirrorLayout.CameraAt;
-        camObject.transform.rotation = Transform.LookRotation(MirrorLayout.LookAt - MirrorLayout.CameraAt, Axis.Up);
-        camObject.AddComponent<Camera>(c =>
-        {
-            c.fieldOfView = 55f;
-            c.backgroundTop = Color.FromHex("#E4F3EF");
-            c.backgroundBottom = Color.FromHex("#CFE6E2");
-        });
+        SceneOpening.MainCamera(scene, CameraPose.LookingAt(MirrorLayout.CameraAt, MirrorLayout.LookAt), 55f, new Sky("#E4F3EF", "#CFE6E2"));
         PropKit.Sun(scene, new Vector3(38, -20, 0), Color.FromHex("#FFF6E8"), 1f, new Color(0.5f, 0.52f, 0.54f));
 
         BathroomDecor.Build(scene);

@@ -10,17 +10,8 @@ public static class VaseScene
 {
     public static void Build(Scene scene)
     {
-        var camObject = scene.CreateObject("Main Camera");
-        camObject.tag = "MainCamera";
-        camObject.transform.position = VaseLayout.CameraAt;
-        camObject.transform.rotation = Transform.LookRotation(VaseLayout.LookAt - VaseLayout.CameraAt, Axis.Up);
-        var camera = camObject.AddComponent<Camera>(c =>
-        {
-            c.fieldOfView = VaseLayout.FieldOfView;
-            c.backgroundTop = Color.FromHex("#F6E7D6");
-            c.backgroundBottom = Color.FromHex("#EBD5BE");
-        });
-        PropKit.Sun(scene, new Vector3(48, 28, 0), Color.FromHex("#FFF3E0"), 1.05f, new Color(0.5f, 0.48f, 0.5f));
+        var camera = SceneOpening.MainCamera(scene, CameraPose.LookingAt(VaseLayout.CameraAt, VaseLayout.LookAt), VaseLayout.FieldOfView, new Sky("#F6E7D6", "#EBD5BE"));
+        PropKit.Sun(scene, new Vector3(48, 28, 0), Color.FromHex("#FFF3E0"));
 
         VaseRoom.Build(scene);
         var model = VaseModel.Build(scene);

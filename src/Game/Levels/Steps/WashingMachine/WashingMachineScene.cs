@@ -10,17 +10,8 @@ public static class WashingMachineScene
 {
     public static void Build(Scene scene)
     {
-        var camObject = scene.CreateObject("Main Camera");
-        camObject.tag = "MainCamera";
-        camObject.transform.position = WashingMachineLayout.CameraAt;
-        camObject.transform.rotation = Transform.LookRotation(WashingMachineLayout.LookAt - WashingMachineLayout.CameraAt, Axis.Up);
-        camObject.AddComponent<Camera>(c =>
-        {
-            c.fieldOfView = WashingMachineLayout.FieldOfView;
-            c.backgroundTop = Color.FromHex("#DDEFF3");
-            c.backgroundBottom = Color.FromHex("#F4EEE6");
-        });
-
+        SceneOpening.MainCamera(scene, CameraPose.LookingAt(WashingMachineLayout.CameraAt, WashingMachineLayout.LookAt), WashingMachineLayout.FieldOfView,
+            new Sky("#DDEFF3", "#F4EEE6"));
         PropKit.Sun(scene, new Vector3(40, 22, 0), Color.FromHex("#FFF6EA"), 1.0f, new Color(0.5f, 0.52f, 0.56f));
 
         var tapLever = LaundryRoom.Build(scene);
@@ -50,6 +41,5 @@ public static class WashingMachineScene
         controller.gameObject.AddComponent<SoundOnEffect>(s => (s.effect, s.sound) = (controller.completePart, sounds.Finish));
 
         WashHud.Build(scene, controller);
-        EffectPresets.WarmUp(scene);
     }
 }
