@@ -13,8 +13,7 @@ namespace Spotless.Bench;
 /// the engine and the game (its scene build, its tools' painting, triggers and tweens, its end: the level advance, a
 /// reload or a final view), per run and, divided by the frames it returns, per frame.
 /// </summary>
-[MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 5)]
+[MemoryDiagnoser, SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 5)]
 public class LevelBotBench
 {
     // Two minutes of frames: well past the longest level's bot, so only a stuck bot reaches it.
