@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Spotless.Game.Bots;
-using Spotless.Game.Campaign;
 using Spotless.Game.Levels.Steps.Fan;
 using Spotless.Game.Shell;
 using Spotless.Platform.Core;
@@ -9,8 +7,8 @@ namespace Spotless.Bench;
 
 /// <summary>
 /// The fan level: one frame with the air stream blowing on the spinning rotor (every particle cast against the
-/// rotor, the dust and the wall, each rotor hit printed and pushing the rigid body), and the whole level played
-/// start to end by its bot.
+/// rotor, the dust and the wall, each rotor hit printed and pushing the rigid body). The whole level played by its
+/// bot is a case of <see cref="LevelBotBench"/>.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 5)]
@@ -36,16 +34,5 @@ public class FanStreamBench
         _blowing.Step();
         // The log keeps a line per rotor hit; clearing it keeps the measured frames alike.
         if (_blowing.Log.Lines.Count > 10_000) _blowing.Log.Clear();
-    }
-
-    [Benchmark]
-    public int FanLevelByBot()
-    {
-        var engine = new Engine();
-        GameSetup.Configure(engine);
-        engine.Start(FanLevel.Name);
-        var result = BotRunner.ForActiveScene(engine)!.Run(60 * 120);
-        if (!result.Done) throw new InvalidOperationException(result.Line);
-        return result.Frames;
     }
 }

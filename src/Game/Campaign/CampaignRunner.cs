@@ -1,29 +1,29 @@
 using Spotless.Game.Bots;
-using Spotless.Game.Flow;
-using Spotless.Game.Levels;
 
 namespace Spotless.Game.Campaign;
 
 /// <summary>
 /// Plays the whole play order with the levels' own bots: from the first level, each level's bot plays it to its end,
 /// the next level's bot takes over as soon as that level has loaded, and the campaign is done when play is back at
-/// the first level. It stops, stuck, on a bot that fails, a scene outside the play order, a level without a bot, or a
-/// level that comes round twice before the first level does. Call <see cref="BeforeFrame"/> before each engine step.
+/// the first level. It stops, stuck, where <see cref="PlayOrderWalker"/> stops: a bot that fails or runs out of
+/// frames, a scene outside the play order (the play order running out into a level of its own included), a level
+/// without a bot, or a level that comes round twice before the first level does. Call <see cref="BeforeFrame"/>
+/// before each engine step.
 /// </summary>
 public sealed class CampaignRunner
 {
     private readonly Engine _engine;
     private readonly Action<string>? _report;
-    private readonly List<BotResult> _levels = new();
-    private readonly HashSet<string> _played = new();
-    private BotRunner? _runner;
+    private readonly PlayOrderWalker _walker;
     private string? _stuck;
 
     /// <param name="report">Gets each level's "done: ..." line as the level ends.</param>
-    public CampaignRunner(Engine engine, Action<string>? report = null)
+    /// <param name="maxFramesPerLevel">The frames a level's bot may take before the campaign is stuck at it.</param>
+    public CampaignRunner(Engine engine, Action<string>? report = null, int maxFramesPerLevel = PlayOrderWalker.MaxFramesPerLevel)
     {
         _engine = engine;
         _report = report;
+        _walker = new PlayOrderWalker(engine, pastTheEndIsDone: false, maxFramesPerLevel);
     }
 
     /// <summary>True once the last level of the play order has handed back to the first level.</summary>
@@ -32,59 +32,41 @@ public sealed class CampaignRunner
     /// <summary>Frames the campaign has been given so far, over all its levels.</summary>
     public int Frames { get; private set; }
     /// <summary>The levels played to their end, in order.</summary>
-    public IReadOnlyList<BotResult> Levels => _levels;
+    public IReadOnlyList<BotResult> Levels => _walker.Played;
 
     /// <summary>"campaign: n levels in f frames" when done; otherwise the line of the level or step it is stuck at.</summary>
     public string Line => IsDone
-        ? $"campaign: {_levels.Count} levels in {Frames} frames"
-        : _stuck ?? _runner?.Result.Line ?? $"stuck: campaign has not started (scene \"{ActiveName}\")";
+        ? $"campaign: {Levels.Count} levels in {Frames} frames"
+        : _stuck ?? _walker.Current?.Result.Line ?? $"stuck: campaign has not started (scene \"{ActiveName}\")";
 
     public void BeforeFrame()
     {
         if (IsStopped) return;
-        if (_runner is null && !Begin()) return;
-        _runner!.BeforeFrame();
-        if (_runner.Error is not null)
+        if (_walker.Current is null && !GoesOn(_walker.Next())) return;
+        if (!GoesOn(_walker.Tick())) return;
+        if (_walker.Current!.IsDone)
         {
-            _stuck = _runner.Result.Line;
-            return;
-        }
-        if (_runner.IsDone)
-        {
-            var result = _runner.Result;
-            _levels.Add(result);
-            _report?.Invoke(result.Line);
-            if (_engine.Scenes.ActiveScene.buildIndex == LevelOrder.FirstLevel)
-            {
-                IsDone = true;
-                return;
-            }
-            if (!Begin()) return;
-            _runner.BeforeFrame();
-            if (_runner.Error is not null)
-            {
-                _stuck = _runner.Result.Line;
-                return;
-            }
+            // The bot saw its level hand on: the level on screen now is the next one, which plays from this very frame.
+            _report?.Invoke(_walker.Current.Result.Line);
+            if (!GoesOn(_walker.Next()) || !GoesOn(_walker.Tick())) return;
         }
         Frames++;
     }
 
-    /// <summary>Starts the bot of the level on screen; false, stuck, when there is none to start.</summary>
-    private bool Begin()
+    /// <summary>False, done or stuck, when the walker's verdict ends the campaign.</summary>
+    private bool GoesOn(PlayOrderVerdict? verdict)
     {
-        var level = LevelDefinition.OfActiveScene(_engine);
-        string? problem = null;
-        if (level is null || !level.InPlayOrder) problem = $"scene \"{ActiveName}\" is not a level of the play order";
-        else if (!_played.Add(level.SceneName)) problem = $"\"{level.SceneName}\" came round again before the first level";
-        else if (level.Bot is null) problem = $"\"{level.SceneName}\" has no bot to play it";
-        if (problem is not null)
+        switch (verdict?.Move)
         {
-            _stuck = $"stuck: campaign after {_levels.Count} levels: {problem}";
-            return false;
+            case PlayOrderMove.Done:
+                IsDone = true;
+                return false;
+            case PlayOrderMove.Stop:
+                _stuck = verdict.Why == PlayOrderStop.BotStuck ? verdict.Reason : $"stuck: campaign after {Levels.Count} levels: {verdict.Reason}";
+                return false;
+            default:
+                return true;
         }
-        _runner = new BotRunner(_engine, level!.Bot!());
-        return true;
     }
 
     private string ActiveName => _engine.Scenes.HasActiveScene ? _engine.Scenes.ActiveScene.name : "(none)";

@@ -1,43 +1,43 @@
 using System.Runtime.CompilerServices;
-using Spotless.Game.Bots;
 using Spotless.Game.Flow;
-using Spotless.Game.Levels;
 using Spotless.Game.Scenes.Kit;
 
 namespace Spotless.Game.Campaign;
 
 /// <summary>
 /// "Watch the game play itself": the levels' bots play the play order from the first level, in the running game,
-/// until play is back at the first level; then the level select opens again. The stored preferences are in a
-/// scratch run meanwhile, so the demo leaves the player's progress exactly as it was, even if it is cut short
-/// (Esc, the home button, a bot that gets stuck). It drives itself from the engine's frame events, so the window
-/// and headless runs need nothing else.
+/// until play is back at the first level or handed on past the play order's end; then the level select opens again.
+/// Where <see cref="PlayOrderWalker"/> stops (a level outside the play order, a level without a bot, a level that
+/// comes round twice, a bot that fails or runs out of frames) the demo ends with one warning line naming why. The
+/// stored preferences are in a scratch run meanwhile, so the demo leaves the player's progress exactly as it was,
+/// even if it is cut short (Esc, the home button, a stuck bot). It drives itself from the engine's frame events, so
+/// the window and headless runs need nothing else.
 /// </summary>
 public sealed class PlayOrderDemo
 {
-    /// <summary>A level whose bot has not finished after this many frames (ten minutes at 60 per second) ends the demo.</summary>
-    public const int MaxFramesPerLevel = 36_000;
+    /// <summary>A level whose bot has not finished after this many frames ends the demo.</summary>
+    public const int MaxFramesPerLevel = PlayOrderWalker.MaxFramesPerLevel;
     public const string BannerText = "Watching the game play itself  \u00b7  Esc to stop";
 
     private static readonly ConditionalWeakTable<Engine, PlayOrderDemo> Running = new();
 
     private readonly Engine _engine;
     private readonly IPointerSource _playerPointer;
-    private readonly List<string> _played = new();
-    private BotRunner? _runner;
+    private readonly PlayOrderWalker _walker;
     private bool _leaving;
 
-    private PlayOrderDemo(Engine engine)
+    private PlayOrderDemo(Engine engine, int maxFramesPerLevel)
     {
         _engine = engine;
         _playerPointer = engine.Pointer.Source;
+        _walker = new PlayOrderWalker(engine, pastTheEndIsDone: true, maxFramesPerLevel);
     }
 
     /// <summary>True while a demo plays in <paramref name="engine"/> (the window then closes advertising cards by itself).</summary>
     public static bool IsRunning(Engine engine) => Running.TryGetValue(engine, out _);
 
-    /// <summary>The levels the demo has played to their end so far, in order.</summary>
-    public IReadOnlyList<string> Played => _played;
+    /// <summary>The levels that have handed on to the next so far, in order.</summary>
+    public IReadOnlyList<string> Played => _walker.Played.Select(p => p.Scene).ToList();
 
     /// <summary>True once play came back to the first level: the whole play order was shown.</summary>
     public bool Completed { get; private set; }
@@ -49,7 +49,7 @@ public sealed class PlayOrderDemo
     /// Starts the demo: the first level loads at the end of this frame. A demo that is already running is returned as
     /// it is; null (with a warning) when the first scene is not a level of the play order with a bot.
     /// </summary>
-    public static PlayOrderDemo? Start(Engine engine)
+    public static PlayOrderDemo? Start(Engine engine, int maxFramesPerLevel = MaxFramesPerLevel)
     {
         if (Running.TryGetValue(engine, out var running)) return running;
         if (LevelDefinition.At(engine, LevelOrder.FirstLevel) is not { InPlayOrder: true, Bot: not null })
@@ -57,7 +57,7 @@ public sealed class PlayOrderDemo
             engine.Log.Warn("the demo needs a first level in play order with a bot; there is none, so it does not start.");
             return null;
         }
-        var demo = new PlayOrderDemo(engine);
+        var demo = new PlayOrderDemo(engine, maxFramesPerLevel);
         Running.Add(engine, demo);
         engine.Prefs.BeginScratch();
         engine.SceneLoaded += demo.OnSceneLoaded;
@@ -78,45 +78,33 @@ public sealed class PlayOrderDemo
 
     private void OnSceneLoaded(Scene scene)
     {
-        if (_leaving || LevelDefinition.At(_engine, scene.buildIndex) is not { } level)
+        if (_leaving || LevelDefinition.At(_engine, scene.buildIndex) is null)
         {
             // The level select (or whatever the player opened) is on screen: nothing of the demo runs any more.
             Finish();
             return;
         }
-        if (_runner is not null)
+        // Any other level on screen means the one before it handed over at its end, whether or not its bot has seen that yet.
+        var before = _walker.Current;
+        var verdict = _walker.Next();
+        if (verdict.Move == PlayOrderMove.Play)
         {
-            // A level that reloaded before its bot was done (a retry of its own): the same bot plays on. Any other
-            // level on screen means the one before it handed over at its end, whether or not its bot has seen that yet.
-            if (_runner.Bot.SceneName == level.SceneName && !_runner.IsDone) return;
-            _played.Add(_runner.Bot.SceneName);
-        }
-        // Back at the first level, or handed on past the play order's end: the whole play order has been shown.
-        if (_played.Count > 0 && (scene.buildIndex == LevelOrder.FirstLevel || !level.InPlayOrder))
-        {
-            Completed = true;
-            Leave();
+            if (!ReferenceEquals(verdict.Runner, before)) Banner(scene);
             return;
         }
-        if (level.Bot is null || _played.Contains(level.SceneName))
-        {
-            _engine.Log.Warn($"demo: \"{level.SceneName}\" {(level.Bot is null ? "has no bot" : "came round twice")}; the demo ends.");
-            Leave();
-            return;
-        }
-        _runner = new BotRunner(_engine, level.Bot());
-        Banner(scene);
+        Completed = verdict.Move == PlayOrderMove.Done;
+        End(verdict);
     }
 
     private void OnFrameEnded()
     {
-        if (_leaving || _runner is null || _runner.IsDone) return;
-        _runner.BeforeFrame();
-        if (_runner.Error is not null || _runner.Frames > MaxFramesPerLevel)
-        {
-            _engine.Log.Warn($"demo: {_runner.Result.Line}; the demo ends.");
-            Leave();
-        }
+        if (!_leaving && _walker.Tick() is { } stop) End(stop);
+    }
+
+    private void End(PlayOrderVerdict verdict)
+    {
+        if (verdict.Move == PlayOrderMove.Stop) _engine.Log.Warn($"demo: {verdict.Reason}; the demo ends.");
+        Leave();
     }
 
     private void Leave()
@@ -138,7 +126,7 @@ public sealed class PlayOrderDemo
         _engine.Pointer.Source = _playerPointer;
         _engine.Prefs.EndScratch();
         Running.Remove(_engine);
-        _engine.Log.Trace($"demo: over after {_played.Count} levels{(Completed ? ", the whole play order" : "")}");
+        _engine.Log.Trace($"demo: over after {_walker.Played.Count} levels{(Completed ? ", the whole play order" : "")}");
     }
 
     private static void Banner(Scene scene)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Game.Levels.Paint.CarSeat;
 using Spotless.Game.Shell;
+using Spotless.Game.Tests.Kit;
 using Spotless.Platform.Audio;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
@@ -17,7 +18,7 @@ namespace Spotless.Game.Tests.Levels.Paint.CarSeat;
 /// with a 40 x 25 grime layer whose reading a test sets exactly, the sponge, sounds, effects and a camera.
 /// The level sits at scene-list index 1 between two empty scenes, with the loading overlay registered.
 /// </summary>
-internal sealed class SeatFixture
+internal sealed class SeatFixture : FingerFixture
 {
     public const int DirtWidth = 40;
     public const int DirtHeight = 25;
@@ -27,7 +28,6 @@ internal sealed class SeatFixture
     public static readonly Vector3 UnderNozzle = VacuumStart + new Vector3(0, -0.5f, 0);
     public static readonly Vector3 AwayFromNozzle = VacuumStart + new Vector3(0, -0.5f, 2f);
 
-    public Engine Engine { get; }
     public SeatCleaningController Controller { get; private set; } = null!;
     public GameObject Vacuum => Controller.gameObject;
     public GameObject Seat { get; private set; } = null!;
@@ -40,12 +40,10 @@ internal sealed class SeatFixture
     public List<GameObject> Beads { get; } = new();
     public Transform Intake => Vacuum.transform.GetChild(VacuumChildren.Intake);
     public Transform Store => Vacuum.transform.GetChild(VacuumChildren.BeadStore);
-    public ScriptedPointer Finger => Engine.ScriptedPointer;
 
-    private SeatFixture(int beads, float startRatio)
+    private SeatFixture(int beads, float startRatio) : base(new Engine(new EngineOptions { RethrowExceptions = true }))
     {
         SeatCleaningController.instance = null;
-        Engine = new Engine(new EngineOptions { RethrowExceptions = true });
         Engine.Resources.Register(LoadingOverlay.Template);
         Engine.Scenes.Add("before", _ => { });
         Engine.Scenes.Add("seat level", scene => Build(scene, beads));
@@ -156,35 +154,16 @@ internal sealed class SeatFixture
         Assert.Equal(ratio, Counter.RatioA);
     }
 
-    public void Frames(int n) => Engine.RunFrames(n);
-
-    /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed.</summary>
-    public void Seconds(float seconds) => Engine.RunFrames((int)MathF.Ceiling(seconds * 60f - 1e-3f));
-
-    public void Press()
-    {
-        Finger.Press(new Vector2(288, 512));
-        Frames(1);
-    }
-
-    public void Release()
-    {
-        Finger.Release();
-        Frames(1);
-    }
-
     /// <summary>Puts a bead where the trigger sees it in the next physics step.</summary>
     public void MoveBead(GameObject bead, Vector3 to) => bead.transform.position = to;
 
     /// <summary>Ends the bead phase the way play does: 29 beads caught with the finger down and pulled in.</summary>
     public void FinishBeads()
     {
-        Finger.Press(new Vector2(288, 512));
-        Frames(1);
+        Press();
         foreach (var b in Beads.Take(SeatCleaningController.BeadGoal)) MoveBead(b, UnderNozzle);
         Seconds(0.5f);
-        Finger.Release();
-        Frames(1);
+        Release();
         Assert.True(Controller.isbeadend);
     }
 

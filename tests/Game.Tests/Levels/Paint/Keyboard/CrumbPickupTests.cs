@@ -1,6 +1,6 @@
 using System.Numerics;
 using Spotless.Game.Levels.Paint.Keyboard;
-using Spotless.Game.Shell;
+using Spotless.Game.Tests.Kit;
 using Spotless.Platform.Core;
 
 namespace Spotless.Game.Tests.Levels.Paint.Keyboard;
@@ -10,9 +10,7 @@ public sealed class CrumbPickupTests
     [Fact]
     public void Only_crumbs_in_reach_of_the_running_brush_fly_into_the_nozzle_and_are_gone_when_they_land()
     {
-        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
-        GameSetup.Configure(engine);
-        engine.Start(KeyboardLevel.Name);
+        var engine = LevelRun.Start(KeyboardLevel.Name).Engine;
         var pickup = engine.Scenes.ActiveScene.FindFirst<CrumbPickup>()!;
         var crumbs = Enumerable.Range(0, pickup.transform.childCount).Select(pickup.transform.GetChild).ToList();
         var target = crumbs[0];

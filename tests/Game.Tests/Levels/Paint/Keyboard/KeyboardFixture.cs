@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Game.Levels.Paint.Keyboard;
 using Spotless.Game.Scenes.Kit;
+using Spotless.Game.Tests.Kit;
 using Spotless.Game.Tools;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
@@ -18,7 +19,7 @@ namespace Spotless.Game.Tests.Levels.Paint.Keyboard;
 /// handle, a UI blocker in the top-left corner and the tap-and-hold control. The level is scene 1 between two
 /// others, so a reload shows its index.
 /// </summary>
-internal sealed class KeyboardFixture
+internal sealed class KeyboardFixture : FingerFixture
 {
     public static readonly Vector3 CameraStart = new(0, 3, -3);
     public static readonly Vector3 CameraStartEuler = new(45, 0, 0);
@@ -26,7 +27,6 @@ internal sealed class KeyboardFixture
     public static readonly Vector3 CloseEuler = new(55, 5, 0);
     public static readonly Vector3 Blend = new(-0.8f, 1.2f, -1f);
 
-    public readonly Engine Engine = new(new EngineOptions { RethrowExceptions = true });
     public KeyboardHandler Handler = null!;
     public Camera Camera = null!;
     public GameObject Machine = null!, Paint = null!, Plane = null!, Temp = null!, TapAndHold = null!, Dragger = null!;
@@ -37,7 +37,7 @@ internal sealed class KeyboardFixture
     private readonly bool _countable;
 
     /// <param name="countable">False leaves the dusty surface without a mesh, so its counter can never make a count.</param>
-    public KeyboardFixture(bool countable = true)
+    public KeyboardFixture(bool countable = true) : base(new Engine(new EngineOptions { RethrowExceptions = true }))
     {
         _countable = countable;
         Engine.Scenes.Add("before", _ => { });
@@ -46,7 +46,6 @@ internal sealed class KeyboardFixture
         Engine.Start(1);
     }
 
-    public ScriptedPointer Finger => Engine.ScriptedPointer;
     /// <summary>A screen point over the blocker in the top-left corner.</summary>
     public Vector2 OverUi => Canvas.ToScreen(new Vector2(100, Canvas.Size.Y - 100));
     /// <summary>A screen point over no UI.</summary>
@@ -143,16 +142,6 @@ internal sealed class KeyboardFixture
             r.mesh = mesh;
             r.material = new Material(name, Color.White);
         });
-    }
-
-    public void Run(float seconds) => Engine.RunFrames((int)MathF.Round(seconds * 60));
-
-    /// <summary>Runs frames until the condition holds; fails the test, naming it, when it does not within the time.</summary>
-    public int RunUntil(string what, Func<bool> condition, float seconds = 10)
-    {
-        var frames = Engine.RunUntil(condition, (int)(seconds * 60) + 1);
-        Assert.True(frames >= 0, $"{what} did not happen within {seconds} s");
-        return frames;
     }
 
     /// <summary>From the start to the removal phase: the camera's fly-in.</summary>

@@ -12,7 +12,7 @@ public sealed class KeyboardHandlerTests
     public void The_camera_flies_to_its_close_view_in_a_second_and_then_the_machine_is_armed()
     {
         var k = new KeyboardFixture();
-        k.Run(0.95f);
+        k.Seconds(0.95f);
         Assert.False(k.Handler.canRemove);
         Assert.False(k.Handler.lmt.enabled);
         var armedAt = k.RunUntil("the removal phase", () => k.Handler.canRemove, 1);
@@ -35,7 +35,7 @@ public sealed class KeyboardHandlerTests
         Assert.True(k.Paint.activeSelf);
         Assert.True(k.Handler.fx.isPlaying);
 
-        k.Run(0.2f);
+        k.Seconds(0.2f);
         Assert.True(k.Paint.activeSelf, "held: still cleaning");
         k.Finger.Release();
         k.Engine.Step();
@@ -43,7 +43,7 @@ public sealed class KeyboardHandlerTests
         // The mend: the release switches the brush off, so nothing is cleaned while no finger is down.
         Assert.False(k.Paint.activeSelf);
         Assert.False(k.Handler.fx.isPlaying);
-        k.Run(0.5f);
+        k.Seconds(0.5f);
         Assert.False(k.Paint.activeSelf);
     }
 
@@ -80,7 +80,7 @@ public sealed class KeyboardHandlerTests
         var count = k.Counter.CountA;
         Assert.True(count > 0);
         k.Handler.channelCounterValue = count;
-        k.Run(0.5f);
+        k.Seconds(0.5f);
         Assert.True(k.Handler.canRemove);
 
         k.Handler.channelCounterValue = count + 0.001f;
@@ -100,7 +100,7 @@ public sealed class KeyboardHandlerTests
         // A surface the counter cannot count reads 0, and 0 is below any goal: the phase would end on its first frame.
         var k = new KeyboardFixture(countable: false).Removing();
         k.Handler.channelCounterValue = 100;
-        k.Run(1f);
+        k.Seconds(1f);
 
         Assert.False(k.Counter.HasCounted);
         Assert.True(k.Handler.canRemove);
@@ -114,13 +114,13 @@ public sealed class KeyboardHandlerTests
         k.Handler.channelCounterValue = k.Counter.CountA + 1;
         k.Engine.Step();
 
-        k.Run(0.5f);
+        k.Seconds(0.5f);
         Assert.Equal(KeyboardHandler.MachineOutX, k.Machine.transform.localPosition.X, 3);
         Assert.False(k.Machine.activeSelf);
-        k.Run(0.5f);
+        k.Seconds(0.5f);
         Assert.True(Vector3.Distance(KeyboardFixture.CameraStart, k.Camera.transform.position) < 1e-3f);
         Assert.True(Vector3.Distance(KeyboardFixture.CameraStartEuler, k.Camera.transform.eulerAngles) < 1e-2f);
-        k.Run(1f);
+        k.Seconds(1f);
         Assert.Equal(KeyboardLayout.KeysLift, k.Handler.b1.transform.localPosition.Y, 3);
         Assert.False(k.TapAndHold.activeSelf);
         var shownAt = k.RunUntil("the tap-and-hold control", () => k.TapAndHold.activeSelf, 1.1f);
@@ -223,12 +223,12 @@ public sealed class KeyboardHandlerTests
         Assert.False(k.Handler.canDrag);
         Assert.Equal(weight, k.Handler.b2.GetBlendShapeWeight(0));
         Assert.Equal(cameraX, k.Camera.transform.position.X);
-        k.Run(1f);
+        k.Seconds(1f);
         Assert.Equal(KeyboardHandler.SlideAwayX, k.Handler.b2.transform.localPosition.X, 3);
         Assert.False(k.Handler.b2.gameObject.activeSelf);
-        k.Run(1f);
+        k.Seconds(1f);
         Assert.True(Vector3.Distance(KeyboardFixture.CameraStart, k.Camera.transform.position) < 1e-3f);
-        k.Run(0.9f);
+        k.Seconds(0.9f);
         Assert.Same(first, k.Engine.Scenes.ActiveScene);
         Assert.Equal(1, k.Builds);
 

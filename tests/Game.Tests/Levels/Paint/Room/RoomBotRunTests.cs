@@ -1,8 +1,5 @@
-using Spotless.Game.Bots;
-using Spotless.Game.Campaign;
 using Spotless.Game.Levels.Paint.Room;
-using Spotless.Game.Shell;
-using Spotless.Platform.Core;
+using Spotless.Game.Tests.Kit;
 using Xunit.Abstractions;
 
 namespace Spotless.Game.Tests.Levels.Paint.Room;
@@ -17,29 +14,23 @@ public sealed class RoomBotRunTests
     public void The_bot_collects_twenty_parts_mops_the_floor_and_sees_the_room_start_over()
     {
         RoomCleaningHandler.i = null;
-        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
-        GameSetup.Configure(engine);
-        engine.Start("room cleaning");
-        var first = engine.Scenes.ActiveScene;
-        var handler = first.FindFirst<RoomCleaningHandler>()!;
+        var run = LevelRun.Start(RoomLevel.Name, _out);
+        var handler = run.Find<RoomCleaningHandler>();
         var pop = handler.Pos.gameObject.GetComponent<Spotless.Platform.Audio.AudioSource>()!;
-        var runner = BotRunner.ForActiveScene(engine)!;
+        var runner = run.Runner;
         int roundOneAt = -1, roundTwoAt = -1;
-        engine.FrameEnded += () =>
+        run.Engine.FrameEnded += () =>
         {
             if (roundOneAt < 0 && handler.taskCounter == 1) roundOneAt = runner.Frames;
             if (roundTwoAt < 0 && handler.taskCounter == 2) roundTwoAt = runner.Frames;
         };
 
-        var result = runner.Run(60 * 120);
+        run.Play(60 * 120, () => $"round 0 ended at frame {roundOneAt}, round 1 at {roundTwoAt}; parts {handler.counter}");
 
-        _out.WriteLine($"{result.Line}; round 0 ended at frame {roundOneAt}, round 1 at {roundTwoAt}; parts {handler.counter}");
-        Assert.True(result.Done, result.Line);
-        Assert.NotSame(first, engine.Scenes.ActiveScene);
-        Assert.Equal("room cleaning", engine.Scenes.ActiveScene.name);
+        Assert.Equal("room cleaning", run.Scene.name);
+        run.StartsOver();
         // The goal lifts the count from 20 to 21, so the parts in the pan are what was really caught.
         Assert.InRange(handler.Pos.childCount, 20, 26);
         Assert.Equal(handler.Pos.childCount, pop.PlayCount);
-        Assert.Empty(engine.Errors);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spotless.Game.Levels.Paint.Room;
+using Spotless.Game.Tests.Kit;
 using Spotless.Game.Tools;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
@@ -15,16 +16,15 @@ namespace Spotless.Game.Tests.Levels.Paint.Room;
 /// The least room the controller plays in: a camera, the camera pose, a container, a follower, two tools waiting
 /// at local x 20, and a small dirty floor. The room is scene 1 between two others, so a reload shows its index.
 /// </summary>
-internal sealed class RoomFixture
+internal sealed class RoomFixture : FingerFixture
 {
-    public readonly Engine Engine = new(new EngineOptions { RethrowExceptions = true });
     public RoomCleaningHandler Handler = null!;
     public GameObject Tool = null!, Tool1 = null!, Camera = null!, Follower = null!;
     public Transform Pos = null!, Campos = null!;
     public CoverageCounter Counter = null!;
     public int Builds;
 
-    public RoomFixture(int goal = 0)
+    public RoomFixture(int goal = 0) : base(new Engine(new EngineOptions { RethrowExceptions = true }))
     {
         RoomCleaningHandler.i = null;
         Engine.Scenes.Add("before", _ => { });
@@ -87,14 +87,6 @@ internal sealed class RoomFixture
     }
 
     public bool Armed(GameObject tool) => tool.GetComponent<DragMover>()!.enabled;
-
-    /// <summary>Runs frames until the condition holds; fails the test, naming it, when it does not within the time.</summary>
-    public int RunUntil(string what, Func<bool> condition, float seconds = 10)
-    {
-        var frames = Engine.RunUntil(condition, (int)(seconds * 60) + 1);
-        Assert.True(frames >= 0, $"{what} did not happen within {seconds} s");
-        return frames;
-    }
 
     public GameObject Part(string partName = "Part", Vector3? at = null)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Game.Levels.Paint.Room;
 using Spotless.Game.Shell;
+using Spotless.Game.Tests.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
 using Spotless.Platform.Rendering;
@@ -14,14 +15,11 @@ public sealed class RoomSceneTests
     public void The_room_is_registered_after_the_last_chained_level_and_builds_what_its_rounds_need()
     {
         Assert.Contains(GameSetup.Levels, l => l.SceneName == "room cleaning");
-        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
-        GameSetup.Configure(engine);
+        RoomCleaningHandler.i = null;
+        var engine = LevelRun.Start(RoomLevel.Name).Step().Engine;
         var names = engine.Scenes.Definitions.Select(d => d.Name).ToList();
         var vase = names.IndexOf("vase cleaning");
         if (vase >= 0) Assert.True(names.IndexOf("room cleaning") > vase);
-        RoomCleaningHandler.i = null;
-        engine.Start("room cleaning");
-        engine.Step();
 
         var scene = engine.Scenes.ActiveScene;
         var handler = scene.FindFirst<RoomCleaningHandler>()!;
@@ -43,11 +41,8 @@ public sealed class RoomSceneTests
     [Fact]
     public void A_reload_of_the_room_after_mopping_starts_with_the_whole_patch_dirty_and_the_same_furniture()
     {
-        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
-        GameSetup.Configure(engine);
         RoomCleaningHandler.i = null;
-        engine.Start("room cleaning");
-        engine.Step();
+        var engine = LevelRun.Start(RoomLevel.Name).Step().Engine;
         var handler = engine.Scenes.ActiveScene.FindFirst<RoomCleaningHandler>()!;
         var dirty = handler.channelCounter.CountA;
         var sofa = engine.Scenes.ActiveScene.Find("Sofa")!.GetComponentInChildren<MeshRenderer>()!.mesh;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Spotless.Game.Levels.Paint.Room;
-using Spotless.Game.Shell;
+using Spotless.Game.Tests.Kit;
 using Spotless.Game.Tools;
 using Spotless.Platform.Core;
 
@@ -25,11 +25,8 @@ public sealed class RoomToolBoxTests
     [MemberData(nameof(Sides))]
     public void The_dustpan_pushed_against_a_side_of_its_box_stays_inside_it_on_every_frame(string side, float dx, float dy)
     {
-        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
-        GameSetup.Configure(engine);
         RoomCleaningHandler.i = null;
-        engine.Start("room cleaning");
-        engine.Step();
+        var engine = LevelRun.Start(RoomLevel.Name).Step().Engine;
         var handler = engine.Scenes.ActiveScene.FindFirst<RoomCleaningHandler>()!;
         var tool = handler.tasks[0].Tool;
         var clamp = tool.GetComponent<PositionClamp>()!;

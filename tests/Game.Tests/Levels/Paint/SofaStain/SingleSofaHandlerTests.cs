@@ -1,6 +1,6 @@
 using System.Numerics;
 using Spotless.Game.Levels.Paint.SofaStain;
-using Spotless.Game.Shell;
+using Spotless.Game.Tests.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
 
@@ -9,14 +9,13 @@ namespace Spotless.Game.Tests.Levels.Paint.SofaStain;
 /// <summary>The controller in its own scene, driven through the pointer frame by frame.</summary>
 public sealed class SingleSofaHandlerTests
 {
-    private readonly Engine _engine = new(new EngineOptions { RethrowExceptions = true });
+    private readonly Engine _engine;
     private readonly SingleSofaHandler _handler;
 
     public SingleSofaHandlerTests()
     {
-        GameSetup.Configure(_engine);
-        _engine.Start(SofaStainLevel.Name);
-        _handler = _engine.Scenes.ActiveScene.FindFirst<SingleSofaHandler>()!;
+        var run = LevelRun.Start(SofaStainLevel.Name);
+        (_engine, _handler) = (run.Engine, run.Find<SingleSofaHandler>());
     }
 
     private Vector2 OverTheStain => _handler.camPos.gameObject.GetComponent<Spotless.Platform.Rendering.Camera>()!

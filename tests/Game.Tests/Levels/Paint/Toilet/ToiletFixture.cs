@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spotless.Game.Levels.Paint.Toilet;
+using Spotless.Game.Tests.Kit;
 using Spotless.Platform.Audio;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
@@ -17,12 +18,11 @@ namespace Spotless.Game.Tests.Levels.Paint.Toilet;
 /// camera on a follow constraint, and a 40 x 25 dirt layer whose reading a test sets exactly. The level sits at
 /// scene-list index 1 between two empty scenes. Frames are 0.02 s by default, so each runs one physics step.
 /// </summary>
-internal sealed class ToiletFixture
+internal sealed class ToiletFixture : FingerFixture
 {
     public const float StepSeconds = 0.02f;
     private const int DirtWidth = 40, DirtHeight = 25;
 
-    public Engine Engine { get; }
     public ToiletHandler Handler { get; private set; } = null!;
     public GameObject Bottle { get; private set; } = null!;
     public GameObject Brush { get; private set; } = null!;
@@ -34,8 +34,7 @@ internal sealed class ToiletFixture
     public ParticleSystem Bubbles { get; private set; } = null!;
     public CoverageCounter Counter { get; private set; } = null!;
     public PaintTexture Paint { get; private set; } = null!;
-    public StringWriter Terminal { get; } = new();
-    public ScriptedPointer Finger => Engine.ScriptedPointer;
+    public StringWriter Terminal { get; }
     public List<string> Haptics => ((RecordingHaptics)Engine.Services.Haptics).Played;
     public AudioSource BottleSound => Bottle.GetComponent<AudioSource>()!;
     public AudioSource BrushSound => Brush.GetComponent<AudioSource>()!;
@@ -43,9 +42,12 @@ internal sealed class ToiletFixture
     public AudioSource Cue => Handler.GetComponent<AudioSource>()!;
     public TweenAnimation Scrub => Brush.GetComponent<TweenAnimation>()!;
 
-    private ToiletFixture(float startRatio)
+    private ToiletFixture(float startRatio) : this(new StringWriter(), startRatio) { }
+
+    private ToiletFixture(StringWriter terminal, float startRatio)
+        : base(new Engine(new EngineOptions { RethrowExceptions = true, Console = terminal }), pressAt: new Vector2(320, 480), frameSeconds: StepSeconds)
     {
-        Engine = new Engine(new EngineOptions { RethrowExceptions = true, Console = Terminal });
+        Terminal = terminal;
         Engine.Scenes.Add("before", _ => { });
         Engine.Scenes.Add("toilet level", Build);
         Engine.Scenes.Add("after", _ => { });
@@ -152,25 +154,6 @@ internal sealed class ToiletFixture
         Counter.Recount();
         Assert.Equal(total, Counter.total);
         Assert.Equal(ratio, Counter.RatioA);
-    }
-
-    /// <summary>Runs <paramref name="n"/> frames of <paramref name="seconds"/> each.</summary>
-    public void Frames(int n, float seconds = StepSeconds) => Engine.RunFrames(n, seconds);
-
-    /// <summary>Runs one-step frames until <paramref name="seconds"/> of game time have passed.</summary>
-    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / StepSeconds - 1e-3f));
-
-    /// <summary>Presses and runs one frame of <paramref name="seconds"/> (0 for a frame without a physics step).</summary>
-    public void Press(float seconds = StepSeconds)
-    {
-        Finger.Press(new Vector2(320, 480));
-        Engine.Step(seconds);
-    }
-
-    public void Release(float seconds = StepSeconds)
-    {
-        Finger.Release();
-        Engine.Step(seconds);
     }
 
     /// <summary>Holds through <paramref name="steps"/> physics steps (the press's own frame included), then lifts.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Spotless.Game.Levels.Paint.Toilet;
-using Spotless.Game.Shell;
+using Spotless.Game.Tests.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
 using Spotless.Platform.Rendering;
@@ -13,11 +13,8 @@ public sealed class ToiletSceneTests
 {
     private static (Engine engine, ToiletHandler handler) Started()
     {
-        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
-        GameSetup.Configure(engine);
-        engine.Start(ToiletLevel.Name);
-        engine.Step();
-        return (engine, engine.Scenes.ActiveScene.FindFirst<ToiletHandler>()!);
+        var run = LevelRun.Start(ToiletLevel.Name).Step();
+        return (run.Engine, run.Find<ToiletHandler>());
     }
 
     [Fact]

@@ -1,10 +1,6 @@
 using System.Numerics;
-using Spotless.Game.Bots;
-using Spotless.Game.Campaign;
-using Spotless.Game.Flow;
 using Spotless.Game.Levels.Steps.Fan;
-using Spotless.Game.Shell;
-using Spotless.Platform.Core;
+using Spotless.Game.Tests.Kit;
 using Spotless.Platform.Physics;
 using Xunit.Abstractions;
 
@@ -16,12 +12,9 @@ public sealed class FanBotRunTests(ITestOutputHelper output)
     [Fact]
     public void The_bot_blows_all_ten_clumps_off_and_the_next_level_of_the_play_order_loads()
     {
-        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
-        GameSetup.Configure(engine);
-        engine.Start(FanLevel.Name);
-        var scene = engine.Scenes.ActiveScene;
-        var index = scene.buildIndex;
-        var controller = scene.FindFirst<fanScene>()!;
+        var run = LevelRun.Start(FanLevel.Name, output);
+        var (engine, scene) = (run.Engine, run.Scene);
+        var controller = run.Find<fanScene>();
         var rotor = scene.Find(FanLayout.Rotor)!.GetComponent<Rigidbody>()!;
         var rig = controller.cam.transform;
         float fastest = 0, completedAt = -1;
@@ -34,16 +27,13 @@ public sealed class FanBotRunTests(ITestOutputHelper output)
             if (completedAt >= 0 && engine.Time.time - completedAt > 1f) closingView ??= rig.localPosition;
         };
 
-        var result = BotRunner.ForActiveScene(engine)!.Run(60 * 120);
+        run.Play(60 * 120, () => $"completed at {completedAt:0.0} s; the rotor's fastest spin {fastest:0.0} rad/s");
 
-        output.WriteLine($"{result.Line}; completed at {completedAt:0.0} s; the rotor's fastest spin {fastest:0.0} rad/s");
-        Assert.True(result.Done, result.Line);
-        Assert.Equal(FanLayout.CompletedCount, hitPart.countDust);
+        // The controller leaves the count one past the ten clumps once it has completed.
+        Assert.Equal(11, hitPart.countDust);
         Assert.Empty(scene.FindWithTag(FanLayout.DustTag));
         Assert.True(fastest > 2f, $"the air never spun the rotor ({fastest} rad/s)");
-        Assert.Equal(FanLayout.ClosingView, closingView);
-        Assert.Equal(index + 1, engine.Prefs.GetInt(LevelOrder.SceneValKey));
-        Assert.Equal(engine.Scenes.NameAt(index + 1), engine.Scenes.ActiveScene.name);
-        Assert.Empty(engine.Errors);
+        Assert.Equal(new Vector3(0, -2.81f, 1.63f), closingView);
+        run.HandsOnToTheNextLevel();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Game.Levels.Steps.Fan;
 using Spotless.Game.Shell;
+using Spotless.Game.Tests.Kit;
 using Spotless.Platform.Audio;
 using Spotless.Platform.Core;
 using Spotless.Platform.Particles;
@@ -17,14 +18,13 @@ namespace Spotless.Game.Tests.Levels.Steps.Fan;
 /// material, that a test may put in the stream's way. The level sits at scene-list index 1 between two empty scenes,
 /// with the loading overlay registered.
 /// </summary>
-internal sealed class FanFixture
+internal sealed class FanFixture : FingerFixture
 {
     public const int Clumps = 12;
     /// <summary>A clump here sits in the stream, in front of the rotor.</summary>
     public static readonly Vector3 InStream = new(0, 0, 2f);
     public static readonly Vector3 OutOfStream = new(0, 5f, 2f);
 
-    public Engine Engine { get; }
     public fanScene Controller { get; private set; } = null!;
     public hitPart Hits { get; private set; } = null!;
     public GameObject Rig { get; private set; } = null!;
@@ -35,9 +35,8 @@ internal sealed class FanFixture
     public Template Puff { get; private set; } = null!;
     public List<string> Haptics => ((RecordingHaptics)Engine.Services.Haptics).Played;
 
-    private FanFixture(float gunX, bool streamActive)
+    private FanFixture(float gunX, bool streamActive) : base(new Engine(new EngineOptions { RethrowExceptions = true }))
     {
-        Engine = new Engine(new EngineOptions { RethrowExceptions = true });
         Engine.Resources.Register(LoadingOverlay.Template);
         Engine.Scenes.Add("before", _ => { });
         Engine.Scenes.Add("fan level", scene => Build(scene, gunX, streamActive));
@@ -116,11 +115,6 @@ internal sealed class FanFixture
         a.loop = loop;
         a.playOnAwake = false;
     });
-
-    public void Frames(int n) => Engine.RunFrames(n);
-
-    /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed.</summary>
-    public void Seconds(float seconds) => Engine.RunFrames((int)MathF.Ceiling(seconds * 60f - 1e-3f));
 
     /// <summary>Knocks off the first <paramref name="n"/> clumps directly, as hits of the stream would, between two frames.</summary>
     public void Knock(int n, int from = 0)

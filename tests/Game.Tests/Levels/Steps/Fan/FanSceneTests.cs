@@ -1,6 +1,6 @@
 using System.Numerics;
 using Spotless.Game.Levels.Steps.Fan;
-using Spotless.Game.Shell;
+using Spotless.Game.Tests.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Physics;
 using Spotless.Platform.Rendering;
@@ -14,10 +14,7 @@ public sealed class FanSceneTests
     [Fact]
     public void The_scene_holds_ten_clumps_with_materials_of_their_own_a_spinning_rotor_and_the_puff_template()
     {
-        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
-        GameSetup.Configure(engine);
-        engine.Start(FanLevel.Name);
-        engine.Step();
+        var engine = LevelRun.Start(FanLevel.Name).Step().Engine;
         var scene = engine.Scenes.ActiveScene;
 
         var dust = scene.FindWithTag(FanLayout.DustTag);
@@ -37,10 +34,7 @@ public sealed class FanSceneTests
     [Fact]
     public void Every_clump_can_be_aimed_at_within_the_views_limits()
     {
-        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
-        GameSetup.Configure(engine);
-        engine.Start(FanLevel.Name);
-        engine.Step();
+        var engine = LevelRun.Start(FanLevel.Name).Step().Engine;
         var scene = engine.Scenes.ActiveScene;
         var controller = scene.FindFirst<fanScene>()!;
         var dragger = controller.cam.GetComponent<CameraDragger>()!;

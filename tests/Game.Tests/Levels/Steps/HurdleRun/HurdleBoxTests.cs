@@ -1,6 +1,6 @@
 using System.Numerics;
 using Spotless.Game.Levels.Steps.HurdleRun;
-using Spotless.Game.Shell;
+using Spotless.Game.Tests.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Physics;
 using L = Spotless.Game.Levels.Steps.HurdleRun.HurdleRunLayout;
@@ -12,15 +12,8 @@ public sealed class HurdleBoxTests
 {
     private sealed class Run
     {
-        public Run(int? storedBrushVal = null)
-        {
-            var prefs = new MemoryPrefsStore();
-            Engine = new Engine(new EngineOptions { RethrowExceptions = true, PrefsStore = prefs });
-            if (storedBrushVal is { } v) Engine.Prefs.SetInt(L.BrushValKey, v);
-            GameSetup.Configure(Engine);
-            Engine.Start(HurdleRunLevel.Name);
-            Engine.Step();
-        }
+        public Run(int? storedBrushVal = null) =>
+            Engine = LevelRun.Start(HurdleRunLevel.Name, beforeStart: e => { if (storedBrushVal is { } v) e.Prefs.SetInt(L.BrushValKey, v); }).Step().Engine;
 
         public Engine Engine { get; }
         public Scene Scene => Engine.Scenes.ActiveScene;

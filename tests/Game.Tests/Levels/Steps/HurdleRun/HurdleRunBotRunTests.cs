@@ -1,8 +1,5 @@
-using Spotless.Game.Bots;
-using Spotless.Game.Campaign;
 using Spotless.Game.Levels.Steps.HurdleRun;
-using Spotless.Game.Shell;
-using Spotless.Platform.Core;
+using Spotless.Game.Tests.Kit;
 using Xunit.Abstractions;
 
 namespace Spotless.Game.Tests.Levels.Steps.HurdleRun;
@@ -15,25 +12,19 @@ public sealed class HurdleRunBotRunTests
     [Fact]
     public void The_bot_rides_every_lane_and_gate_and_the_finish_starts_the_run_again()
     {
-        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
-        GameSetup.Configure(engine);
-        engine.Start(HurdleRunLevel.Name);
-        var first = engine.Scenes.ActiveScene;
+        var run = LevelRun.Start(HurdleRunLevel.Name, _out);
+        var (engine, first, runner) = (run.Engine, run.Scene, run.Runner);
         var brush = first.Find(HurdleRunLayout.FrontBrush)!;
-        var runner = BotRunner.ForActiveScene(engine)!;
         engine.FrameEnded += () =>
         {
             if (runner.Frames % 20 == 0 && engine.Scenes.ActiveScene == first)
                 _out.WriteLine($"{runner.Frames}: world {brush.transform.position} local {brush.transform.localPosition}");
         };
 
-        var result = runner.Run(60 * 60);
+        run.Play(60 * 60);
 
-        _out.WriteLine(result.Line);
-        Assert.True(result.Done, result.Line);
-        Assert.NotSame(first, engine.Scenes.ActiveScene);
-        Assert.Equal(HurdleRunLevel.Name, engine.Scenes.ActiveScene.name);
+        Assert.Equal(HurdleRunLevel.Name, first.name);
+        run.StartsOver();
         Assert.Equal(3, engine.Prefs.GetInt(HurdleRunLayout.BrushValKey));
-        Assert.Empty(engine.Errors);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spotless.Game.Levels.Steps.LintRoller;
-using Spotless.Game.Shell;
 using Spotless.Game.Tests.Flow;
+using Spotless.Game.Tests.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Rendering;
 using Xunit.Abstractions;
@@ -14,10 +14,7 @@ public sealed class LintBatchTests(ITestOutputHelper output)
     [Fact]
     public void A_picked_piece_leaves_the_sofa_mesh_and_shows_on_the_drum_mesh_as_it_turns()
     {
-        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
-        GameSetup.Configure(engine);
-        engine.Start(LintRollerLevel.Name);
-        engine.RunFrames(3);
+        var engine = LevelRun.Start(LintRollerLevel.Name).Step(3).Engine;
         var scene = engine.Scenes.ActiveScene;
         var lint = scene.FindFirst<LintBatch>()!;
         var drum = scene.Find(RollerBuilder.DrumName)!.transform;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spotless.Game.Levels.Steps.LintRoller;
 using Spotless.Game.Scenes.Kit;
 using Spotless.Game.Shell;
+using Spotless.Game.Tests.Kit;
 using Spotless.Platform.Audio;
 using Spotless.Platform.Core;
 using Spotless.Platform.Particles;
@@ -20,7 +21,7 @@ namespace Spotless.Game.Tests.Levels.Steps.LintRoller;
 /// an untagged box, the controller, and the roll hold button placed over the seat. The level sits at scene-list
 /// index 1 between two empty scenes, with the loading overlay registered.
 /// </summary>
-internal sealed class LintFixture
+internal sealed class LintFixture : FingerFixture
 {
     public static readonly Vector3 RollerStart = new(-1f, 0, 0);
     public static readonly Vector3 OnSeat = new(-1.5f, 0, 0.5f);
@@ -32,7 +33,6 @@ internal sealed class LintFixture
     public static readonly Vector3 UnderButton = new(-1f, 0, -0.6f);
     public static readonly Vector3 Parked = new(6f, 0, 6f);
 
-    public Engine Engine { get; }
     public Camera Camera { get; private set; } = null!;
     public sofaScene Controller { get; private set; } = null!;
     public Transform Roller { get; private set; } = null!;
@@ -42,11 +42,9 @@ internal sealed class LintFixture
     public GameObject Untagged { get; private set; } = null!;
     public HoldButton RollButton { get; private set; } = null!;
     public RecordingHaptics Haptics => (RecordingHaptics)Engine.Services.Haptics;
-    public ScriptedPointer Finger => Engine.ScriptedPointer;
 
-    private LintFixture(int pieces)
+    private LintFixture(int pieces) : base(new Engine(new EngineOptions { RethrowExceptions = true }))
     {
-        Engine = new Engine(new EngineOptions { RethrowExceptions = true });
         Engine.Resources.Register(LoadingOverlay.Template);
         Engine.Scenes.Add("before", _ => { });
         Engine.Scenes.Add("lint level", scene => Build(scene, pieces));
@@ -145,10 +143,6 @@ internal sealed class LintFixture
         var p = Camera.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);
     }
-
-    public void Frames(int n) => Engine.RunFrames(n);
-
-    public void Seconds(float seconds) => Engine.RunFrames((int)MathF.Ceiling(seconds * 60f - 1e-3f));
 
     /// <summary>Puts an object where the drum's sticky volume sees it in the next physics step.</summary>
     public void IntoDrum(GameObject thing) => thing.transform.position = Drum.transform.position + new Vector3(0.05f, -0.03f, 0.02f);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Spotless.Game.Levels.Steps.LintRoller;
-using Spotless.Game.Shell;
+using Spotless.Game.Tests.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Physics;
 using Spotless.Platform.Tweening;
@@ -10,14 +10,7 @@ namespace Spotless.Game.Tests.Levels.Steps.LintRoller;
 [Collection(LintRollerStatics.Name)]
 public sealed class LintRollerSceneTests
 {
-    private static Engine StartLevel()
-    {
-        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
-        GameSetup.Configure(engine);
-        engine.Start(LintRollerLevel.Name);
-        engine.RunFrames(3);
-        return engine;
-    }
+    private static Engine StartLevel() => LevelRun.Start(LintRollerLevel.Name).Step(3).Engine;
 
     [Fact]
     public void Exactly_54_pieces_lie_where_the_pointer_reaches_the_fabric_and_the_roller_then_catches_them()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Game.Levels.Steps.Mirror;
 using Spotless.Game.Shell;
+using Spotless.Game.Tests.Kit;
 using Spotless.Platform.Audio;
 using Spotless.Platform.Core;
 using Spotless.Platform.Particles;
@@ -16,18 +17,15 @@ namespace Spotless.Game.Tests.Levels.Steps.Mirror;
 /// bottle's handle with its yoyo tween, a hint object, the progress and Done images, effects, sounds and a camera.
 /// The level sits at scene-list index 1 between two empty scenes, with the loading overlay registered.
 /// </summary>
-internal sealed class MirrorFixture
+internal sealed class MirrorFixture : FingerFixture
 {
     public static readonly Vector3[] Starts = { new(0, 1, 0), new(0.2f, 1, 0), new(-0.2f, 1, 0) };
 
-    public Engine Engine { get; }
     public mirrorScene Controller { get; private set; } = null!;
     public GameObject[] Tools => Controller.tools;
-    public ScriptedPointer Finger => Engine.ScriptedPointer;
 
-    private MirrorFixture()
+    private MirrorFixture() : base(new Engine(new EngineOptions { RethrowExceptions = true }))
     {
-        Engine = new Engine(new EngineOptions { RethrowExceptions = true });
         Engine.Resources.Register(LoadingOverlay.Template);
         Engine.Scenes.Add("before", _ => { });
         Engine.Scenes.Add("mirror level", Build);
@@ -97,23 +95,6 @@ internal sealed class MirrorFixture
 
     public bool DoneShown => Controller.doneBtn.enabled;
     public TweenAnimation HandleTween => Controller.handle.GetComponent<TweenAnimation>()!;
-
-    public void Frames(int n) => Engine.RunFrames(n);
-
-    /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed.</summary>
-    public void Seconds(float seconds) => Engine.RunFrames((int)MathF.Round(seconds * 60f));
-
-    public void Press()
-    {
-        Finger.Press(new Vector2(288, 512));
-        Frames(1);
-    }
-
-    public void Release()
-    {
-        Finger.Release();
-        Frames(1);
-    }
 
     /// <summary>Shows the Done button the way the level does and presses it.</summary>
     public void Done()

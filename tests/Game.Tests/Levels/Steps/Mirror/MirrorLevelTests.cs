@@ -1,8 +1,5 @@
-using Spotless.Game.Bots;
-using Spotless.Game.Campaign;
-using Spotless.Game.Flow;
 using Spotless.Game.Levels.Steps.Mirror;
-using Spotless.Game.Shell;
+using Spotless.Game.Tests.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
 using Spotless.Platform.Touch;
@@ -16,14 +13,10 @@ public sealed class MirrorLevelTests(ITestOutputHelper output)
     [Fact]
     public void The_bot_cleans_the_mirror_with_all_three_tools_and_the_next_level_loads()
     {
-        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
-        GameSetup.Configure(engine);
-        engine.Start(MirrorLevel.Name);
-        var index = engine.Scenes.ActiveScene.buildIndex;
-        var runner = BotRunner.ForActiveScene(engine)!;
-        engine.Step();
-        var controller = engine.Scenes.ActiveScene.FindFirst<mirrorScene>()!;
-        var layers = new[] { "mist", "smears", "streaks" }.Select(n => engine.Scenes.ActiveScene.Find(n)!.GetComponent<PaintTexture>()!).ToArray();
+        var run = LevelRun.Start(MirrorLevel.Name, output).Step();
+        var engine = run.Engine;
+        var controller = run.Find<mirrorScene>();
+        var layers = new[] { "mist", "smears", "streaks" }.Select(n => run.Scene.Find(n)!.GetComponent<PaintTexture>()!).ToArray();
         var startDirt = layers.Select(Dirty).ToArray();
 
         float firstPress = -1, sprayDone = -1;
@@ -35,27 +28,19 @@ public sealed class MirrorLevelTests(ITestOutputHelper output)
             if (sprayDone < 0 && controller.doneBtn.enabled) sprayDone = engine.Time.time;
             if (endDirt is null && controller.IsComplete) endDirt = layers.Select(Dirty).ToArray();
         };
-        var result = runner.Run(maxFrames: 60 * 60);
-        output.WriteLine($"{result.Line}; spray Done {sprayDone - firstPress:0.00} s after the first press; dirt {string.Join(" ", startDirt)} -> {string.Join(" ", endDirt ?? [])}");
+        run.Play(maxFrames: 60 * 60, () => $"spray Done {sprayDone - firstPress:0.00} s after the first press; dirt {string.Join(" ", startDirt)} -> {string.Join(" ", endDirt ?? [])}");
 
-        Assert.True(result.Done, result.Line);
         Assert.InRange(sprayDone - firstPress, 4f, 7f);
         Assert.All(startDirt, d => Assert.True(d > 0.05f));
         Assert.NotNull(endDirt);
         Assert.All(endDirt, d => Assert.True(d < 0.05f, $"dirt left {d}"));
-        Assert.Equal(index + 1, engine.Prefs.GetInt(LevelOrder.SceneValKey));
-        Assert.Equal(engine.Scenes.NameAt(index + 1), engine.Scenes.ActiveScene.name);
-        Assert.Empty(engine.Errors);
+        run.HandsOnToTheNextLevel();
     }
 
     [Fact]
     public void The_level_starts_as_its_controller_expects()
     {
-        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
-        GameSetup.Configure(engine);
-        engine.Start(MirrorLevel.Name);
-        engine.Step();
-        var c = engine.Scenes.ActiveScene.FindFirst<mirrorScene>()!;
+        var c = LevelRun.Start(MirrorLevel.Name).Step().Find<mirrorScene>();
 
         Assert.Equal(new[] { true, false, false }, c.tools.Select(t => t.activeSelf));
         Assert.False(c.doneBtn.enabled);

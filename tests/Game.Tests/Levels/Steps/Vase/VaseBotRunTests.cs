@@ -1,9 +1,7 @@
-using Spotless.Game.Bots;
-using Spotless.Game.Campaign;
 using Spotless.Game.Flow;
 using Spotless.Game.Levels.Paint.CarSeat;
 using Spotless.Game.Levels.Steps.Vase;
-using Spotless.Game.Shell;
+using Spotless.Game.Tests.Kit;
 using Spotless.Game.Tests.Levels.Paint.CarSeat;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
@@ -19,13 +17,9 @@ public sealed class VaseBotRunTests(ITestOutputHelper output)
     public void The_bot_restores_the_vase_and_play_goes_back_to_the_first_level_with_the_vase_stored()
     {
         SeatCleaningController.instance = null;
-        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
-        GameSetup.Configure(engine);
-        engine.Start(VaseLevel.Name);
-        var vaseIndex = engine.Scenes.ActiveScene.buildIndex;
-        var runner = BotRunner.ForActiveScene(engine)!;
-        engine.Step();
-        var c = engine.Scenes.ActiveScene.FindFirst<vaseCleaning>()!;
+        var run = LevelRun.Start(VaseLevel.Name, output).Step();
+        var engine = run.Engine;
+        var c = run.Find<vaseCleaning>();
         float armedAt = 0, doneAt = 0, finalPaint = 0;
         engine.FrameEnded += () =>
         {
@@ -34,15 +28,13 @@ public sealed class VaseBotRunTests(ITestOutputHelper output)
             if (doneAt == 0 && c.decalFlower.activeSelf) doneAt = engine.Time.time;
             if (c.next2.activeSelf) finalPaint = c.vase.GetComponent<ChangeCounter>()!.Ratio;
         };
-        var result = runner.Run(maxFrames: 120 * 60);
-        output.WriteLine($"{result.Line}; painting armed at {armedAt:0.0} s, done at {doneAt:0.0} s, painted {finalPaint:0.000} at the end");
+        run.Play(maxFrames: 120 * 60, () => $"painting armed at {armedAt:0.0} s, done at {doneAt:0.0} s, painted {finalPaint:0.000} at the end");
 
-        Assert.True(result.Done, result.Line);
         Assert.InRange(doneAt - armedAt, 10f, 20f);
         Assert.True(finalPaint > 0.99f, "the finishing sphere colours the last patches");
         Assert.Equal(CarSeatLevel.Name, engine.Scenes.ActiveScene.name);
         Assert.Equal(LevelOrder.FirstLevel, engine.Scenes.ActiveScene.buildIndex);
-        Assert.Equal(vaseIndex, engine.Prefs.GetInt(LevelOrder.SceneValKey));
-        Assert.Empty(engine.Errors);
+        // A later launch resumes at the vase itself.
+        Assert.Equal(run.Index, engine.Prefs.GetInt(LevelOrder.SceneValKey));
     }
 }

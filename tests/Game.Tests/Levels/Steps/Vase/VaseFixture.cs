@@ -1,6 +1,6 @@
 using System.Numerics;
 using Spotless.Game.Levels.Steps.Vase;
-using Spotless.Game.Shell;
+using Spotless.Game.Tests.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
 using Spotless.Platform.Touch;
@@ -8,39 +8,19 @@ using Spotless.Platform.Touch;
 namespace Spotless.Game.Tests.Levels.Steps.Vase;
 
 /// <summary>The game with the vase level loaded, its controller, and a finger; steps to each of the level's steps by the controller's own calls.</summary>
-internal sealed class VaseFixture
+internal sealed class VaseFixture : FingerFixture
 {
-    public Engine Engine = null!;
     public vaseCleaning C = null!;
-    public ScriptedPointer Finger => Engine.ScriptedPointer;
+
+    private VaseFixture(Engine engine) : base(engine) { }
 
     public static VaseFixture Create()
     {
-        var f = new VaseFixture { Engine = new Engine(new EngineOptions { RethrowExceptions = true }) };
-        GameSetup.Configure(f.Engine);
-        f.Engine.Start(VaseLevel.Name);
-        f.Engine.Step();
-        f.C = f.Engine.Scenes.ActiveScene.FindFirst<vaseCleaning>()!;
-        return f;
+        var run = LevelRun.Start(VaseLevel.Name).Step();
+        return new VaseFixture(run.Engine) { C = run.Find<vaseCleaning>() };
     }
 
     public GameObject Spray => C.brush[VaseLayout.SprayStep];
-
-    /// <summary>Runs whole frames for about <paramref name="seconds"/> of game time.</summary>
-    public void Seconds(float seconds) => Engine.RunFrames((int)MathF.Round(seconds * 60f));
-
-    /// <summary>A finger down in the middle of the screen (the tools' finger events take a press anywhere), held for a frame.</summary>
-    public void Press()
-    {
-        Finger.Press(new Vector2(Engine.Screen.width / 2f, Engine.Screen.height / 2f));
-        Engine.Step();
-    }
-
-    public void Release()
-    {
-        Finger.Release();
-        Engine.Step();
-    }
 
     /// <summary>Ends the foam and scrub steps by Next and waits for the colour panel.</summary>
     public void ReachColourChoice()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Game.Levels.Steps.WashingMachine;
 using Spotless.Game.Shell;
+using Spotless.Game.Tests.Kit;
 using Spotless.Platform.Audio;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
@@ -17,7 +18,7 @@ namespace Spotless.Game.Tests.Levels.Steps.WashingMachine;
 /// camera. It sits at scene-list index 1 between two empty scenes, with the loading overlay registered; haptics
 /// are recorded with the game time they came at.
 /// </summary>
-internal sealed class WashFixture
+internal sealed class WashFixture : FingerFixture
 {
     public const int LevelIndex = 1;
     public static readonly (string press, string release)[] Bindings =
@@ -28,18 +29,16 @@ internal sealed class WashFixture
         (nameof(cleanScript.playWater2), nameof(cleanScript.stopWater2)),
     };
 
-    public Engine Engine { get; }
     public cleanScript Controller { get; private set; } = null!;
     public TimedHaptics Haptics { get; } = new();
-    public ScriptedPointer Finger => Engine.ScriptedPointer;
 
     public ParticleSystem[] Effects => new[] { Controller.waterp1, Controller.soap, Controller.soapMixer, Controller.water2 };
     public LinePainter Painter(int step) => Effects[step].gameObject.GetComponent<LinePainter>()!;
     public GameObject Tool(int step) => Controller.machine[step];
 
-    private WashFixture()
+    // The press lands away from any UI.
+    private WashFixture() : base(new Engine(new EngineOptions { RethrowExceptions = true }), pressAt: new Vector2(200, 300))
     {
-        Engine = new Engine(new EngineOptions { RethrowExceptions = true });
         Haptics.Engine = Engine;
         Engine.Services.Haptics = Haptics;
         Engine.Resources.Register(LoadingOverlay.Template);
@@ -106,25 +105,6 @@ internal sealed class WashFixture
         a.loop = true;
         a.playOnAwake = false;
     });
-
-    public void Frames(int n) => Engine.RunFrames(n);
-
-    /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed.</summary>
-    public void Seconds(float seconds) => Engine.RunFrames((int)MathF.Round(seconds * 60f));
-
-    /// <summary>Puts the finger down (away from any UI) and runs the press frame; returns that frame's game time.</summary>
-    public float Press()
-    {
-        Finger.Press(new Vector2(200, 300));
-        Frames(1);
-        return Engine.Time.time;
-    }
-
-    public void Release()
-    {
-        Finger.Release();
-        Frames(1);
-    }
 
     /// <summary>Plays the current step the way a player does: a short press, the wait for Done, and the tap on Done.</summary>
     public void FinishStep()

@@ -1,8 +1,5 @@
-using Spotless.Game.Bots;
-using Spotless.Game.Campaign;
-using Spotless.Game.Flow;
 using Spotless.Game.Levels.Steps.WashingMachine;
-using Spotless.Game.Shell;
+using Spotless.Game.Tests.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
 using Spotless.Platform.Touch;
@@ -16,11 +13,8 @@ public sealed class WashingMachineLevelTests(ITestOutputHelper output)
     [Fact]
     public void The_scene_binds_each_tool_to_its_steps_press_and_release_and_starts_with_only_the_hose_out()
     {
-        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
-        GameSetup.Configure(engine);
-        engine.Start(WashingMachineLevel.Name);
-        engine.Step();
-        var c = engine.Scenes.ActiveScene.FindFirst<cleanScript>()!;
+        var run = LevelRun.Start(WashingMachineLevel.Name).Step();
+        var c = run.Find<cleanScript>();
 
         Assert.Equal(WashingMachineLayout.Tools, c.machine.Select(t => t.name));
         for (var k = 0; k < 4; k++)
@@ -36,20 +30,16 @@ public sealed class WashingMachineLevelTests(ITestOutputHelper output)
         Assert.All(effects, e => Assert.False(e.gameObject.GetComponent<LinePainter>()!.enabled));
         Assert.False(c.done.activeSelf);
         Assert.Equal(nameof(cleanScript.clickDone), Assert.Single(c.done.GetComponent<Button>()!.onClick).Method);
-        Assert.Empty(engine.Errors);
+        Assert.Empty(run.Engine.Errors);
     }
 
     [Fact]
     public void The_bot_washes_the_drum_step_by_step_and_the_next_level_loads()
     {
-        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
-        GameSetup.Configure(engine);
-        engine.Start(WashingMachineLevel.Name);
-        var index = engine.Scenes.ActiveScene.buildIndex;
-        var runner = BotRunner.ForActiveScene(engine)!;
-        engine.Step();
-        var c = engine.Scenes.ActiveScene.FindFirst<cleanScript>()!;
-        var dirt = engine.Scenes.ActiveScene.Find(DrumBuilder.Name)!.GetComponent<PaintTexture>()!;
+        var run = LevelRun.Start(WashingMachineLevel.Name, output).Step();
+        var engine = run.Engine;
+        var c = run.Find<cleanScript>();
+        var dirt = run.Scene.Find(DrumBuilder.Name)!.GetComponent<PaintTexture>()!;
         var startDirty = Share(dirt, t => t.a > 0.5f);
 
         var stepStarts = new List<float>();
@@ -66,19 +56,15 @@ public sealed class WashingMachineLevelTests(ITestOutputHelper output)
             }
             if (dirtyAtEnd < 0 && c.completePart.isPlaying) dirtyAtEnd = Share(dirt, t => t.a > 0.5f);
         };
-        var result = runner.Run(maxFrames: 120 * 60);
-        output.WriteLine($"{result.Line}; steps began at {string.Join(", ", stepStarts.Select(t => t.ToString("0.0")))} s; " +
+        run.Play(maxFrames: 120 * 60, () => $"steps began at {string.Join(", ", stepStarts.Select(t => t.ToString("0.0")))} s; " +
             $"dirty {startDirty:P0} at the start, foam {foamAfterMixing:P0} after mixing, dirty {dirtyAtEnd:P0} at the end");
 
-        Assert.True(result.Done, result.Line);
         Assert.Equal(4, stepStarts.Count);
         Assert.All(stepStarts.Zip(stepStarts.Skip(1)), p => Assert.InRange(p.Second - p.First, 10f, 14f));
         Assert.True(startDirty > 0.85f, $"dirty {startDirty} at the start");
         Assert.True(foamAfterMixing > 0.25f, $"foam {foamAfterMixing}");
         Assert.InRange(dirtyAtEnd, 0f, 0.25f);
-        Assert.Equal(index + 1, engine.Prefs.GetInt(LevelOrder.SceneValKey));
-        Assert.Equal(engine.Scenes.NameAt(index + 1), engine.Scenes.ActiveScene.name);
-        Assert.Empty(engine.Errors);
+        run.HandsOnToTheNextLevel();
     }
 
     /// <summary>The share of the drum's texels that <paramref name="match"/> holds for: the wall's band and the round back, not the unused corner.</summary>
