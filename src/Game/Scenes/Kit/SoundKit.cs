@@ -5,14 +5,20 @@ public static class SoundKit
 {
     public const int Rate = 44100;
 
-    /// <summary>A source of <paramref name="clip"/> on <paramref name="owner"/> that waits to be played.</summary>
-    public static AudioSource Source(Spotless.Platform.Core.GameObject owner, AudioClip clip, float volume, bool loop = false) =>
+    /// <summary>
+    /// A source of <paramref name="clip"/> on <paramref name="owner"/> that waits to be played, or, with
+    /// <paramref name="onAwake"/>, plays each time it or its object is switched on; made disabled, it waits for its
+    /// controller to enable it.
+    /// </summary>
+    public static AudioSource Source(GameObject owner, AudioClip clip, float volume, bool loop = false, float pitch = 1f, bool onAwake = false, bool enabled = true) =>
         owner.AddComponent<AudioSource>(a =>
         {
             a.clip = clip;
             a.volume = volume;
             a.loop = loop;
-            a.playOnAwake = false;
+            a.pitch = pitch;
+            a.playOnAwake = onAwake;
+            a.enabled = enabled;
         });
 
     /// <summary>A one-second loop: the motor's hum under the whoosh of air.</summary>

@@ -70,7 +70,7 @@ public static class SofaStainScene
             c.sparkle.main.startSpeed = new FloatRange(0.8f, 2f);
             c.sparkle.main.startLifetime = new FloatRange(0.8f, 1.3f);
             c.confetti = EffectPresets.Confetti(scene, over + new Vector3(0, 0.5f, -0.5f), scale: 3f);
-            c.chime = Sound(cheer, SoundKit.Chime(), 0.8f, loop: false, onAwake: false);
+            c.chime = SoundKit.Source(cheer, SoundKit.Chime(), 0.8f);
         });
     }
 
@@ -89,19 +89,10 @@ public static class SofaStainScene
         });
         pc = paint.AddComponent<FollowConstraint>(c => c.translationOffset = new Vector3(0, SofaStainLayout.SeatTop - SofaStainLayout.ToolHeight, 0));
         pc.AddSource(sponge, 1f);
-        Sound(paint, SoundKit.FoamSpray(), 0.45f, loop: true, onAwake: true);
+        SoundKit.Source(paint, SoundKit.FoamSpray(), 0.45f, loop: true, onAwake: true);
         paint.SetActive(false);
         return paint;
     }
-
-    private static AudioSource Sound(GameObject on, AudioClip clip, float volume, bool loop, bool onAwake) =>
-        on.AddComponent<AudioSource>(a =>
-        {
-            a.clip = clip;
-            a.volume = volume;
-            a.loop = loop;
-            a.playOnAwake = onAwake;
-        });
 
     private static Camera Camera(Scene scene, string name, Vector3 at, Vector3 euler)
     {
