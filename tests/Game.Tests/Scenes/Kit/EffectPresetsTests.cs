@@ -16,14 +16,6 @@ public sealed class EffectPresetsTests
         Fade = (1f, 0.4f),
     };
 
-    private static (Engine, Scene) Empty()
-    {
-        var engine = new Engine(new EngineOptions { RethrowExceptions = true, Console = TextWriter.Null });
-        engine.Scenes.Add("effects", _ => { });
-        engine.Start(0);
-        return (engine, engine.Scenes.ActiveScene);
-    }
-
     private static (ParticleSystem effect, Transform nozzle) Nozzle(Scene scene, EffectLook look)
     {
         var nozzle = scene.CreateObject("nozzle").transform;
@@ -37,7 +29,7 @@ public sealed class EffectPresetsTests
     {
         List<Vector3> Run()
         {
-            var (engine, scene) = Empty();
+            var (engine, scene) = KitScene.Empty();
             var (effect, nozzle) = Nozzle(scene, Motes);
             engine.RunFrames(5);
             Assert.False(effect.isPlaying);
@@ -57,7 +49,7 @@ public sealed class EffectPresetsTests
     [InlineData(false, false)]
     public void A_stream_keeps_emitting_while_a_burst_ends_on_its_own(bool loop, bool playingAfterTwoSeconds)
     {
-        var (engine, scene) = Empty();
+        var (engine, scene) = KitScene.Empty();
         var look = Motes with { Loop = loop, Duration = 0.5f, Rate = loop ? 70f : 0f, Bursts = loop ? [] : [(0f, 30)] };
         var (effect, _) = Nozzle(scene, look);
         effect.Play();

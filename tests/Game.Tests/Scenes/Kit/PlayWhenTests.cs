@@ -1,51 +1,37 @@
-using System.Numerics;
 using Spotless.Game.Scenes.Kit;
-using Spotless.Platform.Audio;
 using Spotless.Platform.Core;
-using Spotless.Platform.Particles;
 
 namespace Spotless.Game.Tests.Scenes.Kit;
 
 public sealed class PlayWhenTests
 {
-    /// <summary>Plays its effect from a timed call, which runs after the frame's updates.</summary>
-    private sealed class LateStarter : Component
+    /// <summary>Runs its action from a timed call, which comes after the frame's updates.</summary>
+    private sealed class Later : Component
     {
-        public ParticleSystem effect = null!;
-        public void Begin() => effect.Play();
-        public void End() => effect.Stop();
+        public Action action = () => { };
+        public void Run() => action();
     }
-
-    private static (Engine, Scene) Empty()
-    {
-        var engine = new Engine(new EngineOptions { RethrowExceptions = true, Console = TextWriter.Null });
-        engine.Scenes.Add("sounds", _ => { });
-        engine.Start(0);
-        return (engine, engine.Scenes.ActiveScene);
-    }
-
-    private static AudioSource Chime(Scene scene) => new SoundRack(scene).Once(SoundKit.Chime(), 0.8f);
 
     [Fact]
     public void An_effect_started_by_a_timed_call_is_heard_in_that_frame_and_at_every_start_after()
     {
-        var (engine, scene) = Empty();
-        var effect = EffectPresets.Sparkle(scene, "sparkle", Vector3.Zero);
-        var chime = Chime(scene);
+        var (engine, scene) = KitScene.Empty();
+        var effect = EffectPresets.Sparkle(scene, "sparkle", default);
+        var chime = new SoundRack(scene).Once(SoundKit.Chime(), 0.8f);
         PlayWhen.EffectStarts(scene.CreateObject("watcher"), effect, chime);
-        var starter = scene.CreateObject("starter").AddComponent<LateStarter>(s => s.effect = effect);
+        var later = scene.CreateObject("later").AddComponent<Later>(l => l.action = () => effect.Play());
         engine.Step();
 
-        starter.Invoke(nameof(LateStarter.Begin), 0f);
+        later.Invoke(nameof(Later.Run), 0f);
         engine.Step();
         Assert.True(effect.isPlaying);
         Assert.Equal(1, chime.PlayCount);
 
         engine.RunFrames(10);
         Assert.Equal(1, chime.PlayCount);
-        starter.End();
+        effect.Stop();
         engine.Step();
-        starter.Begin();
+        effect.Play();
         engine.Step();
         Assert.Equal(2, chime.PlayCount);
     }
@@ -53,12 +39,12 @@ public sealed class PlayWhenTests
     [Fact]
     public void An_object_coming_on_is_heard_each_time_and_a_first_moment_only_once()
     {
-        var (engine, scene) = Empty();
+        var (engine, scene) = KitScene.Empty();
         var finish = scene.CreateObject("finish");
         finish.SetActive(false);
         var complete = false;
-        var onObject = Chime(scene);
-        var onComplete = Chime(scene);
+        var rack = new SoundRack(scene);
+        var (onObject, onComplete) = (rack.Once(SoundKit.Chime(), 0.8f), rack.Once(SoundKit.Chime(), 0.8f));
         var watcher = scene.CreateObject("watcher");
         PlayWhen.ComesOn(watcher, finish, onObject);
         PlayWhen.First(watcher, () => complete, onComplete);
@@ -80,9 +66,9 @@ public sealed class PlayWhenTests
     [Fact]
     public void A_moment_already_there_at_the_start_is_heard_in_the_first_frame_and_a_lost_source_is_passed_over()
     {
-        var (engine, scene) = Empty();
-        var chime = Chime(scene);
-        var orphan = Chime(scene);
+        var (engine, scene) = KitScene.Empty();
+        var rack = new SoundRack(scene);
+        var (chime, orphan) = (rack.Once(SoundKit.Chime(), 0.8f), rack.Once(SoundKit.Chime(), 0.8f));
         var watcher = scene.CreateObject("watcher");
         PlayWhen.First(watcher, () => true, chime);
         PlayWhen.First(watcher, () => true, orphan);
