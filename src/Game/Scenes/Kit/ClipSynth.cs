@@ -24,6 +24,10 @@ public static class ClipSynth
         return "noise";
     }
 
+    /// <summary>A clip named <paramref name="name"/> of <see cref="Generate"/>'s samples.</summary>
+    public static AudioClip Clip(string name, string kind, float lengthSeconds, string seedName) =>
+        AudioClip.FromSamples(name, Generate(kind, lengthSeconds, seedName), Rate);
+
     /// <summary>Mono samples in [-1, 1] at <see cref="Rate"/>; a length of 0 picks the kind's natural length.</summary>
     public static float[] Generate(string kind, float lengthSeconds, string seedName)
     {

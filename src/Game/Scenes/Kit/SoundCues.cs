@@ -6,22 +6,8 @@ public static class SoundCues
     private const int Rate = SoundKit.Rate;
 
     /// <summary>Two bright rising notes: a round or phase is over and the next is coming.</summary>
-    public static AudioClip StepDone()
-    {
-        var notes = new[] { 880f, 1318.5f };
-        var s = new float[(int)(Rate * 0.6f)];
-        for (var n = 0; n < notes.Length; n++)
-        {
-            var start = (int)(n * 0.12f * Rate);
-            for (var i = start; i < s.Length; i++)
-            {
-                var t = (i - start) / (float)Rate;
-                var env = MathF.Exp(-t * 6f) * MathF.Min(1, t * 300);
-                s[i] += 0.22f * env * (MathF.Sin(MathF.Tau * notes[n] * t) + 0.2f * MathF.Sin(MathF.Tau * 2 * notes[n] * t));
-            }
-        }
-        return AudioClip.FromSamples("step done", s, Rate);
-    }
+    public static AudioClip StepDone() =>
+        SoundKit.Notes("step done", [880f, 1318.5f], apart: 0.12f, seconds: 0.6f, decay: 6f, attack: 300, gain: 0.22f, overtone: (2f, 0.2f));
 
     /// <summary>A one-second loop of soft, swaying bristle noise, steady to its ends so the mixer's crossfade joins it.</summary>
     public static AudioClip Sweep(int seed = 5)

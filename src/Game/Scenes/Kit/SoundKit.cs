@@ -5,15 +5,13 @@ public static class SoundKit
 {
     public const int Rate = 44100;
 
-    /// <summary>A source of <paramref name="clip"/> on <paramref name="owner"/> that waits to be played.</summary>
-    public static AudioSource Source(Spotless.Platform.Core.GameObject owner, AudioClip clip, float volume, bool loop = false) =>
-        owner.AddComponent<AudioSource>(a =>
-        {
-            a.clip = clip;
-            a.volume = volume;
-            a.loop = loop;
-            a.playOnAwake = false;
-        });
+    /// <summary>
+    /// A source of <paramref name="clip"/> on <paramref name="owner"/> that waits to be played, or, with
+    /// <paramref name="onAwake"/>, plays each time it or its object is switched on; made disabled, it waits for its
+    /// controller to enable it.
+    /// </summary>
+    public static AudioSource Source(GameObject owner, AudioClip clip, float volume, bool loop = false, float pitch = 1f, bool onAwake = false, bool enabled = true) =>
+        owner.AddComponent<AudioSource>(a => (a.clip, a.volume, a.loop, a.pitch, a.playOnAwake, a.enabled) = (clip, volume, loop, pitch, onAwake, enabled));
 
     /// <summary>A one-second loop: the motor's hum under the whoosh of air.</summary>
     public static AudioClip VacuumHum()
@@ -59,21 +57,27 @@ public static class SoundKit
     }
 
     /// <summary>A rising four-note chime for a clean seat.</summary>
-    public static AudioClip Chime()
+    public static AudioClip Chime() =>
+        Notes("chime", [1046.5f, 1318.5f, 1568f, 2093f], apart: 0.11f, seconds: 1.6f, decay: 3.2f, attack: 200, gain: 0.18f, overtone: (2.76f, 0.3f));
+
+    /// <summary>
+    /// Struck notes <paramref name="apart"/> seconds after one another, each ringing out at <paramref name="decay"/>
+    /// per second after an attack of 1/<paramref name="attack"/> s, with an overtone at a ratio and level of its own.
+    /// </summary>
+    public static AudioClip Notes(string name, float[] notes, float apart, float seconds, float decay, float attack, float gain, (float Ratio, float Level) overtone)
     {
-        var notes = new[] { 1046.5f, 1318.5f, 1568f, 2093f };
-        var s = new float[(int)(Rate * 1.6f)];
+        var s = new float[(int)(Rate * seconds)];
         for (var n = 0; n < notes.Length; n++)
         {
-            var start = (int)(n * 0.11f * Rate);
+            var start = (int)(n * apart * Rate);
             for (var i = start; i < s.Length; i++)
             {
                 var t = (i - start) / (float)Rate;
-                var env = MathF.Exp(-t * 3.2f) * MathF.Min(1, t * 200);
-                s[i] += 0.18f * env * (MathF.Sin(2 * MathF.PI * notes[n] * t) + 0.3f * MathF.Sin(2 * MathF.PI * notes[n] * 2.76f * t));
+                var env = MathF.Exp(-t * decay) * MathF.Min(1, t * attack);
+                s[i] += gain * env * (MathF.Sin(MathF.Tau * notes[n] * t) + overtone.Level * MathF.Sin(MathF.Tau * notes[n] * overtone.Ratio * t));
             }
         }
-        return AudioClip.FromSamples("chime", s, Rate);
+        return AudioClip.FromSamples(name, s, Rate);
     }
 
     /// <summary>A quick rising pop, like a bead shooting up a tube.</summary>

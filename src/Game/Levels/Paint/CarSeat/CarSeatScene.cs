@@ -47,10 +47,7 @@ public static class CarSeatScene
         controller.activityPart = SeatEffects.Sparkle(scene, new Vector3(CarSeatModel.CenterX, 1.05f, -0.72f));
         controller.completePart = SeatEffects.Confetti(scene, new Vector3(CarSeatModel.CenterX, 1.0f, -0.75f));
         // The sparkle marks the bead phase done; its chime says so while the vacuum flies off.
-        controller.activityPart.gameObject.AddComponent<SoundOnPlay>(p =>
-        {
-            p.effect = controller.activityPart;
-            p.source = p.gameObject.AddComponent<AudioSource>(a => (a.clip, a.volume, a.playOnAwake) = (SoundCues.StepDone(), 0.6f, false));
-        });
+        var sparkle = controller.activityPart.gameObject;
+        PlayWhen.EffectStarts(sparkle, controller.activityPart, SoundKit.Source(sparkle, SoundCues.StepDone(), 0.6f));
     }
 }

@@ -1,3 +1,5 @@
+using Spotless.Game.Scenes.Kit;
+
 namespace Spotless.Game.Levels.Paint.CarSeat;
 
 /// <summary>
@@ -31,19 +33,8 @@ public static class SeatBuilder
             r.materials = new List<Material> { fabric, trim };
         });
         seat.AddComponent<MeshCollider>();
-        seat.AddComponent<MaterialDuplicator>();
-        seat.AddComponent<PaintSurface>();
-        var paint = seat.AddComponent<PaintTexture>(t =>
-        {
-            t.width = DirtSize;
-            t.height = DirtSize;
-            t.pattern = PaintPattern.Dirt;
-            t.patternColor = Grime.WithAlpha(0.86f);
-            t.seed = 4;
-            t.patternScale = 0.6f;
-        });
-        SeatDirt.Lay(paint, model, seed: 11);
-        seat.AddComponent<CoverageCounter>();
+        DirtLayer.Over(seat, new DirtImage(DirtSize, DirtSize, new(PaintPattern.Dirt, Grime.WithAlpha(0.86f), Scale: 0.6f, Seed: 4)),
+            tex => SeatDirt.Lay(tex, model, seed: 11), copyMaterials: true);
         // The clean seat: the same upholstery with no grime layer, its sheen and rim light raised so it looks fresh;
         // a brightened copy of the fabric would cost as much memory again for the level's last few seconds.
         var clean = new Material("seat fabric clean", Color.White) { mainTexture = fabricTexture, rim = 0.34f, gloss = 0.22f };

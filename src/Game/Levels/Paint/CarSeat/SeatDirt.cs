@@ -6,19 +6,16 @@ namespace Spotless.Game.Levels.Paint.CarSeat;
 /// </summary>
 public static class SeatDirt
 {
-    /// <summary>Call before the seat's counter is enabled, so its first count sees the laid-out grime.</summary>
-    public static void Lay(PaintTexture paint, CarSeatModel model, int seed)
+    /// <summary>Draws into the seat's dirt image, laid over the seat and its start pattern.</summary>
+    public static void Lay(Texture2D tex, CarSeatModel model, int seed)
     {
-        if (!paint.EnsureReady()) return;
-        ClearHiddenFaces(paint, model);
-        AddStains(paint, model, seed);
-        paint.texture!.MarkAllDirty();
+        ClearHiddenFaces(tex, model);
+        AddStains(tex, model, seed);
     }
 
     /// <summary>A few drink rings and dark smudges on the faces a passenger sees, over the grime.</summary>
-    private static void AddStains(PaintTexture paint, CarSeatModel model, int seed)
+    private static void AddStains(Texture2D tex, CarSeatModel model, int seed)
     {
-        if (paint.texture is not { } tex) return;
         var rng = new Random(seed);
         var stain = Color.FromHex("#4A3522");
         foreach (var face in model.Faces)
@@ -63,9 +60,8 @@ public static class SeatDirt
     }
 
     /// <summary>The undersides of the cushion's panel and of the backrest were never dirty.</summary>
-    private static void ClearHiddenFaces(PaintTexture paint, CarSeatModel model)
+    private static void ClearHiddenFaces(Texture2D tex, CarSeatModel model)
     {
-        var tex = paint.texture!;
         foreach (var face in model.Faces)
         {
             var hidden = face.Face == 3 && (face.Part.Name == "cushion" || face.Part.Name.StartsWith("backrest", StringComparison.Ordinal));

@@ -1,3 +1,5 @@
+using Spotless.Game.Scenes.Kit;
+
 namespace Spotless.Game.Levels.Paint.CarSeat;
 
 /// <summary>
@@ -35,12 +37,7 @@ public static class SeatFabric
             {
                 var s = Math.Clamp(((px + 0.5f) / tex.width - face.Rect.X) / face.Rect.Z, 0f, 1f);
                 var t = Math.Clamp(((py + 0.5f) / tex.height - face.Rect.Y) / face.Rect.W, 0f, 1f);
-                var c = Texel(face, s * face.Size.X, t * face.Size.Y, texel, front);
-                var i = (py * tex.width + px) * 4;
-                tex.Pixels[i] = Texture2D.ToByte(c.r);
-                tex.Pixels[i + 1] = Texture2D.ToByte(c.g);
-                tex.Pixels[i + 2] = Texture2D.ToByte(c.b);
-                tex.Pixels[i + 3] = 255;
+                Texels.Put(tex.Pixels, (py * tex.width + px) * 4, Texel(face, s * face.Size.X, t * face.Size.Y, texel, front));
             }
     }
 

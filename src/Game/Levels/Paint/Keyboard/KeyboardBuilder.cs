@@ -14,8 +14,9 @@ internal sealed class KeyboardBuilder
     public GameObject DustSheet { get; private init; } = null!;
     public SkinnedMeshRenderer Dusty { get; private init; } = null!;
     public SkinnedMeshRenderer Clean { get; private init; } = null!;
-    public CoverageCounter Counter { get; private init; } = null!;
-    public PaintTexture Dust { get; private init; } = null!;
+    /// <summary>The dust on the keycaps, which the machine sweeps off.</summary>
+    public DirtLayer Dust { get; private init; } = null!;
+    public CoverageCounter Counter => Dust.Counter!;
 
     public static KeyboardBuilder Build(Scene scene)
     {
@@ -37,17 +38,10 @@ internal sealed class KeyboardBuilder
         var sheet = DustSheetWithCrumbs(scene, board);
 
         var dusty = Keycaps(scene, board, KeyboardLayout.KeycapsDusty, 0.3f);
-        var dust = dusty.gameObject.AddComponent<PaintTexture>(t =>
-        {
-            t.width = t.height = 320;
-            t.pattern = PaintPattern.Dust;
-            t.patternColor = Color.FromHex("#A4988A");
-            t.seed = 12;
-        });
-        var counter = dusty.gameObject.AddComponent<CoverageCounter>();
+        var dust = DirtLayer.Over(dusty.gameObject, new DirtImage(320, 320, new(PaintPattern.Dust, Color.FromHex("#A4988A"), Scale: 1f, Seed: 12)));
         var clean = Keycaps(scene, board, KeyboardLayout.KeycapsClean, 0.55f);
         clean.gameObject.SetActive(false);
-        return new KeyboardBuilder { Grime = grime, DustSheet = sheet, Dusty = dusty, Clean = clean, Counter = counter, Dust = dust };
+        return new KeyboardBuilder { Grime = grime, DustSheet = sheet, Dusty = dusty, Clean = clean, Dust = dust };
     }
 
     private static SkinnedMeshRenderer Keycaps(Scene scene, Transform board, string name, float gloss)
@@ -58,7 +52,6 @@ internal sealed class KeyboardBuilder
             s.mesh = KeyboardModel.Keycaps(scene.Engine);
             s.material = new Material(name, Color.White) { gloss = gloss, rim = 0.3f, mainTexture = KeyLegends.Shared(scene.Engine) };
         });
-        if (name == KeyboardLayout.KeycapsDusty) g.AddComponent<PaintSurface>();
         return r;
     }
 
@@ -80,17 +73,8 @@ internal sealed class KeyboardBuilder
         // Only its top is ever seen, so the whole texture lies on it, about as many texels per unit across as along.
         var top = scene.Engine.Generated.GetOrAdd("keyboard dust sheet", () => PlaneMesh.Create(size.X, size.Y), m => m.vertexCount * 32L + m.triangles.Length * 4L);
         var sheet = Solid(scene, KeyboardLayout.Crumbs, board, top, Color.FromHex("#2F343B"), new Vector3(0, KeyboardLayout.PlateTop + 0.001f, 0), shadow: false);
-        sheet.AddComponent<PaintSurface>();
-        sheet.AddComponent<PaintTexture>(t =>
-        {
-            t.width = 256;
-            t.height = 96;
-            t.pattern = PaintPattern.Dust;
-            t.patternColor = Color.FromHex("#B9AE9F");
-            // The grain and haze about as large on the keys as when the sheet was a box with its top on a sixth of the texture.
-            t.patternScale = 1.6f;
-            t.seed = 5;
-        });
+        // The grain and haze about as large on the keys as when the sheet was a box with its top on a sixth of the texture.
+        DirtLayer.Over(sheet, new DirtImage(256, 96, new(PaintPattern.Dust, Color.FromHex("#B9AE9F"), Scale: 1.6f, Seed: 5)), counted: false);
         var y = KeyboardLayout.KeyTop - KeyboardLayout.PlateTop + 0.007f;
         var material = Matte("crumbs", Color.White);
         for (var i = 0; i < CrumbPiles; i++)

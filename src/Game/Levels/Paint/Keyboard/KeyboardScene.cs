@@ -42,10 +42,8 @@ public static class KeyboardScene
         var keysHome = EffectPresets.Sparkle(scene, "keys home sparkle", new Vector3(0, 0.25f, 0), radius: 0.8f, count: 70, seed: 14);
         var confetti = EffectPresets.Confetti(scene, new Vector3(0.45f, 0.15f, 0.1f), scale: 0.7f);
 
-        keyboard.Dust.EnsureReady();
-        var firstDust = keyboard.Counter.HasCounted ? keyboard.Counter.CountA : keyboard.Dust.TotalTexels;
-        var goal = firstDust * KeyboardLayout.DustLeftGoal;
-        var hud = KeyboardHud.Build(scene, keyboard.Counter, goal / Math.Max(1, keyboard.Dust.TotalTexels));
+        // Set once the dust has been counted, below.
+        var hud = KeyboardHud.Build(scene, keyboard.Counter, 0f);
 
         var handler = scene.CreateObject("Keyboard Cleaning").AddComponent<KeyboardHandler>(h =>
         {
@@ -61,9 +59,14 @@ public static class KeyboardScene
             h.channelCounter = keyboard.Counter;
             h.machineClamp = machine.Clamp;
             h.paint = machine.Brush;
-            h.channelCounterValue = goal;
             h.plane = keyboard.DustSheet;
             h.temp = keyboard.Grime;
+        });
+        // The goal is a share of the dust as first counted; the bar reads the way from there to it.
+        keyboard.Dust.WhenCounted(c =>
+        {
+            handler.channelCounterValue = c.CountA * KeyboardLayout.DustLeftGoal;
+            hud.Hud.ToGoal!.goal = handler.channelCounterValue / c.total;
         });
         hud.TapAndHold.AddComponent<HoldButton>()
             .BindPress(handler, nameof(KeyboardHandler.OnTapAndHoldPressed))

@@ -56,26 +56,11 @@ internal sealed class MachineBuilder
     }
 
     /// <summary>Motes of dust spun up from the keys into the nozzle while the finger is down.</summary>
-    private static ParticleSystem DustSwirl(Scene scene, Transform machine)
-    {
-        var g = scene.CreateObject("Dust Swirl", machine);
-        g.transform.localPosition = new Vector3(0, -0.09f, 0);
+    private static ParticleSystem DustSwirl(Scene scene, Transform machine) =>
         // Cones emit along their local +z; this one points up into the nozzle.
-        g.transform.localEulerAngles = new Vector3(-90, 0, 0);
-        return g.AddComponent<ParticleSystem>(p =>
-        {
-            EffectPresets.Quiet(p, loop: true, seed: 4);
-            p.main.startLifetime = new FloatRange(0.2f, 0.35f);
-            p.main.startSpeed = new FloatRange(0.35f, 0.6f);
-            p.main.startSize = new FloatRange(0.012f, 0.026f);
-            p.main.startColor = Color.FromHex("#CFC4B4");
-            p.shape.shapeType = ParticleShapeType.Cone;
-            p.shape.angle = 25f;
-            p.shape.radius = 0.1f;
-            p.emission.rateOverTime = 90f;
-            EffectPresets.Fade(p, 1f, 0.3f);
-        });
-    }
+        EffectPresets.Emitter(scene, "Dust Swirl", machine, new Vector3(0, -0.09f, 0), new EffectLook(4, new(0.2f, 0.35f), new(0.35f, 0.6f), new(0.012f, 0.026f),
+            Color.FromHex("#CFC4B4"))
+        { Angle = 25f, Radius = 0.1f, Rate = 90f, Fade = (1f, 0.3f) }, localEuler: new Vector3(-90, 0, 0));
 
     /// <summary>Brush, nozzle, body and handle in one mesh, made once per engine.</summary>
     private static Mesh Body(Scene scene) => scene.Engine.Generated.GetOrAdd("keyboard machine body", () =>

@@ -81,17 +81,7 @@ public static class RoomScene
     {
         var mesh = FloorPatchMesh.Create(new Vector2(0, -0.35f), new Vector2(1.95f, 1.85f), FloorMin, FloorSize);
         var patch = Solid(scene, "Muddy Patch", null, mesh, floorMaterial.Copy(), new Vector3(0, 0.004f, 0), shadow: false);
-        var surface = patch.AddComponent<PaintSurface>();
-        var texture = patch.AddComponent<PaintTexture>(t =>
-        {
-            t.width = t.height = 512;
-            t.pattern = PaintPattern.Dirt;
-            t.patternColor = Color.FromHex("#6B4A30B8");
-            t.patternScale = 1.6f;
-            t.seed = 8;
-        });
-        var counter = patch.AddComponent<CoverageCounter>();
-        var cloner = patch.AddComponent<MaterialDuplicator>();
-        return (surface, texture, counter, cloner);
+        var mud = DirtLayer.Over(patch, new DirtImage(512, 512, new(PaintPattern.Dirt, Color.FromHex("#6B4A30B8"), Scale: 1.6f, Seed: 8)), copyMaterials: true);
+        return (mud.Surface, mud.Texture, mud.Counter!, mud.Duplicator!);
     }
 }

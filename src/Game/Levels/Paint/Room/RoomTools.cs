@@ -40,12 +40,7 @@ internal static class RoomTools
         pos.localScale = new Vector3(ContainerScale);
         // The landing box's y (1.5) and middle z (2.5) put the parts just above the pan's floor, in its middle.
         pos.localPosition = new Vector3(0, 0.075f - 1.5f * ContainerScale, -2.5f * ContainerScale + 0.02f);
-        var pop = pos.gameObject.AddComponent<AudioSource>(a =>
-        {
-            a.clip = SoundKit.FallingPop();
-            a.playOnAwake = false;
-            a.volume = 0.6f;
-        });
+        var pop = SoundKit.Source(pos.gameObject, SoundKit.FallingPop(), 0.6f);
         pos.gameObject.AddComponent<PopOnNewChild>(p => p.source = pop);
         Batch(tool);
         tool.SetActive(false);

@@ -10,11 +10,9 @@ public static class CoffeeStain
     public static readonly Color Rim = Color.FromHex("#4E2C14");
     private const float Soft = 0.035f;
 
-    /// <summary>Paints the stain centred at <paramref name="centre"/> (the cushion's local x and z); call before the counter is enabled.</summary>
-    /// <returns>The stain's texels that count as dirt (alpha above <paramref name="threshold"/>).</returns>
-    public static int Lay(PaintTexture paint, CushionModel model, Vector2 centre, float radius, float threshold, int seed)
+    /// <summary>Paints the stain centred at <paramref name="centre"/> (the cushion's local x and z) into the cushion's dirt image.</summary>
+    public static void Lay(Texture2D tex, CushionModel model, Vector2 centre, float radius, int seed)
     {
-        if (!paint.EnsureReady() || paint.texture is not { } tex) return 0;
         var rng = new Random(seed);
         var phase = new[] { rng.NextSingle() * 6.3f, rng.NextSingle() * 6.3f, rng.NextSingle() * 6.3f };
         var drops = new List<(Vector2 at, float r)>();
@@ -29,7 +27,6 @@ public static class CoffeeStain
         int x0 = (int)(rect.X * tex.width), x1 = (int)MathF.Ceiling((rect.X + rect.Z) * tex.width);
         int y0 = (int)(rect.Y * tex.height), y1 = (int)MathF.Ceiling((rect.Y + rect.W) * tex.height);
         var px = tex.Pixels;
-        var dirty = 0;
         for (var y = Math.Max(0, y0); y < Math.Min(tex.height, y1); y++)
             for (var x = Math.Max(0, x0); x < Math.Min(tex.width, x1); x++)
             {
@@ -43,10 +40,7 @@ public static class CoffeeStain
                 px[i + 1] = Texture2D.ToByte(colour.g);
                 px[i + 2] = Texture2D.ToByte(colour.b);
                 px[i + 3] = Texture2D.ToByte(alpha);
-                if (px[i + 3] / 255f > threshold) dirty++;
             }
-        tex.MarkAllDirty();
-        return dirty;
     }
 
     /// <summary>How much of the stain covers a point (0 to 1, soft at the edge) and how much of its dried rim (0 to 1).</summary>

@@ -27,7 +27,6 @@ public static class SofaStainScene
         var sponge = SpongeTool.Build(scene, mover, out var foam);
         var paint = Scrubber(scene, sponge.transform, cushion.Surface, out var pc);
 
-        var goal = MathF.Floor(cushion.StainTexels * SofaStainLayout.GoalShare);
         var controller = scene.CreateObject("Sofa Cleaning");
         var handler = controller.AddComponent<SingleSofaHandler>(h =>
         {
@@ -39,19 +38,24 @@ public static class SofaStainScene
             h.paintable = cushion.Surface;
             h.paintableTexture = cushion.Texture;
             h.channelCounter = cushion.Counter;
-            h.channelCounterMinValue = goal;
             h.pc = pc;
             h.touchInput = touch;
         });
 
-        var total = cushion.Texture.TotalTexels;
         var hud = LevelHud.Build(scene, new HudOptions
         {
             Progress = cushion.Counter,
             ProgressCaption = "Stain left",
-            // The bar reads the way from the spilt stain to the goal, so it is full exactly when the cushion counts as clean.
-            ProgressGoal = total > 0 ? goal / total : 0f,
+            // Set once the stain has been counted, below.
+            ProgressGoal = 0f,
             Hint = "Hold the mouse button down and scrub the sponge back and forth over the coffee until it is gone.",
+        });
+        // The goal is a share of the stain as first counted; the bar reads the way from the spilt stain to it, so it is
+        // full exactly when the cushion counts as clean.
+        cushion.Stain.WhenCounted(c =>
+        {
+            handler.channelCounterMinValue = MathF.Floor(c.CountA * SofaStainLayout.GoalShare);
+            hud.ToGoal!.goal = handler.channelCounterMinValue / c.total;
         });
         var card = UiKit.ShadedPanel(hud.Root, "Instructions", new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(880, 110), Palette.Glass, 55);
         UiKit.Label(card.gameObject, "Text", "Hold and scrub the coffee stain away", 42, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840, 90), bold: true);
@@ -68,7 +72,7 @@ public static class SofaStainScene
             c.sparkle.main.startSpeed = new FloatRange(0.8f, 2f);
             c.sparkle.main.startLifetime = new FloatRange(0.8f, 1.3f);
             c.confetti = EffectPresets.Confetti(scene, over + new Vector3(0, 0.5f, -0.5f), scale: 3f);
-            c.chime = Sound(cheer, SoundKit.Chime(), 0.8f, loop: false, onAwake: false);
+            c.chime = SoundKit.Source(cheer, SoundKit.Chime(), 0.8f);
         });
     }
 
@@ -87,19 +91,10 @@ public static class SofaStainScene
         });
         pc = paint.AddComponent<FollowConstraint>(c => c.translationOffset = new Vector3(0, SofaStainLayout.SeatTop - SofaStainLayout.ToolHeight, 0));
         pc.AddSource(sponge, 1f);
-        Sound(paint, SoundKit.FoamSpray(), 0.45f, loop: true, onAwake: true);
+        SoundKit.Source(paint, SoundKit.FoamSpray(), 0.45f, loop: true, onAwake: true);
         paint.SetActive(false);
         return paint;
     }
-
-    private static AudioSource Sound(GameObject on, AudioClip clip, float volume, bool loop, bool onAwake) =>
-        on.AddComponent<AudioSource>(a =>
-        {
-            a.clip = clip;
-            a.volume = volume;
-            a.loop = loop;
-            a.playOnAwake = onAwake;
-        });
 
     private static readonly Sky RoomSky = new("#FBE9DA", "#F3D9C4");
 }

@@ -1,3 +1,4 @@
+using Spotless.Game.Scenes.Kit;
 using Spotless.Game.Tools;
 
 namespace Spotless.Game.Levels.Paint.SofaStain;
@@ -10,15 +11,15 @@ public sealed class StainCushion
 {
     public const int PaintSize = 384;
 
-    private StainCushion(GameObject cushion, int stainTexels) => (Cushion, StainTexels) = (cushion, stainTexels);
+    private StainCushion(GameObject cushion, DirtLayer stain) => (Cushion, Stain) = (cushion, stain);
 
     public GameObject Cushion { get; }
-    public PaintSurface Surface => Cushion.GetComponent<PaintSurface>()!;
-    public PaintTexture Texture => Cushion.GetComponent<PaintTexture>()!;
-    public CoverageCounter Counter => Cushion.GetComponent<CoverageCounter>()!;
+    /// <summary>The coffee on the cushion, counted as dirt where its alpha is above <see cref="SofaStainLayout.DirtThreshold"/>.</summary>
+    public DirtLayer Stain { get; }
+    public PaintSurface Surface => Stain.Surface;
+    public PaintTexture Texture => Stain.Texture;
+    public CoverageCounter Counter => Stain.Counter!;
     public MeshDeformer Deformer => Cushion.GetComponent<MeshDeformer>()!;
-    /// <summary>The stain's texels that count as dirt when the level starts.</summary>
-    public int StainTexels { get; }
 
     public static StainCushion Build(Scene scene, Transform sofa, Material fabric)
     {
@@ -33,16 +34,9 @@ public sealed class StainCushion
             r.castShadow = false;
         });
         cushion.AddComponent<MeshCollider>();
-        cushion.AddComponent<MaterialDuplicator>();
-        cushion.AddComponent<PaintSurface>();
-        var paint = cushion.AddComponent<PaintTexture>(t =>
-        {
-            t.width = t.height = PaintSize;
-            t.startColor = Color.Clear;
-        });
         var local = SofaStainLayout.StainCentre - new Vector2(SofaStainLayout.CushionCentre.X, SofaStainLayout.CushionCentre.Z);
-        var texels = CoffeeStain.Lay(paint, model, local, SofaStainLayout.StainRadius, SofaStainLayout.DirtThreshold, seed: 6);
-        cushion.AddComponent<CoverageCounter>(c => c.threshold = SofaStainLayout.DirtThreshold);
+        var stain = DirtLayer.Over(cushion, new DirtImage(PaintSize, PaintSize, Start: Color.Clear),
+            tex => CoffeeStain.Lay(tex, model, local, SofaStainLayout.StainRadius, seed: 6), threshold: SofaStainLayout.DirtThreshold, copyMaterials: true);
         cushion.AddComponent<MeshDeformer>(d =>
         {
             d.springForce = SofaStainLayout.SpringForce;
@@ -51,6 +45,6 @@ public sealed class StainCushion
             d.velocityModified = SofaStainLayout.VelocityModified;
             d.attenutedReducer = SofaStainLayout.AttenuatedReducer;
         });
-        return new StainCushion(cushion, texels);
+        return new StainCushion(cushion, stain);
     }
 }

@@ -10,15 +10,12 @@ public static class BowlStains
     private static readonly Color Scale = Color.FromHex("#B79455");
     private static readonly Color Brown = Color.FromHex("#7E5B35");
 
-    /// <summary>Lays the stains into <paramref name="texture"/> (made ready first) and recounts its counters.</summary>
-    public static void Lay(PaintTexture texture, CoverageCounter counter, float waterV, int seed)
+    /// <summary>Lays the stains into the bowl's dirt image; made once per engine for these inputs and copied on every load.</summary>
+    public static void Lay(Texture2D tex, Engine engine, float waterV, int seed)
     {
-        if (!texture.EnsureReady() || texture.texture is not { } tex) return;
-        var stains = texture.Engine.Generated.GetOrAdd(("toilet stains", tex.width, tex.height, waterV, seed, ToiletLayout.StartStains),
+        var stains = engine.Generated.GetOrAdd(("toilet stains", tex.width, tex.height, waterV, seed, ToiletLayout.StartStains),
             () => Make(tex.width, tex.height, waterV, seed), b => b.Length);
         stains.AsSpan().CopyTo(tex.Pixels);
-        tex.MarkAllDirty();
-        counter.Recount();
     }
 
     private static byte[] Make(int w, int h, float waterV, int seed)

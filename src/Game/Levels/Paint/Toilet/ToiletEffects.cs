@@ -10,28 +10,15 @@ public static class ToiletEffects
     /// <summary>The gel poured from the nozzle along the emitter's +z; where a drop lands, the layer turns gel-blue.</summary>
     public static ParticleSystem Liquid(Scene scene, Transform parent, Vector3 localPosition, Quaternion localRotation, PaintSurface dirt)
     {
-        var g = scene.CreateObject("Cleaner Gel", parent);
-        g.transform.localPosition = localPosition;
+        // Playing as soon as the controller switches the object on.
+        var ps = EffectPresets.Emitter(scene, "Cleaner Gel", parent, localPosition, new EffectLook(41, new(1.2f, 1.6f), new(3.4f, 4.4f), new(0.16f, 0.26f), Gel.WithAlpha(0.95f))
+        { Rate = ToiletLayout.GelRate, Gravity = 0.8f, Angle = 14f, Radius = 0.1f, PlayOnAwake = true });
+        var g = ps.gameObject;
         g.transform.localRotation = localRotation;
-        var ps = g.AddComponent<ParticleSystem>(p =>
-        {
-            EffectPresets.Quiet(p, loop: true, seed: 41);
-            // Playing as soon as the controller switches the object on.
-            p.main.playOnAwake = true;
-            p.main.startLifetime = new FloatRange(1.2f, 1.6f);
-            p.main.startSpeed = new FloatRange(3.4f, 4.4f);
-            p.main.startSize = new FloatRange(0.16f, 0.26f);
-            p.main.startColor = Gel.WithAlpha(0.95f);
-            p.main.gravityModifier = 0.8f;
-            p.shape.shapeType = ParticleShapeType.Cone;
-            p.shape.angle = 14f;
-            p.shape.radius = 0.1f;
-            p.emission.rateOverTime = ToiletLayout.GelRate;
-            p.collision.enabled = true;
-            // A drop that lands slides on down the porcelain, leaving a trail of gel behind it.
-            p.collision.lifetimeLoss = 0.3f;
-            p.collision.bounce = 0.2f;
-        });
+        ps.collision.enabled = true;
+        // A drop that lands slides on down the porcelain, leaving a trail of gel behind it.
+        ps.collision.lifetimeLoss = 0.3f;
+        ps.collision.bounce = 0.2f;
         g.AddComponent<ParticlePainter>(b =>
         {
             b.color = Gel.WithAlpha(0.9f);

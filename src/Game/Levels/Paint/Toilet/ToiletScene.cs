@@ -80,16 +80,9 @@ public static class ToiletScene
         var mesh = ToiletModel.DirtShell(scene);
         var dirty = Solid(scene, "Bowl Dirt", null, mesh, ToiletModel.Porcelain(), ToiletLayout.BowlCentre, shadow: false);
         dirty.AddComponent<MeshCollider>();
-        var surface = dirty.AddComponent<PaintSurface>();
-        var texture = dirty.AddComponent<PaintTexture>(t =>
-        {
-            t.width = ToiletLayout.DirtWidth;
-            t.height = ToiletLayout.DirtHeight;
-        });
-        var counter = dirty.AddComponent<CoverageCounter>();
-        dirty.AddComponent<MaterialDuplicator>();
-        BowlStains.Lay(texture, counter, WaterV(), seed: 21);
-        return (dirty, surface);
+        var stains = Scenes.Kit.DirtLayer.Over(dirty, new DirtImage(ToiletLayout.DirtWidth, ToiletLayout.DirtHeight),
+            tex => BowlStains.Lay(tex, scene.Engine, WaterV(), seed: 21), copyMaterials: true);
+        return (dirty, stains.Surface);
     }
 
     /// <summary>Where the water line falls along the dirt layer's v (its profile by arc length).</summary>

@@ -3,24 +3,16 @@ using Spotless.Game.Scenes.Kit;
 namespace Spotless.Game.Levels.Steps.Fan;
 
 /// <summary>The level's sound sources: the rush of air, the soft pop of a clump knocked off, and the chime of a clean fan.</summary>
-public sealed class FanSounds
+public sealed class FanSounds(SoundRack rack)
 {
-    private FanSounds(AudioSource air, AudioSource hit, AudioSource chime) => (Air, Hit, Chime) = (air, hit, chime);
+    public AudioSource Air { get; } = rack.Loop(rack.Cached("fan level air rush", AirRush), 0.45f);
+    public AudioSource Hit { get; } = rack.Once(SoundKit.FallingPop(0.12f, 760f, 320f), 0.7f);
+    public AudioSource Chime { get; } = rack.Once(SoundKit.Chime(), 0.8f);
 
-    public AudioSource Air { get; }
-    public AudioSource Hit { get; }
-    public AudioSource Chime { get; }
-
-    public static FanSounds Build(Scene scene)
-    {
-        var root = scene.CreateObject("sounds");
-        AudioSource Source(AudioClip clip, float volume, bool loop) => SoundKit.Source(root, clip, volume, loop);
-        return new FanSounds(Source(AirRush(scene), 0.45f, true), Source(SoundKit.FallingPop(0.12f, 760f, 320f), 0.7f, false),
-            Source(SoundKit.Chime(), 0.8f, false));
-    }
+    public static FanSounds Build(Scene scene) => new(new SoundRack(scene));
 
     /// <summary>A one-second loop of breathy air: noise with its lows and highs softened, its ends cross-faded so the loop has no seam.</summary>
-    private static AudioClip AirRush(Scene scene) => scene.Engine.Generated.GetOrAdd("fan level air rush", () =>
+    private static AudioClip AirRush()
     {
         var rate = SoundKit.Rate;
         var rng = new Random(43);
@@ -44,5 +36,5 @@ public sealed class FanSounds
             s[i] = raw[i] * k + (i < fade ? raw[rate + i] * (1 - k) : 0f);
         }
         return AudioClip.FromSamples("air rush", s, rate);
-    }, c => (c.samples?.Length ?? 0) * 4L);
+    }
 }

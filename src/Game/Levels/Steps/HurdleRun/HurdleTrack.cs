@@ -16,19 +16,10 @@ internal static class HurdleTrack
         var track = Solid(scene, "Track", null, PlaneMesh.Create(L.TrackWidth, L.TrackLength),
             new Material("track", Color.White) { mainTexture = tiles, rim = 0.08f, gloss = 0.25f },
             new Vector3(L.TrackCentreX, 0, (L.TrackStart + L.TrackEnd) / 2), shadow: false);
-        var surface = track.AddComponent<PaintSurface>();
-        track.AddComponent<PaintTexture>(t =>
-        {
-            // The camera looks along the track at a low angle, so a texel shows about half as long as it is wide:
-            // half as many texels along the run as across keeps the grime as crisp, in far less memory.
-            t.width = 160;
-            t.height = 1008;
-            // Streaks along the run read as scuffed, trodden grime on a track.
-            t.pattern = PaintPattern.Grime;
-            t.patternColor = Color.FromHex("#6E5640E0");
-            t.patternScale = 1f;
-            t.seed = 46;
-        });
+        // The camera looks along the track at a low angle, so a texel shows about half as long as it is wide: half as
+        // many texels along the run as across keeps the grime as crisp, in far less memory. Streaks along the run read
+        // as scuffed, trodden grime on a track.
+        var surface = DirtLayer.Over(track, new DirtImage(160, 1008, new(PaintPattern.Grime, Color.FromHex("#6E5640E0"), Scale: 1f, Seed: 46)), counted: false).Surface;
         Surroundings(scene);
         return surface;
     }

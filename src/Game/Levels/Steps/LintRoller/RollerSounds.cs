@@ -3,20 +3,13 @@ using Spotless.Game.Scenes.Kit;
 namespace Spotless.Game.Levels.Steps.LintRoller;
 
 /// <summary>The level's sound sources: the roller's motor, a soft tick for every piece that sticks, and the all-clear chime.</summary>
-public sealed class RollerSounds
+public sealed class RollerSounds(SoundRack rack)
 {
-    private RollerSounds(AudioSource machine, AudioSource pick, AudioSource chime) => (Machine, Pick, Chime) = (machine, pick, chime);
+    public AudioSource Machine { get; } = rack.Loop(Motor(), 0.4f);
+    public AudioSource Pick { get; } = rack.Once(SoundKit.FallingPop(0.07f, 1300f, 700f), 0.5f);
+    public AudioSource Chime { get; } = rack.Once(SoundKit.Chime(), 0.8f);
 
-    public AudioSource Machine { get; }
-    public AudioSource Pick { get; }
-    public AudioSource Chime { get; }
-
-    public static RollerSounds Build(Scene scene)
-    {
-        var root = scene.CreateObject("sounds");
-        AudioSource Source(AudioClip clip, float volume, bool loop) => SoundKit.Source(root, clip, volume, loop);
-        return new RollerSounds(Source(Motor(), 0.4f, true), Source(SoundKit.FallingPop(0.07f, 1300f, 700f), 0.5f, false), Source(SoundKit.Chime(), 0.8f, false));
-    }
+    public static RollerSounds Build(Scene scene) => new(new SoundRack(scene));
 
     /// <summary>A one-second loop: a small motor's whine with the soft brush of the drum over fabric, pulsing as it turns.</summary>
     public static AudioClip Motor()

@@ -2,8 +2,8 @@ namespace Spotless.Game.Levels.Steps.Mirror;
 
 /// <summary>
 /// Lays the glass's three kinds of dirt into their paint layers, seeded: a steamy mist (with a smiley someone drew in
-/// it), greasy smudges and toothpaste specks, and water streaks with hard-water spots. Call each before its layer's
-/// counter is enabled, so the first count sees it. Positions are in metres on the glass from its bottom-left corner.
+/// it), greasy smudges and toothpaste specks, and water streaks with hard-water spots. Positions are in metres on the
+/// glass from its bottom-left corner.
 /// </summary>
 internal static class MirrorDirt
 {
@@ -12,9 +12,8 @@ internal static class MirrorDirt
     private static readonly Color Paste = Color.FromHex("#EFFFF8");
     private static readonly Color Streak = Color.FromHex("#B4C6D0");
 
-    public static void LayMist(PaintTexture paint, int seed)
+    public static void LayMist(Texture2D tex, int seed)
     {
-        if (!Ready(paint, out var tex)) return;
         var rng = new Random(seed);
         var noise = Noise(rng, 9, 12);
         for (var y = 0; y < tex.height; y++)
@@ -37,12 +36,10 @@ internal static class MirrorDirt
         Ring(tex, face + new Vector2(-0.045f, 0.035f), 0f, 0.032f, 0f, MathF.Tau);
         Ring(tex, face + new Vector2(0.045f, 0.035f), 0f, 0.032f, 0f, MathF.Tau);
         Ring(tex, face, 0.075f, 0.014f, MathF.PI * 1.15f, MathF.PI * 1.85f);
-        tex.MarkAllDirty();
     }
 
-    public static void LaySmears(PaintTexture paint, int seed)
+    public static void LaySmears(Texture2D tex, int seed)
     {
-        if (!Ready(paint, out var tex)) return;
         Clear(tex);
         var rng = new Random(seed);
         var size = MirrorLayout.GlassSize;
@@ -58,12 +55,10 @@ internal static class MirrorDirt
             var v = MathF.Pow(rng.NextSingle(), 1.8f) * size.Y * 0.8f;
             Blot(tex, new Vector2(rng.NextSingle() * size.X, v + 0.03f), 0.004f + rng.NextSingle() * 0.008f, Paste, 0.95f, soft: false);
         }
-        tex.MarkAllDirty();
     }
 
-    public static void LayStreaks(PaintTexture paint, int seed)
+    public static void LayStreaks(Texture2D tex, int seed)
     {
-        if (!Ready(paint, out var tex)) return;
         Clear(tex);
         var rng = new Random(seed);
         var size = MirrorLayout.GlassSize;
@@ -86,7 +81,6 @@ internal static class MirrorDirt
             var at = new Vector2(rng.NextSingle() * size.X, rng.NextSingle() * size.Y);
             Ring(tex, at, 0.008f + rng.NextSingle() * 0.012f, 0.0035f, 0f, MathF.Tau, Streak, 0.7f);
         }
-        tex.MarkAllDirty();
     }
 
     /// <summary>A greasy fingerprint: an oval blot whose ridges show as rings of thicker grease.</summary>
@@ -171,14 +165,6 @@ internal static class MirrorDirt
         var px = tex.Pixels;
         // Clear texels keep the layer's colour, so their edges blend into it and not into black.
         for (var i = 0; i < px.Length; i += 4) (px[i], px[i + 1], px[i + 2], px[i + 3]) = (200, 205, 210, 0);
-    }
-
-    private static bool Ready(PaintTexture paint, out Texture2D tex)
-    {
-        tex = null!;
-        if (!paint.EnsureReady() || paint.texture is null) return false;
-        tex = paint.texture;
-        return true;
     }
 
     /// <summary>A coarse grid of random values, read smoothly by <see cref="Sample"/>.</summary>

@@ -25,47 +25,17 @@ internal static class MirrorEffects
     }
 
     /// <summary>Fine polishing dust thrown off the spinning pad's rim.</summary>
-    public static ParticleSystem PolishDust(Scene scene, Transform pad)
-    {
-        var g = scene.CreateObject("polish dust", pad);
-        g.transform.localPosition = new Vector3(0, 0, -0.01f);
-        return g.AddComponent<ParticleSystem>(p =>
-        {
-            EffectPresets.Quiet(p, loop: true, seed: 23);
-            p.main.startLifetime = new FloatRange(0.4f, 0.8f);
-            p.main.startSpeed = new FloatRange(0.25f, 0.55f);
-            p.main.startSize = new FloatRange(0.012f, 0.028f);
-            p.main.startColor = Color.FromHex("#FFFDF5").WithAlpha(0.95f);
-            p.main.gravityModifier = 0.08f;
-            p.shape.shapeType = ParticleShapeType.Sphere;
-            p.shape.radius = MirrorLayout.PadRadius;
-            p.emission.rateOverTime = 70f;
-            EffectPresets.Fade(p, 1f, 0.3f);
-        });
-    }
+    public static ParticleSystem PolishDust(Scene scene, Transform pad) =>
+        EffectPresets.Emitter(scene, "polish dust", pad, new Vector3(0, 0, -0.01f), new EffectLook(23, new(0.4f, 0.8f), new(0.25f, 0.55f), new(0.012f, 0.028f),
+            Color.FromHex("#FFFDF5").WithAlpha(0.95f))
+        { Rate = 70f, Gravity = 0.08f, Shape = ParticleShapeType.Sphere, Radius = MirrorLayout.PadRadius, Fade = (1f, 0.3f) });
 
     /// <summary>Drips running off the squeegee's blade as it wipes.</summary>
-    public static ParticleSystem Drips(Scene scene, Transform squeegee)
-    {
-        var g = scene.CreateObject("drips", squeegee);
-        g.transform.localPosition = new Vector3(0, -0.005f, -0.01f);
+    public static ParticleSystem Drips(Scene scene, Transform squeegee) =>
         // Cones emit along their local +z; this one points down the glass.
-        g.transform.localEulerAngles = new Vector3(90, 0, 0);
-        return g.AddComponent<ParticleSystem>(p =>
-        {
-            EffectPresets.Quiet(p, loop: true, seed: 29);
-            p.main.startLifetime = new FloatRange(0.4f, 0.7f);
-            p.main.startSpeed = new FloatRange(0.1f, 0.35f);
-            p.main.startSize = new FloatRange(0.014f, 0.026f);
-            p.main.startColor = Color.FromHex("#9ED8FF").WithAlpha(0.9f);
-            p.main.gravityModifier = 0.35f;
-            p.shape.shapeType = ParticleShapeType.Cone;
-            p.shape.angle = 10f;
-            p.shape.radius = MirrorLayout.BladeHalfWidth * 0.9f;
-            p.emission.rateOverTime = 45f;
-            EffectPresets.Fade(p, 1f, 0.6f);
-        });
-    }
+        EffectPresets.Emitter(scene, "drips", squeegee, new Vector3(0, -0.005f, -0.01f), new EffectLook(29, new(0.4f, 0.7f), new(0.1f, 0.35f), new(0.014f, 0.026f),
+            Color.FromHex("#9ED8FF").WithAlpha(0.9f))
+        { Rate = 45f, Gravity = 0.35f, Angle = 10f, Radius = MirrorLayout.BladeHalfWidth * 0.9f, Fade = (1f, 0.6f) }, localEuler: new Vector3(90, 0, 0));
 
     /// <summary>Sparkles over the glass as the next tool arrives.</summary>
     public static ParticleSystem Sparkle(Scene scene) =>

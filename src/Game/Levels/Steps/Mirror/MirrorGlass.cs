@@ -29,32 +29,24 @@ internal sealed class MirrorGlass
         var glass = new Material("glass", Color.White) { unlit = true, mainTexture = MirrorTextures.Reflection(scene.Engine) };
         Solid(scene, "glass", root, plane, glass, Vector3.Zero, Facing, shadow: false);
 
-        var streaks = Layer(scene, root, "streaks", plane, MirrorLayout.StreakLayerZ, MirrorDirt.LayStreaks, 31);
-        var smears = Layer(scene, root, "smears", plane, MirrorLayout.SmearLayerZ, MirrorDirt.LaySmears, 17);
-        var mist = Layer(scene, root, "mist", plane, MirrorLayout.MistLayerZ, MirrorDirt.LayMist, 5);
+        var streaks = Layer(scene, root, "streaks", plane, MirrorLayout.StreakLayerZ, tex => MirrorDirt.LayStreaks(tex, 31), counted: false);
+        var smears = Layer(scene, root, "smears", plane, MirrorLayout.SmearLayerZ, tex => MirrorDirt.LaySmears(tex, 17), counted: false);
+        var mist = Layer(scene, root, "mist", plane, MirrorLayout.MistLayerZ, tex => MirrorDirt.LayMist(tex, 5), counted: true);
         // The spray's drops stop on the mist; the sheet is thin, so they meet it where the glass is.
-        mist.gameObject.AddComponent<BoxCollider>(c => c.size = new Vector3(size.X, 0.01f, size.Y));
-        var counter = mist.gameObject.AddComponent<CoverageCounter>();
-        return new MirrorGlass(mist, counter, smears, streaks);
+        mist.Surface.gameObject.AddComponent<BoxCollider>(c => c.size = new Vector3(size.X, 0.01f, size.Y));
+        return new MirrorGlass(mist.Surface, mist.Counter!, smears.Surface, streaks.Surface);
     }
 
     /// <summary>The plane meshes face up; turned so they face the player.</summary>
     private static readonly Vector3 Facing = new(-90, 0, 0);
 
-    private static PaintSurface Layer(Scene scene, Transform root, string name, Mesh plane, float z, Action<PaintTexture, int> lay, int seed)
+    private static DirtLayer Layer(Scene scene, Transform root, string name, Mesh plane, float z, Action<Texture2D> lay, bool counted)
     {
         var sheet = new Material(name, Color.White) { unlit = true, transparent = true };
         var g = Solid(scene, name, root, plane, sheet, new Vector3(0, 0, z), Facing, shadow: false);
-        var surface = g.AddComponent<PaintSurface>();
-        var paint = g.AddComponent<PaintTexture>(t =>
-        {
-            t.width = MirrorLayout.LayerWidth;
-            t.height = MirrorLayout.LayerHeight;
-            t.startColor = Color.Clear;
-        });
-        lay(paint, seed);
-        sheet.mainTexture = paint.texture;
-        return surface;
+        var dirt = DirtLayer.Over(g, new DirtImage(MirrorLayout.LayerWidth, MirrorLayout.LayerHeight, Start: Color.Clear), lay, counted);
+        sheet.mainTexture = dirt.Texture.texture;
+        return dirt;
     }
 
     private static void Frame(Scene scene, Transform root)

@@ -37,11 +37,7 @@ public static class MirrorSceneBuilder
         controller.sprayS = sounds.Spray;
         controller.machine2S = sounds.Machine;
         controller.cleanS = sounds.Wipe;
-        controller.gameObject.AddComponent<ChimeOnComplete>(c =>
-        {
-            c.controller = controller;
-            c.chime = sounds.Chime;
-        });
+        PlayWhen.First(controller.gameObject, () => controller.Exists() && controller.IsComplete, sounds.Chime);
     }
 
     /// <summary>A soft ring that pulses round the spray bottle until the first Done: hold here.</summary>

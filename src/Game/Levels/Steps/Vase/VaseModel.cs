@@ -65,16 +65,7 @@ public static class VaseModel
     {
         var dust = Solid(scene, "dust", vase, wall, glaze.Copy(), Vector3.Zero);
         dust.transform.localScale = new Vector3(ShellGrowth, 1.004f, ShellGrowth);
-        dust.AddComponent<PaintSurface>();
-        dust.AddComponent<PaintTexture>(t =>
-        {
-            t.width = t.height = 256;
-            t.startColor = Color.FromHex("#A0967FB3");
-            t.pattern = PaintPattern.Grime;
-            t.patternColor = Color.FromHex("#4A3826E6");
-            t.patternScale = 1.4f;
-            t.seed = 18;
-        });
+        DirtLayer.Over(dust, new DirtImage(256, 256, new(PaintPattern.Grime, Color.FromHex("#4A3826E6"), Scale: 1.4f, Seed: 18), Color.FromHex("#A0967FB3")), counted: false);
         return dust;
     }
 

@@ -39,9 +39,8 @@ public static class VaseScene
         var scrub = VaseTools.Scrub(scene, camera, dustSurface, controller);
         var spray = VaseTools.Spray(scene, vaseSurface, controller);
 
-        var sounds = scene.CreateObject("sounds");
-        AudioSource Source(AudioClip clip, float volume, bool loop) => SoundKit.Source(sounds, clip, volume, loop);
-        var chime = Source(SoundKit.Chime(), 0.8f, false);
+        var sounds = new SoundRack(scene);
+        var chime = sounds.Once(SoundKit.Chime(), 0.8f);
 
         var hud = VaseHud.Build(scene, controller, model.Paint);
 
@@ -63,9 +62,9 @@ public static class VaseScene
         controller.colorDrop = spray.Drops!;
         controller.activityComplete = EffectPresets.Sparkle(scene, "step sparkle", new Vector3(0, 1.0f, -0.4f), radius: 0.7f, count: 70);
         controller.sceneComplete = EffectPresets.Confetti(scene, new Vector3(0, 0.3f, -0.8f));
-        controller.soapS = Source(SoundKit.FoamSpray(), 0.45f, true);
-        controller.cleanS = Source(AudioClip.FromSamples("scrub", ClipSynth.Generate("spray", 1f, "vase scrub"), ClipSynth.Rate), 0.4f, true);
-        controller.sprayS = Source(AudioClip.FromSamples("aerosol", ClipSynth.Generate("spray", 1f, "vase aerosol"), ClipSynth.Rate), 0.5f, true);
-        controllerObject.AddComponent<PlayOnActive>(p => { p.watched = finish; p.source = chime; });
+        controller.soapS = sounds.Loop(SoundKit.FoamSpray(), 0.45f);
+        controller.cleanS = sounds.Loop(ClipSynth.Clip("scrub", "spray", 1f, "vase scrub"), 0.4f);
+        controller.sprayS = sounds.Loop(ClipSynth.Clip("aerosol", "spray", 1f, "vase aerosol"), 0.5f);
+        PlayWhen.ComesOn(controllerObject, finish, chime);
     }
 }

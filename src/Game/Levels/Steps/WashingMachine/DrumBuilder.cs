@@ -1,3 +1,4 @@
+using Spotless.Game.Scenes.Kit;
 using static Spotless.Game.Scenes.Kit.PropKit;
 
 namespace Spotless.Game.Levels.Steps.WashingMachine;
@@ -28,18 +29,8 @@ public static class DrumBuilder
             r.material = new Material("drum steel", Color.White) { mainTexture = steel, gloss = 0.55f, rim = 0.15f };
             r.castShadow = false;
         });
-        drum.AddComponent<MaterialDuplicator>();
-        var surface = drum.AddComponent<PaintSurface>();
-        var dirt = drum.AddComponent<PaintTexture>(t =>
-        {
-            t.width = WashingMachineLayout.DirtWidth;
-            t.height = WashingMachineLayout.DirtHeight;
-            t.pattern = PaintPattern.Dirt;
-            t.patternColor = Grime.WithAlpha(0.9f);
-            t.patternScale = 1.3f;
-            t.seed = 15;
-        });
-        DrumDirt.Lay(dirt);
+        var surface = DirtLayer.Over(drum, new DirtImage(WashingMachineLayout.DirtWidth, WashingMachineLayout.DirtHeight,
+            new(PaintPattern.Dirt, Grime.WithAlpha(0.9f), Scale: 1.3f, Seed: 15)), DrumDirt.Lay, counted: false, copyMaterials: true).Surface;
 
         // Lifters: the ribs that tumble the laundry, at a third of a turn from each other.
         var lifter = Mat("lifter", "#C5CDD4", gloss: 0.6f, rim: 0.3f);

@@ -6,15 +6,13 @@ namespace Spotless.Game.Levels.Steps.WashingMachine;
 /// </summary>
 public static class DrumDirt
 {
-    public static void Lay(PaintTexture paint)
+    public static void Lay(Texture2D tex)
     {
-        if (!paint.EnsureReady() || paint.texture is not { } tex) return;
         var rect = DrumModel.WallRect;
         var from = (int)MathF.Floor((rect.Y + rect.W * DrumModel.FlareStart) * tex.height);
         var to = (int)MathF.Ceiling((rect.Y + rect.W) * tex.height);
         for (var y = Math.Max(0, from); y < Math.Min(tex.height, to); y++)
             for (var x = 0; x < tex.width; x++)
                 tex.Pixels[(y * tex.width + x) * 4 + 3] = 0;
-        tex.MarkAllDirty();
     }
 }

@@ -1,3 +1,5 @@
+using Spotless.Game.Scenes.Kit;
+
 namespace Spotless.Game.Levels.Steps.WashingMachine;
 
 /// <summary>
@@ -13,41 +15,24 @@ public static class DrumSteel
 
     public static Texture2D Draw(int width, int height)
     {
-        var tex = new Texture2D(width, height, "drum steel");
         var wallRect = DrumModel.WallRect;
         var backRect = DrumModel.BackRect;
         var sealStart = DrumModel.SealStart;
         var circumference = MathF.Tau * WashingMachineLayout.DrumRadius;
-        var px = tex.Pixels;
-        // Made once per engine, as the level first loads: rows in parallel, each texel from its own UVs only.
-        Parallel.For(0, height, y =>
+        // Made once per engine, as the level first loads; each texel from its own UVs only.
+        return Texels.Opaque(width, height, "drum steel", (x, y) =>
         {
-            var v = (y + 0.5f) / height;
-            for (var x = 0; x < width; x++)
+            var (u, v) = ((x + 0.5f) / width, (y + 0.5f) / height);
+            if (v < wallRect.Y + wallRect.W)
             {
-                var u = (x + 0.5f) / width;
-                Color c;
-                if (v < wallRect.Y + wallRect.W)
-                {
-                    var t = (v - wallRect.Y) / wallRect.W;
-                    c = t < sealStart ? Wall(u * circumference, t / sealStart) : Seal((t - sealStart) / (1 - sealStart));
-                }
-                else if (u < backRect.X + backRect.Z && v >= backRect.Y)
-                {
-                    var bx = ((u - backRect.X) / backRect.Z - 0.5f) * 2;
-                    var by = ((v - backRect.Y) / backRect.W - 0.5f) * 2;
-                    c = Back(MathF.Sqrt(bx * bx + by * by), MathF.Atan2(by, bx) / MathF.Tau + 0.5f);
-                }
-                else c = Steel;
-                var i = (y * width + x) * 4;
-                px[i] = Texture2D.ToByte(c.r);
-                px[i + 1] = Texture2D.ToByte(c.g);
-                px[i + 2] = Texture2D.ToByte(c.b);
-                px[i + 3] = 255;
+                var t = (v - wallRect.Y) / wallRect.W;
+                return t < sealStart ? Wall(u * circumference, t / sealStart) : Seal((t - sealStart) / (1 - sealStart));
             }
+            if (u >= backRect.X + backRect.Z || v < backRect.Y) return Steel;
+            var bx = ((u - backRect.X) / backRect.Z - 0.5f) * 2;
+            var by = ((v - backRect.Y) / backRect.W - 0.5f) * 2;
+            return Back(MathF.Sqrt(bx * bx + by * by), MathF.Atan2(by, bx) / MathF.Tau + 0.5f);
         });
-        tex.MarkAllDirty();
-        return tex;
     }
 
     /// <summary>t runs from the back's middle (0) to its rim (1).</summary>

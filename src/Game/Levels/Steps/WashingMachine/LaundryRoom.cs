@@ -17,7 +17,7 @@ public static class LaundryRoom
 
         var floor = new Material("floor", Color.White) { mainTexture = WoodFloorTexture.Shared(scene.Engine), rim = 0.1f, gloss = 0.15f };
         Solid(scene, "floor", room, PlaneMesh.Create(14, 12), floor, new Vector3(0, 0, wallZ - 6), shadow: false);
-        var tiles = new Material("wall tiles", Color.White) { mainTexture = TileTexture.Shared(scene.Engine), rim = 0.05f, gloss = 0.3f };
+        var tiles = new Material("wall tiles", Color.White) { mainTexture = TileTexture.Shared(scene.Engine, 16, 8, 32, "#EAF4F4", "#BCCBCB", 3, glazeDeep: "#D8ECEC"), rim = 0.05f, gloss = 0.3f };
         Solid(scene, "wall", room, PlaneMesh.Create(14, 7), tiles, new Vector3(0, 3.5f, wallZ), new Vector3(-90, 0, 0), shadow: false);
         Box(scene, "skirting", room, new Vector3(14, 0.16f, 0.05f), Color.FromHex("#FFFFFF"), new Vector3(0, 0.08f, wallZ - 0.03f), shadow: false);
 

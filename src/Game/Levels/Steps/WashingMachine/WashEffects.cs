@@ -62,20 +62,9 @@ public static class WashEffects
     /// <summary>Droplets that spray back from where <paramref name="jet"/> lands on the drum.</summary>
     private static void Splash(Scene scene, ParticleSystem jet, Color colour, int seed)
     {
-        var g = scene.CreateObject(jet.gameObject.name + " splash");
-        var splash = g.AddComponent<ParticleSystem>(p =>
-        {
-            EffectPresets.Quiet(p, loop: true, seed: seed);
-            p.main.startLifetime = new FloatRange(0.25f, 0.45f);
-            p.main.startSpeed = new FloatRange(0.6f, 1.3f);
-            p.main.startSize = new FloatRange(0.05f, 0.1f);
-            p.main.startColor = colour;
-            p.main.gravityModifier = 0.5f;
-            p.shape.shapeType = ParticleShapeType.Sphere;
-            p.shape.radius = 0.12f;
-            p.emission.rateOverTime = 90f;
-            EffectPresets.Fade(p, 1f, 0.5f);
-        });
+        var splash = EffectPresets.Emitter(scene, jet.gameObject.name + " splash", null, Vector3.Zero, new EffectLook(seed, new(0.25f, 0.45f), new(0.6f, 1.3f),
+            new(0.05f, 0.1f), colour)
+        { Rate = 90f, Gravity = 0.5f, Shape = ParticleShapeType.Sphere, Radius = 0.12f, Fade = (1f, 0.5f) });
         jet.gameObject.AddComponent<SplashAtHit>(a =>
         {
             a.jet = jet;

@@ -3,40 +3,19 @@ using Spotless.Game.Scenes.Kit;
 namespace Spotless.Game.Levels.Steps.WashingMachine;
 
 /// <summary>The level's sound sources: running water, the machine's hum for soaping and for mixing, bubbles, and the Done and finish chimes.</summary>
-public sealed class WashSounds
+public sealed class WashSounds(SoundRack rack)
 {
-    private WashSounds(AudioSource water, AudioSource machine, AudioSource bubbles, AudioSource mixer, AudioSource done, AudioSource finish) =>
-        (Water, Machine, Bubbles, Mixer, Done, Finish) = (water, machine, bubbles, mixer, done, finish);
+    public AudioSource Water { get; } = rack.Loop(rack.Cached("washing machine water", RunningWater), 0.55f);
+    public AudioSource Machine { get; } = rack.Loop(Hum(rack), 0.35f);
+    public AudioSource Bubbles { get; } = rack.Loop(SoundKit.FoamSpray(), 0.4f);
+    /// <summary>The machine's hum again, higher, while the brush mixes the soap.</summary>
+    public AudioSource Mixer { get; } = rack.Loop(Hum(rack), 0.4f, pitch: 1.35f);
+    public AudioSource Done { get; } = rack.Once(SoundKit.RisingPop(), 0.7f);
+    public AudioSource Finish { get; } = rack.Once(SoundKit.Chime(), 0.8f);
 
-    public AudioSource Water { get; }
-    public AudioSource Machine { get; }
-    public AudioSource Bubbles { get; }
-    public AudioSource Mixer { get; }
-    public AudioSource Done { get; }
-    public AudioSource Finish { get; }
+    public static WashSounds Build(Scene scene) => new(new SoundRack(scene));
 
-    public static WashSounds Build(Scene scene)
-    {
-        var root = scene.CreateObject("sounds");
-        AudioSource Source(AudioClip clip, float volume, bool loop, float pitch = 1f) => root.AddComponent<AudioSource>(a =>
-        {
-            a.clip = clip;
-            a.volume = volume;
-            a.loop = loop;
-            a.pitch = pitch;
-            a.playOnAwake = false;
-        });
-        var cache = scene.Engine.Generated;
-        var water = cache.GetOrAdd("washing machine water", RunningWater, c => c.samples!.Length * 4L);
-        var hum = cache.GetOrAdd("washing machine hum", () => AudioClip.FromSamples("machine hum", ClipSynth.Generate("hum", 2f, "washing machine"), SoundKit.Rate), c => c.samples!.Length * 4L);
-        return new WashSounds(
-            Source(water, 0.55f, true),
-            Source(hum, 0.35f, true),
-            Source(SoundKit.FoamSpray(), 0.4f, true),
-            Source(hum, 0.4f, true, pitch: 1.35f),
-            Source(SoundKit.RisingPop(), 0.7f, false),
-            Source(SoundKit.Chime(), 0.8f, false));
-    }
+    private static AudioClip Hum(SoundRack rack) => rack.Cached("washing machine hum", () => ClipSynth.Clip("machine hum", "hum", 2f, "washing machine"));
 
     /// <summary>A two-second loop of water running into a drum: a rushing hiss with a slow swell and little gurgles in it.</summary>
     private static AudioClip RunningWater()

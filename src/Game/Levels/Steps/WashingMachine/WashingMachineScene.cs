@@ -37,8 +37,8 @@ public static class WashingMachineScene
         controller.machine3S = sounds.Mixer;
         controller.activityPart = WashEffects.Sparkle(scene);
         controller.completePart = WashEffects.Confetti(scene);
-        controller.gameObject.AddComponent<SoundOnEffect>(s => (s.effect, s.sound) = (controller.activityPart, sounds.Done));
-        controller.gameObject.AddComponent<SoundOnEffect>(s => (s.effect, s.sound) = (controller.completePart, sounds.Finish));
+        PlayWhen.EffectStarts(controller.gameObject, controller.activityPart, sounds.Done);
+        PlayWhen.EffectStarts(controller.gameObject, controller.completePart, sounds.Finish);
 
         WashHud.Build(scene, controller);
     }
