@@ -22,6 +22,24 @@ public sealed record HudOptions
     /// </summary>
     public float? ProgressGoal { get; init; }
 
+    /// <summary>
+    /// The instruction card's first words, or null for no card. Empty gives a card whose words the level's hints set
+    /// (through <see cref="LevelHud.InstructionText"/>) before it is first drawn.
+    /// </summary>
+    public string? Instructions { get; init; }
+
+    /// <summary>Where the HUD's layout puts the instruction card.</summary>
+    public InstructionSlot InstructionsAt { get; init; } = InstructionSlot.AboveButtons;
+
+    /// <summary>When set, the card starts hidden, for a level whose hints show it once there is something to say.</summary>
+    public bool InstructionsHidden { get; init; }
+
+    /// <summary>The lines the card's longest words wrap to; the card is as tall as they need.</summary>
+    public int InstructionLines { get; init; } = 1;
+
+    /// <summary>A thin bar along the card's foot, under its words, that the level fills (<see cref="LevelHud.InstructionBar"/>).</summary>
+    public bool InstructionsBar { get; init; }
+
     /// <summary>A one-time rewarded "Skip level" button that opens the next level.</summary>
     public bool SkipLevel { get; init; } = true;
 

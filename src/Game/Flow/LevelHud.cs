@@ -5,12 +5,17 @@ namespace Spotless.Game.Flow;
 
 /// <summary>
 /// The HUD every level places: settings (with the sliding vibrate and privacy panel), the level's name, replay and
-/// home on top, the progress display under them, and the rewarded hint and skip-level buttons at the bottom corners.
+/// home on top, the progress display under them, the level's instruction card in the slot it picks, and the
+/// rewarded hint and skip-level buttons at the bottom corners.
 /// </summary>
 public sealed class LevelHud
 {
     public const int SortingOrder = 10;
     public const string SkipKeyPrefix = "skipLevel:";
+    private const float ProgressY = -262, ProgressHeight = 118;
+    // The card is wide enough for every level's one-line instructions at its font, and a line taller for each
+    // further line the level's longest words wrap to.
+    private const float CardWidth = 980, CardHeight = 100, CardLineStep = 40, CardFont = 42;
 
     private LevelHud(GameObject root, Home home) => (Root, Home) = (root, home);
 
@@ -27,6 +32,11 @@ public sealed class LevelHud
     /// <summary>The coverage display, or null when the level reads its progress towards a goal (<see cref="GoalProgress"/>).</summary>
     public ColorRemovePercentageScript? Progress { get; private set; }
     public GoalProgress? ToGoal { get; private set; }
+    /// <summary>The instruction card, or null when the level has none; its hints hide it (SetActive) and change its words.</summary>
+    public Image? Instructions { get; private set; }
+    public Text? InstructionText { get; private set; }
+    /// <summary>The fill of the bar under the card's words, when the level asked for one.</summary>
+    public Image? InstructionBar { get; private set; }
     public RewardedVideoAdsSingle? SkipLevel { get; private set; }
     public RewardedVideoAdsSingle? Bonus { get; private set; }
 
@@ -39,6 +49,8 @@ public sealed class LevelHud
         var hud = new LevelHud(root, home);
         hud.BuildTopBar(options.Title ?? TitleFor(scene.name), options.HomeScene);
         hud.BuildProgress(options);
+        // Before the rewards and the settings panel, so the hint bubble and the sliding panel draw over the card.
+        if (options.Instructions is not null) hud.BuildInstructions(options);
         hud.BuildRewards(scene, options);
         hud.BuildSettingsPanel();
         return hud;
@@ -66,7 +78,7 @@ public sealed class LevelHud
 
     private void BuildProgress(HudOptions options)
     {
-        var card = UiKit.ShadedPanel(Root, "Progress", new Vector2(0.5f, 1), new Vector2(0, -262), new Vector2(860, 118), Palette.Glass, 59);
+        var card = UiKit.ShadedPanel(Root, "Progress", new Vector2(0.5f, 1), new Vector2(0, ProgressY), new Vector2(860, ProgressHeight), Palette.Glass, 59);
         ProgressSlot = card.gameObject;
         var center = new Vector2(0.5f, 0.5f);
         UiKit.Label(card.gameObject, "Caption", options.ProgressCaption, 36, Palette.InkSoft, new Vector2(0, 0.5f), new Vector2(135, 0), new Vector2(200, 60));
@@ -94,6 +106,45 @@ public sealed class LevelHud
             });
         }
         if (options.Progress is null || options.ProgressHidden) card.gameObject.SetActive(false);
+    }
+
+    private void BuildInstructions(HudOptions options)
+    {
+        var lines = options.InstructionLines;
+        if (lines < 1)
+        {
+            Root.Scene.Engine.Log.Warn($"the instruction card was asked for {lines} lines; it holds one.");
+            lines = 1;
+        }
+        var bar = options.InstructionsBar;
+        // With a bar the card grows a little and its words move up, clear of the bar along its foot.
+        var height = CardHeight + CardLineStep * (lines - 1) + (bar ? 10 : 0);
+        var card = UiKit.ShadedPanel(Root, "Instructions", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CardWidth, height), Palette.Glass, CardHeight / 2);
+        PlaceInstructions(card, options.InstructionsAt);
+        Instructions = card;
+        InstructionText = UiKit.Label(card.gameObject, "Text", options.Instructions!, CardFont, Palette.Ink, new Vector2(0.5f, 0.5f), new Vector2(0, bar ? 12 : 0),
+            new Vector2(CardWidth - 40, height - 20 - (bar ? 24 : 0)), bold: true);
+        if (bar) InstructionBar = UiKit.Bar(card.gameObject, "Bar", new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(620, 18), Palette.Track, Palette.Sky, 0f);
+        if (options.InstructionsHidden) card.gameObject.SetActive(false);
+    }
+
+    /// <summary>Puts an instruction card in a slot of the HUD's layout; a level's hints call it to move the card as the view changes.</summary>
+    public static void PlaceInstructions(Image card, InstructionSlot slot)
+    {
+        // Bottom slots hold the card's lower edge and top slots its upper edge, so a taller card grows away from the screen's edge.
+        var (anchorY, pivotY, y) = slot switch
+        {
+            InstructionSlot.ButtonPlace => (0f, 0f, 275f),
+            InstructionSlot.OverLevelButton => (0f, 0f, 465f),
+            InstructionSlot.UnderProgress => (1f, 1f, ProgressY - ProgressHeight / 2 - 24),
+            InstructionSlot.ProgressPlace => (1f, 0.5f, ProgressY),
+            // Above the rewarded buttons, whose row ends 204 units up; also where a value outside the slots lands.
+            _ => (0f, 0f, 245f),
+        };
+        var rect = card.rectTransform!;
+        rect.Anchor(0.5f, anchorY);
+        rect.pivot = new Vector2(0.5f, pivotY);
+        rect.anchoredPosition = new Vector2(0, y);
     }
 
     private void BuildRewards(Scene scene, HudOptions options)

@@ -128,4 +128,99 @@ public class HudTests
         game.Engine.Step();
         Assert.Equal("first level", game.Hud.SkipLevel!.sceneName);
     }
+
+    [Theory]
+    // The card's lower edge and height in canvas units (1080 x 1920, origin bottom-left); it is 980 wide, centred.
+    [InlineData(InstructionSlot.AboveButtons, 1, false, false, 245f, 100f)]
+    [InlineData(InstructionSlot.ButtonPlace, 2, false, true, 275f, 140f)]
+    [InlineData(InstructionSlot.OverLevelButton, 1, false, false, 465f, 100f)]
+    // No lines at all is a slip: the card holds one, with a warning.
+    [InlineData(InstructionSlot.AboveButtons, 0, false, false, 245f, 100f)]
+    // Top slots hold the card's upper edge: 24 under the progress display's lower edge at 1599, or centred on it at 1658.
+    [InlineData(InstructionSlot.UnderProgress, 1, true, false, 1465f, 110f)]
+    [InlineData(InstructionSlot.ProgressPlace, 1, false, false, 1608f, 100f)]
+    public void The_instruction_card_sits_in_its_slot_with_the_words_given_and_never_takes_a_press(
+        InstructionSlot slot, int lines, bool bar, bool hidden, float bottom, float height)
+    {
+        var game = new Game(new HudOptions
+        {
+            Instructions = "Scrub the corners.",
+            InstructionsAt = slot,
+            InstructionLines = lines,
+            InstructionsBar = bar,
+            InstructionsHidden = hidden,
+        });
+        var card = game.Hud.Instructions!;
+        Assert.Equal(!hidden, card.gameObject.activeSelf);
+        Assert.Equal("Scrub the corners.", game.Hud.InstructionText!.text);
+        var (min, size) = card.rectTransform!.CanvasRect();
+        Assert.Equal(new Vector2(50, bottom), min);
+        Assert.Equal(new Vector2(980, height), size);
+        Assert.Equal(lines < 1, game.Engine.Log.Lines.Any(l => l.StartsWith("warning: the instruction card", StringComparison.Ordinal)));
+
+        var (textMin, textSize) = game.Hud.InstructionText.rectTransform!.CanvasRect();
+        Assert.True(textMin.X >= min.X && textMin.Y >= min.Y && textMin.X + textSize.X <= min.X + size.X && textMin.Y + textSize.Y <= min.Y + size.Y);
+        Assert.Equal(bar, game.Hud.InstructionBar is not null);
+        if (game.Hud.InstructionBar is { } fill)
+        {
+            var (barMin, barSize) = fill.transform.parent!.gameObject.GetComponent<Platform.UI.RectTransform>()!.CanvasRect();
+            Assert.True(barMin.Y >= min.Y && barMin.Y + barSize.Y <= textMin.Y, "the bar sits under the words, inside the card");
+        }
+        // The bots and the player press through the card onto the play under it.
+        Assert.All(card.gameObject.GetComponentsInChildren<Platform.UI.Graphic>(includeInactive: true), g => Assert.False(g.raycastTarget, g.gameObject.name));
+    }
+
+    [Fact]
+    public void Without_words_there_is_no_card_and_a_placed_card_moves_to_the_slot_it_is_given()
+    {
+        var bare = new Game();
+        Assert.Null(bare.Hud.Instructions);
+        Assert.Null(bare.Hud.InstructionText);
+        Assert.Null(bare.Engine.Scenes.ActiveScene.Find("Instructions"));
+
+        var game = new Game(new HudOptions { Instructions = "", InstructionsAt = InstructionSlot.UnderProgress });
+        var card = game.Hud.Instructions!;
+        LevelHud.PlaceInstructions(card, InstructionSlot.AboveButtons);
+        Assert.Equal(new Vector2(50, 245), card.rectTransform!.CanvasRect().min);
+        LevelHud.PlaceInstructions(card, InstructionSlot.ProgressPlace);
+        Assert.Equal(new Vector2(50, 1608), card.rectTransform.CanvasRect().min);
+    }
+
+    // What the card shows, in order, as the bot plays (null: hidden); other states may come between them.
+    [Theory]
+    [InlineData("car seat cleaning", new[] { "Hold and sweep up the beads  0 / 29", null })]
+    [InlineData("mirror cleaning", new[] { "Hold and sweep the spray over the mist", "Looking good!  Tap Done", "Hold and polish off the smudges" })]
+    [InlineData("washing machine cleaning", new[] { "Hold and sweep to wash off the grime", "All done here? Tap Done", "Hold to squeeze soap over the drum" })]
+    [InlineData("fan dusting", new[] { "Drag to aim the ring at the dust, then hold AIR", null })]
+    [InlineData("lint roller sofa", new[] { "Drag the roller over the sofa to pick up the lint", null, "Lint-free! The sofa looks brand new" })]
+    [InlineData("vase cleaning", new[] { "Hold and rub foam all over the vase", null, "Now scrub the grime away" })]
+    [InlineData("keyboard cleaning", new[] { null, "Hold the mouse down and sweep the dust off the keys", null, "Drag the tab to the right to peel the film off" })]
+    [InlineData("sofa stain cleaning", new[] { null, "Hold and scrub the coffee stain away", null })]
+    [InlineData("toilet cleaning", new[] { "Hold anywhere to pour the cleaner", null, "Hold to scrub the bowl" })]
+    public void The_levels_hints_change_the_words_of_the_huds_card_and_hide_it(string level, string?[] expected)
+    {
+        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
+        GameSetup.Configure(engine);
+        engine.Start(level);
+        var scene = engine.Scenes.ActiveScene;
+        Assert.Single(scene.AllObjects, g => g.name == "Instructions");
+        var card = scene.Find("HUD")!.Find("Instructions")!.gameObject;
+        var text = card.Find("Text")!.gameObject.GetComponent<Platform.UI.Text>()!;
+        var runner = Campaign.BotRunner.ForActiveScene(engine)!;
+        var seen = new List<string?>();
+        var matched = 0;
+        while (matched < expected.Length && !runner.IsStopped && ReferenceEquals(scene, engine.Scenes.ActiveScene))
+        {
+            var shown = card.activeInHierarchy ? text.text : null;
+            if (seen.Count == 0 || seen[^1] != shown)
+            {
+                seen.Add(shown);
+                if (shown == expected[matched]) matched++;
+            }
+            runner.BeforeFrame();
+            engine.Step();
+        }
+        Assert.True(matched == expected.Length, $"{level}: the card showed {string.Join(" | ", seen.Select(s => s ?? "(hidden)"))}");
+        Assert.Empty(engine.Errors);
+    }
 }

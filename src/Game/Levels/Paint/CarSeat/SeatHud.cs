@@ -22,16 +22,15 @@ public sealed class SeatHud
             // Dirt left runs from the start reading to the goal, so the bar is full exactly when the seat counts as clean.
             ProgressGoal = CarSeatLayout.CleanRatio,
             Hint = "Hold the mouse down and sweep the vacuum over every bead, then scrub the seat with the sponge.",
+            // The hints give the words: the beads in the vacuum, then the sponge.
+            Instructions = "",
         });
         var slot = hud.ProgressSlot;
-
-        var card = UiKit.ShadedPanel(hud.Root, "Instructions", new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(880, 110), Palette.Glass, 55);
-        var text = UiKit.Label(card.gameObject, "Text", "", 42, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840, 90), bold: true);
         hud.Root.AddComponent<SeatHints>(h =>
         {
             h.controller = controller;
-            h.card = card.gameObject;
-            h.text = text;
+            h.card = hud.Instructions!.gameObject;
+            h.text = hud.InstructionText!;
         });
         return new SeatHud(hud, new[] { slot });
     }

@@ -23,11 +23,13 @@ internal sealed class KeyboardHud
             ProgressCaption = "Dust left",
             ProgressGoal = goalRatio,
             Hint = "Sweep the machine over every key while holding the mouse down, then hold the button to pop the keys, then pull the film's tab.",
+            // Shown by the hints once there is something to say, so no empty card is ever drawn; it takes turns with
+            // the tap-and-hold button in its place, and the sweep's words wrap to two lines.
+            Instructions = "",
+            InstructionsHidden = true,
+            InstructionsAt = InstructionSlot.ButtonPlace,
+            InstructionLines = 2,
         });
-        var card = UiKit.ShadedPanel(hud.Root, "Instructions", new Vector2(0.5f, 0), new Vector2(0, 350), new Vector2(960, 150), Palette.Glass, 60);
-        var text = UiKit.Label(card.gameObject, "Text", "", 44, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 130), bold: true);
-        // Shown by the hints once there is something to say, so no empty card is ever drawn.
-        card.gameObject.SetActive(false);
 
         var button = UiKit.ShadedPanel(hud.Root, KeyboardLayout.TapAndHold, new Vector2(0.5f, 0), new Vector2(0, 350), new Vector2(620, 170), Palette.SunDeep, 85, blocksPointer: true);
         var fill = UiKit.Bar(button.gameObject, "Fill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 170), Palette.SunDeep, Palette.Sun, 0f);
@@ -35,6 +37,6 @@ internal sealed class KeyboardHud
         fill.cornerRadius = 79;
         UiKit.Label(button.gameObject, "Caption", "Tap and hold", 64, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 150), bold: true);
         button.gameObject.SetActive(false);
-        return new KeyboardHud(hud, button.gameObject, fill, card, text);
+        return new KeyboardHud(hud, button.gameObject, fill, hud.Instructions!, hud.InstructionText!);
     }
 }

@@ -49,6 +49,9 @@ public static class SofaStainScene
             // Set once the stain has been counted, below.
             ProgressGoal = 0f,
             Hint = "Hold the mouse button down and scrub the sponge back and forth over the coffee until it is gone.",
+            Instructions = "Hold and scrub the coffee stain away",
+            // Shown once the camera has zoomed on the stain.
+            InstructionsHidden = true,
         });
         // The goal is a share of the stain as first counted; the bar reads the way from the spilt stain to it, so it is
         // full exactly when the cushion counts as clean.
@@ -57,10 +60,7 @@ public static class SofaStainScene
             handler.channelCounterMinValue = MathF.Floor(c.CountA * SofaStainLayout.GoalShare);
             hud.ToGoal!.goal = handler.channelCounterMinValue / c.total;
         });
-        var card = UiKit.ShadedPanel(hud.Root, "Instructions", new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(880, 110), Palette.Glass, 55);
-        UiKit.Label(card.gameObject, "Text", "Hold and scrub the coffee stain away", 42, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840, 90), bold: true);
-        card.gameObject.SetActive(false);
-        touch.AddComponent<ScrubHint>(h => h.card = card.gameObject);
+        touch.AddComponent<ScrubHint>(h => h.card = hud.Instructions!.gameObject);
 
         var cheer = scene.CreateObject("Cheer");
         var over = new Vector3(SofaStainLayout.StainCentre.X, SofaStainLayout.SeatTop + 0.4f, SofaStainLayout.StainCentre.Y);

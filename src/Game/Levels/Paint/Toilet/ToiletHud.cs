@@ -11,6 +11,9 @@ public static class ToiletHud
         var hud = LevelHud.Build(scene, new HudOptions
         {
             Hint = "Keep the mouse button held down: the cleaner pours, then the brush scrubs, then the shower rinses the bowl clean.",
+            // The hints give the words for each phase and show the card while the finger is up.
+            Instructions = "",
+            InstructionsHidden = true,
         });
         var slot = hud.ProgressSlot;
         // The slot's own coverage display has no counter here; the meter drives the slot instead.
@@ -24,14 +27,11 @@ public static class ToiletHud
             m.fill = slot.Find("Bar/Bar Fill")!.gameObject.GetComponent<Image>()!;
         });
 
-        var card = UiKit.ShadedPanel(hud.Root, "Instructions", new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(880, 110), Palette.Glass, 55);
-        var text = UiKit.Label(card.gameObject, "Text", "", 44, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840, 90), bold: true);
-        card.gameObject.SetActive(false);
         hud.Root.AddComponent<ToiletHints>(h =>
         {
             h.handler = handler;
-            h.card = card.gameObject;
-            h.text = text;
+            h.card = hud.Instructions!.gameObject;
+            h.text = hud.InstructionText!;
         });
         return hud;
     }

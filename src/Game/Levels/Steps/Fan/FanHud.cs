@@ -13,7 +13,13 @@ public static class FanHud
 
     public static HoldButton Build(Scene scene, fanScene controller)
     {
-        var hud = LevelHud.Build(scene, new HudOptions { Hint = Hint });
+        var hud = LevelHud.Build(scene, new HudOptions
+        {
+            Hint = Hint,
+            Instructions = "Drag to aim the ring at the dust, then hold AIR",
+            // Above the air button, which shows with it.
+            InstructionsAt = InstructionSlot.OverLevelButton,
+        });
         var root = hud.Root;
 
         var card = UiKit.ShadedPanel(root, "Dust Count", new Vector2(0.5f, 1), new Vector2(0, -262), new Vector2(820, 118), Palette.Glass, 59);
@@ -33,10 +39,6 @@ public static class FanHud
             UiKit.Panel(reticle.gameObject, "Tick", new Vector2(0.5f, 0.5f), at, size, Color.FromHex("#FFFFFFE6"), 4);
         UiKit.Panel(reticle.gameObject, "Dot", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(16, 16), Palette.Coral, 8);
 
-        var how = UiKit.ShadedPanel(root, "Instructions", new Vector2(0.5f, 0), new Vector2(0, 520), new Vector2(900, 110), Palette.Glass, 55);
-        UiKit.Label(how.gameObject, "Text", "Drag to aim the ring at the dust, then hold AIR", 40, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero,
-            new Vector2(860, 90), bold: true);
-
         var air = UiKit.ShadedPanel(root, FanLayout.AirButton, new Vector2(0.5f, 0), new Vector2(0, 260), new Vector2(250, 250), Palette.Sky, 125,
             blocksPointer: true);
         UiKit.Label(air.gameObject, "Caption", "AIR", 76, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 18), new Vector2(230, 100), bold: true);
@@ -49,7 +51,7 @@ public static class FanHud
             h.controller = controller;
             h.count = count;
             h.fill = fill;
-            h.instructions = how.gameObject;
+            h.instructions = hud.Instructions!.gameObject;
             h.reticle = reticle.gameObject;
             h.air = button;
             h.airFace = UiKit.Face(air);

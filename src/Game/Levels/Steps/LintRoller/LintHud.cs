@@ -16,6 +16,9 @@ public static class LintHud
         var hud = LevelHud.Build(scene, new HudOptions
         {
             Hint = "Drag the roller across the seat and up the back; every bit of lint sticks to it. Hold Roll to spin the drum.",
+            Instructions = LintProgress.StartText,
+            // Over the sofa: the roll button stands under it.
+            InstructionsAt = InstructionSlot.UnderProgress,
         });
         var root = hud.Root;
 
@@ -24,9 +27,6 @@ public static class LintHud
         var fill = UiKit.Bar(progress.gameObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(-30, 0), new Vector2(380, 44), Palette.Track, Palette.Mint, 0f);
         var count = UiKit.Label(progress.gameObject, "Count", "0 / 54", 44, Palette.Ink, new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(220, 70),
             TextAnchor.MiddleRight, bold: true);
-
-        var card = UiKit.ShadedPanel(root, "Instructions", new Vector2(0.5f, 1), new Vector2(0, -420), new Vector2(980, 110), Palette.Glass, 55);
-        var cardText = UiKit.Label(card.gameObject, "Text", "", 42, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940, 90), bold: true);
 
         var button = UiKit.ShadedPanel(root, RollButton, new Vector2(0.5f, 0), new Vector2(0, 510), new Vector2(420, 150), Palette.Coral, 75, blocksPointer: true);
         var icon = UiKit.Rect(button.gameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(84, 84), new Vector2(0f, 0.5f));
@@ -47,8 +47,8 @@ public static class LintHud
             p.drum = drum;
             p.count = count;
             p.fill = fill;
-            p.card = card.gameObject;
-            p.cardText = cardText;
+            p.card = hud.Instructions!.gameObject;
+            p.cardText = hud.InstructionText!;
             p.rollButton = hold;
             p.rollFace = UiKit.Face(button);
             p.allClear = allClear;

@@ -1,3 +1,5 @@
+using Spotless.Game.Flow;
+
 namespace Spotless.Game.Levels.Steps.Mirror;
 
 /// <summary>
@@ -12,8 +14,6 @@ public sealed class MirrorHints : Component
     public Text text = null!;
     private string shown = "";
 
-    /// <summary>The card's height under the top of the screen: below the mist meter, then in its place once the meter has gone.</summary>
-    public const float UnderMeterY = -395f;
     public const float MeterY = -262f;
 
     protected override void Update()
@@ -28,7 +28,8 @@ public sealed class MirrorHints : Component
         if (line == shown) return;
         shown = line;
         text.text = line;
-        card.rectTransform!.anchoredPosition = new Vector2(0, tool == 0 ? UnderMeterY : MeterY);
+        // Under the mist meter, then in its place once the meter has gone.
+        LevelHud.PlaceInstructions(card, tool == 0 ? InstructionSlot.UnderProgress : InstructionSlot.ProgressPlace);
     }
 
     /// <summary>The card's line for the tool in play, or empty for none.</summary>

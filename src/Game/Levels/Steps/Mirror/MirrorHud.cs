@@ -19,6 +19,8 @@ internal sealed class MirrorHud
         var hud = LevelHud.Build(scene, new HudOptions
         {
             Hint = "Hold the mouse down and sweep the spray over the mist; then polish the smudges and squeegee the streaks. Tap Done after each tool.",
+            Instructions = MirrorHints.Line(0, doneShown: false),
+            InstructionsAt = InstructionSlot.UnderProgress,
         });
         var root = hud.Root;
 
@@ -36,9 +38,6 @@ internal sealed class MirrorHud
             m.percentageText = percent;
         });
 
-        var card = UiKit.ShadedPanel(root, "Instructions", new Vector2(0.5f, 1), new Vector2(0, MirrorHints.UnderMeterY), new Vector2(880, 100), Palette.Glass, 50);
-        var text = UiKit.Label(card.gameObject, "Text", "", 40, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840, 84), bold: true);
-
         var done = UiKit.PillButton(root, MirrorLayout.DoneButton, "Done", "icon:check", new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(380, 130), Palette.Mint);
         var doneImage = done.gameObject.GetComponent<Image>()!;
         doneImage.enabled = false;
@@ -49,8 +48,8 @@ internal sealed class MirrorHud
         {
             h.controller = controller;
             h.meter = meter.gameObject;
-            h.card = card;
-            h.text = text;
+            h.card = hud.Instructions!;
+            h.text = hud.InstructionText!;
         });
         return new MirrorHud(amount, doneImage);
     }

@@ -23,6 +23,9 @@ public sealed class VaseHud
         var hud = LevelHud.Build(scene, new HudOptions
         {
             Hint = "Rub the foam all over the vase, scrub it clean, then pick a colour and spray until the bar is full.",
+            // The hints give the words; the card takes turns with the Next buttons in their place.
+            Instructions = "",
+            InstructionsAt = InstructionSlot.ButtonPlace,
         });
         var root = hud.Root;
         var bottom = new Vector2(0.5f, 0);
@@ -54,13 +57,11 @@ public sealed class VaseHud
         card.gameObject.AddComponent<FillPercent>(f => { f.fill = fill; f.text = percent; });
         card.gameObject.SetActive(false);
 
-        var hintCard = UiKit.ShadedPanel(root, "Instructions", bottom, new Vector2(0, 330), new Vector2(900, 110), Palette.Glass, 55);
-        var hintText = UiKit.Label(hintCard.gameObject, "Text", "", 42, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 90), bold: true);
         root.AddComponent<VaseHints>(h =>
         {
             h.controller = controller;
-            h.card = hintCard.gameObject;
-            h.text = hintText;
+            h.card = hud.Instructions!.gameObject;
+            h.text = hud.InstructionText!;
         });
 
         return new VaseHud
