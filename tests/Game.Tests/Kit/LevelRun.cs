@@ -1,6 +1,7 @@
 using Spotless.Game.Bots;
 using Spotless.Game.Campaign;
 using Spotless.Game.Flow;
+using Spotless.Game.Levels;
 using Spotless.Game.Shell;
 using Spotless.Platform.Core;
 using Xunit.Abstractions;
@@ -17,11 +18,12 @@ internal sealed class LevelRun
     private readonly MemoryPrefsStore _store = new();
     private readonly ITestOutputHelper? _output;
 
-    private LevelRun(string level, ITestOutputHelper? output, Action<Engine>? beforeStart)
+    private LevelRun(string level, ITestOutputHelper? output, Action<Engine>? beforeStart, LevelDefinition? extra = null)
     {
         _output = output;
         Engine = new Engine(new EngineOptions { RethrowExceptions = true, PrefsStore = _store });
-        GameSetup.Configure(Engine);
+        if (extra is null || LevelList.All.Contains(extra)) GameSetup.Configure(Engine);
+        else GameSetup.Configure(Engine, LevelList.All.Append(extra).ToList());
         beforeStart?.Invoke(Engine);
         Engine.Start(level);
         Scene = Engine.Scenes.ActiveScene;
@@ -35,6 +37,13 @@ internal sealed class LevelRun
     /// </summary>
     public static LevelRun Start(string level, ITestOutputHelper? output = null, Action<Engine>? beforeStart = null) =>
         new(level, output, beforeStart);
+
+    /// <summary>
+    /// As <see cref="Start(string, ITestOutputHelper?, Action{Engine}?)"/> for a level given by its definition: one
+    /// not in the level list yet (the template) joins the game's levels at the end of the list.
+    /// </summary>
+    public static LevelRun Start(LevelDefinition level, ITestOutputHelper? output = null, Action<Engine>? beforeStart = null) =>
+        new(level.SceneName, output, beforeStart, level);
 
     public Engine Engine { get; }
 
