@@ -1,3 +1,5 @@
+using Spotless.Game.Scenes.Kit;
+
 namespace Spotless.Game.Levels.Paint.Template;
 
 /// <summary>
