@@ -37,7 +37,7 @@ public sealed class TemplateController : Component
         IsClean = true;
         painter.SetActive(false);
         if (sponge.GetComponent<DragMover>() is { } drag) drag.enabled = false;
-        Tweens.Move(sponge.transform, sponge.transform.position + new Vector3(4f, 0, 0), 0.6f).SetEase(Ease.InBack);
+        Tweens.Move(sponge.transform, sponge.transform.position + new Vector3(7f, 0, 0), 0.7f).SetEase(Ease.InBack);
         confetti.Play();
         chime.Play();
     }
