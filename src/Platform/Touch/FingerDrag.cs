@@ -13,6 +13,7 @@ namespace Spotless.Platform.Touch;
 public abstract class FingerDrag : Component
 {
     private Vector3 _pending;
+    private bool _wasHeld;
 
     /// <summary>The camera the finger looks through; the main camera when unset.</summary>
     public Camera? cam { get; set; }
@@ -31,6 +32,8 @@ public abstract class FingerDrag : Component
     {
         var camera = cam.Exists() ? cam : Cameras.Main ?? Cameras.Current;
         if (camera is null) return;
+        if (Pointer.Held != _wasHeld) TraceEdge(camera, Pointer.Held ? "pressed" : "released");
+        _wasHeld = Pointer.Held;
         if (Pointer.Held && !(ignoreStartedOverGui && Ui.PressStartedOverUi) && Pointer.Delta != Vector2.Zero)
         {
             var depth = ScreenDrag.Depth(camera, transform.position);
@@ -42,5 +45,13 @@ public abstract class FingerDrag : Component
         _pending -= step;
         if (_pending.LengthSquared() < 1e-12f) _pending = Vector3.Zero;
         transform.position += step;
+    }
+
+    private void TraceEdge(Camera camera, string edge)
+    {
+        if (!Log.TraceEnabled) return;
+        var shows = camera.WorldToScreenPoint(transform.position);
+        Log.Trace(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"drag \"{name}\" {edge} at ({Pointer.Position.X:0}, {Pointer.Position.Y:0}), the object shows at ({shows.X:0}, {shows.Y:0}) at frame {Time.frameCount}"));
     }
 }
