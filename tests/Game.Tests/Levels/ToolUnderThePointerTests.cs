@@ -1,14 +1,9 @@
 using System.Numerics;
-using Spotless.Game.Levels.Paint.CarSeat;
-using Spotless.Game.Levels.Paint.Keyboard;
-using Spotless.Game.Levels.Paint.Room;
-using Spotless.Game.Levels.Steps.HurdleRun;
-using Spotless.Game.Levels.Steps.Mirror;
-using Spotless.Game.Levels.Steps.Vase;
-using Spotless.Game.Levels.Steps.WashingMachine;
 using Spotless.Game.Tests.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Touch;
+using PaintLevels = Spotless.Game.Levels.Paint;
+using StepLevels = Spotless.Game.Levels.Steps;
 
 namespace Spotless.Game.Tests.Levels;
 
@@ -19,13 +14,13 @@ namespace Spotless.Game.Tests.Levels;
 public sealed class ToolUnderThePointerTests
 {
     [Theory]
-    [InlineData(CarSeatLevel.Name, "vacuum")]
-    [InlineData(MirrorLevel.Name, MirrorLayout.SprayBottle)]
-    [InlineData(WashingMachineLevel.Name, "hose")]
-    [InlineData(VaseLevel.Name, "foam sponge")]
-    [InlineData(RoomLevel.Name, RoomLayout.Dustpan)]
-    [InlineData(KeyboardLevel.Name, KeyboardLayout.Machine)]
-    [InlineData(HurdleRunLevel.Name, HurdleRunLayout.FrontBrush)]
+    [InlineData(PaintLevels.CarSeat.CarSeatLevel.Name, "vacuum")]
+    [InlineData(StepLevels.Mirror.MirrorLevel.Name, StepLevels.Mirror.MirrorLayout.SprayBottle)]
+    [InlineData(StepLevels.WashingMachine.WashingMachineLevel.Name, "hose")]
+    [InlineData(StepLevels.Vase.VaseLevel.Name, "foam sponge")]
+    [InlineData(PaintLevels.Room.RoomLevel.Name, PaintLevels.Room.RoomLayout.Dustpan)]
+    [InlineData(PaintLevels.Keyboard.KeyboardLevel.Name, PaintLevels.Keyboard.KeyboardLayout.Machine)]
+    [InlineData(StepLevels.HurdleRun.HurdleRunLevel.Name, StepLevels.HurdleRun.HurdleRunLayout.FrontBrush)]
     public void A_tool_dragged_past_its_clamp_and_back_is_under_the_pointer(string level, string toolName)
     {
         var run = LevelRun.Start(level);
