@@ -18,7 +18,7 @@ public class DragTests
             else t.Tool.AddComponent<DragTranslator>();
         });
         var start = t.Tool.transform.position;
-        var grab = new Vector2(100, 300); // anywhere on screen: the drag is relative
+        var grab = new Vector2(100, 300); // anywhere on screen: the offset from the press is kept
         var toolPixels = t.ScreenOf(t.Tool);
         t.Engine.ScriptedPointer.Press(grab);
         t.Engine.Step();

@@ -18,7 +18,8 @@ public static class SpongeBuilder
     {
         var sponge = scene.CreateObject("sponge");
         sponge.transform.position = CarSeatLayout.SpongeWaiting;
-        sponge.AddComponent<DragTranslator>(d => d.enabled = false);
+        // It settles onto the seat under the finger (SpongeConstraintController), so the drag keeps no offset to pull against that.
+        sponge.AddComponent<DragTranslator>(d => (d.enabled, d.keepOffset) = (false, false));
 
         var pivot = scene.CreateObject("pivot", sponge.transform);
         var pad = new MeshCombiner()

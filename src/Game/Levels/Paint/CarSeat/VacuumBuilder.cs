@@ -39,7 +39,8 @@ public static class VacuumBuilder
             c.center = new Vector3(0, -0.58f, 0);
             c.size = new Vector3(0.36f, 0.4f, 0.36f);
         });
-        vacuum.AddComponent<DragTranslator>();
+        // Its height is held, so it drags on the level plane and stays under the finger.
+        vacuum.AddComponent<DragTranslator>(d => d.planeNormal = Axis.Up);
 
         // Children in the order of VacuumChildren: the controller addresses them by index.
         SeatEffects.Suction(scene, vacuum.transform);

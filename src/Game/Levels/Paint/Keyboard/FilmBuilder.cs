@@ -37,7 +37,7 @@ internal sealed class FilmBuilder
             r.mesh = TabMesh(scene);
             r.material = new Material("pull tab", Color.White) { gloss = 0.5f, rim = 0.35f };
         });
-        tab.AddComponent<DragMover>(d => d.sensitivity = 1.4f);
+        tab.AddComponent<DragMover>();
         var from = Vector3.Transform(KeyboardLayout.TabAt, toHolder);
         var to = Vector3.Transform(KeyboardLayout.TabAt with { X = KeyboardLayout.TabMaxX }, toHolder);
         tab.AddComponent<LocalPositionLimiter>().Limit(Vector3.Min(from, to), Vector3.Max(from, to));

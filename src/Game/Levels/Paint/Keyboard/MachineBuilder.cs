@@ -33,7 +33,8 @@ internal sealed class MachineBuilder
         });
         var cup = new Material("machine dust cup", Color.FromHex("#DDF3F7").WithAlpha(0.5f)) { transparent = true, gloss = 0.9f };
         Soft(scene, "Dust Cup", t, new Vector3(0.13f, 0.13f, 0.13f), 0.06f, cup, new Vector3(0, 0.17f, 0.03f));
-        var drag = machine.AddComponent<DragMover>(d => d.enabled = false);
+        // Its clamp holds its height, so it drags on the level plane and stays under the finger.
+        var drag = machine.AddComponent<DragMover>(d => (d.enabled, d.planeNormal) = (false, Axis.Up));
         var clamp = machine.AddComponent<PositionClamp>(c =>
         {
             (c.minX, c.maxX) = (KeyboardLayout.MachineMin.X, KeyboardLayout.MachineMax.X);

@@ -89,7 +89,8 @@ internal static class RoomTools
             (c.minZ, c.maxZ) = (area.Min.Y, area.Max.Y);
             c.enabled = false;
         });
-        tool.AddComponent<DragMover>(d => d.enabled = false);
+        // The clamp holds the tool on the floor, so it drags on the floor's plane and stays under the finger.
+        tool.AddComponent<DragMover>(d => (d.enabled, d.planeNormal) = (false, Axis.Up));
         return tool;
     }
 }

@@ -172,7 +172,7 @@ internal static class MirrorTools
     {
         var tool = scene.CreateObject(name);
         tool.transform.localPosition = start;
-        tool.AddComponent<DragTranslator>();
+        tool.AddComponent<DragTranslator>(d => d.planeNormal = Axis.Forward);
         tool.AddComponent<LocalPositionLimiter>(l => l.Limit(box.min, box.max));
         tool.AddComponent<FingerDownEvent>(e => e.Bind(controller, down));
         tool.AddComponent<FingerUpEvent>(e => e.Bind(controller, up));

@@ -115,7 +115,7 @@ public static class VaseTools
         drops.main.playOnAwake = true;
         drops.emission.rateOverTime = 8f;
 
-        tool.AddComponent<DragTranslator>(d => d.enabled = false);
+        tool.AddComponent<DragTranslator>(d => (d.enabled, d.planeNormal) = (false, Axis.Forward));
         tool.AddComponent<LocalPositionLimiter>(l => { l.Limit(VaseLayout.SprayMin, VaseLayout.SprayMax); l.enabled = false; });
         Finger(tool, controller, nameof(vaseCleaning.sprayDown), nameof(vaseCleaning.sprayUp), enabled: false);
         tool.SetActive(false);
@@ -127,7 +127,8 @@ public static class VaseTools
         var tool = scene.CreateObject(name);
         tool.transform.position = VaseLayout.ToolRest;
         tool.transform.rotation = FacingVase;
-        tool.AddComponent<DragTranslator>(d => d.enabled = enabled);
+        // The surface follower settles the tool on the vase under the finger; an offset kept by the drag would pull against it.
+        tool.AddComponent<DragTranslator>(d => (d.enabled, d.keepOffset) = (enabled, false));
         tool.AddComponent<LocalPositionLimiter>(l => { l.Limit(VaseLayout.ToolMin, VaseLayout.ToolMax); l.enabled = enabled; });
         tool.AddComponent<moveOnSurface>(m =>
         {

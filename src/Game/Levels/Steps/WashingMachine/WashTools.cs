@@ -56,7 +56,7 @@ public static class WashTools
     {
         var tool = scene.CreateObject(name, rig);
         tool.transform.localPosition = WashingMachineLayout.ToolStart;
-        tool.AddComponent<DragTranslator>();
+        tool.AddComponent<DragTranslator>(d => d.planeNormal = rig.forward);
         tool.AddComponent<LocalPositionLimiter>().Limit(WashingMachineLayout.ToolMin, WashingMachineLayout.ToolMax);
         tool.AddComponent<FingerDownEvent>().Bind(controller, press);
         tool.AddComponent<FingerUpEvent>().Bind(controller, release);

@@ -82,7 +82,7 @@ internal sealed class SeatFixture : FingerFixture
         vacuum.layer = LayerMask.IgnoreRaycast;
         vacuum.AddComponent<MeshRenderer>();
         vacuum.AddComponent<BoxCollider>(c => { c.isTrigger = true; c.center = new Vector3(0, -0.5f, 0); c.size = new Vector3(0.4f, 0.4f, 0.4f); });
-        vacuum.AddComponent<DragTranslator>();
+        vacuum.AddComponent<DragTranslator>(d => d.planeNormal = Axis.Up);
         scene.CreateObject("suction", vacuum.transform).AddComponent<ParticleSystem>(Quiet);
         scene.CreateObject("handle", vacuum.transform);
         scene.CreateObject("intake", vacuum.transform).transform.localPosition = new Vector3(0, -0.4f, 0);
@@ -104,7 +104,7 @@ internal sealed class SeatFixture : FingerFixture
         var sounds = scene.CreateObject("sounds");
         Sponge = scene.CreateObject("sponge");
         Sponge.transform.position = new Vector3(9, 1.4f, -0.7f);
-        Sponge.AddComponent<DragTranslator>(d => d.enabled = false);
+        Sponge.AddComponent<DragTranslator>(d => (d.enabled, d.keepOffset) = (false, false));
         var pivot = scene.CreateObject("pivot", Sponge.transform);
         scene.CreateObject("pad", pivot.transform);
         var foam = Sound(sounds);

@@ -37,15 +37,17 @@ public sealed class SpongeConstraintTests
         var f = SeatFixture.Create();
         f.ReachSpongePhase();
         var target = new Vector3(4.2f, 0.9f, -0.5f);
-        var before = f.Sponge.transform.localPosition;
-        f.Finger.Press(ScreenOf(f, target));
+        var screen = ScreenOf(f, target);
+        // The drag puts the sponge under the finger at its own depth; from there the sponge closes on the seat.
+        var dragged = f.Camera.ScreenToWorldPoint(screen, ScreenDrag.Depth(f.Camera, f.Sponge.transform.position));
+        f.Finger.Press(screen);
         f.Frames(1);
-        var expected = before + (target - before) * MathUtil.Clamp01(30f / 60f);
-        Assert.True(Vector3.Distance(expected, f.Sponge.transform.localPosition) < 1e-3f);
+        var expected = dragged + (target - dragged) * MathUtil.Clamp01(30f / 60f);
+        Assert.True(Vector3.Distance(expected, f.Sponge.transform.localPosition) < 1e-3f, $"sponge at {f.Sponge.transform.localPosition}, not {expected}");
     }
 
     [Fact]
-    public void Before_the_sponge_phase_and_away_from_the_seat_the_sponge_stays_put()
+    public void Before_the_sponge_phase_the_sponge_stays_put_and_away_from_the_seat_it_only_follows_the_finger()
     {
         var f = SeatFixture.Create();
         var start = f.Sponge.transform.position;
@@ -55,11 +57,15 @@ public sealed class SpongeConstraintTests
 
         f.Release();
         f.ReachSpongePhase();
-        var arrived = f.Sponge.transform.position;
-        // Far off the seat the ray meets nothing named "seat".
-        f.Finger.Press(ScreenOf(f, new Vector3(8f, 0.9f, -0.5f)));
+        var arrived = f.Sponge.transform;
+        var (depth, turn) = (ScreenDrag.Depth(f.Camera, arrived.position), arrived.rotation);
+        // Far off the seat the ray meets nothing named "seat": the sponge is under the finger at its depth, not settled or turned.
+        var away = ScreenOf(f, new Vector3(8f, 0.9f, -0.5f));
+        f.Finger.Press(away);
         f.Frames(5);
-        Assert.Equal(arrived, f.Sponge.transform.position);
+        Assert.True(Vector2.Distance(away, ScreenOf(f, arrived.position)) < 0.05f, $"the sponge shows at {ScreenOf(f, arrived.position)}, not {away}");
+        Assert.Equal(depth, ScreenDrag.Depth(f.Camera, arrived.position), 4);
+        Assert.Equal(turn, arrived.rotation);
     }
 
     [Fact]
