@@ -24,7 +24,8 @@ internal static class TemplateTool
         Rounded(scene, "Scrub Pad", sponge.transform, new Vector3(0.8f, 0.1f, 0.5f), 0.04f, Color.FromHex("#3FAE72"), new Vector3(0, 0.05f, 0));
         Rounded(scene, "Foam", sponge.transform, new Vector3(0.8f, 0.3f, 0.5f), 0.1f, Color.FromHex("#FFD54F"), new Vector3(0, 0.25f, 0));
 
-        sponge.AddComponent<DragMover>();
+        // The sponge rides at the lid's height, so the finger drags it across that level plane.
+        sponge.AddComponent<DragMover>(d => d.planeNormal = Axis.Up);
         sponge.AddComponent<PositionClamp>(c =>
         {
             (c.minX, c.maxX) = (TemplateLayout.ClampMin.X, TemplateLayout.ClampMax.X);
