@@ -31,6 +31,9 @@ public sealed class HurdleHints : Component
             if (!boxes[i].Fired) left++;
         var line = glide.gliding ? ArchLines[Math.Min(left, ArchLines.Length - 1)] : StartLine;
         if (!ReferenceEquals(line, _shown)) text.text = _shown = line;
+        // The bar belongs to the run: before the first press there is nothing to show on it.
+        var track = bar.transform.parent!.gameObject;
+        if (track.activeSelf != glide.gliding) track.SetActive(glide.gliding);
         var finished = boxes.Length > 0 && boxes[^1].Fired;
         bar.fillAmount = Run(brush.position.Z, finished);
     }
