@@ -228,4 +228,14 @@ public sealed class LevelHud
         Home.vibrate = VibrateButton.gameObject.Find("Icon")!.gameObject;
         Home.vibrateSp = new[] { new Sprite("icon:vibrate-off"), on };
     }
+
+    /// <summary>
+    /// Puts a level's finish card (<see cref="FinishCard.Build"/> in <see cref="Root"/>) where the HUD keeps room for it:
+    /// under the progress display, where the instruction card has gone by the finish.
+    /// </summary>
+    public FinishCard PlaceFinishCard(FinishCard card)
+    {
+        PlaceInstructions(card.gameObject.GetComponent<Image>()!, InstructionSlot.UnderProgress);
+        return card;
+    }
 }

@@ -192,7 +192,7 @@ public class HudTests
     [InlineData("mirror cleaning", new[] { "Hold and sweep the spray over the mist", "Looking good!  Tap Done", "Hold and polish off the smudges" })]
     [InlineData("washing machine cleaning", new[] { "Hold and sweep to wash off the grime", "All done here? Tap Done", "Hold to squeeze soap over the drum" })]
     [InlineData("fan dusting", new[] { "Drag to aim the ring at the dust, then hold AIR", null })]
-    [InlineData("lint roller sofa", new[] { "Drag the roller over the sofa to pick up the lint", null, "Lint-free! The sofa looks brand new" })]
+    [InlineData("lint roller sofa", new[] { "Drag the roller over the sofa to pick up the lint", null })]
     [InlineData("vase cleaning", new[] { "Hold and rub foam all over the vase", null, "Now scrub the grime away" })]
     [InlineData("keyboard cleaning", new[] { null, "Hold the mouse down and sweep the dust off the keys", null, "Drag the tab to the right to peel the film off" })]
     [InlineData("sofa stain cleaning", new[] { null, "Hold and scrub the coffee stain away", null })]

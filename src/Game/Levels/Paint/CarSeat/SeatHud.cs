@@ -32,6 +32,8 @@ public sealed class SeatHud
             h.card = hud.Instructions!.gameObject;
             h.text = hud.InstructionText!;
         });
+        // With the level's own confetti and chime, a second after the seat reads clean.
+        hud.PlaceFinishCard(FinishCard.Build(hud.Root, "The seat looks brand new", () => controller.isend, delay: 1f));
         return new SeatHud(hud, new[] { slot });
     }
 }

@@ -1,8 +1,9 @@
 namespace Spotless.Game.Levels.Paint.Keyboard;
 
 /// <summary>
-/// The keyboard level's instruction card: what to do in each phase, nothing while the camera moves between them.
-/// It also fills the tap-and-hold button as the keys pop, and puts the dust counter away once the dust is gone.
+/// The keyboard level's instruction card: what to do in each phase, nothing while the camera moves between them, and
+/// in the peel a bar that fills as the tab goes from where it was to the drag's end. It also fills the tap-and-hold
+/// button as the keys pop, and puts the dust counter away once the button comes.
 /// </summary>
 public sealed class KeyboardHints : Component
 {
@@ -14,15 +15,18 @@ public sealed class KeyboardHints : Component
     public Text text = null!;
     public Image holdFill = null!;
     public GameObject progress = null!;
+    public Image bar = null!;
 
     private bool _removing;
+    private float _peelFrom = float.NaN;
 
     protected override void Update()
     {
         var h = handler;
         if (!h.Exists()) return;
+        // The dust counter stays up, full, while the camera draws back, and goes as the tap-and-hold button comes.
         if (h.canRemove) _removing = true;
-        else if (_removing && progress.activeSelf) progress.SetActive(false);
+        else if (_removing && progress.activeSelf && h.tapAndHold.activeSelf) progress.SetActive(false);
 
         // The tap-and-hold button says what to do itself, in the card's place.
         var line = h.canRemove ? Sweep
@@ -31,5 +35,17 @@ public sealed class KeyboardHints : Component
         if (card.activeSelf != (line is not null)) card.SetActive(line is not null);
         if (line is not null && text.text != line) text.text = line;
         if (h.tapAndHold.activeInHierarchy) holdFill.fillAmount = h.b1.GetBlendShapeWeight(0) / KeyboardHandler.FullWeight;
+
+        var track = bar.transform.parent!.gameObject;
+        if (track.activeSelf != h.canDrag) track.SetActive(h.canDrag);
+        // Read on past the peel, so the bar stands full once the film has come off.
+        if (h.Phase < KeyboardPhase.Peeling) return;
+        var x = h.dragger.position.X;
+        if (float.IsNaN(_peelFrom)) _peelFrom = x;
+        bar.fillAmount = Peeled(x, _peelFrom);
     }
+
+    /// <summary>The share of the peel done with the tab at <paramref name="x"/>, from <paramref name="from"/>: 1 at the drag's end, where the film comes off.</summary>
+    public static float Peeled(float x, float from) =>
+        x >= KeyboardLayout.DragEndX ? 1f : from >= KeyboardLayout.DragEndX ? 0f : Math.Clamp((x - from) / (KeyboardLayout.DragEndX - from), 0f, 1f);
 }

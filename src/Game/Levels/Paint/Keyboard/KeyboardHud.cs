@@ -3,17 +3,22 @@ using Spotless.Game.Scenes.Kit;
 
 namespace Spotless.Game.Levels.Paint.Keyboard;
 
-/// <summary>The level's HUD: the shared top bar with a dust counter for the sweep, the instruction card, and the tap-and-hold button (hidden until its phase).</summary>
+/// <summary>
+/// The level's HUD: the shared top bar with a dust counter for the sweep, the instruction card with a bar for the peel,
+/// and the tap-and-hold button (hidden until its phase), whose fill is the pop's meter.
+/// </summary>
 internal sealed class KeyboardHud
 {
-    private KeyboardHud(LevelHud hud, GameObject tapAndHold, Image holdFill, Image card, Text text) =>
-        (Hud, TapAndHold, HoldFill, Card, Text) = (hud, tapAndHold, holdFill, card, text);
+    private KeyboardHud(LevelHud hud, GameObject tapAndHold, Image holdFill, Image card, Text text, Image bar) =>
+        (Hud, TapAndHold, HoldFill, Card, Text, Bar) = (hud, tapAndHold, holdFill, card, text, bar);
 
     public LevelHud Hud { get; }
     public GameObject TapAndHold { get; }
     public Image HoldFill { get; }
     public Image Card { get; }
     public Text Text { get; }
+    /// <summary>The card's bar: how far the film has been peeled.</summary>
+    public Image Bar { get; }
 
     public static KeyboardHud Build(Scene scene, CoverageCounter keys, float goalRatio)
     {
@@ -29,6 +34,7 @@ internal sealed class KeyboardHud
             InstructionsHidden = true,
             InstructionsAt = InstructionSlot.ButtonPlace,
             InstructionLines = 2,
+            InstructionsBar = true,
         });
 
         var button = UiKit.ShadedPanel(hud.Root, KeyboardLayout.TapAndHold, new Vector2(0.5f, 0), new Vector2(0, 350), new Vector2(620, 170), Palette.SunDeep, 85, blocksPointer: true);
@@ -37,6 +43,6 @@ internal sealed class KeyboardHud
         fill.cornerRadius = 79;
         UiKit.Label(button.gameObject, "Caption", "Tap and hold", 64, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 150), bold: true);
         button.gameObject.SetActive(false);
-        return new KeyboardHud(hud, button.gameObject, fill, hud.Instructions!, hud.InstructionText!);
+        return new KeyboardHud(hud, button.gameObject, fill, hud.Instructions!, hud.InstructionText!, hud.InstructionBar!);
     }
 }

@@ -79,7 +79,11 @@ public static class KeyboardScene
             k.text = hud.Text;
             k.holdFill = hud.HoldFill;
             k.progress = hud.Hud.ProgressSlot;
+            k.bar = hud.Bar;
         });
+        // With the confetti as the film comes off; the level starts over two seconds later, and the card goes on into its next copy.
+        hud.Hud.PlaceFinishCard(FinishCard.Build(hud.Hud.Root, "Every key is dust-free",
+            () => handler.Phase == KeyboardPhase.Leaving && !handler.b2.gameObject.activeSelf, carryOnReload: true));
         handler.gameObject.AddComponent<KeyboardMoments>(m =>
         {
             m.handler = handler;

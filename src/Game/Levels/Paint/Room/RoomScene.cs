@@ -54,13 +54,7 @@ public static class RoomScene
         handler.Campos = campos;
         RoomSounds(controller, handler, dustpan, mop);
 
-        var hud = LevelHud.Build(scene, new HudOptions
-        {
-            Progress = counter,
-            ProgressHidden = true,
-            Hint = "Scoop the bits into the dustpan, then mop the muddy floor.",
-        });
-        mop.transform.GetChild(RoomLayout.MopPainterChild).gameObject.AddComponent<ShowWhileActive>(s => s.target = hud.ProgressSlot);
+        RoomHud.Build(scene, handler, counter, mop.transform.GetChild(RoomLayout.MopPainterChild).gameObject, texture.TotalTexels);
     }
 
     /// <summary>A sweep while the dustpan is dragged, a wet scrub while the mop is, a chime at the end of each round.</summary>

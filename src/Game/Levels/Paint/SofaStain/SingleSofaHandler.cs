@@ -30,6 +30,9 @@ public sealed class SingleSofaHandler : Component
 
     private TweenSteps? _moveBack;
 
+    /// <summary>True from the moment the stain counts as clean.</summary>
+    public bool IsClean { get; private set; }
+
     /// <summary>True once the second camera has come back to the main camera's starting pose: the level's final view.</summary>
     public bool Returned => _moveBack is { IsComplete: true };
 
@@ -85,6 +88,7 @@ public sealed class SingleSofaHandler : Component
     private void StainIsClean()
     {
         canPaint = false;
+        IsClean = true;
         var tool = CurrentTool;
         Destroy(pc);
         Destroy(Paint);

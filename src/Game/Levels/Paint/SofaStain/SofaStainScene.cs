@@ -61,6 +61,8 @@ public static class SofaStainScene
             hud.ToGoal!.goal = handler.channelCounterMinValue / c.total;
         });
         touch.AddComponent<ScrubHint>(h => h.card = hud.Instructions!.gameObject);
+        // With the confetti and the chime, and kept on the final view the level rests on.
+        hud.PlaceFinishCard(FinishCard.Build(hud.Root, "The coffee stain is gone", () => handler.IsClean, delay: 0.8f, seconds: float.PositiveInfinity));
 
         var cheer = scene.CreateObject("Cheer");
         var over = new Vector3(SofaStainLayout.StainCentre.X, SofaStainLayout.SeatTop + 0.4f, SofaStainLayout.StainCentre.Y);

@@ -2,7 +2,7 @@ namespace Spotless.Game.Levels.Paint.Toilet;
 
 /// <summary>
 /// The instruction card: what holding the finger does in the current phase, shown while the finger is up (so it never
-/// hides the work), and a cheer once the bowl is clean.
+/// hides the work), and nothing once the bowl is clean, when the finish card takes over.
 /// </summary>
 public sealed class ToiletHints : Component
 {
@@ -19,7 +19,7 @@ public sealed class ToiletHints : Component
             ToiletPhase.Waiting or ToiletPhase.Pour => "Hold anywhere to pour the cleaner",
             ToiletPhase.Scrub => "Hold to scrub the bowl",
             ToiletPhase.Rinse => "Hold to rinse it all away",
-            ToiletPhase.Completing or ToiletPhase.FinalView => "Sparkling clean!",
+            // The finish card has the word once the bowl is clean.
             _ => null,
         };
         var working = Pointer.Held && handler.Phase is ToiletPhase.Pour or ToiletPhase.Scrub or ToiletPhase.Rinse;

@@ -33,6 +33,8 @@ public static class ToiletHud
             h.card = hud.Instructions!.gameObject;
             h.text = hud.InstructionText!;
         });
+        // With the sparkle and the chime the moment the bowl is clean, and kept on the final view the level rests on.
+        hud.PlaceFinishCard(FinishCard.Build(hud.Root, "The bowl is sparkling clean", () => handler.Phase >= ToiletPhase.Completing, seconds: float.PositiveInfinity));
         return hud;
     }
 }

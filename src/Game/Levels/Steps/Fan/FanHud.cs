@@ -56,6 +56,7 @@ public static class FanHud
             h.air = button;
             h.airFace = UiKit.Face(air);
         });
+        hud.PlaceFinishCard(FinishCard.Build(hud.Root, "Not a speck of dust left", () => controller.IsComplete));
         return button;
     }
 }

@@ -11,9 +11,6 @@ public sealed class BrushGlide : Component
     /// <summary>The scrubbing loop, heard while the brush glides.</summary>
     public AudioSource? scrub;
 
-    /// <summary>What tells the player to press and steer; hidden once the run is under way.</summary>
-    public GameObject? prompt;
-
     public bool gliding { get; private set; }
 
     protected override void Update()
@@ -27,7 +24,6 @@ public sealed class BrushGlide : Component
     private void Begin()
     {
         gliding = true;
-        if (prompt is not null) prompt.SetActive(false);
         if (scrub is not null) scrub.Play();
     }
 }

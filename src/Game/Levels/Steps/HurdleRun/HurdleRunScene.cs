@@ -32,15 +32,26 @@ public static class HurdleRunScene
         var lanePop = SoundKit.Source(sounds, SoundKit.RisingPop(), 0.7f);
         var gateChime = SoundKit.Source(sounds, SoundKit.Chime(), 0.55f);
         glide.scrub = SoundKit.Source(sounds, SoundKit.FoamSpray(), 0.22f, loop: true);
-        HurdleTrack.Boxes(scene, bursts, lanePop, gateChime);
+        var boxes = HurdleTrack.Boxes(scene, bursts, lanePop, gateChime);
 
         var hud = LevelHud.Build(scene, new HudOptions
         {
             Hint = "Press and drag left or right to steer the brush. The lanes catch it; the arches let it go.",
+            Instructions = HurdleHints.StartLine,
+            // Fills along the run to the finish arch.
+            InstructionsBar = true,
         });
-        var card = UiKit.ShadedPanel(hud.Root, "Start Prompt", new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(880, 110), Palette.Glass, 55);
-        UiKit.Label(card.gameObject, "Text", "Press and drag to steer the brush", 42, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840, 90), bold: true);
-        glide.prompt = card.gameObject;
+        hud.Root.AddComponent<HurdleHints>(h =>
+        {
+            h.glide = glide;
+            h.brush = brush.transform;
+            h.boxes = boxes.ToArray();
+            h.text = hud.InstructionText!;
+            h.bar = hud.InstructionBar!;
+        });
+        // The run starts over the moment the finish arch fires, so the card goes on into the run's next copy, chime and all.
+        var finish = boxes[^1];
+        hud.PlaceFinishCard(FinishCard.Build(hud.Root, "You made it to the finish", () => finish.Fired, chime: true, carryOnReload: true));
     }
 
     private static ParticleSystem Burst(Scene scene, int box) =>

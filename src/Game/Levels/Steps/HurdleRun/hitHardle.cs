@@ -19,6 +19,9 @@ public sealed class hitHardle : Component
     private const float TimeSlack = 1e-4f;
     private double? _cubeAt;
 
+    /// <summary>True once the brush has set this box off; the end box's is the run's finish.</summary>
+    public bool Fired { get; private set; }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.gameObject.name != HurdleRunLayout.FrontBrush) return;
@@ -37,6 +40,7 @@ public sealed class hitHardle : Component
             case "hardle1_4": Scenes.LoadScene(Scenes.ActiveScene.buildIndex); break;
         }
         Feedback(other.transform.position);
+        Fired = true;
         var own = GetComponent<BoxCollider>();
         if (own is not null) own.enabled = false;
     }

@@ -53,6 +53,7 @@ public static class LintHud
             p.rollFace = UiKit.Face(button);
             p.allClear = allClear;
         });
+        hud.PlaceFinishCard(FinishCard.Build(hud.Root, LintProgress.DoneText, () => controller.IsComplete));
         return hud;
     }
 }

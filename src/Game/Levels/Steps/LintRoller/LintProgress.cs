@@ -4,7 +4,8 @@ namespace Spotless.Game.Levels.Steps.LintRoller;
 
 /// <summary>
 /// The lint-roller HUD: the pieces on the roller out of all of them, as a count and a bar; the instruction card until
-/// the first piece sticks, and the all-clear at the end (with its chime); the roll button's face darkens while held.
+/// the first piece sticks, and the all-clear's chime at the end, when the finish card says it; the roll button's face
+/// darkens while held.
 /// It counts the pieces on the drum rather than the level's counter, which goes back to 0 at the end.
 /// </summary>
 public sealed class LintProgress : Component
@@ -20,7 +21,7 @@ public sealed class LintProgress : Component
     public AudioSource? allClear;
 
     public const string StartText = "Drag the roller over the sofa to pick up the lint";
-    public const string DoneText = "Lint-free! The sofa looks brand new";
+    public const string DoneText = "Lint-free: the sofa looks new";
 
     private int _shown = -1;
     private string[] _counts = Array.Empty<string>();
@@ -50,12 +51,8 @@ public sealed class LintProgress : Component
         count.text = picked < _counts.Length ? _counts[picked] : picked.ToString(CultureInfo.InvariantCulture) + " / " + goal.ToString(CultureInfo.InvariantCulture);
         fill.fillAmount = goal > 0 ? picked / (float)goal : 1f;
         var done = picked >= goal;
-        if (done)
-        {
-            cardText.text = DoneText;
-            allClear?.Play();
-        }
-        var showCard = picked == 0 || done;
+        if (done) allClear?.Play();
+        var showCard = picked == 0;
         if (card.activeSelf != showCard) card.SetActive(showCard);
     }
 }

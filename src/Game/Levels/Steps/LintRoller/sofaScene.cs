@@ -19,6 +19,9 @@ public class sofaScene : Component
     public AudioSource machineS = null!;
     public ParticleSystem completePart = null!;
 
+    /// <summary>True once the roller has picked up every piece: the level advance is on its way.</summary>
+    public bool IsComplete { get; private set; }
+
     private TweenAnimation? Spin
     {
         get
@@ -48,6 +51,7 @@ public class sofaScene : Component
     protected override void Update()
     {
         if (countObj != Goal) return;
+        IsComplete = true;
         completePart.Play();
         countObj = 0;
         Invoke(nameof(loadScene), AdvanceDelaySeconds);

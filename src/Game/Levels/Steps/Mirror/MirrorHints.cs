@@ -4,7 +4,8 @@ namespace Spotless.Game.Levels.Steps.Mirror;
 
 /// <summary>
 /// The mirror's instruction card: what the tool in play wants, "Tap Done" once its Done button shows, and nothing
-/// once the mirror is clean. The mist meter shows only while the spray bottle is in play.
+/// once the mirror is clean. The mist meter shows only while the spray bottle is in play; the card's bar fills over
+/// the polisher's and the squeegee's wait for Done.
 /// </summary>
 public sealed class MirrorHints : Component
 {
@@ -12,6 +13,7 @@ public sealed class MirrorHints : Component
     public GameObject meter = null!;
     public Image card = null!;
     public Text text = null!;
+    public Image bar = null!;
     private string shown = "";
 
     public const float MeterY = -262f;
@@ -22,6 +24,10 @@ public sealed class MirrorHints : Component
         if (!c.Exists()) return;
         var tool = c.CurrentTool;
         if (meter.activeSelf != (tool == 0)) meter.SetActive(tool == 0);
+        var waiting = tool is 1 or 2;
+        var track = bar.transform.parent!.gameObject;
+        if (track.activeSelf != waiting) track.SetActive(waiting);
+        bar.fillAmount = c.DoneWait;
         var line = Line(tool, c.doneBtn.enabled);
         var show = line.Length > 0;
         if (card.gameObject.activeSelf != show) card.gameObject.SetActive(show);

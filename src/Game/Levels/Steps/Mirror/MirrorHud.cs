@@ -21,6 +21,8 @@ internal sealed class MirrorHud
             Hint = "Hold the mouse down and sweep the spray over the mist; then polish the smudges and squeegee the streaks. Tap Done after each tool.",
             Instructions = MirrorHints.Line(0, doneShown: false),
             InstructionsAt = InstructionSlot.UnderProgress,
+            // Filled over the polisher's and the squeegee's wait for Done; the spray bottle has the mist meter.
+            InstructionsBar = true,
         });
         var root = hud.Root;
 
@@ -50,7 +52,9 @@ internal sealed class MirrorHud
             h.meter = meter.gameObject;
             h.card = hud.Instructions!;
             h.text = hud.InstructionText!;
+            h.bar = hud.InstructionBar!;
         });
+        hud.PlaceFinishCard(FinishCard.Build(hud.Root, "Not a streak on the glass", () => controller.IsComplete));
         return new MirrorHud(amount, doneImage);
     }
 }

@@ -21,6 +21,8 @@ public class mirrorScene : Component
     private bool enabledone;
     private bool enable2;
     private bool enable3;
+    // When the polisher's or the squeegee's Done is due, from its first press; -1 until then.
+    private float doneDueAt = -1f;
     public ParticleSystem water = null!;
     public ParticleSystem dust1 = null!;
     public ParticleSystem dust2 = null!;
@@ -35,6 +37,14 @@ public class mirrorScene : Component
 
     /// <summary>True from the third Done on: no tool reacts and the level advance is on its way.</summary>
     public bool IsComplete => countDone > 2;
+
+    /// <summary>
+    /// The polisher's or the squeegee's way to its Done button, 0 to 1: the share of its wait since its first press,
+    /// 1 once Done shows; 0 before the first press and for the spray bottle, whose Done follows the mist meter.
+    /// </summary>
+    public float DoneWait => doneBtn.enabled ? 1f
+        : doneDueAt < 0f ? 0f
+        : Math.Clamp(1f - (doneDueAt - Time.time) / MirrorLayout.LaterDoneSeconds, 0f, 1f);
 
     protected override void Start()
     {
@@ -66,6 +76,7 @@ public class mirrorScene : Component
         if (enable2)
         {
             Invoke(nameof(enableDone), 8f);
+            doneDueAt = Time.time + MirrorLayout.LaterDoneSeconds;
             enable2 = false;
         }
         dust1.Play();
@@ -83,6 +94,7 @@ public class mirrorScene : Component
         if (enable3)
         {
             Invoke(nameof(enableDone), 8f);
+            doneDueAt = Time.time + MirrorLayout.LaterDoneSeconds;
             enable3 = false;
         }
         dust2.Play();
@@ -114,6 +126,7 @@ public class mirrorScene : Component
         SetEnabled(tool.GetComponent<FingerDrag>(), false);
         countDone = i + 1;
         doneBtn.enabled = false;
+        doneDueAt = -1f;
         if (countDone > 2)
         {
             print("working well in else");

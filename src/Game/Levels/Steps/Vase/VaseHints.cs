@@ -1,14 +1,16 @@
 namespace Spotless.Game.Levels.Steps.Vase;
 
 /// <summary>
-/// The instruction card: what to do in each step, shown until the player starts that step (so it never hides the work),
-/// again for the colour choice, and nothing once the vase is done.
+/// The instruction card: what to do in each step, with a bar over the foam's and the scrub's wait for Next (the card
+/// gives way to the Next button), the colour choice, the spray's words until it starts (the paint card then reads
+/// the way to done), and nothing once the vase is done.
 /// </summary>
 public sealed class VaseHints : Component
 {
     public vaseCleaning controller = null!;
     public GameObject card = null!;
     public Text text = null!;
+    public Image bar = null!;
     private int _armedStep = -1;
     private int _startedStep = -1;
 
@@ -23,9 +25,12 @@ public sealed class VaseHints : Component
         else if (_armedStep == step) _startedStep = step;
         var choosing = c.colorPanel.activeInHierarchy;
         var done = c.decalFlower.activeInHierarchy || c.next2.activeInHierarchy || (step == 2 && !choosing && !toolOut);
+        // The foam and the scrub keep their words and a bar filling over the wait for Next; the spray's words go once
+        // it starts, as the paint card takes over.
+        var waited = step < VaseLayout.SprayStep;
         var line = done ? null
             : choosing ? "Pick a colour for the vase"
-            : _startedStep == step || c.next.activeInHierarchy ? null
+            : c.next.activeInHierarchy || (!waited && _startedStep == step) ? null
             : step switch
             {
                 0 => "Hold and rub foam all over the vase",
@@ -35,5 +40,9 @@ public sealed class VaseHints : Component
         var show = line is not null;
         if (card.activeSelf != show) card.SetActive(show);
         if (show && text.text != line) text.text = line!;
+        var timed = waited && !choosing;
+        var track = bar.transform.parent!.gameObject;
+        if (track.activeSelf != timed) track.SetActive(timed);
+        bar.fillAmount = timed ? c.NextWait : 0f;
     }
 }

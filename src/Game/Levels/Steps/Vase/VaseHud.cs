@@ -23,9 +23,11 @@ public sealed class VaseHud
         var hud = LevelHud.Build(scene, new HudOptions
         {
             Hint = "Rub the foam all over the vase, scrub it clean, then pick a colour and spray until the bar is full.",
-            // The hints give the words; the card takes turns with the Next buttons in their place.
+            // The hints give the words; the card takes turns with the Next buttons in their place, and its bar fills
+            // over the foam's and the scrub's wait for Next.
             Instructions = "",
             InstructionsAt = InstructionSlot.ButtonPlace,
+            InstructionsBar = true,
         });
         var root = hud.Root;
         var bottom = new Vector2(0.5f, 0);
@@ -51,10 +53,14 @@ public sealed class VaseHud
 
         var card = UiKit.ShadedPanel(root, "Paint Card", new Vector2(0.5f, 1), new Vector2(0, -262), new Vector2(860, 118), Palette.Glass, 59);
         UiKit.Label(card.gameObject, "Caption", "Painted", 36, Palette.InkSoft, new Vector2(0, 0.5f), new Vector2(135, 0), new Vector2(200, 60));
-        var fill = UiKit.Bar(card.gameObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(-25, 0), new Vector2(350, 44), Palette.Track, Palette.Coral, 0f);
+        var bar = UiKit.Bar(card.gameObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(-25, 0), new Vector2(350, 44), Palette.Track, Palette.Coral, 0f);
         var percent = UiKit.Label(card.gameObject, "Percentage", "0 %", 40, Palette.Ink, new Vector2(1, 0.5f), new Vector2(-150, 0), new Vector2(250, 70), TextAnchor.MiddleRight, bold: true);
+        // The controller's progress image holds the paint reading itself and is never drawn; the bar and the percentage
+        // show the way to the goal, so both are full exactly when the painting is done.
+        var fill = UiKit.Panel(card.gameObject, "Paint Reading", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, Color.Clear, 0);
+        (fill.type, fill.fillAmount) = (ImageType.Filled, 0f);
         card.gameObject.AddComponent<CoverageFill>(f => { f.changeCounter = paint; f.image = fill; });
-        card.gameObject.AddComponent<FillPercent>(f => { f.fill = fill; f.text = percent; });
+        card.gameObject.AddComponent<FillPercent>(f => { f.fill = fill; f.goal = VaseLayout.PaintGoal; f.bar = bar; f.text = percent; });
         card.gameObject.SetActive(false);
 
         root.AddComponent<VaseHints>(h =>
@@ -62,7 +68,9 @@ public sealed class VaseHud
             h.controller = controller;
             h.card = hud.Instructions!.gameObject;
             h.text = hud.InstructionText!;
+            h.bar = hud.InstructionBar!;
         });
+        hud.PlaceFinishCard(FinishCard.Build(hud.Root, "Your vase looks lovely", () => controller.IsPainted));
 
         return new VaseHud
         {

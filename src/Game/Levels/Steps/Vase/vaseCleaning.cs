@@ -25,6 +25,8 @@ public class vaseCleaning : Component
     private bool enablenxt;
     private bool paintIt;
     private int countVal;
+    // When the step's Next is due, from its first press; -1 until then.
+    private float nextDueAt = -1f;
     public Image fill = null!;
     public Color[] sprayColors = Array.Empty<Color>();
     public ParticleMainModule? main;
@@ -47,6 +49,14 @@ public class vaseCleaning : Component
     internal int CountVal => countVal;
     internal bool PaintArmed => paintIt;
     internal bool NextArmed => enablenxt;
+
+    /// <summary>The foam's or the scrub's way to its Next button, 0 to 1: the share of its wait since its first press, 1 once Next shows.</summary>
+    internal float NextWait => next.activeSelf ? 1f
+        : nextDueAt < 0f ? 0f
+        : Math.Clamp(1f - (nextDueAt - Time.time) / VaseLayout.NextDelay, 0f, 1f);
+
+    /// <summary>True from the paint reading's goal on: the vase is done and its flower shows.</summary>
+    internal bool IsPainted { get; private set; }
 
     protected override void Start()
     {
@@ -108,6 +118,7 @@ public class vaseCleaning : Component
     {
         if (!enablenxt) return;
         Invoke(nameof(enableNext), VaseLayout.NextDelay);
+        nextDueAt = Time.time + VaseLayout.NextDelay;
         enablenxt = false;
     }
 
@@ -128,6 +139,7 @@ public class vaseCleaning : Component
             return;
         }
         next.SetActive(false);
+        nextDueAt = -1f;
         var tool = brush[i];
         Enable<DragTranslator>(tool, false);
         Enable<LocalPositionLimiter>(tool, false);
@@ -218,6 +230,7 @@ public class vaseCleaning : Component
         if (!((double)fill.fillAmount >= VaseLayout.PaintGoal && paintIt)) return;
         var i = countVal;
         print("working in complete");
+        IsPainted = true;
         completeObj.SetActive(true);
         var tool = brush[i];
         WorkingTip(tool)?.SetActive(false);

@@ -31,6 +31,7 @@ public static class WashHud
             h.text = hud.InstructionText!;
             h.timeBar = hud.InstructionBar!;
         });
+        hud.PlaceFinishCard(FinishCard.Build(hud.Root, "The drum is fresh and clean", () => controller.IsComplete));
         return hud;
     }
 }

@@ -41,6 +41,9 @@ public class cleanScript : Component
     /// <summary>Index in <see cref="machine"/> of the current step.</summary>
     public int MachineVal => machineVal;
 
+    /// <summary>True from the last step's Done on: the drum is clean and the level advance is on its way.</summary>
+    public bool IsComplete { get; private set; }
+
     protected override void Start()
     {
         machineVal = 0;
@@ -153,6 +156,7 @@ public class cleanScript : Component
         if (machineVal == machine.Length - 1)
         {
             print("working complete");
+            IsComplete = true;
             completePart.Play();
             Invoke(nameof(loadScene), AdvanceDelay);
             return;

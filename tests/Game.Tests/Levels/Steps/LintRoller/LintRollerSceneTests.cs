@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spotless.Game.Levels.Steps.LintRoller;
+using Spotless.Game.Scenes.Kit;
 using Spotless.Game.Tests.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Physics;
@@ -92,8 +93,11 @@ public sealed class LintRollerSceneTests
         Assert.True(scene.FindFirst<sofaScene>()!.completePart.isPlaying);
         Assert.Equal("54 / 54", hud.count.text);
         Assert.Equal(1f, hud.fill.fillAmount);
-        Assert.True(hud.card.activeSelf);
-        Assert.Equal(LintProgress.DoneText, hud.cardText.text);
+        // The all-clear is the finish card's now, and the instruction card makes way for it.
+        Assert.False(hud.card.activeSelf);
+        var finish = scene.FindFirst<FinishCard>()!;
+        Assert.True(finish.Showing);
+        Assert.Equal("Lint-free: the sofa looks new", finish.line.text);
         Assert.True(hud.allClear!.isPlaying);
     }
 }

@@ -1,0 +1,36 @@
+using Spotless.Game.Flow;
+using Spotless.Game.Scenes.Kit;
+
+namespace Spotless.Game.Levels.Paint.Room;
+
+/// <summary>
+/// The room level's HUD: the instruction card with the first round's count of bits to go, the progress display that
+/// shows from the mop's arrival on and reads the mud left to the round's goal, and the finish card, which carries on
+/// into the room's next copy as the level starts over.
+/// </summary>
+public static class RoomHud
+{
+    public static LevelHud Build(Scene scene, RoomCleaningHandler handler, CoverageCounter counter, GameObject mopPainter, int totalTexels)
+    {
+        var hud = LevelHud.Build(scene, new HudOptions
+        {
+            Progress = counter,
+            ProgressHidden = true,
+            // The round ends on a count below the goal value: half a texel under it, the bar is full exactly then.
+            ProgressGoal = totalTexels > 0 ? (handler.channelCounterValue - 0.5f) / totalTexels : 0f,
+            Hint = "Scoop the bits into the dustpan, then mop the muddy floor.",
+            Instructions = RoomHints.SweepLine(RoomLayout.PartsToCollect),
+            InstructionsAt = InstructionSlot.ProgressPlace,
+        });
+        hud.Root.AddComponent<RoomHints>(h =>
+        {
+            h.handler = handler;
+            h.mopPainter = mopPainter;
+            h.card = hud.Instructions!;
+            h.text = hud.InstructionText!;
+            h.progress = hud.ProgressSlot;
+        });
+        hud.PlaceFinishCard(FinishCard.Build(hud.Root, "The room is neat and tidy", () => handler.taskCounter >= handler.tasks.Length, carryOnReload: true));
+        return hud;
+    }
+}
