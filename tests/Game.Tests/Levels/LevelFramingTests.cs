@@ -1,21 +1,10 @@
 using System.Numerics;
 using Spotless.Game.Levels;
-using Spotless.Game.Levels.Paint.CarSeat;
-using Spotless.Game.Levels.Paint.Keyboard;
-using Spotless.Game.Levels.Paint.Room;
-using Spotless.Game.Levels.Paint.SofaStain;
-using Spotless.Game.Levels.Paint.Template;
-using Spotless.Game.Levels.Paint.Toilet;
-using Spotless.Game.Levels.Steps.Fan;
-using Spotless.Game.Levels.Steps.HurdleRun;
-using Spotless.Game.Levels.Steps.LintRoller;
-using Spotless.Game.Levels.Steps.Mirror;
-using Spotless.Game.Levels.Steps.Vase;
-using Spotless.Game.Levels.Steps.WashingMachine;
 using Spotless.Game.Scenes.Kit;
 using Spotless.Game.Shell;
 using Spotless.Platform.Core;
 using Spotless.Platform.Rendering;
+using Template = Spotless.Game.Levels.Paint.Template.TemplateLevel;
 
 namespace Spotless.Game.Tests.Levels;
 
@@ -30,22 +19,22 @@ public sealed class LevelFramingTests
 
     private static readonly Dictionary<string, View> Views = new()
     {
-        ["car seat, the beads"] = new(CarSeatLevel.Name, MainCamera, _ => Cushion),
-        ["car seat, the sponge"] = new(CarSeatLevel.Name, s => Moved(MainCamera(s), CarSeatLayout.CameraClose, null), _ => Cushion),
-        ["mirror"] = new(MirrorLevel.Name, MainCamera, s => Drawn(s, "mirror")),
-        ["washing machine"] = new(WashingMachineLevel.Name, MainCamera, s => Drawn(s, "drum")),
-        ["fan"] = new(FanLevel.Name, MainCamera, s => Drawn(s, "desk fan")),
-        ["lint roller sofa"] = new(LintRollerLevel.Name, MainCamera, s => Drawn(s, "sofa")),
-        ["vase"] = new(VaseLevel.Name, MainCamera, s => Drawn(s, "vase")),
-        ["room, the start"] = new(RoomLevel.Name, MainCamera, _ => PlayArea),
-        ["room, the tools"] = new(RoomLevel.Name, s => Moved(MainCamera(s), s.Find("Campos")!.transform), _ => PlayArea),
-        ["keyboard, the sweep"] = new(KeyboardLevel.Name, s => Moved(MainCamera(s), s.Find("Close View")!.transform), s => Drawn(s, "Keycaps")),
-        ["keyboard, the hold"] = new(KeyboardLevel.Name, s => Zoomed(MainCamera(s), 25f), s => Drawn(s, "Keycaps")),
-        ["sofa stain, the scrub"] = new(SofaStainLevel.Name, s => Zoomed(Shown(s, "Close Camera"), 40f), s => Drawn(s, "Stain Cushion")),
-        ["toilet"] = new(ToiletLevel.Name, MainCamera, s => Drawn(s, "Bowl Dirt")),
+        ["car seat, the beads"] = new("car seat cleaning", MainCamera, _ => Cushion),
+        ["car seat, the sponge"] = new("car seat cleaning", s => Moved(MainCamera(s), Spotless.Game.Levels.Paint.CarSeat.CarSeatLayout.CameraClose, null), _ => Cushion),
+        ["mirror"] = new("mirror cleaning", MainCamera, s => Drawn(s, "mirror")),
+        ["washing machine"] = new("washing machine cleaning", MainCamera, s => Drawn(s, "drum")),
+        ["fan"] = new("fan dusting", MainCamera, s => Drawn(s, "desk fan")),
+        ["lint roller sofa"] = new("lint roller sofa", MainCamera, s => Drawn(s, "sofa")),
+        ["vase"] = new("vase cleaning", MainCamera, s => Drawn(s, "vase")),
+        ["room, the start"] = new("room cleaning", MainCamera, _ => PlayArea),
+        ["room, the tools"] = new("room cleaning", s => Moved(MainCamera(s), s.Find("Campos")!.transform), _ => PlayArea),
+        ["keyboard, the sweep"] = new("keyboard cleaning", s => Moved(MainCamera(s), s.Find("Close View")!.transform), s => Drawn(s, "Keycaps")),
+        ["keyboard, the hold"] = new("keyboard cleaning", s => Zoomed(MainCamera(s), 25f), s => Drawn(s, "Keycaps")),
+        ["sofa stain, the scrub"] = new("sofa stain cleaning", s => Zoomed(Shown(s, "Close Camera"), 40f), s => Drawn(s, "Stain Cushion")),
+        ["toilet"] = new("toilet cleaning", MainCamera, s => Drawn(s, "Bowl Dirt")),
         // The track's whole width, from the brush to one box's spacing ahead.
-        ["brush hurdle run"] = new(HurdleRunLevel.Name, MainCamera, _ => Bounds.FromMinMax(new Vector3(-2.35f, 0, 0), new Vector3(4.35f, 0, 7f))),
-        ["template"] = new(TemplateLevel.Definition.SceneName, MainCamera, s => Drawn(s, "Box")),
+        ["brush hurdle run"] = new("brush hurdle run", MainCamera, _ => Bounds.FromMinMax(new Vector3(-2.35f, 0, 0), new Vector3(4.35f, 0, 7f))),
+        ["template"] = new(Template.Definition.SceneName, MainCamera, s => Drawn(s, "Box")),
     };
 
     /// <summary>The car seat's cushion between its bolsters, where the beads lie and the sponge scrubs.</summary>
@@ -71,7 +60,7 @@ public sealed class LevelFramingTests
     {
         var view = Views[name];
         var engine = new Engine(new EngineOptions { RethrowExceptions = true, Console = TextWriter.Null, ScreenWidth = width, ScreenHeight = height });
-        GameSetup.Configure(engine, LevelList.All.Append(TemplateLevel.Definition).ToList());
+        GameSetup.Configure(engine, LevelList.All.Append(Template.Definition).ToList());
         engine.Start(view.Level);
         var scene = engine.Scenes.ActiveScene;
 

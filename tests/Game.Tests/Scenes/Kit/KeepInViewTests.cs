@@ -1,8 +1,7 @@
 using System.Numerics;
 using Spotless.Game.Scenes.Kit;
 using Spotless.Platform.Core;
-using Spotless.Platform.Rendering;
-using Spotless.Platform.Touch;
+using Camera = Spotless.Platform.Rendering.Camera;
 
 namespace Spotless.Game.Tests.Scenes.Kit;
 
@@ -65,7 +64,7 @@ public sealed class KeepInViewTests
         ["following a tool"] = (r =>
         {
             var tool = r.Engine.Scenes.ActiveScene.CreateObject("tool").transform;
-            var follow = r.Camera.gameObject.AddComponent<FollowConstraint>();
+            var follow = r.Camera.gameObject.AddComponent<Spotless.Platform.Touch.FollowConstraint>();
             follow.AddSource(tool, 1f);
             follow.translationOffset = Start;
             for (var i = 1; i <= 30; i++)
