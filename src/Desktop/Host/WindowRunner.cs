@@ -42,6 +42,8 @@ public static class WindowRunner
 
         drawing.ShowSplash();
         var splashShown = SinceProcessStart();
+        // The first scene frames its props for the window's shape as it is built, so the screen must have that shape by then.
+        engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         session.Start();
         // A one-level autoplay run's figures are that level's: the frames after its bot is done, when the next
         // level loads, belong to the next one.

@@ -20,8 +20,9 @@ public sealed class ToolUnderThePointerTests
     [InlineData(StepLevels.Vase.VaseLevel.Name, "foam sponge")]
     [InlineData(PaintLevels.Room.RoomLevel.Name, PaintLevels.Room.RoomLayout.Dustpan)]
     [InlineData(PaintLevels.Keyboard.KeyboardLevel.Name, PaintLevels.Keyboard.KeyboardLayout.Machine)]
-    [InlineData(StepLevels.HurdleRun.HurdleRunLevel.Name, StepLevels.HurdleRun.HurdleRunLayout.FrontBrush)]
-    public void A_tool_dragged_past_its_clamp_and_back_is_under_the_pointer(string level, string toolName)
+    // The brush glides down the track by itself and the finger steers it sideways, so only its sideways place is the finger's.
+    [InlineData(StepLevels.HurdleRun.HurdleRunLevel.Name, StepLevels.HurdleRun.HurdleRunLayout.FrontBrush, true)]
+    public void A_tool_dragged_past_its_clamp_and_back_is_under_the_pointer(string level, string toolName, bool acrossOnly = false)
     {
         var run = LevelRun.Start(level);
         var engine = run.Engine;
@@ -50,8 +51,9 @@ public sealed class ToolUnderThePointerTests
         }
         // A camera that follows the tool catches up within a few frames.
         engine.RunFrames(30);
-        var gap = Vector2.Distance(press, ShowsAt(engine, tool));
-        Assert.True(gap < 0.01f * w, $"the {toolName} shows {gap:0.0} px from the pointer");
+        var off = ShowsAt(engine, tool) - press;
+        var gap = acrossOnly ? MathF.Abs(off.X) : off.Length();
+        Assert.True(gap < 0.01f * w, $"the {toolName} shows {gap:0.0} px from the pointer ({off})");
         Assert.Empty(engine.Errors);
     }
 

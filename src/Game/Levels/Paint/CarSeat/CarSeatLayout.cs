@@ -23,6 +23,8 @@ public static class CarSeatLayout
     public static readonly Vector3 CameraClose = new(4.41f, 3.2f, 0.87f);
     /// <summary>Further back along the same line of sight, so the flight in only brings the seat closer.</summary>
     public static readonly Vector3 CameraStart = CameraClose + Vector3.Normalize(CameraClose - LookAt) * 1.7f;
+    /// <summary>What both views keep whole on any window: the cushion between its bolsters, where the beads lie and the sponge scrubs.</summary>
+    public static readonly Bounds Cushion = Bounds.FromMinMax(new Vector3(3.77f, 0.6f, -1.36f), new Vector3(5.03f, 1.0f, -0.12f));
     /// <summary>Where the sponge waits, out of sight to the right, until the sponge phase.</summary>
     public static readonly Vector3 SpongeWaiting = new(9.5f, 1.4f, -0.695f);
     /// <summary>Where the sponge lands on the cushion for the sponge phase.</summary>

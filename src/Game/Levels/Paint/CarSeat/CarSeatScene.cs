@@ -15,6 +15,7 @@ public static class CarSeatScene
         // The camera starts back from the seat and flies in along the line it already looks down.
         var camera = SceneOpening.MainCamera(scene, CameraPose.Along(CarSeatLayout.CameraStart, CarSeatLayout.LookAt - CarSeatLayout.CameraClose), 55f,
             new Sky("#CFE6F2", "#F6EEE4"));
+        Framing.KeepWhole(camera, new FramedBox(CarSeatLayout.Cushion));
         PropKit.Sun(scene, new Vector3(52, -35, 0), Color.FromHex("#FFF4E6"), ambient: new Color(0.46f, 0.47f, 0.52f));
 
         CarInterior.Build(scene);

@@ -23,6 +23,8 @@ public static class RoomScene
         var close = CameraPose.Pitched(new Vector3(0, 0, 0.1f), pitch: 51, distance: 9.8f);
         campos.position = close.Position;
         campos.rotation = close.Rotation;
+        // The floor the tools may move on, whole from both views.
+        Framing.KeepWhole(camera, new FramedBox(Bounds.FromMinMax(new Vector3(Area.Min.X, 0, Area.Min.Y), new Vector3(Area.Max.X, 0, Area.Max.Y))));
         PropKit.Sun(scene, new Vector3(58, 12, 0), intensity: 1f, ambient: new Color(0.5f, 0.47f, 0.48f));
 
         var floor = Solid(scene, "Floor", null, Spotless.Platform.Rendering.Shapes.PlaneMesh.Create(FloorSize.X, FloorSize.Y), new Material("wood floor", Color.White) { mainTexture = WoodFloorTexture.Shared(scene.Engine), rim = 0.1f, gloss = 0.15f }, new Vector3(FloorMin.X + FloorSize.X / 2, 0, FloorMin.Y + FloorSize.Y / 2), shadow: false);

@@ -20,6 +20,8 @@ public static class SofaStainScene
 
         SofaRoom.Build(scene);
         var (_, cushion) = SofaModel.Build(scene);
+        Framing.KeepWhole(mainCamera, cushion.Cushion);
+        Framing.KeepWhole(closeCamera, cushion.Cushion);
 
         var touch = scene.CreateObject("Touch Input");
         var mover = touch.AddComponent<ToolUnderFinger>(m => m.seatHeight = SofaStainLayout.SeatTop);

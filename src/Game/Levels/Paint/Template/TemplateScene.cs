@@ -18,7 +18,9 @@ public static class TemplateScene
 
         Room(scene);
         var box = Crate(scene);
-        Framing.FitTo(camera, box, margin: 0.12f);
+        // Posed to fill the portrait window the levels are made for, and kept whole on any other.
+        camera.transform.position = Framing.Fit(Framing.WorldBounds(box), camera.transform.rotation, camera.fieldOfView, Framing.PortraitAspect, 0.12f, camera.nearClipPlane);
+        Framing.KeepWhole(camera, box);
         var lid = Solid(scene, TemplateLayout.Lid, null, PlaneMesh.Create(TemplateLayout.BoxSize.X - 0.1f, TemplateLayout.BoxSize.Z - 0.1f),
             Mat("lid", "#C8935A", gloss: 0.15f), new Vector3(0, TemplateLayout.LidTop + 0.005f, 0), shadow: false);
         var dust = DirtLayer.Over(lid, new DirtImage(256, 192, new DirtPattern(PaintPattern.Dirt, Color.FromHex("#6E6A64E0"), Scale: 1.2f, Seed: 4)));

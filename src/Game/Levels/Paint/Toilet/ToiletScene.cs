@@ -21,6 +21,8 @@ public static class ToiletScene
             ToiletLayout.BowlCentre + new Vector3(0, ToiletLayout.WaterHeight, 0), shadow: false);
         water.transform.localScale = new Vector3(1, 1, ToiletModel.Long);
         var (dirty, surface) = DirtLayer(scene);
+        // The stained inside of the bowl, where the cleaner, the brush and the shower work.
+        Framing.KeepWhole(cam.GetComponent<Camera>()!, dirty);
 
         var (bottle, liquid) = ToiletTools.Bottle(scene, surface);
         var brush = ToiletTools.Brush(scene);

@@ -16,7 +16,7 @@ public static class FanDustingScene
         var rig = scene.CreateObject("camera rig", mount);
         rig.transform.localPosition = FanLayout.RigStart;
         var camPos = scene.CreateObject("camPos", mount).transform;
-        SceneOpening.MainCamera(scene, CameraPose.OnRig, FanLayout.FieldOfView, new Sky("#F6E2CF", "#E9C7A8"), rig.transform);
+        var camera = SceneOpening.MainCamera(scene, CameraPose.OnRig, FanLayout.FieldOfView, new Sky("#F6E2CF", "#E9C7A8"), rig.transform);
         rig.AddComponent<CameraDragger>(d =>
         {
             d.depth = FanLayout.AimDepth;
@@ -30,6 +30,9 @@ public static class FanDustingScene
 
         var study = FanRoom.Build(scene);
         var fan = FanModel.Build(scene);
+        // Whole while the view looks straight at it; the box pans with the rig, so aiming at a clump by the rim moves
+        // the fan aside as it does on any window rather than drawing the view back.
+        Framing.KeepWhole(camera, new FramedBox(Framing.LocalBounds(fan.Root.gameObject, rig.transform), rig.transform));
         // The study and the fan's stand, head and cage never move; the rotor spins on its own, outside both, and
         // the dust (which fades and falls) is laid only after.
         StaticBatch.MergeExcept(study);

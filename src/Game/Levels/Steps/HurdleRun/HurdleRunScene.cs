@@ -15,6 +15,7 @@ public static class HurdleRunScene
         var run = scene.CreateObject("Brush Run");
         var glide = run.AddComponent<BrushGlide>();
         var camera = SceneOpening.MainCamera(scene, CameraPose.LookingAt(L.CameraOffset, L.CameraLookOffset), 55, new Sky("#CFEAF7", "#F4F1E6"), run.transform);
+        Framing.KeepWhole(camera, new FramedBox(L.TrackAhead, run.transform));
         PropKit.Sun(scene, new Vector3(55, -25, 0), intensity: 1f, ambient: new Color(0.5f, 0.5f, 0.52f));
 
         var track = HurdleTrack.Floor(scene);

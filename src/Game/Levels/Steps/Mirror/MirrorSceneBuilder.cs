@@ -11,11 +11,13 @@ public static class MirrorSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        SceneOpening.MainCamera(scene, CameraPose.LookingAt(MirrorLayout.CameraAt, MirrorLayout.LookAt), 55f, new Sky("#E4F3EF", "#CFE6E2"));
+        var camera = SceneOpening.MainCamera(scene, CameraPose.LookingAt(MirrorLayout.CameraAt, MirrorLayout.LookAt), 55f, new Sky("#E4F3EF", "#CFE6E2"));
         PropKit.Sun(scene, new Vector3(38, -20, 0), Color.FromHex("#FFF6E8"), 1f, new Color(0.5f, 0.52f, 0.54f));
 
         BathroomDecor.Build(scene);
         var glass = MirrorGlass.Build(scene);
+        // The mirror in its frame: the dirt layers hang under the frame's root.
+        Framing.KeepWhole(camera, glass.Mist.transform.parent!.gameObject);
 
         var controller = scene.CreateObject("Mirror Cleaning").AddComponent<mirrorScene>();
         var bottle = MirrorTools.SprayBottle(scene, controller, out var handle, out var nozzle);

@@ -15,6 +15,8 @@ public static class VaseScene
 
         VaseRoom.Build(scene);
         var model = VaseModel.Build(scene);
+        // A box in the world's axes: the vase turns on its stand, and a box turning with it would swell and shrink the view.
+        Framing.KeepWhole(camera, new FramedBox(Framing.WorldBounds(model.Vase)));
         var vaseSurface = model.Vase.GetComponent<PaintSurface>()!;
         var dustSurface = model.Dust.GetComponent<PaintSurface>()!;
         // Strong enough a change that a sprayed patch must really look coloured to count.

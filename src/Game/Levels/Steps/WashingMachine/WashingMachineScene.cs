@@ -10,13 +10,15 @@ public static class WashingMachineScene
 {
     public static void Build(Scene scene)
     {
-        SceneOpening.MainCamera(scene, CameraPose.LookingAt(WashingMachineLayout.CameraAt, WashingMachineLayout.LookAt), WashingMachineLayout.FieldOfView,
+        var camera = SceneOpening.MainCamera(scene, CameraPose.LookingAt(WashingMachineLayout.CameraAt, WashingMachineLayout.LookAt), WashingMachineLayout.FieldOfView,
             new Sky("#DDEFF3", "#F4EEE6"));
         PropKit.Sun(scene, new Vector3(40, 22, 0), Color.FromHex("#FFF6EA"), 1.0f, new Color(0.5f, 0.52f, 0.56f));
 
         var tapLever = LaundryRoom.Build(scene);
         var (machine, dial) = MachineBody.Build(scene);
         var drum = DrumBuilder.Build(scene, machine);
+        // The door's opening, its seal and the drum behind it, where the tools work; the door swung out aside is scenery.
+        Framing.KeepWhole(camera, drum.gameObject);
         // The room and the cabinet never move; the tap's lever and the dial turn, each as one piece.
         StaticBatch.MergeExcept(tapLever.transform.root, tapLever.transform);
         StaticBatch.MergeExcept(tapLever.transform);

@@ -32,7 +32,8 @@ public sealed class KeyboardBotRunTests
 
         var result = run.Play(60 * 60, () => $"dust gone at frame {removed} ({dustAtGoal} of {dustAtStart} texels left), hold from {holding}, drag from {dragging}, film off at {peeled}");
 
-        Assert.InRange(result.Frames, 15 * 60, 25 * 60);
+        // The sweep's finger pace is in screen heights; the machine stays under the finger and the whole keyboard is in view.
+        Assert.InRange(result.Frames, 12 * 60, 30 * 60);
         Assert.Equal(KeyboardLevel.Name, first.name);
         run.StartsOver();
         Assert.True(dustAtGoal < dustAtStart * 0.12f);

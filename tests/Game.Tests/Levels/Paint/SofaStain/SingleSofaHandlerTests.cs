@@ -122,7 +122,9 @@ public sealed class SingleSofaHandlerTests
         var second = _handler.camPos.gameObject.GetComponent<Spotless.Platform.Rendering.Camera>()!;
 
         _engine.RunFrames(60 + 30);
-        Assert.True(Vector3.Distance(SofaStainLayout.CameraRise, _handler.camPos.localPosition) < 1e-3f);
+        // The rise is posed at CameraRise; on the tall screen the camera stands back from it along its view, so the cushion stays whole.
+        var kept = _handler.camPos.gameObject.GetComponent<Spotless.Game.Scenes.Kit.KeepInView>()!;
+        Assert.True(Vector3.Distance(SofaStainLayout.CameraRise, kept.designedPosition) < 1e-3f);
         Assert.Equal(SofaStainLayout.WideFieldOfView, second.fieldOfView, 3);
         Assert.False(_handler.Returned);
 
