@@ -36,6 +36,7 @@ public sealed class TemplateController : Component
     {
         IsClean = true;
         painter.SetActive(false);
+        if (counter.GetComponent<PaintTexture>() is { } dust) DirtFade.Begin(dust);
         if (sponge.GetComponent<DragMover>() is { } drag) drag.enabled = false;
         Tweens.Move(sponge.transform, sponge.transform.position + new Vector3(7f, 0, 0), 0.7f).SetEase(Ease.InBack);
         confetti.Play();

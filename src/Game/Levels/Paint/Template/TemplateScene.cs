@@ -40,6 +40,7 @@ public static class TemplateScene
             Progress = dust.Counter,
             Instructions = "Hold and scrub the dust off the lid",
             Hint = "Hold the mouse button down and sweep the sponge over every grey patch.",
+            HintDirt = () => dust.Texture,
         });
     }
 

@@ -21,6 +21,7 @@ internal sealed class MirrorHud
             Hint = "Hold the mouse down and sweep the spray over the mist; then polish the smudges and squeegee the streaks. Tap Done after each tool.",
             Instructions = MirrorHints.Line(0, doneShown: false),
             InstructionsAt = InstructionSlot.UnderProgress,
+            HintDirt = () => controller.CurrentTool < controller.dirt.Length ? controller.dirt[controller.CurrentTool] : null,
         });
         var root = hud.Root;
 

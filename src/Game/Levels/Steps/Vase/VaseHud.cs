@@ -26,6 +26,8 @@ public sealed class VaseHud
             // The hints give the words; the card takes turns with the Next buttons in their place.
             Instructions = "",
             InstructionsAt = InstructionSlot.ButtonPlace,
+            // Only the scrub cleans: foaming and spraying lay on, so their hint is the words.
+            HintDirt = () => controller.CountVal == VaseLayout.ScrubStep ? controller.dust.GetComponent<PaintTexture>() : null,
         });
         var root = hud.Root;
         var bottom = new Vector2(0.5f, 0);

@@ -149,7 +149,12 @@ public sealed class ToiletPhaseTests
         Assert.True(completes == (f.Handler.Phase == ToiletPhase.Completing), why);
         Assert.Equal(!completes, f.Handler.RinseArmed);
         Assert.Equal(completes, f.Cam.GetComponent<FollowConstraint>() is null);
+        // The stains left fade away for 0.6 s before the dirt layer goes.
+        Assert.True(f.Dirty.GetComponent<MeshRenderer>()!.enabled);
+        f.Seconds(0.6f);
         Assert.Equal(!completes, f.Dirty.GetComponent<MeshRenderer>()!.enabled);
+        Assert.Equal(completes ? 0 : 0.145f, f.Handler.DirtRatio, 3);
+        Assert.True(completes == (f.Handler.Phase == ToiletPhase.Completing), why);
     }
 
     [Fact]
