@@ -2,7 +2,6 @@ using Spotless.Game.Scenes.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
 using Spotless.Platform.Rendering;
-using Spotless.Platform.Rendering.Shapes;
 
 namespace Spotless.Game.Tests.Scenes.Kit;
 
@@ -11,19 +10,7 @@ public sealed class DirtFadeTests
     private const int Size = 64;
 
     /// <summary>A plane under a counted layer whose left half is dirt at full alpha and whose right half is clean.</summary>
-    private static (Engine engine, DirtLayer layer, Material material) Dusty()
-    {
-        var (engine, scene) = KitScene.Empty();
-        var prop = scene.CreateObject("prop");
-        prop.AddComponent<MeshRenderer>(r => (r.mesh, r.material) = (PlaneMesh.Create(), new Material("prop", Color.White)));
-        var layer = DirtLayer.Over(prop, new DirtImage(Size, Size, Start: Color.FromHex("#6B4A30")), tex =>
-        {
-            for (var y = 0; y < Size; y++)
-                for (var x = Size / 2; x < Size; x++) tex.Pixels[(y * Size + x) * 4 + 3] = 0;
-        });
-        engine.Step();
-        return (engine, layer, prop.GetComponent<MeshRenderer>()!.material!);
-    }
+    private static (Engine engine, DirtLayer layer, Material material) Dusty() => DirtyPlane.Build(Size, x => (byte)(x < Size / 2 ? 255 : 0));
 
     private static int MaxAlpha(Texture2D image) => Enumerable.Range(0, Size * Size).Max(i => image.Pixels[i * 4 + 3]);
 

@@ -2,29 +2,16 @@ using Spotless.Game.Scenes.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
 using Spotless.Platform.Rendering;
-using Spotless.Platform.Rendering.Shapes;
 
 namespace Spotless.Game.Tests.Scenes.Kit;
 
 public sealed class DirtGlowTests
 {
     private const int Size = 48;
-    private static readonly Color Mud = Color.FromHex("#6B4A30");
 
     /// <summary>A plane under a counted layer of mud, its left half at full alpha, a faint band at 0.3 and the rest clean.</summary>
-    private static (Engine engine, DirtLayer layer, Material material) Muddy()
-    {
-        var (engine, scene) = KitScene.Empty();
-        var prop = scene.CreateObject("prop");
-        prop.AddComponent<MeshRenderer>(r => (r.mesh, r.material) = (PlaneMesh.Create(), new Material("prop", Color.White)));
-        var layer = DirtLayer.Over(prop, new DirtImage(Size, Size, Start: Mud), tex =>
-        {
-            for (var y = 0; y < Size; y++)
-                for (var x = Size / 2; x < Size; x++) tex.Pixels[(y * Size + x) * 4 + 3] = (byte)(x < Size * 3 / 4 ? 77 : 0);
-        });
-        engine.Step();
-        return (engine, layer, prop.GetComponent<MeshRenderer>()!.material!);
-    }
+    private static (Engine engine, DirtLayer layer, Material material) Muddy() =>
+        DirtyPlane.Build(Size, x => (byte)(x < Size / 2 ? 255 : x < Size * 3 / 4 ? 77 : 0));
 
     private static IEnumerable<int> Alphas(Texture2D image) => Enumerable.Range(0, Size * Size).Select(i => (int)image.Pixels[i * 4 + 3]);
 
