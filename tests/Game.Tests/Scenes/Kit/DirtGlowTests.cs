@@ -1,6 +1,5 @@
 using Spotless.Game.Scenes.Kit;
 using Spotless.Platform.Core;
-using Spotless.Platform.Painting;
 using Spotless.Platform.Rendering;
 
 namespace Spotless.Game.Tests.Scenes.Kit;
