@@ -1,8 +1,12 @@
 using System.Collections;
+using Spotless.Game.Scenes.Kit;
 
 namespace Spotless.Game.Flow;
 
-/// <summary>The reward of the HUD's hint button: shows the level's hint bubble for a few seconds.</summary>
+/// <summary>
+/// The reward of the HUD's hint button: the dirt still on the object glows for a few seconds, so the last spots are
+/// found at a glance; where the phase in play has no dirt to show, the level's hint bubble shows for a few seconds.
+/// </summary>
 public sealed class HintBubble : Component
 {
     public const float ShowSeconds = 5f;
@@ -10,8 +14,12 @@ public sealed class HintBubble : Component
     /// <summary>The bubble with the hint text; hidden until a reward shows it.</summary>
     public GameObject? bubble;
 
+    /// <summary>The dirt layer of the phase in play, asked at each hint; null, or a layer with no dirt to show, for the words.</summary>
+    public Func<PaintTexture?>? dirtInPlay;
+
     public void showHint()
     {
+        if (dirtInPlay?.Invoke() is { } layer && layer.Exists() && DirtGlow.For(layer).Glow()) return;
         if (!bubble.Exists()) return;
         bubble.SetActive(true);
         StopCoroutine(nameof(hideLater));

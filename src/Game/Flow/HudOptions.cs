@@ -53,4 +53,10 @@ public sealed record HudOptions
 
     /// <summary>The scene the home button opens.</summary>
     public string HomeScene { get; init; } = LevelOrder.LevelSelectScene;
+
+    /// <summary>
+    /// The dirt layer the rewarded hint makes glow, asked each time a hint is watched: the layer of the phase in play,
+    /// or null where the phase has no dirt to show, which shows the hint's words instead.
+    /// </summary>
+    public Func<PaintTexture?>? HintDirt { get; init; }
 }

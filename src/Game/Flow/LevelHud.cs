@@ -157,7 +157,7 @@ public sealed class LevelHud
             var caption = options.BonusCaption;
             if (receiver is null)
             {
-                receiver = BuildHintBubble(options.Hint!);
+                receiver = BuildHintBubble(options.Hint!, options.HintDirt);
                 message = nameof(HintBubble.showHint);
                 caption = "Hint";
             }
@@ -185,13 +185,13 @@ public sealed class LevelHud
         }
     }
 
-    private GameObject BuildHintBubble(string hint)
+    private GameObject BuildHintBubble(string hint, Func<PaintTexture?>? dirt)
     {
         var bubble = UiKit.ShadedPanel(Root, "Hint Bubble", new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(900, 170), Palette.Card, 48);
         UiKit.Label(bubble.gameObject, "Text", hint, 44, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 150));
         bubble.gameObject.SetActive(false);
         var hints = Root.Scene.CreateObject("Hints", Root.transform);
-        hints.AddComponent<HintBubble>(h => h.bubble = bubble.gameObject);
+        hints.AddComponent<HintBubble>(h => (h.bubble, h.dirtInPlay) = (bubble.gameObject, dirt));
         return hints;
     }
 

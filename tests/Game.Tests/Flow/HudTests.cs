@@ -105,6 +105,27 @@ public class HudTests
         Assert.True(game.Hud.Bonus!.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData("a phase with dirt on the floor", true, true, true)]
+    [InlineData("a phase with no dirt to show", false, true, false)]
+    [InlineData("a phase whose floor is already clean", true, false, false)]
+    public void The_hint_makes_the_dirt_of_the_phase_in_play_glow_and_shows_its_words_only_where_there_is_none(string why, bool floorInPlay, bool dirty, bool glows)
+    {
+        PaintTexture? floor = null;
+        var game = new Game(new HudOptions { Hint = "Scrub the corners.", HintDirt = () => floorInPlay ? floor : null }, dirtyFloor: true);
+        floor = game.Hud.Progress!.channelCounter!.GetComponent<PaintTexture>()!;
+        if (!dirty) Array.Clear(floor.texture!.Pixels);
+
+        game.Click(game.Hud.Bonus!.GetComponent<Platform.UI.Button>()!);
+        game.Ads.CompleteRewarded(true);
+        game.Engine.Step();
+
+        var bubble = game.Hud.Root.GetComponentInChildren<HintBubble>()!.bubble!;
+        Assert.True(bubble.activeSelf != glows, why);
+        Assert.Equal(glows, floor.GetComponent<DirtGlow>() is { Glowing: true });
+        Assert.Equal(glows, floor.GetComponent<Platform.Rendering.MeshRenderer>()!.material!.paintTexture != floor.texture);
+    }
+
     [Fact]
     public void The_progress_display_follows_the_floor_counter_from_100_to_0()
     {

@@ -33,8 +33,10 @@ public static class SeatBuilder
             r.materials = new List<Material> { fabric, trim };
         });
         seat.AddComponent<MeshCollider>();
-        DirtLayer.Over(seat, new DirtImage(DirtSize, DirtSize, new(PaintPattern.Dirt, Grime.WithAlpha(0.86f), Scale: 0.6f, Seed: 4)),
+        var grime = DirtLayer.Over(seat, new DirtImage(DirtSize, DirtSize, new(PaintPattern.Dirt, Grime.WithAlpha(0.86f), Scale: 0.6f, Seed: 4)),
             tex => SeatDirt.Lay(tex, model, seed: 11), copyMaterials: true);
+        // The grime fades from a copy at completion, made now rather than in the frame the seat turns clean.
+        DirtFade.Ready(grime.Texture, keepCount: true);
         // The clean seat: the same upholstery with no grime layer, its sheen and rim light raised so it looks fresh;
         // a brightened copy of the fabric would cost as much memory again for the level's last few seconds.
         var clean = new Material("seat fabric clean", Color.White) { mainTexture = fabricTexture, rim = 0.34f, gloss = 0.22f };

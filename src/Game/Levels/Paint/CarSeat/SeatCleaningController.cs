@@ -1,5 +1,6 @@
 using System.Collections;
 using Spotless.Game.Flow;
+using Spotless.Game.Scenes.Kit;
 
 namespace Spotless.Game.Levels.Paint.CarSeat;
 
@@ -130,18 +131,24 @@ public class SeatCleaningController : Component
         seats.name = "";
         isend = true;
         Destroy(sponge.GetComponent<DragTranslator>());
-        var seatRenderer = seats.GetComponent<MeshRenderer>();
-        if (seatRenderer is not null)
-        {
-            mats = new List<Material>(seatRenderer.materials);
-            while (mats.Count < 2) mats.Add(newseatmat);
-            mats[0] = newseatmat;
-            mats[1] = newseatmat;
-            seatRenderer.materials = mats;
-        }
+        // The grime left on the seat fades away first; the fresh upholstery goes on once it is gone. The seat's
+        // reading keeps its value meanwhile, as the reading between 0 and the goal keeps the foam spray stopped.
+        if (seats.GetComponent<PaintTexture>() is { } grime) DirtFade.Begin(grime, then: SwapToCleanMaterial, keepCount: true);
+        else SwapToCleanMaterial();
         Tweens.Pause(sponge.transform);
         Tweens.LocalMoveX(sponge.transform, -10f, 0.5f);
         StartCoroutine(nameof(reloadScene));
+    }
+
+    private void SwapToCleanMaterial()
+    {
+        var seatRenderer = seats.GetComponent<MeshRenderer>();
+        if (seatRenderer is null) return;
+        mats = new List<Material>(seatRenderer.materials);
+        while (mats.Count < 2) mats.Add(newseatmat);
+        mats[0] = newseatmat;
+        mats[1] = newseatmat;
+        seatRenderer.materials = mats;
     }
 
     private void EndBeadPhase()

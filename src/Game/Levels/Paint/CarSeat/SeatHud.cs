@@ -24,6 +24,8 @@ public sealed class SeatHud
             Hint = "Hold the mouse down and sweep the vacuum over every bead, then scrub the seat with the sponge.",
             // The hints give the words: the beads in the vacuum, then the sponge.
             Instructions = "",
+            // The beads have no dirt layer to glow, so the bead phase's hint is the words.
+            HintDirt = () => controller.isspongemove && !controller.isend ? seatCounter.GetComponent<PaintTexture>() : null,
         });
         var slot = hud.ProgressSlot;
         hud.Root.AddComponent<SeatHints>(h =>

@@ -107,6 +107,7 @@ public sealed class KeyboardHandler : Component
     {
         plane.SetActive(false);
         fx.Stop();
+        if (channelCounter.GetComponent<PaintTexture>() is { } dust) DirtFade.Begin(dust);
         Destroy(machineClamp);
         Destroy(lmt);
         var tool = machine;

@@ -35,6 +35,8 @@ internal sealed class KeyboardHud
             InstructionsAt = InstructionSlot.ButtonPlace,
             InstructionLines = 2,
             InstructionsBar = true,
+            // Dust the sweep has left glows; once it is gone the popping and peeling phases get the words.
+            HintDirt = keys.GetComponent<PaintTexture>,
         });
 
         var button = UiKit.ShadedPanel(hud.Root, KeyboardLayout.TapAndHold, new Vector2(0.5f, 0), new Vector2(0, 350), new Vector2(620, 170), Palette.SunDeep, 85, blocksPointer: true);

@@ -58,6 +58,8 @@ public sealed class RoomCleaningHandler : Component
         paintable.enabled = false;
         channelCounter.enabled = false;
         Cloner.enabled = false;
+        // Last, after the layer is switched off: the fade keeps the mud on screen while it goes.
+        DirtFade.Begin(paintableTexture);
         SendToolAway(currentTool);
         taskCounter++;
         SetRound();

@@ -10,15 +10,17 @@ namespace Spotless.Game.Levels.Paint.Room;
 /// </summary>
 public static class RoomHud
 {
-    public static LevelHud Build(Scene scene, RoomCleaningHandler handler, CoverageCounter counter, GameObject mopPainter, int totalTexels)
+    public static LevelHud Build(Scene scene, RoomCleaningHandler handler, PaintTexture mud, CoverageCounter counter, GameObject mopPainter)
     {
         var hud = LevelHud.Build(scene, new HudOptions
         {
             Progress = counter,
             ProgressHidden = true,
             // The round ends on a count below the goal value: half a texel under it, the bar is full exactly then.
-            ProgressGoal = totalTexels > 0 ? (handler.channelCounterValue - 0.5f) / totalTexels : 0f,
+            ProgressGoal = mud.TotalTexels > 0 ? (handler.channelCounterValue - 0.5f) / mud.TotalTexels : 0f,
             Hint = "Scoop the bits into the dustpan, then mop the muddy floor.",
+            // The mud glows in the mopping round; the sweep's bits get the words.
+            HintDirt = () => handler.taskCounter == 1 ? mud : null,
             Instructions = RoomHints.SweepLine(RoomLayout.PartsToCollect),
             InstructionsAt = InstructionSlot.ProgressPlace,
         });

@@ -56,7 +56,7 @@ public static class RoomScene
         handler.Campos = campos;
         RoomSounds(controller, handler, dustpan, mop);
 
-        RoomHud.Build(scene, handler, counter, mop.transform.GetChild(RoomLayout.MopPainterChild).gameObject, texture.TotalTexels);
+        RoomHud.Build(scene, handler, texture, counter, mop.transform.GetChild(RoomLayout.MopPainterChild).gameObject);
     }
 
     /// <summary>A sweep while the dustpan is dragged, a wet scrub while the mop is, a chime at the end of each round.</summary>

@@ -99,6 +99,8 @@ public sealed class SingleSofaHandler : Component
         fx.Stop();
         touchInput.SetActive(false);
         Destroy(paintableTexture);
+        // The destroyed layer keeps its image, which the fade keeps on screen while the coffee left on it goes.
+        DirtFade.Begin(paintableTexture);
         Invoke(nameof(MoveBack), 1f);
         Tweens.LocalMoveX(tool.transform, SofaStainLayout.ToolOutX, 1f).OnComplete(() => tool.SetActive(false));
     }

@@ -1,4 +1,5 @@
 using Spotless.Game.Scenes.Kit;
+using Spotless.Game.Tools;
 
 namespace Spotless.Game.Levels.Paint.Template;
 
@@ -36,7 +37,10 @@ public sealed class TemplateController : Component
     {
         IsClean = true;
         painter.SetActive(false);
+        if (counter.GetComponent<PaintTexture>() is { } dust) DirtFade.Begin(dust);
         if (sponge.GetComponent<DragMover>() is { } drag) drag.enabled = false;
+        // The clamp would hold the sponge at the lid's edge; off the lid it has nothing to keep to.
+        if (sponge.GetComponent<PositionClamp>() is { } clamp) clamp.enabled = false;
         Tweens.Move(sponge.transform, sponge.transform.position + new Vector3(7f, 0, 0), 0.7f).SetEase(Ease.InBack);
         confetti.Play();
         chime.Play();

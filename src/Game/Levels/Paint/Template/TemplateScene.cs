@@ -37,12 +37,15 @@ public static class TemplateScene
         // The goal is a share of the dirt the lid starts with, which is known only once the counter has counted it.
         dust.WhenCounted(c => controller.goal = c.CountA * TemplateLayout.CleanShare);
 
-        LevelHud.Build(scene, new HudOptions
+        var hud = LevelHud.Build(scene, new HudOptions
         {
             Progress = dust.Counter,
             Instructions = "Hold and scrub the dust off the lid",
             Hint = "Hold the mouse button down and sweep the sponge over every grey patch.",
+            HintDirt = () => dust.Texture,
         });
+        // The finish the player cannot miss: a tick and "Spotless!" under the meter, kept on the final view.
+        hud.PlaceFinishCard(FinishCard.Build(hud.Root, "The box is clean", () => controller.IsClean, delay: 0.6f, seconds: float.PositiveInfinity));
     }
 
     private static void Room(Scene scene)

@@ -171,13 +171,20 @@ public sealed class ToiletHandler : Component
     private IEnumerator SceneComplete()
     {
         Destroy(Cam.GetComponent<FollowConstraint>());
-        if (Dirty.GetComponent<MeshRenderer>() is { } dirt) dirt.enabled = false;
+        // The stains left in the bowl fade away, and the dirt layer goes once they are gone.
+        if (Dirty.GetComponent<PaintTexture>() is { } stains) DirtFade.Begin(stains, then: HideDirt);
+        else HideDirt();
         Shower.SetActive(false);
         yield return new WaitForSeconds(ToiletLayout.PullBackDelay);
         Tweens.LocalRotate(Cam.transform, ToiletLayout.FinalCameraEuler, ToiletLayout.PullBackSeconds, RotateMode.Fast).SetEase(Ease.Linear);
         Tweens.LocalMove(Cam.transform, ToiletLayout.FinalCameraPosition, ToiletLayout.PullBackSeconds).SetEase(Ease.Linear);
         yield return new WaitForSeconds(ToiletLayout.FinalViewWait);
         _phase = ToiletPhase.FinalView;
+    }
+
+    private void HideDirt()
+    {
+        if (Dirty.GetComponent<MeshRenderer>() is { } dirt) dirt.enabled = false;
     }
 
     // Printed every step, from texts made once, as the readings change nearly every step.

@@ -14,6 +14,8 @@ public static class ToiletHud
             // The hints give the words for each phase and show the card while the finger is up.
             Instructions = "",
             InstructionsHidden = true,
+            // The cleaner and the brush phases have no dirt to point at; the rinse has the stains left.
+            HintDirt = () => handler.Phase == ToiletPhase.Rinse ? handler.Dirty.GetComponent<PaintTexture>() : null,
         });
         var slot = hud.ProgressSlot;
         // The slot's own coverage display has no counter here; the meter drives the slot instead.

@@ -23,6 +23,7 @@ internal sealed class MirrorHud
             InstructionsAt = InstructionSlot.UnderProgress,
             // Filled over the polisher's and the squeegee's wait for Done; the spray bottle has the mist meter.
             InstructionsBar = true,
+            HintDirt = () => controller.CurrentTool < controller.dirt.Length ? controller.dirt[controller.CurrentTool] : null,
         });
         var root = hud.Root;
 

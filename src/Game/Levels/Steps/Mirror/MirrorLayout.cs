@@ -78,11 +78,14 @@ public static class MirrorLayout
     public const float SqueegeeZ = -0.03f;
     public static readonly Vector3 SqueegeeStart = new(0f, 1.25f, SqueegeeZ);
     public const float BladeHalfWidth = 0.19f;
+    /// <summary>How far up the squeegee's blades sit from where it is held.</summary>
+    public const float BladeRise = 0.02f;
 
     /// <summary>The box (local x and y; z is held) each tool is kept in, so what cleans stays on the glass.</summary>
     public static (Vector3 min, Vector3 max) SprayBox => Box(SprayZ, 0.06f, 0.04f, -JetOffset);
     public static (Vector3 min, Vector3 max) PolisherBox => Box(PolisherZ, PadRadius * 0.6f, PadRadius * 0.6f, Vector2.Zero);
-    public static (Vector3 min, Vector3 max) SqueegeeBox => Box(SqueegeeZ, BladeHalfWidth * 0.7f, 0.05f, Vector2.Zero);
+    // Lowered by the blades' rise, so they wipe as near the bottom of the glass as the top.
+    public static (Vector3 min, Vector3 max) SqueegeeBox => Box(SqueegeeZ, BladeHalfWidth * 0.7f, 0.05f, new Vector2(0, -BladeRise));
 
     /// <summary>The bot's rows over the glass for the spray and the polisher, this far apart.</summary>
     public const float SweepRowStep = 0.2f;

@@ -39,6 +39,7 @@ public static class MirrorSceneBuilder
         controller.sprayS = sounds.Spray;
         controller.machine2S = sounds.Machine;
         controller.cleanS = sounds.Wipe;
+        controller.dirt = new[] { glass.Mist.paintTexture!, glass.Smears.paintTexture!, glass.Streaks.paintTexture! };
         PlayWhen.First(controller.gameObject, () => controller.Exists() && controller.IsComplete, sounds.Chime);
     }
 

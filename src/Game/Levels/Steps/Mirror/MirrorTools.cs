@@ -124,7 +124,7 @@ internal static class MirrorTools
         PaintBrush Blade(PaintSurface layer, float strength)
         {
             var g = scene.CreateObject("blade", t);
-            g.transform.localPosition = new Vector3(0, 0.02f, 0);
+            g.transform.localPosition = new Vector3(0, MirrorLayout.BladeRise, 0);
             return g.AddComponent<DecalStamp>(d =>
             {
                 d.size = new Vector2(half * 2f, 0.12f);

@@ -1,4 +1,5 @@
 using Spotless.Game.Flow;
+using Spotless.Game.Scenes.Kit;
 
 namespace Spotless.Game.Levels.Steps.Mirror;
 
@@ -31,6 +32,8 @@ public class mirrorScene : Component
     public AudioSource sprayS = null!;
     public AudioSource machine2S = null!;
     public AudioSource cleanS = null!;
+    /// <summary>The glass's dirt layers in the tools' order (mist, smudges, streaks), which fade away as the last Done completes the mirror.</summary>
+    public PaintTexture[] dirt = Array.Empty<PaintTexture>();
 
     /// <summary>The index in <see cref="tools"/> of the tool in play; 3 once the last one is done.</summary>
     public int CurrentTool => countDone;
@@ -134,6 +137,7 @@ public class mirrorScene : Component
             cleanS.Stop();
             SetEnabled(tools[2].GetComponent<FingerDownEvent>(), false);
             SetEnabled(tools[2].GetComponent<FingerUpEvent>(), false);
+            foreach (var layer in dirt) DirtFade.Begin(layer);
             Invoke(nameof(loadScene), 5f);
         }
         else

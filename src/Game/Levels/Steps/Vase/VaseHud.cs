@@ -28,6 +28,8 @@ public sealed class VaseHud
             Instructions = "",
             InstructionsAt = InstructionSlot.ButtonPlace,
             InstructionsBar = true,
+            // Only the scrub cleans: foaming and spraying lay on, so their hint is the words.
+            HintDirt = () => controller.CountVal == VaseLayout.ScrubStep ? controller.dust.GetComponent<PaintTexture>() : null,
         });
         var root = hud.Root;
         var bottom = new Vector2(0.5f, 0);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Spotless.Game.Flow;
+using Spotless.Game.Scenes.Kit;
 using Spotless.Game.Tools;
 
 namespace Spotless.Game.Levels.Steps.Vase;
@@ -161,10 +162,14 @@ public class vaseCleaning : Component
         }
         if (countVal == VaseLayout.SprayStep)
         {
-            dust.SetActive(false);
+            // The grime and foam left on the shell fade away, and the shell goes once they are gone.
+            if (dust.GetComponent<PaintTexture>() is { } grime) DirtFade.Begin(grime, then: hideDust);
+            else hideDust();
             colorPanel.SetActive(true);
         }
     }
+
+    private void hideDust() => dust.SetActive(false);
 
     private void enablePaint()
     {

@@ -15,6 +15,8 @@ public static class WashHud
             Hint = "Hold the mouse down and sweep each tool over the drum. When Done shows, tap it for the next tool.",
             Instructions = WashHints.StepTexts[0],
             InstructionsBar = true,
+            // The soap and mixing steps lay foam rather than clean, so their hint is the words.
+            HintDirt = () => controller.MachineVal is 0 or 3 ? controller.drumDirt : null,
         });
 
         var done = UiKit.PillButton(hud.Root, WashingMachineLayout.DoneButton, "Done", null, new Vector2(0.5f, 0), new Vector2(0, 480), new Vector2(340, 120), Palette.Mint);

@@ -41,10 +41,13 @@ public static class WashingMachineLayout
     public static readonly Vector3 LookAt = new(0, 2.2f, 0.9f);
     public const float FieldOfView = 48f;
 
-    /// <summary>The tool rig, in front of the open door; each tool moves in its plane (local z 0) within <see cref="ToolMin"/>..<see cref="ToolMax"/>.</summary>
+    /// <summary>
+    /// The tool rig, in front of the open door; each tool moves in its plane (local z 0) within <see cref="ToolMin"/>..<see cref="ToolMax"/>,
+    /// wide enough that a hose's jet reaches the seal's lip all round the door, the last of the grime to reach.
+    /// </summary>
     public static readonly Vector3 RigAt = new(0, 1.75f, -0.75f);
-    public static readonly Vector3 ToolMin = new(-0.74f, -0.72f, 0);
-    public static readonly Vector3 ToolMax = new(0.74f, 0.72f, 0);
+    public static readonly Vector3 ToolMin = new(-0.78f, -0.78f, 0);
+    public static readonly Vector3 ToolMax = new(0.78f, 0.78f, 0);
     /// <summary>Where each tool waits in the rig before its step, a little right of and below the door's middle.</summary>
     public static readonly Vector3 ToolStart = new(0.38f, -0.3f, 0);
     /// <summary>

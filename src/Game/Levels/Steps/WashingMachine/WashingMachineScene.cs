@@ -29,6 +29,7 @@ public static class WashingMachineScene
         {
             c.handle1 = tapLever;
             c.handle2 = dial;
+            c.drumDirt = drum.paintTexture;
         });
         WashTools.Build(scene, controller, drum);
 

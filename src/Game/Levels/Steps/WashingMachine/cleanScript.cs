@@ -1,4 +1,5 @@
 using Spotless.Game.Flow;
+using Spotless.Game.Scenes.Kit;
 
 namespace Spotless.Game.Levels.Steps.WashingMachine;
 
@@ -37,6 +38,8 @@ public class cleanScript : Component
     public AudioSource machineS = null!;
     public AudioSource bubbleS = null!;
     public AudioSource machine3S = null!;
+    /// <summary>The drum's dirt layer, which fades clean as the last Done completes the wash.</summary>
+    public PaintTexture? drumDirt;
 
     /// <summary>Index in <see cref="machine"/> of the current step.</summary>
     public int MachineVal => machineVal;
@@ -158,6 +161,7 @@ public class cleanScript : Component
             print("working complete");
             IsComplete = true;
             completePart.Play();
+            if (drumDirt is not null) DirtFade.Begin(drumDirt);
             Invoke(nameof(loadScene), AdvanceDelay);
             return;
         }

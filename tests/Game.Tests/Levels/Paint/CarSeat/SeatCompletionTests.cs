@@ -23,7 +23,7 @@ public sealed class SeatCompletionTests
     }
 
     [Fact]
-    public void Completion_swaps_the_seat_material_removes_the_sponge_drag_and_slides_the_sponge_away()
+    public void Completion_fades_the_grime_then_swaps_the_seat_material_removes_the_sponge_drag_and_slides_the_sponge_away()
     {
         var f = SeatFixture.Create();
         f.ReachSpongePhase();
@@ -31,10 +31,14 @@ public sealed class SeatCompletionTests
         f.Frames(1);
 
         var renderer = f.Seat.GetComponent<Spotless.Platform.Rendering.MeshRenderer>()!;
+        Assert.Null(f.Sponge.GetComponent<DragTranslator>());
+        // The grime fades on the old upholstery for 0.6 s, the reading kept, and the fresh one goes on after it.
+        f.Seconds(0.3f);
+        Assert.DoesNotContain(f.Controller.newseatmat, renderer.materials);
+        Assert.Equal(0.8f, f.Counter.RatioA);
+        f.Seconds(0.3f);
         Assert.All(renderer.materials, m => Assert.Same(f.Controller.newseatmat, m));
         Assert.Same(renderer.materials, f.Controller.mats);
-        Assert.Null(f.Sponge.GetComponent<DragTranslator>());
-        f.Seconds(0.6f);
         Assert.Equal(-10f, f.Sponge.transform.localPosition.X, 3);
     }
 

@@ -26,6 +26,9 @@ public sealed class TemplateLevelTests(ITestOutputHelper output)
         Assert.InRange(controller.counter.CountA, 0, (int)(start * 0.03f));
         Assert.False(controller.painter.activeSelf);
         Assert.False(controller.sponge.GetComponent<DragMover>()!.enabled);
+        // The dust left fades away, and a lid reading 0 finishes nothing a second time: one chime.
+        Assert.Equal(0, controller.counter.CountA);
+        Assert.Equal(1, controller.chime.PlayCount);
     }
 
     [Fact]

@@ -149,7 +149,12 @@ public sealed class ToiletPhaseTests
         Assert.True(completes == (f.Handler.Phase == ToiletPhase.Completing), why);
         Assert.Equal(!completes, f.Handler.RinseArmed);
         Assert.Equal(completes, f.Cam.GetComponent<FollowConstraint>() is null);
+        // The stains left fade away for 0.6 s before the dirt layer goes.
+        Assert.True(f.Dirty.GetComponent<MeshRenderer>()!.enabled);
+        f.Seconds(0.6f);
         Assert.Equal(!completes, f.Dirty.GetComponent<MeshRenderer>()!.enabled);
+        Assert.Equal(completes ? 0 : 0.145f, f.Handler.DirtRatio, 3);
+        Assert.True(completes == (f.Handler.Phase == ToiletPhase.Completing), why);
     }
 
     [Fact]
@@ -162,6 +167,29 @@ public sealed class ToiletPhaseTests
         f.SetRatio(0.1f);
         f.Frames(20);
         Assert.Equal(ToiletPhase.Scrub, f.Handler.Phase);
+    }
+
+    [Fact]
+    public void The_stains_left_at_the_goal_fade_to_nothing_and_the_bowl_completes_once()
+    {
+        var f = ToiletFixture.Handling();
+        f.ReachRinse();
+        f.SetRatio(0.14f);
+        f.Frames(1);
+        var cues = f.Cue.PlayCount;
+        Assert.Equal(ToiletPhase.Completing, f.Handler.Phase);
+
+        // A fifth of a second in, the stains are a third lighter and all still read as dirt; by 0.6 s they are gone.
+        f.Seconds(0.2f);
+        Assert.Equal(0.14f, f.Handler.DirtRatio, 3);
+        f.Seconds(0.4f);
+        Assert.Equal(0f, f.Handler.DirtRatio);
+        Assert.False(f.Dirty.GetComponent<MeshRenderer>()!.enabled);
+
+        // A bowl reading 0 is below the rinse goal and above none: nothing fires again, and the final view comes as before.
+        f.Seconds(ToiletLayout.PullBackDelay + ToiletLayout.FinalViewWait);
+        Assert.Equal(ToiletPhase.FinalView, f.Handler.Phase);
+        Assert.Equal(cues, f.Cue.PlayCount);
     }
 
     [Fact]

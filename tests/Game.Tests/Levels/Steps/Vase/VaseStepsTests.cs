@@ -48,8 +48,11 @@ public sealed class VaseStepsTests
         f.Seconds(15.1f);
         Assert.True(f.C.next.activeSelf);
         f.C.clickNext();
-        Assert.False(f.C.dust.activeSelf);
         Assert.True(f.C.colorPanel.activeSelf);
+        // The grime shell fades for 0.6 s before it goes.
+        Assert.True(f.C.dust.activeSelf);
+        f.Seconds(0.6f);
+        Assert.False(f.C.dust.activeSelf);
         Assert.Empty(f.Engine.Errors);
     }
 
