@@ -130,12 +130,13 @@ public class HudTests
     }
 
     [Theory]
-    // The card's lower edge and height in canvas units (1080 x 1920, origin bottom-left); it is 980 wide, centred.
-    [InlineData(InstructionSlot.AboveButtons, 1, false, false, 245f, 100f)]
-    [InlineData(InstructionSlot.ButtonPlace, 2, false, true, 275f, 140f)]
+    // The card's lower edge and height in canvas units (1080 x 1920, origin bottom-left); it is 980 wide, centred. The
+    // bottom slots start 24 over the rewarded row, which ends 234 up.
+    [InlineData(InstructionSlot.AboveButtons, 1, false, false, 258f, 100f)]
+    [InlineData(InstructionSlot.ButtonPlace, 2, false, true, 258f, 140f)]
     [InlineData(InstructionSlot.OverLevelButton, 1, false, false, 465f, 100f)]
     // No lines at all is a slip: the card holds one, with a warning.
-    [InlineData(InstructionSlot.AboveButtons, 0, false, false, 245f, 100f)]
+    [InlineData(InstructionSlot.AboveButtons, 0, false, false, 258f, 100f)]
     // Top slots hold the card's upper edge: 24 under the progress display's lower edge at 1599, or centred on it at 1658.
     [InlineData(InstructionSlot.UnderProgress, 1, true, false, 1465f, 110f)]
     [InlineData(InstructionSlot.ProgressPlace, 1, false, false, 1608f, 100f)]
@@ -181,7 +182,7 @@ public class HudTests
         var game = new Game(new HudOptions { Instructions = "", InstructionsAt = InstructionSlot.UnderProgress });
         var card = game.Hud.Instructions!;
         LevelHud.PlaceInstructions(card, InstructionSlot.AboveButtons);
-        Assert.Equal(new Vector2(50, 245), card.rectTransform!.CanvasRect().min);
+        Assert.Equal(new Vector2(50, 258), card.rectTransform!.CanvasRect().min);
         LevelHud.PlaceInstructions(card, InstructionSlot.ProgressPlace);
         Assert.Equal(new Vector2(50, 1608), card.rectTransform.CanvasRect().min);
     }

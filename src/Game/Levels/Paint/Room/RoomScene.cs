@@ -59,6 +59,7 @@ public static class RoomScene
             Progress = counter,
             ProgressHidden = true,
             Hint = "Scoop the bits into the dustpan, then mop the muddy floor.",
+            PlayArea = new[] { counter.gameObject },
         });
         mop.transform.GetChild(RoomLayout.MopPainterChild).gameObject.AddComponent<ShowWhileActive>(s => s.target = hud.ProgressSlot);
     }

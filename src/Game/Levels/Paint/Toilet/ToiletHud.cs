@@ -14,6 +14,7 @@ public static class ToiletHud
             // The hints give the words for each phase and show the card while the finger is up.
             Instructions = "",
             InstructionsHidden = true,
+            PlayArea = new[] { handler.Dirty },
         });
         var slot = hud.ProgressSlot;
         // The slot's own coverage display has no counter here; the meter drives the slot instead.

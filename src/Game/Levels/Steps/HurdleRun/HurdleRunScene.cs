@@ -38,7 +38,8 @@ public static class HurdleRunScene
         {
             Hint = "Press and drag left or right to steer the brush. The lanes catch it; the arches let it go.",
         });
-        var card = UiKit.ShadedPanel(hud.Root, "Start Prompt", new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(880, 110), Palette.Glass, 55);
+        var card = UiKit.ShadedPanel(hud.Root, "Start Prompt", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(880, 110), Palette.Glass, 55);
+        hud.PlaceButton(card.gameObject);
         UiKit.Label(card.gameObject, "Text", "Press and drag to steer the brush", 42, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840, 90), bold: true);
         glide.prompt = card.gameObject;
     }

@@ -16,7 +16,7 @@ public static class LintRollerScene
         PropKit.Sun(scene, new Vector3(50, -28, 0), Color.FromHex("#FFF2E0"), ambient: new Color(0.5f, 0.49f, 0.52f));
 
         LoungeDecor.Build(scene);
-        SofaBuilder.Build(scene);
+        var (seat, back) = SofaBuilder.Build(scene);
         var lint = LintPieces.Build(scene);
 
         var sounds = RollerSounds.Build(scene);
@@ -43,6 +43,6 @@ public static class LintRollerScene
             c.completePart = confetti;
         });
 
-        LintHud.Build(scene, controller, drum.transform, sounds.Chime);
+        LintHud.Build(scene, controller, drum.transform, sounds.Chime, new[] { seat, back });
     }
 }

@@ -6,7 +6,7 @@ namespace Spotless.Game.Levels.Steps.WashingMachine;
 /// <summary>The level HUD, with the instruction card and its step-time bar over the bottom and the Done button (hidden until a step may end) above it.</summary>
 public static class WashHud
 {
-    public static LevelHud Build(Scene scene, cleanScript controller)
+    public static LevelHud Build(Scene scene, cleanScript controller, GameObject drum)
     {
         var hud = LevelHud.Build(scene, new HudOptions
         {
@@ -15,9 +15,11 @@ public static class WashHud
             Hint = "Hold the mouse down and sweep each tool over the drum. When Done shows, tap it for the next tool.",
             Instructions = WashHints.StepTexts[0],
             InstructionsBar = true,
+            PlayArea = new[] { drum },
         });
 
-        var done = UiKit.PillButton(hud.Root, WashingMachineLayout.DoneButton, "Done", null, new Vector2(0.5f, 0), new Vector2(0, 480), new Vector2(340, 120), Palette.Mint);
+        var done = UiKit.PillButton(hud.Root, WashingMachineLayout.DoneButton, "Done", null, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(HudBands.RowMiddleWidth, HudBands.RewardHeight), Palette.Mint);
+        hud.PlaceInRow(done.gameObject);
         done.Bind(controller, nameof(cleanScript.clickDone));
         done.gameObject.SetActive(false);
         controller.done = done.gameObject;

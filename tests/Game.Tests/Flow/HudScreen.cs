@@ -1,0 +1,112 @@
+using System.Numerics;
+using Spotless.Game.Flow;
+using Spotless.Game.Scenes.Kit;
+using Spotless.Platform.Core;
+using Spotless.Platform.UI;
+
+namespace Spotless.Game.Tests.Flow;
+
+/// <summary>
+/// The level HUD as the player sees it in one frame: each piece under the HUD's root that draws something, with the
+/// box it covers in canvas units (what is off the canvas left out), and the box of the level's play area on the canvas.
+/// </summary>
+internal sealed class HudScreen
+{
+    public readonly record struct Box(string Name, Vector2 Min, Vector2 Max)
+    {
+        public bool Overlaps(Box other) =>
+            MathF.Min(Max.X, other.Max.X) - MathF.Max(Min.X, other.Min.X) > Slack && MathF.Min(Max.Y, other.Max.Y) - MathF.Max(Min.Y, other.Min.Y) > Slack;
+
+        public override string ToString() => $"{Name} ({Min.X:0},{Min.Y:0})-({Max.X:0},{Max.Y:0})";
+    }
+
+    // Boxes that only touch, or meet by a rounding error, do not overlap.
+    private const float Slack = 0.5f;
+
+    private HudScreen(GameObject root, Canvas canvas) => (Root, Canvas) = (root, canvas);
+
+    public GameObject Root { get; }
+    public Canvas Canvas { get; }
+
+    /// <summary>The HUD of the active level, or null when the scene has none.</summary>
+    public static HudScreen? Of(Scene scene)
+    {
+        var root = scene.Find("HUD");
+        return root?.GetComponent<Canvas>() is { } canvas ? new HudScreen(root, canvas) : null;
+    }
+
+    public HudPlacer Placer => Root.GetComponent<HudPlacer>()!;
+
+    /// <summary>
+    /// The pieces drawn now, each a child of the HUD's root, and the desktop's advertising banner: a strip along the
+    /// bottom 5.5 % of the window's height.
+    /// </summary>
+    public List<Box> Pieces()
+    {
+        var size = Canvas.Size;
+        var boxes = new List<Box> { new("Banner", Vector2.Zero, new Vector2(size.X, MathF.Round(Root.Scene.Engine.Screen.height * 0.055f) / Canvas.ScaleFactor)) };
+        for (var i = 0; i < Root.transform.childCount; i++)
+        {
+            var piece = Root.transform.GetChild(i).gameObject;
+            if (!piece.activeSelf) continue;
+            Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+            Drawn(piece, ref min, ref max);
+            min = Vector2.Max(min, Vector2.Zero);
+            max = Vector2.Min(max, size);
+            if (max.X > min.X && max.Y > min.Y) boxes.Add(new Box(piece.name, min, max));
+        }
+        return boxes;
+    }
+
+    /// <summary>The box round the play area's drawn meshes as the main camera shows them now, or null when the level declares none.</summary>
+    public Box? PlayArea()
+    {
+        var camera = Root.Scene.Engine.Cameras.Main;
+        if (camera is null) return null;
+        Vector3 low = new(float.MaxValue), high = new(float.MinValue);
+        foreach (var area in Placer.playArea)
+        {
+            if (!area.Exists() || !area.activeInHierarchy) continue;
+            var bounds = Framing.WorldBounds(area);
+            low = Vector3.Min(low, bounds.min);
+            high = Vector3.Max(high, bounds.max);
+        }
+        if (low.X > high.X) return null;
+        var world = Bounds.FromMinMax(low, high);
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = world.center + world.extents * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
+            var screen = camera.WorldToScreenPoint(corner);
+            var at = Canvas.FromScreen(new Vector2(screen.X, screen.Y));
+            min = Vector2.Min(min, at);
+            max = Vector2.Max(max, at);
+        }
+        min = Vector2.Max(min, Vector2.Zero);
+        max = Vector2.Min(max, Canvas.Size);
+        return max.X > min.X && max.Y > min.Y ? new Box("the play area", min, max) : null;
+    }
+
+    private static void Drawn(GameObject g, ref Vector2 min, ref Vector2 max)
+    {
+        foreach (var component in g.Components)
+        {
+            if (component is not Graphic { enabled: true } graphic || graphic.rectTransform is not { } rect || graphic.color.a <= 0) continue;
+            var shows = graphic switch
+            {
+                Image { type: ImageType.Filled } image => image.fillAmount > 0,
+                Text text => text.Chars.Length > 0,
+                _ => true,
+            };
+            if (!shows) continue;
+            var (at, size) = rect.CanvasRect();
+            min = Vector2.Min(min, at);
+            max = Vector2.Max(max, at + size);
+        }
+        for (var i = 0; i < g.transform.childCount; i++)
+        {
+            var child = g.transform.GetChild(i).gameObject;
+            if (child.activeSelf) Drawn(child, ref min, ref max);
+        }
+    }
+}
