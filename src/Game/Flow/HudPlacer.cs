@@ -25,8 +25,7 @@ public sealed class HudPlacer : Component
     private readonly List<HudBox> _taken = new();
     private readonly List<float> _xs = new();
     private readonly List<float> _ys = new();
-    private Bounds[] _localBounds = Array.Empty<Bounds>();
-    private bool[] _measured = Array.Empty<bool>();
+    private readonly List<MeshRenderer> _renderers = new();
     private Vector2 _openedAt;
 
     /// <summary>Pieces that belong on the play (an aiming ring): the others keep off them, and they may stand over the play area.</summary>
@@ -86,10 +85,13 @@ public sealed class HudPlacer : Component
         var offset = drawn.Min - current;
         var home = piece.Anchor * size + piece.Home;
         var chosen = current;
+        // A new window shape starts the piece afresh from its place in the layout.
+        var resized = piece.LaidOutFor != size;
+        piece.LaidOutFor = size;
         if (!piece.IsUnderFinger)
         {
             if (IsClear(drawn.Moved(home - current), size, bannerTop, withPlay: true)) chosen = home;
-            else if (!IsClear(drawn, size, bannerTop, withPlay: true))
+            else if (resized || !IsClear(drawn, size, bannerTop, withPlay: true))
                 chosen = Nearest(drawn.Size, offset, home, size, bannerTop, withPlay: true)
                     ?? Nearest(drawn.Size, offset, home, size, bannerTop, withPlay: false) ?? home;
         }
@@ -153,48 +155,32 @@ public sealed class HudPlacer : Component
         // A view the player pans keeps the box it opened with; a new window shape measures it again.
         if (playAreaFromOpening && !PlayBox.IsEmpty && _openedAt == size) return PlayBox;
         _openedAt = size;
-        if (_localBounds.Length != playArea.Length) (_localBounds, _measured) = (new Bounds[playArea.Length], new bool[playArea.Length]);
-        Vector3 low = new(float.MaxValue), high = new(float.MinValue);
-        for (var i = 0; i < playArea.Length; i++)
+        if (_renderers.Count == 0)
+            foreach (var area in playArea)
+                if (area.Exists()) _renderers.AddRange(area.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+        // The camera's view as the camera projects a point: its position, then its turn, undone.
+        var view = Matrix4x4.CreateTranslation(-camera.transform.position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(camera.transform.rotation));
+        var tanY = MathF.Tan(camera.fieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var tanX = tanY * camera.aspect;
+        Vector2 low = new(float.MaxValue), high = new(float.MinValue);
+        foreach (var r in _renderers)
         {
-            var area = playArea[i];
-            if (!area.Exists() || !area.activeInHierarchy) continue;
-            // Measured once, the first time it shows: the meshes stay as built, only the object moves.
-            if (!_measured[i]) (_localBounds[i], _measured[i]) = (LocalBounds(area), true);
-            var world = _localBounds[i].Transformed(area.transform.localToWorldMatrix);
-            low = Vector3.Min(low, world.min);
-            high = Vector3.Max(high, world.max);
-        }
-        if (low.X > high.X || GetComponent<Canvas>() is not { } canvas) return HudBox.None;
-        var all = Bounds.FromMinMax(low, high);
-        var box = HudBox.None;
-        for (var k = 0; k < 8; k++)
-        {
-            var corner = all.center + all.extents * new Vector3((k & 1) == 0 ? -1 : 1, (k & 2) == 0 ? -1 : 1, (k & 4) == 0 ? -1 : 1);
-            var screen = camera.WorldToScreenPoint(corner);
-            box = box.Including(canvas.FromScreen(new Vector2(screen.X, screen.Y)));
-        }
-        box = box.ClippedTo(size);
-        return box.IsEmpty ? HudBox.None : box;
-    }
-
-    /// <summary>The box round every mesh drawn under <paramref name="area"/>, in its own space.</summary>
-    private static Bounds LocalBounds(GameObject area)
-    {
-        var toArea = area.transform.worldToLocalMatrix;
-        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
-        foreach (var r in area.GetComponentsInChildren<MeshRenderer>())
-        {
-            if (r.mesh is not { vertexCount: > 0 } mesh) continue;
-            var toLocal = r.transform.localToWorldMatrix * toArea;
+            // A renderer a level merged into one mesh for drawing still shows where its prop is.
+            if (!r.Exists() || !r.gameObject.activeInHierarchy || r.mesh is not { vertexCount: > 0 } mesh) continue;
+            var toView = r.transform.localToWorldMatrix * view;
             foreach (var v in mesh.vertices)
             {
-                var p = Vector3.Transform(v, toLocal);
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
+                var p = Vector3.Transform(v, toView);
+                if (p.Z <= camera.nearClipPlane) continue;
+                var at = new Vector2(p.X / (p.Z * tanX), p.Y / (p.Z * tanY));
+                low = Vector2.Min(low, at);
+                high = Vector2.Max(high, at);
             }
         }
-        return min.X > max.X ? new Bounds(Vector3.Zero, Vector3.Zero) : Bounds.FromMinMax(min, max);
+        if (low.X > high.X) return HudBox.None;
+        // From the view's -1 to 1 each way onto the canvas, whose origin is at the bottom-left as the view's is.
+        var box = new HudBox((low + Vector2.One) * 0.5f * size, (high + Vector2.One) * 0.5f * size).ClippedTo(size);
+        return box.IsEmpty ? HudBox.None : box;
     }
 
     /// <summary>The box round what a piece draws now, its shadow included; empty when it draws nothing.</summary>
@@ -237,6 +223,7 @@ public sealed class HudPlacer : Component
         public Vector2 Anchor { get; set; }
         /// <summary>Where the piece's lower-left corner goes in the layout, from its anchor point.</summary>
         public Vector2 Home { get; set; }
+        public Vector2 LaidOutFor { get; set; }
 
         // Asked each time: a level adds the button after handing the piece over.
         public bool IsUnderFinger =>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spotless.Game.Flow;
-using Spotless.Game.Scenes.Kit;
 using Spotless.Platform.Core;
+using Spotless.Platform.Rendering;
 using Spotless.Platform.UI;
 
 namespace Spotless.Game.Tests.Flow;
@@ -58,29 +58,28 @@ internal sealed class HudScreen
         return boxes;
     }
 
-    /// <summary>The box round the play area's drawn meshes as the main camera shows them now, or null when the level declares none.</summary>
+    /// <summary>The box round every vertex of the play area's meshes as the main camera shows them now, or null when the level declares none.</summary>
     public Box? PlayArea()
     {
         var camera = Root.Scene.Engine.Cameras.Main;
         if (camera is null) return null;
-        Vector3 low = new(float.MaxValue), high = new(float.MinValue);
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
         foreach (var area in Placer.playArea)
         {
             if (!area.Exists() || !area.activeInHierarchy) continue;
-            var bounds = Framing.WorldBounds(area);
-            low = Vector3.Min(low, bounds.min);
-            high = Vector3.Max(high, bounds.max);
-        }
-        if (low.X > high.X) return null;
-        var world = Bounds.FromMinMax(low, high);
-        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        for (var i = 0; i < 8; i++)
-        {
-            var corner = world.center + world.extents * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
-            var screen = camera.WorldToScreenPoint(corner);
-            var at = Canvas.FromScreen(new Vector2(screen.X, screen.Y));
-            min = Vector2.Min(min, at);
-            max = Vector2.Max(max, at);
+            foreach (var renderer in area.GetComponentsInChildren<MeshRenderer>())
+            {
+                if (renderer.mesh is not { } mesh) continue;
+                var toWorld = renderer.transform.localToWorldMatrix;
+                foreach (var vertex in mesh.vertices)
+                {
+                    var screen = camera.WorldToScreenPoint(Vector3.Transform(vertex, toWorld));
+                    if (screen.Z <= camera.nearClipPlane) continue;
+                    var at = Canvas.FromScreen(new Vector2(screen.X, screen.Y));
+                    min = Vector2.Min(min, at);
+                    max = Vector2.Max(max, at);
+                }
+            }
         }
         min = Vector2.Max(min, Vector2.Zero);
         max = Vector2.Min(max, Canvas.Size);
