@@ -17,9 +17,6 @@ public sealed class HudPlacer : Component
     /// <summary>When set, the play area is where it showed as the level opened and stays there on screen while the view moves (a view the player drags to aim).</summary>
     public bool playAreaFromOpening;
 
-    /// <summary>A piece that slides over the rest for a moment at the player's request (the settings panel); it claims no room.</summary>
-    public GameObject? popover;
-
     private readonly List<Piece> _pieces = new();
     private readonly List<GameObject> _overPlay = new();
     private readonly List<HudBox> _taken = new();
@@ -67,7 +64,7 @@ public sealed class HudPlacer : Component
         for (var i = 0; i < transform.childCount; i++)
         {
             var child = transform.GetChild(i).gameObject;
-            if (!child.activeSelf || ReferenceEquals(child, popover) || IsPiece(child)) continue;
+            if (!child.activeSelf || IsPiece(child)) continue;
             var box = DrawnBox(child);
             if (!box.IsEmpty) _taken.Add(box);
         }

@@ -58,10 +58,10 @@ public sealed class LevelHud
         });
         hud.BuildTopBar(options.Title ?? TitleFor(scene.name), options.HomeScene);
         hud.BuildProgress(options);
-        // Before the rewards and the settings panel, so the hint bubble and the sliding panel draw over the card.
+        // Before the rewards, so the hint bubble draws over the card.
         if (options.Instructions is not null) hud.BuildInstructions(options);
         hud.BuildRewards(scene, options);
-        hud.BuildSettingsPanel();
+        hud.BuildSettingsPanel(scene);
         return hud;
     }
 
@@ -241,11 +241,15 @@ public sealed class LevelHud
         return hints;
     }
 
-    private void BuildSettingsPanel()
+    private void BuildSettingsPanel(Scene scene)
     {
+        // On a canvas of its own just over the HUD's, so it slides over the pieces the level adds to the HUD after this.
+        var sheet = UiKit.Canvas(scene, "HUD Settings", SortingOrder + 1);
         // The panel slides along its local x only, so the dock holds its height below the settings button.
-        var dock = UiKit.Rect(Root, "Settings Dock", new Vector2(0, 1), new Vector2(0, -200), Vector2.Zero, new Vector2(0, 1));
-        Placer.popover = dock.gameObject;
+        var dock = UiKit.Rect(sheet, "Settings Dock", new Vector2(0, 1), new Vector2(0, -200), Vector2.Zero, new Vector2(0, 1));
+        // Far larger than any window, round the dock's corner, under the panel; it takes no press.
+        var veil = UiKit.Panel(dock.gameObject, "Veil", Vector2.Zero, Vector2.Zero, new Vector2(20000, 20000), Palette.Ink.WithAlpha(0), 0);
+        veil.gameObject.SetActive(false);
         var panel = UiKit.ShadedPanel(dock.gameObject, "Settings Panel", Vector2.Zero, Vector2.Zero, new Vector2(500, 430), Palette.Card, 44,
             new Vector2(0, 1), blocksPointer: true);
         panel.transform.localPosition = Home.PanelOut;
@@ -254,18 +258,20 @@ public sealed class LevelHud
 
         var on = new Sprite("icon:vibrate-on");
         VibrateButton = UiKit.IconButton(p, "Vibrate", on.name, new Vector2(0, 1), new Vector2(140, -150), 100, Palette.Mint);
-        UiKit.Label(p, "Vibrate Label", "Vibration", 40, Palette.Ink, new Vector2(0, 1), new Vector2(330, -150), new Vector2(240, 70), TextAnchor.MiddleLeft);
+        // Wide enough for the longer state, "Vibration off"; the words follow the setting.
+        var vibrateLabel = UiKit.Label(p, "Vibrate Label", Home.VibrationOn, 40, Palette.Ink, new Vector2(0, 1), new Vector2(350, -150), new Vector2(280, 70), TextAnchor.MiddleLeft);
         var soundOn = new Sprite("icon:sound-on");
         SoundButton = UiKit.IconButton(p, "Sound", soundOn.name, new Vector2(0, 1), new Vector2(140, -260), 100, Palette.Mint);
-        UiKit.Label(p, "Sound Label", "Sound", 40, Palette.Ink, new Vector2(0, 1), new Vector2(330, -260), new Vector2(240, 70), TextAnchor.MiddleLeft);
+        var soundLabel = UiKit.Label(p, "Sound Label", SoundToggle.SoundOn, 40, Palette.Ink, new Vector2(0, 1), new Vector2(350, -260), new Vector2(280, 70), TextAnchor.MiddleLeft);
         var sound = SoundButton.gameObject.AddComponent<SoundToggle>(t =>
         {
             t.icon = SoundButton.gameObject.Find("Icon")!.gameObject;
             t.sprites = new[] { new Sprite("icon:sound-off"), soundOn };
+            t.label = soundLabel;
         });
         SoundButton.Bind(sound, nameof(SoundToggle.clickSound));
         PrivacyButton = UiKit.IconButton(p, "Privacy", "icon:privacy", new Vector2(0, 1), new Vector2(140, -370), 100, Palette.Sky);
-        UiKit.Label(p, "Privacy Label", "Privacy policy", 40, Palette.Ink, new Vector2(0, 1), new Vector2(330, -370), new Vector2(240, 70), TextAnchor.MiddleLeft);
+        UiKit.Label(p, "Privacy Label", "Privacy policy", 40, Palette.Ink, new Vector2(0, 1), new Vector2(350, -370), new Vector2(280, 70), TextAnchor.MiddleLeft);
 
         var policyButton = PrivacyButton.gameObject.AddComponent<policy>();
         PrivacyButton.Bind(policyButton, nameof(policy.clickPolicy));
@@ -274,5 +280,7 @@ public sealed class LevelHud
         Home.container = p;
         Home.vibrate = VibrateButton.gameObject.Find("Icon")!.gameObject;
         Home.vibrateSp = new[] { new Sprite("icon:vibrate-off"), on };
+        Home.vibrateLabel = vibrateLabel;
+        Home.veil = veil;
     }
 }
