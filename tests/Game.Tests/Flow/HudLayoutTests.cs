@@ -59,21 +59,12 @@ public class HudLayoutTests
             frame++;
             // Once the level hands on, the bot sees the next scene in and is done.
             if (!ReferenceEquals(scene, engine.Scenes.ActiveScene)) continue;
-            var pieces = hud.Pieces();
-            for (var i = 0; i < pieces.Count; i++)
-                for (var j = i + 1; j < pieces.Count; j++)
-                    if (pieces[i].Overlaps(pieces[j]))
-                        findings.TryAdd($"{pieces[i].Name} overlaps {pieces[j].Name}", $"frame {frame}: {pieces[i]} and {pieces[j]}");
             // A view the player pans to aim keeps clear the part of the screen its play area opened in.
             var play = placer.playAreaFromOpening ? opening ??= hud.PlayArea() : frame % 5 == 0 ? hud.PlayArea() : null;
-            if (play is not { } area) continue;
-            foreach (var piece in pieces)
-                if (piece.Name != "Banner" && !placer.OverPlay.Any(g => g.name == piece.Name) && piece.Overlaps(area))
-                    findings.TryAdd($"{piece.Name} covers the play area", $"frame {frame}: {piece} over {area} among {string.Join(", ", pieces)}");
+            hud.Check(play, findings, $"frame {frame}");
         }
         foreach (var (what, where) in findings) _output.WriteLine($"{level} at {width} x {height}: {what}, first at {where}");
         Assert.True(findings.Count == 0, $"{level} at {width} x {height}: {string.Join("; ", findings.Keys)}");
         Assert.True(runner.IsDone, runner.Result.Line);
     }
-
 }

@@ -58,6 +58,23 @@ internal sealed class HudScreen
         return boxes;
     }
 
+    /// <summary>
+    /// Notes in <paramref name="findings"/> (what, then where it was first seen) every two pieces drawn now that overlap,
+    /// and every piece over <paramref name="play"/> but the banner and those that belong on the play (an aiming ring).
+    /// </summary>
+    public void Check(Box? play, IDictionary<string, string> findings, string when)
+    {
+        var pieces = Pieces();
+        for (var i = 0; i < pieces.Count; i++)
+            for (var j = i + 1; j < pieces.Count; j++)
+                if (pieces[i].Overlaps(pieces[j]))
+                    findings.TryAdd($"{pieces[i].Name} overlaps {pieces[j].Name}", $"{when}: {pieces[i]} and {pieces[j]}");
+        if (play is not { } area) return;
+        foreach (var piece in pieces)
+            if (piece.Name != "Banner" && !Placer.OverPlay.Any(g => g.name == piece.Name) && piece.Overlaps(area))
+                findings.TryAdd($"{piece.Name} covers the play area", $"{when}: {piece} over {area} among {string.Join(", ", pieces)}");
+    }
+
     /// <summary>The box round every vertex of the play area's meshes as the main camera shows them now, or null when the level declares none.</summary>
     public Box? PlayArea()
     {
