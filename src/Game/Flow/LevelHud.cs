@@ -17,6 +17,7 @@ public sealed class LevelHud
     // further line the level's longest words wrap to.
     // The level's buttons claim their room first, then the card, then the hint around both.
     private const int ButtonOrder = 0, CardOrder = 1, HintOrder = 2;
+    private const float HintWidth = 1000, HintFont = 40;
     private const float CardWidth = 980, CardHeight = 100, CardLineStep = 40, CardFont = 42;
 
     private LevelHud(GameObject root, Home home) => (Root, Home) = (root, home);
@@ -230,15 +231,37 @@ public sealed class LevelHud
 
     private GameObject BuildHintBubble(string hint)
     {
+        // As tall as the hint's lines: the words wrap in the window by the font's own widths, so the bubble allows a
+        // little more than its average of half an em a character.
+        var lines = WrappedLines(hint, HintFont * 0.55f, HintWidth - 60);
+        var height = lines * HintFont * 1.2f + 44;
         // Over the rewarded row when nothing else is there; the placer finds it room around the card and the play.
-        var bubble = UiKit.ShadedPanel(Root, "Hint Bubble", new Vector2(0.5f, 0), new Vector2(0, HudBands.ButtonsBottom), new Vector2(900, 170), Palette.Card, 48,
+        var bubble = UiKit.ShadedPanel(Root, "Hint Bubble", new Vector2(0.5f, 0), new Vector2(0, HudBands.ButtonsBottom), new Vector2(HintWidth, height), Palette.Card, 48,
             new Vector2(0.5f, 0));
-        UiKit.Label(bubble.gameObject, "Text", hint, 44, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 150));
+        UiKit.Label(bubble.gameObject, "Text", hint, HintFont, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(HintWidth - 60, height - 20));
         bubble.gameObject.SetActive(false);
         Placer.Add(bubble.rectTransform!, HintOrder);
         var hints = Root.Scene.CreateObject("Hints", Root.transform);
         hints.AddComponent<HintBubble>(h => h.bubble = bubble.gameObject);
         return hints;
+    }
+
+    /// <summary>The lines <paramref name="text"/> takes wrapped at its spaces into <paramref name="width"/>, each character <paramref name="charWidth"/> wide.</summary>
+    internal static int WrappedLines(string text, float charWidth, float width)
+    {
+        var perLine = Math.Max(1, (int)(width / charWidth));
+        int lines = 1, used = 0;
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var need = used == 0 ? word.Length : used + 1 + word.Length;
+            if (need <= perLine || used == 0) used = need;
+            else
+            {
+                lines++;
+                used = word.Length;
+            }
+        }
+        return lines;
     }
 
     private void BuildSettingsPanel(Scene scene)
