@@ -7,10 +7,10 @@ using Spotless.Platform.UI;
 
 namespace Spotless.Game.Tests.Flow;
 
-/// <summary>A box 5 m in front of the camera (60 degree view) as the play area, an instruction card and, when asked, a level button.</summary>
 [Collection(StaticState.Name)]
-public class HudPlacerTests
+public sealed class HudPlacerTests
 {
+    /// <summary>A box 5 m in front of the camera (60 degree view) as the play area, an instruction card and, when asked, a level button.</summary>
     private sealed class Room
     {
         public Room(int width, int height, Vector3 boxAt, Vector3 boxSize, bool withButton = false)

@@ -49,11 +49,9 @@ internal sealed class HudScreen
         {
             var piece = Root.transform.GetChild(i).gameObject;
             if (!piece.activeSelf) continue;
-            Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-            Drawn(piece, ref min, ref max);
-            min = Vector2.Max(min, Vector2.Zero);
-            max = Vector2.Min(max, size);
-            if (max.X > min.X && max.Y > min.Y) boxes.Add(new Box(piece.name, min, max));
+            // What the renderer draws of it, as the placer reads it too.
+            var drawn = HudPlacer.DrawnBox(piece).ClippedTo(size);
+            if (!drawn.IsEmpty) boxes.Add(new Box(piece.name, drawn.Min, drawn.Max));
         }
         return boxes;
     }
@@ -101,28 +99,5 @@ internal sealed class HudScreen
         min = Vector2.Max(min, Vector2.Zero);
         max = Vector2.Min(max, Canvas.Size);
         return max.X > min.X && max.Y > min.Y ? new Box("the play area", min, max) : null;
-    }
-
-    private static void Drawn(GameObject g, ref Vector2 min, ref Vector2 max)
-    {
-        foreach (var component in g.Components)
-        {
-            if (component is not Graphic { enabled: true } graphic || graphic.rectTransform is not { } rect || graphic.color.a <= 0) continue;
-            var shows = graphic switch
-            {
-                Image { type: ImageType.Filled } image => image.fillAmount > 0,
-                Text text => text.Chars.Length > 0,
-                _ => true,
-            };
-            if (!shows) continue;
-            var (at, size) = rect.CanvasRect();
-            min = Vector2.Min(min, at);
-            max = Vector2.Max(max, at + size);
-        }
-        for (var i = 0; i < g.transform.childCount; i++)
-        {
-            var child = g.transform.GetChild(i).gameObject;
-            if (child.activeSelf) Drawn(child, ref min, ref max);
-        }
     }
 }
