@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spotless.Game.Flow;
 
 namespace Spotless.Desktop.Services;
 
@@ -19,7 +20,8 @@ public readonly record struct AdLayout(PixelBox Card, PixelBox CloseButton, Pixe
         var card = new PixelBox((width - cardW) / 2, (height - cardH) / 2, cardW, cardH);
         var close = cardW * 0.12f;
         var closeBox = new PixelBox(card.X + cardW - close * 1.25f, card.Y + close * 0.25f, close, close);
-        var bannerH = MathF.Round(height * 0.055f);
+        // The HUD keeps this strip clear: its rewarded row stands over it.
+        var bannerH = MathF.Round(height * HudBands.BannerShare);
         return new AdLayout(card, closeBox, new PixelBox(0, height - bannerH, width, bannerH));
     }
 }

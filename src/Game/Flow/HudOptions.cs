@@ -40,6 +40,15 @@ public sealed record HudOptions
     /// <summary>A thin bar along the card's foot, under its words, that the level fills (<see cref="LevelHud.InstructionBar"/>).</summary>
     public bool InstructionsBar { get; init; }
 
+    /// <summary>
+    /// What the player must touch or see (the objects, or the parts of them, being cleaned): the HUD keeps its card,
+    /// the level's buttons and the hint off where the main camera shows them; none keeps them in their bands.
+    /// </summary>
+    public IReadOnlyList<GameObject> PlayArea { get; init; } = Array.Empty<GameObject>();
+
+    /// <summary>For a view the player drags to aim: the play area is where it shows as the level opens, and that part of the screen stays clear as the view moves.</summary>
+    public bool PlayAreaFromOpening { get; init; }
+
     /// <summary>A one-time rewarded "Skip level" button that opens the next level.</summary>
     public bool SkipLevel { get; init; } = true;
 

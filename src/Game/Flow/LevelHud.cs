@@ -12,9 +12,12 @@ public sealed class LevelHud
 {
     public const int SortingOrder = 10;
     public const string SkipKeyPrefix = "skipLevel:";
-    private const float ProgressY = -262, ProgressHeight = 118;
+    private const float ProgressY = HudBands.ProgressY, ProgressHeight = HudBands.ProgressHeight;
     // The card is wide enough for every level's one-line instructions at its font, and a line taller for each
     // further line the level's longest words wrap to.
+    // The level's buttons claim their room first, then the card, then the hint around both.
+    private const int ButtonOrder = 0, CardOrder = 1, HintOrder = 2;
+    private const float HintWidth = 1000, HintFont = 40;
     private const float CardWidth = 980, CardHeight = 100, CardLineStep = 40, CardFont = 42;
 
     private LevelHud(GameObject root, Home home) => (Root, Home) = (root, home);
@@ -38,6 +41,8 @@ public sealed class LevelHud
     /// <summary>The fill of the bar under the card's words, when the level asked for one.</summary>
     public Image? InstructionBar { get; private set; }
     public RewardedVideoAdsSingle? SkipLevel { get; private set; }
+    /// <summary>Moves the card, the level's buttons and the hint off one another and off the play area.</summary>
+    public HudPlacer Placer { get; private set; } = null!;
     public RewardedVideoAdsSingle? Bonus { get; private set; }
 
     /// <summary>Builds the HUD into a level scene; call it from the level's scene builder.</summary>
@@ -47,12 +52,17 @@ public sealed class LevelHud
         var root = UiKit.Canvas(scene, "HUD", SortingOrder);
         var home = root.AddComponent<Home>();
         var hud = new LevelHud(root, home);
+        hud.Placer = root.AddComponent<HudPlacer>(p =>
+        {
+            p.playArea = options.PlayArea.ToArray();
+            p.playAreaFromOpening = options.PlayAreaFromOpening;
+        });
         hud.BuildTopBar(options.Title ?? TitleFor(scene.name), options.HomeScene);
         hud.BuildProgress(options);
-        // Before the rewards and the settings panel, so the hint bubble and the sliding panel draw over the card.
+        // Before the rewards, so the hint bubble draws over the card.
         if (options.Instructions is not null) hud.BuildInstructions(options);
         hud.BuildRewards(scene, options);
-        hud.BuildSettingsPanel();
+        hud.BuildSettingsPanel(scene);
         return hud;
     }
 
@@ -63,22 +73,22 @@ public sealed class LevelHud
     {
         var topLeft = new Vector2(0, 1);
         var topRight = new Vector2(1, 1);
-        SettingsButton = UiKit.IconButton(Root, "Settings", "icon:settings", topLeft, new Vector2(100, -110), 124, Palette.Sky);
+        SettingsButton = UiKit.IconButton(Root, "Settings", "icon:settings", topLeft, new Vector2(100, HudBands.TopBarY), HudBands.TopBarButton, Palette.Sky);
         SettingsButton.gameObject.AddComponent<settingBtn>();
         SettingsButton.Bind(Home, nameof(Home.clickSetting));
 
-        var pill = UiKit.ShadedPanel(Root, "Title", new Vector2(0.5f, 1), new Vector2(-30, -110), new Vector2(500, 104), Palette.Glass, 52);
+        var pill = UiKit.ShadedPanel(Root, "Title", new Vector2(0.5f, 1), new Vector2(-30, HudBands.TopBarY), new Vector2(500, 104), Palette.Glass, 52);
         UiKit.Label(pill.gameObject, "Text", title, 46, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(470, 90), bold: true);
 
-        ReplayButton = UiKit.IconButton(Root, "Replay", "icon:replay", topRight, new Vector2(-244, -110), 124, Palette.Mint);
+        ReplayButton = UiKit.IconButton(Root, "Replay", "icon:replay", topRight, new Vector2(-244, HudBands.TopBarY), HudBands.TopBarButton, Palette.Mint);
         ReplayButton.Bind(Home, nameof(Home.goReplay));
-        HomeButton = UiKit.IconButton(Root, "Home", "icon:home", topRight, new Vector2(-100, -110), 124, Palette.Mint);
+        HomeButton = UiKit.IconButton(Root, "Home", "icon:home", topRight, new Vector2(-100, HudBands.TopBarY), HudBands.TopBarButton, Palette.Mint);
         HomeButton.Bind(Home, nameof(Home.goHome), homeScene);
     }
 
     private void BuildProgress(HudOptions options)
     {
-        var card = UiKit.ShadedPanel(Root, "Progress", new Vector2(0.5f, 1), new Vector2(0, ProgressY), new Vector2(860, ProgressHeight), Palette.Glass, 59);
+        var card = UiKit.ShadedPanel(Root, "Progress", new Vector2(0.5f, 1), new Vector2(0, ProgressY), new Vector2(HudBands.ProgressWidth, ProgressHeight), Palette.Glass, 59);
         ProgressSlot = card.gameObject;
         var center = new Vector2(0.5f, 0.5f);
         UiKit.Label(card.gameObject, "Caption", options.ProgressCaption, 36, Palette.InkSoft, new Vector2(0, 0.5f), new Vector2(135, 0), new Vector2(200, 60));
@@ -121,6 +131,7 @@ public sealed class LevelHud
         var height = CardHeight + CardLineStep * (lines - 1) + (bar ? 10 : 0);
         var card = UiKit.ShadedPanel(Root, "Instructions", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CardWidth, height), Palette.Glass, CardHeight / 2);
         PlaceInstructions(card, options.InstructionsAt);
+        Placer.Add(card.rectTransform!, CardOrder);
         Instructions = card;
         InstructionText = UiKit.Label(card.gameObject, "Text", options.Instructions!, CardFont, Palette.Ink, new Vector2(0.5f, 0.5f), new Vector2(0, bar ? 12 : 0),
             new Vector2(CardWidth - 40, height - 20 - (bar ? 24 : 0)), bold: true);
@@ -134,22 +145,55 @@ public sealed class LevelHud
         // Bottom slots hold the card's lower edge and top slots its upper edge, so a taller card grows away from the screen's edge.
         var (anchorY, pivotY, y) = slot switch
         {
-            InstructionSlot.ButtonPlace => (0f, 0f, 275f),
-            InstructionSlot.OverLevelButton => (0f, 0f, 465f),
-            InstructionSlot.UnderProgress => (1f, 1f, ProgressY - ProgressHeight / 2 - 24),
-            InstructionSlot.ProgressPlace => (1f, 0.5f, ProgressY),
-            // Above the rewarded buttons, whose row ends 204 units up; also where a value outside the slots lands.
-            _ => (0f, 0f, 245f),
+            InstructionSlot.OverLevelButton => (0f, 0f, HudBands.OverButtonsBottom),
+            InstructionSlot.UnderProgress => (1f, 1f, HudBands.UnderProgressTop),
+            InstructionSlot.ProgressPlace => (1f, 0.5f, HudBands.ProgressY),
+            // Where the level's buttons stand, over the rewarded row; also where a value outside the slots lands.
+            _ => (0f, 0f, HudBands.ButtonsBottom),
         };
         var rect = card.rectTransform!;
         rect.Anchor(0.5f, anchorY);
         rect.pivot = new Vector2(0.5f, pivotY);
         rect.anchoredPosition = new Vector2(0, y);
+        rect.transform.parent?.gameObject.GetComponent<HudPlacer>()?.Rehome(rect);
     }
+
+    /// <summary>
+    /// Stands a small button of the level's (a Done) in the middle of the rewarded row, between the hint and skip-level
+    /// buttons, where it leaves the room over the row to the card, the hint and the play; the HUD moves it off the play
+    /// area if it must. Wider than <see cref="HudBands.RowMiddleWidth"/> it would meet them: place it with <see cref="PlaceButton"/>.
+    /// </summary>
+    public void PlaceInRow(GameObject piece)
+    {
+        var button = Placeable(piece);
+        if (button.sizeDelta.X > HudBands.RowMiddleWidth)
+            Root.Scene.Engine.Log.Warn($"\"{piece.name}\" is {button.sizeDelta.X} wide; the rewarded row has {HudBands.RowMiddleWidth} between its buttons.");
+        button.Anchor(0.5f, 0f);
+        button.pivot = new Vector2(0.5f, 0f);
+        button.anchoredPosition = new Vector2(0, HudBands.RewardsBottom);
+        Placer.Add(button, ButtonOrder);
+    }
+
+    /// <summary>
+    /// Stands one of the level's own buttons (or cards that come and go with play) in the layout's place for them,
+    /// centred over the rewarded row, and lets the HUD move it off the play area; the first added claim their room first.
+    /// </summary>
+    public void PlaceButton(GameObject piece)
+    {
+        var button = Placeable(piece);
+        button.Anchor(0.5f, 0f);
+        button.pivot = new Vector2(0.5f, 0f);
+        button.anchoredPosition = new Vector2(0, HudBands.ButtonsBottom);
+        Placer.Add(button, ButtonOrder);
+    }
+
+    private static RectTransform Placeable(GameObject piece) =>
+        piece.GetComponent<RectTransform>() ?? throw new ArgumentException($"\"{piece.name}\" is not a UI piece: build it with UiKit before placing it.", nameof(piece));
 
     private void BuildRewards(Scene scene, HudOptions options)
     {
-        var size = new Vector2(330, 108);
+        var size = new Vector2(HudBands.RewardWidth, HudBands.RewardHeight);
+        var rowY = HudBands.RewardsBottom + size.Y / 2;
         if (options.BonusReceiver is not null || options.Hint is not null)
         {
             var receiver = options.BonusReceiver;
@@ -161,7 +205,7 @@ public sealed class LevelHud
                 message = nameof(HintBubble.showHint);
                 caption = "Hint";
             }
-            var button = UiKit.PillButton(Root, "Bonus", caption, "icon:video", Vector2.Zero, new Vector2(60 + size.X / 2, 150), size, Palette.Sky);
+            var button = UiKit.PillButton(Root, "Bonus", caption, "icon:video", Vector2.Zero, new Vector2(HudBands.SideMargin + size.X / 2, rowY), size, Palette.Sky);
             Bonus = button.gameObject.AddComponent<RewardedVideoAdsSingle>(r =>
             {
                 r.isRewardCoinGiven = true;
@@ -174,7 +218,7 @@ public sealed class LevelHud
         var next = options.SkipLevel ? LevelOrder.NextLevelName(scene.Engine, scene.buildIndex) : null;
         if (next is not null && next != scene.name)
         {
-            var button = UiKit.PillButton(Root, "Skip Level", "Skip level", "icon:video", new Vector2(1, 0), new Vector2(-60 - size.X / 2, 150), size, Palette.SunDeep);
+            var button = UiKit.PillButton(Root, "Skip Level", "Skip level", "icon:video", new Vector2(1, 0), new Vector2(-HudBands.SideMargin - size.X / 2, rowY), size, Palette.SunDeep);
             SkipLevel = button.gameObject.AddComponent<RewardedVideoAdsSingle>(r =>
             {
                 r.rewardUniqID = SkipKeyPrefix + scene.name;
@@ -187,18 +231,48 @@ public sealed class LevelHud
 
     private GameObject BuildHintBubble(string hint, Func<PaintTexture?>? dirt)
     {
-        var bubble = UiKit.ShadedPanel(Root, "Hint Bubble", new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(900, 170), Palette.Card, 48);
-        UiKit.Label(bubble.gameObject, "Text", hint, 44, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 150));
+        // As tall as the hint's lines: the words wrap in the window by the font's own widths, so the bubble allows a
+        // little more than its average of half an em a character.
+        var lines = WrappedLines(hint, HintFont * 0.55f, HintWidth - 60);
+        var height = lines * HintFont * 1.2f + 44;
+        // Over the rewarded row when nothing else is there; the placer finds it room around the card and the play.
+        var bubble = UiKit.ShadedPanel(Root, "Hint Bubble", new Vector2(0.5f, 0), new Vector2(0, HudBands.ButtonsBottom), new Vector2(HintWidth, height), Palette.Card, 48,
+            new Vector2(0.5f, 0));
+        UiKit.Label(bubble.gameObject, "Text", hint, HintFont, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(HintWidth - 60, height - 20));
         bubble.gameObject.SetActive(false);
+        Placer.Add(bubble.rectTransform!, HintOrder);
         var hints = Root.Scene.CreateObject("Hints", Root.transform);
         hints.AddComponent<HintBubble>(h => (h.bubble, h.dirtInPlay) = (bubble.gameObject, dirt));
         return hints;
     }
 
-    private void BuildSettingsPanel()
+    /// <summary>The lines <paramref name="text"/> takes wrapped at its spaces into <paramref name="width"/>, each character <paramref name="charWidth"/> wide.</summary>
+    internal static int WrappedLines(string text, float charWidth, float width)
     {
+        var perLine = Math.Max(1, (int)(width / charWidth));
+        int lines = 1, used = 0;
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var need = used == 0 ? word.Length : used + 1 + word.Length;
+            if (need <= perLine || used == 0) used = need;
+            else
+            {
+                lines++;
+                used = word.Length;
+            }
+        }
+        return lines;
+    }
+
+    private void BuildSettingsPanel(Scene scene)
+    {
+        // On a canvas of its own just over the HUD's, so it slides over the pieces the level adds to the HUD after this.
+        var sheet = UiKit.Canvas(scene, "HUD Settings", SortingOrder + 1);
         // The panel slides along its local x only, so the dock holds its height below the settings button.
-        var dock = UiKit.Rect(Root, "Settings Dock", new Vector2(0, 1), new Vector2(0, -200), Vector2.Zero, new Vector2(0, 1));
+        var dock = UiKit.Rect(sheet, "Settings Dock", new Vector2(0, 1), new Vector2(0, -200), Vector2.Zero, new Vector2(0, 1));
+        // Far larger than any window, round the dock's corner, under the panel; it takes no press.
+        var veil = UiKit.Panel(dock.gameObject, "Veil", Vector2.Zero, Vector2.Zero, new Vector2(20000, 20000), Palette.Ink.WithAlpha(0), 0);
+        veil.gameObject.SetActive(false);
         var panel = UiKit.ShadedPanel(dock.gameObject, "Settings Panel", Vector2.Zero, Vector2.Zero, new Vector2(500, 430), Palette.Card, 44,
             new Vector2(0, 1), blocksPointer: true);
         panel.transform.localPosition = Home.PanelOut;
@@ -207,18 +281,20 @@ public sealed class LevelHud
 
         var on = new Sprite("icon:vibrate-on");
         VibrateButton = UiKit.IconButton(p, "Vibrate", on.name, new Vector2(0, 1), new Vector2(140, -150), 100, Palette.Mint);
-        UiKit.Label(p, "Vibrate Label", "Vibration", 40, Palette.Ink, new Vector2(0, 1), new Vector2(330, -150), new Vector2(240, 70), TextAnchor.MiddleLeft);
+        // Wide enough for the longer state, "Vibration off"; the words follow the setting.
+        var vibrateLabel = UiKit.Label(p, "Vibrate Label", Home.VibrationOn, 40, Palette.Ink, new Vector2(0, 1), new Vector2(350, -150), new Vector2(280, 70), TextAnchor.MiddleLeft);
         var soundOn = new Sprite("icon:sound-on");
         SoundButton = UiKit.IconButton(p, "Sound", soundOn.name, new Vector2(0, 1), new Vector2(140, -260), 100, Palette.Mint);
-        UiKit.Label(p, "Sound Label", "Sound", 40, Palette.Ink, new Vector2(0, 1), new Vector2(330, -260), new Vector2(240, 70), TextAnchor.MiddleLeft);
+        var soundLabel = UiKit.Label(p, "Sound Label", SoundToggle.SoundOn, 40, Palette.Ink, new Vector2(0, 1), new Vector2(350, -260), new Vector2(280, 70), TextAnchor.MiddleLeft);
         var sound = SoundButton.gameObject.AddComponent<SoundToggle>(t =>
         {
             t.icon = SoundButton.gameObject.Find("Icon")!.gameObject;
             t.sprites = new[] { new Sprite("icon:sound-off"), soundOn };
+            t.label = soundLabel;
         });
         SoundButton.Bind(sound, nameof(SoundToggle.clickSound));
         PrivacyButton = UiKit.IconButton(p, "Privacy", "icon:privacy", new Vector2(0, 1), new Vector2(140, -370), 100, Palette.Sky);
-        UiKit.Label(p, "Privacy Label", "Privacy policy", 40, Palette.Ink, new Vector2(0, 1), new Vector2(330, -370), new Vector2(240, 70), TextAnchor.MiddleLeft);
+        UiKit.Label(p, "Privacy Label", "Privacy policy", 40, Palette.Ink, new Vector2(0, 1), new Vector2(350, -370), new Vector2(280, 70), TextAnchor.MiddleLeft);
 
         var policyButton = PrivacyButton.gameObject.AddComponent<policy>();
         PrivacyButton.Bind(policyButton, nameof(policy.clickPolicy));
@@ -227,6 +303,8 @@ public sealed class LevelHud
         Home.container = p;
         Home.vibrate = VibrateButton.gameObject.Find("Icon")!.gameObject;
         Home.vibrateSp = new[] { new Sprite("icon:vibrate-off"), on };
+        Home.vibrateLabel = vibrateLabel;
+        Home.veil = veil;
     }
 
     /// <summary>

@@ -69,7 +69,7 @@ public sealed class SoundSettingTests : IDisposable
     {
         var s = Run();
         var hud = s.Engine.Scenes.ActiveScene.FindFirst<Home>()!;
-        Assert.NotNull(hud.gameObject.Find("Settings Dock"));
+        Assert.Equal("Settings Dock", hud.container!.transform.parent!.gameObject.name);
         var toggle = s.Engine.Scenes.ActiveScene.FindFirst<SoundToggle>()!;
         Assert.Equal("Settings Panel", toggle.transform.parent!.gameObject.name);
     }

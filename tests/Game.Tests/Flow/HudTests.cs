@@ -70,6 +70,67 @@ public class HudTests
         Assert.Equal(Home.PanelOut.X, game.Hud.Home.container.transform.localPosition.X, 3);
     }
 
+    [Theory]
+    // Frames at 1/60 s. A press on the panel at 1.5 s gives it 2 s from then: it starts out at 3.5 s instead of 2 s.
+    // A press on the play beside it changes nothing. One on the panel as it slides out (2.08 s) brings it back in 0.3 s
+    // and gives it 2 s from the press. The panel rests in from the end of its first slide in (0.3 s) until 2 s, and
+    // from the frame given until it starts out.
+    [InlineData(90, true, 18, 210)]
+    [InlineData(90, false, 18, 120)]
+    [InlineData(125, true, 143, 245)]
+    public void A_press_on_the_settings_panel_starts_its_two_seconds_again(int pressFrame, bool onPanel, int restsAgain, int outFrame)
+    {
+        var game = new Game();
+        var engine = game.Engine;
+        var panel = game.Hud.Home.container!;
+        var canvas = panel.GetComponentInParent<Platform.UI.Canvas>()!;
+        float X() => panel.transform.localPosition.X;
+        game.Hud.SettingsButton.Click();
+        for (var frame = 1; frame <= outFrame + 20; frame++)
+        {
+            if (frame == pressFrame)
+            {
+                // On the heading, where no button is, or in the middle of the screen.
+                var (min, size) = panel.Find("Heading")!.gameObject.GetComponent<Platform.UI.RectTransform>()!.CanvasRect();
+                var at = onPanel ? canvas.ToScreen(min + size / 2) : new Vector2(engine.Screen.width * 0.75f, engine.Screen.height / 2f);
+                engine.ScriptedPointer.Press(at);
+            }
+            if (frame == pressFrame + 3) engine.ScriptedPointer.Release();
+            engine.Step();
+            if ((frame >= 18 && frame < Math.Min(120, outFrame)) || (frame >= restsAgain && frame < outFrame))
+                Assert.True(Math.Abs(X() - Home.PanelIn.X) < 0.01f, $"frame {frame}: the panel is at {X()}");
+            if (frame == outFrame) Assert.True(X() < Home.PanelIn.X - 50, $"frame {frame}: the panel has not started out, at {X()}");
+        }
+        Assert.Equal(Home.PanelOut.X, X(), 3);
+    }
+
+    [Fact]
+    public void The_vibrate_and_sound_toggles_say_their_settings_in_words_whoever_changes_them()
+    {
+        var game = new Game();
+        var panel = game.Hud.Home.container!;
+        string Words(string label) => panel.Find(label)!.gameObject.GetComponent<Platform.UI.Text>()!.text;
+        Assert.Equal(("Vibration on", "Sound on"), (Words("Vibrate Label"), Words("Sound Label")));
+
+        game.Click(game.Hud.VibrateButton);
+        game.Click(game.Hud.SoundButton);
+        Assert.Equal(("Vibration off", "Sound off"), (Words("Vibrate Label"), Words("Sound Label")));
+
+        // The M key's toggle, outside the panel.
+        SoundSetting.Toggle(game.Engine);
+        game.Engine.Step();
+        Assert.Equal("Sound on", Words("Sound Label"));
+
+        // The stored "off" is what the next scene says.
+        game.Engine.Scenes.LoadScene("second level");
+        game.Engine.Step();
+        game.Engine.Step();
+        panel = game.Hud.Home.container!;
+        Assert.Equal("Vibration off", Words("Vibrate Label"));
+        game.Click(game.Hud.VibrateButton);
+        Assert.Equal("Vibration on", Words("Vibrate Label"));
+    }
+
     [Fact]
     public void Skip_level_opens_the_next_level_once_and_is_gone_for_good()
     {
@@ -151,12 +212,13 @@ public class HudTests
     }
 
     [Theory]
-    // The card's lower edge and height in canvas units (1080 x 1920, origin bottom-left); it is 980 wide, centred.
-    [InlineData(InstructionSlot.AboveButtons, 1, false, false, 245f, 100f)]
-    [InlineData(InstructionSlot.ButtonPlace, 2, false, true, 275f, 140f)]
+    // The card's lower edge and height in canvas units (1080 x 1920, origin bottom-left); it is 980 wide, centred. The
+    // bottom slots start 24 over the rewarded row, which ends 234 up.
+    [InlineData(InstructionSlot.AboveButtons, 1, false, false, 258f, 100f)]
+    [InlineData(InstructionSlot.ButtonPlace, 2, false, true, 258f, 140f)]
     [InlineData(InstructionSlot.OverLevelButton, 1, false, false, 465f, 100f)]
     // No lines at all is a slip: the card holds one, with a warning.
-    [InlineData(InstructionSlot.AboveButtons, 0, false, false, 245f, 100f)]
+    [InlineData(InstructionSlot.AboveButtons, 0, false, false, 258f, 100f)]
     // Top slots hold the card's upper edge: 24 under the progress display's lower edge at 1599, or centred on it at 1658.
     [InlineData(InstructionSlot.UnderProgress, 1, true, false, 1465f, 110f)]
     [InlineData(InstructionSlot.ProgressPlace, 1, false, false, 1608f, 100f)]
@@ -202,7 +264,7 @@ public class HudTests
         var game = new Game(new HudOptions { Instructions = "", InstructionsAt = InstructionSlot.UnderProgress });
         var card = game.Hud.Instructions!;
         LevelHud.PlaceInstructions(card, InstructionSlot.AboveButtons);
-        Assert.Equal(new Vector2(50, 245), card.rectTransform!.CanvasRect().min);
+        Assert.Equal(new Vector2(50, 258), card.rectTransform!.CanvasRect().min);
         LevelHud.PlaceInstructions(card, InstructionSlot.ProgressPlace);
         Assert.Equal(new Vector2(50, 1608), card.rectTransform.CanvasRect().min);
     }

@@ -37,9 +37,11 @@ internal sealed class KeyboardHud
             InstructionsBar = true,
             // Dust the sweep has left glows; once it is gone the popping and peeling phases get the words.
             HintDirt = keys.GetComponent<PaintTexture>,
+            PlayArea = new[] { keys.gameObject },
         });
 
-        var button = UiKit.ShadedPanel(hud.Root, KeyboardLayout.TapAndHold, new Vector2(0.5f, 0), new Vector2(0, 350), new Vector2(620, 170), Palette.SunDeep, 85, blocksPointer: true);
+        var button = UiKit.ShadedPanel(hud.Root, KeyboardLayout.TapAndHold, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(620, 170), Palette.SunDeep, 85, blocksPointer: true);
+        hud.PlaceButton(button.gameObject);
         var fill = UiKit.Bar(button.gameObject, "Fill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 170), Palette.SunDeep, Palette.Sun, 0f);
         fill.transform.parent!.gameObject.GetComponent<Image>()!.cornerRadius = 85;
         fill.cornerRadius = 79;

@@ -21,6 +21,7 @@ public static class RoomHud
             Hint = "Scoop the bits into the dustpan, then mop the muddy floor.",
             // The mud glows in the mopping round; the sweep's bits get the words.
             HintDirt = () => handler.taskCounter == 1 ? mud : null,
+            PlayArea = new[] { counter.gameObject },
             Instructions = RoomHints.SweepLine(RoomLayout.PartsToCollect),
             InstructionsAt = InstructionSlot.ProgressPlace,
         });

@@ -55,6 +55,7 @@ public static class SofaStainScene
             // Shown once the camera has zoomed on the stain.
             InstructionsHidden = true,
             HintDirt = () => handler.canPaint ? cushion.Texture : null,
+            PlayArea = new[] { cushion.Counter.gameObject },
         });
         // The goal is a share of the stain as first counted; the bar reads the way from the spilt stain to it, so it is
         // full exactly when the cushion counts as clean.

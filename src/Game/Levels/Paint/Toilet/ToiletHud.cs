@@ -16,6 +16,7 @@ public static class ToiletHud
             InstructionsHidden = true,
             // The cleaner and the brush phases have no dirt to point at; the rinse has the stains left.
             HintDirt = () => handler.Phase == ToiletPhase.Rinse ? handler.Dirty.GetComponent<PaintTexture>() : null,
+            PlayArea = new[] { handler.Dirty },
         });
         var slot = hud.ProgressSlot;
         // The slot's own coverage display has no counter here; the meter drives the slot instead.

@@ -37,7 +37,7 @@ public static class FanDustingScene
         // the dust (which fades and falls) is laid only after.
         StaticBatch.MergeExcept(study);
         StaticBatch.MergeExcept(fan.Root);
-        FanDust.Build(scene, fan.Rotor.transform, fan.Cage.transform);
+        var dust = FanDust.Build(scene, fan.Rotor.transform, fan.Cage.transform);
 
         var sounds = FanSounds.Build(scene);
         var puff = FanEffects.Puff(scene);
@@ -60,7 +60,7 @@ public static class FanDustingScene
             c.chime = sounds.Chime;
         });
 
-        FanHud.Build(scene, controller);
+        FanHud.Build(scene, controller, dust);
         // The air knocks the dust off where its drops land, and its run was set with them landing 83 drops into their sequence.
         EffectPresets.StartPartWay(stream, drops: 83);
     }

@@ -11,24 +11,28 @@ public static class FanHud
 {
     public const string Hint = "Drag until the ring sits on the dust, then hold AIR. Let the fan stop before you aim at a blade.";
 
-    public static HoldButton Build(Scene scene, fanScene controller)
+    public static HoldButton Build(Scene scene, fanScene controller, IReadOnlyList<GameObject> dust)
     {
         var hud = LevelHud.Build(scene, new HudOptions
         {
             Hint = Hint,
             Instructions = "Drag to aim the ring at the dust, then hold AIR",
-            // Above the air button, which shows with it.
-            InstructionsAt = InstructionSlot.OverLevelButton,
+            // Over the fan, under the count: the air button below the fan shows with it.
+            InstructionsAt = InstructionSlot.UnderProgress,
+            // The player pans the view to aim, so the clumps as the level opens are what the HUD keeps clear.
+            PlayArea = dust,
+            PlayAreaFromOpening = true,
         });
         var root = hud.Root;
 
-        var card = UiKit.ShadedPanel(root, "Dust Count", new Vector2(0.5f, 1), new Vector2(0, -262), new Vector2(820, 118), Palette.Glass, 59);
+        var card = UiKit.ShadedPanel(root, "Dust Count", new Vector2(0.5f, 1), new Vector2(0, HudBands.ProgressY), new Vector2(820, HudBands.ProgressHeight), Palette.Glass, 59);
         UiKit.Label(card.gameObject, "Caption", "Blown off", 36, Palette.InkSoft, new Vector2(0, 0.5f), new Vector2(135, 0), new Vector2(220, 60));
         var fill = UiKit.Bar(card.gameObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(10, 0), new Vector2(300, 44), Palette.Track, Palette.Mint, 0f);
         var count = UiKit.Label(card.gameObject, "Count", "", 40, Palette.Ink, new Vector2(1, 0.5f), new Vector2(-115, 0), new Vector2(190, 70),
             TextAnchor.MiddleRight, bold: true);
 
         var reticle = UiKit.Rect(root, "Aim", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 120));
+        hud.Placer.MarkOverPlay(reticle.gameObject);
         var ring = UiKit.Panel(reticle.gameObject, "Ring", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 120), Color.FromHex("#FFFFFF55"), 60);
         UiKit.Panel(ring.gameObject, "Inner", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 84), Color.FromHex("#FFFFFF22"), 42);
         foreach (var (at, size) in new[]
@@ -39,8 +43,9 @@ public static class FanHud
             UiKit.Panel(reticle.gameObject, "Tick", new Vector2(0.5f, 0.5f), at, size, Color.FromHex("#FFFFFFE6"), 4);
         UiKit.Panel(reticle.gameObject, "Dot", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(16, 16), Palette.Coral, 8);
 
-        var air = UiKit.ShadedPanel(root, FanLayout.AirButton, new Vector2(0.5f, 0), new Vector2(0, 260), new Vector2(250, 250), Palette.Sky, 125,
+        var air = UiKit.ShadedPanel(root, FanLayout.AirButton, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(250, 250), Palette.Sky, 125,
             blocksPointer: true);
+        hud.PlaceButton(air.gameObject);
         UiKit.Label(air.gameObject, "Caption", "AIR", 76, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 18), new Vector2(230, 100), bold: true);
         UiKit.Label(air.gameObject, "Hold", "hold", 38, Color.FromHex("#FFFFFFD9"), new Vector2(0.5f, 0.5f), new Vector2(0, -52), new Vector2(200, 50));
         var button = air.gameObject.AddComponent<HoldButton>();

@@ -11,7 +11,7 @@ public static class LintHud
 {
     public const string RollButton = "Roll";
 
-    public static LevelHud Build(Scene scene, sofaScene controller, Transform drum, AudioSource allClear)
+    public static LevelHud Build(Scene scene, sofaScene controller, Transform drum, AudioSource allClear, IReadOnlyList<GameObject> sofa)
     {
         var hud = LevelHud.Build(scene, new HudOptions
         {
@@ -19,16 +19,18 @@ public static class LintHud
             Instructions = LintProgress.StartText,
             // Over the sofa: the roll button stands under it.
             InstructionsAt = InstructionSlot.UnderProgress,
+            PlayArea = sofa,
         });
         var root = hud.Root;
 
-        var progress = UiKit.ShadedPanel(root, "Lint Count", new Vector2(0.5f, 1), new Vector2(0, -262), new Vector2(860, 118), Palette.Glass, 59);
+        var progress = UiKit.ShadedPanel(root, "Lint Count", new Vector2(0.5f, 1), new Vector2(0, HudBands.ProgressY), new Vector2(HudBands.ProgressWidth, HudBands.ProgressHeight), Palette.Glass, 59);
         UiKit.Label(progress.gameObject, "Caption", "Lint", 38, Palette.InkSoft, new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(160, 60), bold: true);
         var fill = UiKit.Bar(progress.gameObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(-30, 0), new Vector2(380, 44), Palette.Track, Palette.Mint, 0f);
         var count = UiKit.Label(progress.gameObject, "Count", "0 / 54", 44, Palette.Ink, new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(220, 70),
             TextAnchor.MiddleRight, bold: true);
 
-        var button = UiKit.ShadedPanel(root, RollButton, new Vector2(0.5f, 0), new Vector2(0, 510), new Vector2(420, 150), Palette.Coral, 75, blocksPointer: true);
+        var button = UiKit.ShadedPanel(root, RollButton, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(420, 150), Palette.Coral, 75, blocksPointer: true);
+        hud.PlaceButton(button.gameObject);
         var icon = UiKit.Rect(button.gameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(84, 84), new Vector2(0f, 0.5f));
         icon.gameObject.AddComponent<Image>(i =>
         {

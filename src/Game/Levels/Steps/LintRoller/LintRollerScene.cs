@@ -16,7 +16,7 @@ public static class LintRollerScene
         PropKit.Sun(scene, new Vector3(50, -28, 0), Color.FromHex("#FFF2E0"), ambient: new Color(0.5f, 0.49f, 0.52f));
 
         LoungeDecor.Build(scene);
-        var (seat, _) = SofaBuilder.Build(scene);
+        var (seat, back) = SofaBuilder.Build(scene);
         Framing.KeepWhole(camera, seat.transform.parent!.gameObject);
         var lint = LintPieces.Build(scene);
 
@@ -44,6 +44,6 @@ public static class LintRollerScene
             c.completePart = confetti;
         });
 
-        LintHud.Build(scene, controller, drum.transform, sounds.Chime);
+        LintHud.Build(scene, controller, drum.transform, sounds.Chime, new[] { seat, back });
     }
 }

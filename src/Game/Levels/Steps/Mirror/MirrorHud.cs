@@ -24,10 +24,11 @@ internal sealed class MirrorHud
             // Filled over the polisher's and the squeegee's wait for Done; the spray bottle has the mist meter.
             InstructionsBar = true,
             HintDirt = () => controller.CurrentTool < controller.dirt.Length ? controller.dirt[controller.CurrentTool] : null,
+            PlayArea = new[] { mist.gameObject },
         });
         var root = hud.Root;
 
-        var meter = UiKit.ShadedPanel(root, "Mist Meter", new Vector2(0.5f, 1), new Vector2(0, MirrorHints.MeterY), new Vector2(860, 118), Palette.Glass, 59);
+        var meter = UiKit.ShadedPanel(root, "Mist Meter", new Vector2(0.5f, 1), new Vector2(0, MirrorHints.MeterY), new Vector2(HudBands.ProgressWidth, HudBands.ProgressHeight), Palette.Glass, 59);
         UiKit.Label(meter.gameObject, "Caption", "Mist wiped", 36, Palette.InkSoft, new Vector2(0, 0.5f), new Vector2(135, 0), new Vector2(220, 60));
         var amount = UiKit.Bar(meter.gameObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(-10, 0), new Vector2(350, 44), Palette.Track, Palette.Sky, 0f);
         var percent = UiKit.Label(meter.gameObject, "Percentage", "0 %", 40, Palette.Ink, new Vector2(1, 0.5f), new Vector2(-150, 0), new Vector2(250, 70),
@@ -41,7 +42,8 @@ internal sealed class MirrorHud
             m.percentageText = percent;
         });
 
-        var done = UiKit.PillButton(root, MirrorLayout.DoneButton, "Done", "icon:check", new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(380, 130), Palette.Mint);
+        var done = UiKit.PillButton(root, MirrorLayout.DoneButton, "Done", "icon:check", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(HudBands.RowMiddleWidth, HudBands.RewardHeight), Palette.Mint);
+        hud.PlaceInRow(done.gameObject);
         var doneImage = done.gameObject.GetComponent<Image>()!;
         doneImage.enabled = false;
         done.gameObject.AddComponent<ShowWithImage>(s => s.image = doneImage);

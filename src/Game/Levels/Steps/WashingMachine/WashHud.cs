@@ -6,7 +6,7 @@ namespace Spotless.Game.Levels.Steps.WashingMachine;
 /// <summary>The level HUD, with the instruction card and its step-time bar over the bottom and the Done button (hidden until a step may end) above it.</summary>
 public static class WashHud
 {
-    public static LevelHud Build(Scene scene, cleanScript controller)
+    public static LevelHud Build(Scene scene, cleanScript controller, GameObject drum)
     {
         var hud = LevelHud.Build(scene, new HudOptions
         {
@@ -17,9 +17,11 @@ public static class WashHud
             InstructionsBar = true,
             // The soap and mixing steps lay foam rather than clean, so their hint is the words.
             HintDirt = () => controller.MachineVal is 0 or 3 ? controller.drumDirt : null,
+            PlayArea = new[] { drum },
         });
 
-        var done = UiKit.PillButton(hud.Root, WashingMachineLayout.DoneButton, "Done", null, new Vector2(0.5f, 0), new Vector2(0, 480), new Vector2(340, 120), Palette.Mint);
+        var done = UiKit.PillButton(hud.Root, WashingMachineLayout.DoneButton, "Done", null, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(HudBands.RowMiddleWidth, HudBands.RewardHeight), Palette.Mint);
+        hud.PlaceInRow(done.gameObject);
         done.Bind(controller, nameof(cleanScript.clickDone));
         done.gameObject.SetActive(false);
         controller.done = done.gameObject;

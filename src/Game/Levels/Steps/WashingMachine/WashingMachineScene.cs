@@ -43,6 +43,6 @@ public static class WashingMachineScene
         PlayWhen.EffectStarts(controller.gameObject, controller.activityPart, sounds.Done);
         PlayWhen.EffectStarts(controller.gameObject, controller.completePart, sounds.Finish);
 
-        WashHud.Build(scene, controller);
+        WashHud.Build(scene, controller, drum.gameObject);
     }
 }
