@@ -24,6 +24,7 @@ public sealed class HudPlacer : Component
     private readonly List<float> _ys = new();
     private readonly List<MeshRenderer> _renderers = new();
     private Vector2 _openedAt;
+    private bool _collected;
 
     /// <summary>Pieces that belong on the play (an aiming ring): the others keep off them, and they may stand over the play area.</summary>
     public IReadOnlyList<GameObject> OverPlay => _overPlay;
@@ -152,9 +153,12 @@ public sealed class HudPlacer : Component
         // A view the player pans keeps the box it opened with; a new window shape measures it again.
         if (playAreaFromOpening && !PlayBox.IsEmpty && _openedAt == size) return PlayBox;
         _openedAt = size;
-        if (_renderers.Count == 0)
+        if (!_collected)
+        {
+            _collected = true;
             foreach (var area in playArea)
                 if (area.Exists()) _renderers.AddRange(area.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+        }
         // The camera's view as the camera projects a point: its position, then its turn, undone.
         var view = Matrix4x4.CreateTranslation(-camera.transform.position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(camera.transform.rotation));
         var tanY = MathF.Tan(camera.fieldOfView * 0.5f * MathUtil.Deg2Rad);

@@ -4,20 +4,21 @@ using Spotless.Game.Scenes.Kit;
 namespace Spotless.Game.Flow;
 
 /// <summary>
-/// The HUD every level places: settings (with the sliding vibrate and privacy panel), the level's name, replay and
-/// home on top, the progress display under them, the level's instruction card in the slot it picks, and the
-/// rewarded hint and skip-level buttons at the bottom corners.
+/// The HUD every level places, in the bands of <see cref="HudBands"/>: settings (with the sliding vibrate, sound and
+/// privacy panel), the level's name, replay and home on top, the progress display under them, the level's instruction
+/// card in the slot it picks, and the rewarded hint and skip-level buttons at the bottom corners over the banner. Its
+/// <see cref="Placer"/> keeps the card, the level's own buttons and the hint off one another and off the play area.
 /// </summary>
 public sealed class LevelHud
 {
     public const int SortingOrder = 10;
     public const string SkipKeyPrefix = "skipLevel:";
     private const float ProgressY = HudBands.ProgressY, ProgressHeight = HudBands.ProgressHeight;
-    // The card is wide enough for every level's one-line instructions at its font, and a line taller for each
-    // further line the level's longest words wrap to.
     // The level's buttons claim their room first, then the card, then the hint around both.
     private const int ButtonOrder = 0, CardOrder = 1, HintOrder = 2;
     private const float HintWidth = 1000, HintFont = 40;
+    // The card is wide enough for every level's one-line instructions at its font, and a line taller for each
+    // further line the level's longest words wrap to.
     private const float CardWidth = 980, CardHeight = 100, CardLineStep = 40, CardFont = 42;
 
     private LevelHud(GameObject root, Home home) => (Root, Home) = (root, home);
@@ -41,9 +42,9 @@ public sealed class LevelHud
     /// <summary>The fill of the bar under the card's words, when the level asked for one.</summary>
     public Image? InstructionBar { get; private set; }
     public RewardedVideoAdsSingle? SkipLevel { get; private set; }
+    public RewardedVideoAdsSingle? Bonus { get; private set; }
     /// <summary>Moves the card, the level's buttons and the hint off one another and off the play area.</summary>
     public HudPlacer Placer { get; private set; } = null!;
-    public RewardedVideoAdsSingle? Bonus { get; private set; }
 
     /// <summary>Builds the HUD into a level scene; call it from the level's scene builder.</summary>
     public static LevelHud Build(Scene scene, HudOptions? options = null)
