@@ -17,13 +17,22 @@ public sealed class HintBubble : Component
     /// <summary>The dirt layer of the phase in play, asked at each hint; null, or a layer with no dirt to show, for the words.</summary>
     public Func<PaintTexture?>? dirtInPlay;
 
+    /// <summary>True once the level is finished: the hint then has nothing left to point at, so its bubble goes and stays gone.</summary>
+    public Func<bool>? finished;
+
     public void showHint()
     {
+        if (finished?.Invoke() == true) return;
         if (dirtInPlay?.Invoke() is { } layer && layer.Exists() && DirtGlow.For(layer).Glow()) return;
         if (!bubble.Exists()) return;
         bubble.SetActive(true);
         StopCoroutine(nameof(hideLater));
         StartCoroutine(nameof(hideLater));
+    }
+
+    protected override void Update()
+    {
+        if (finished?.Invoke() == true && bubble.Exists() && bubble.activeSelf) bubble.SetActive(false);
     }
 
     private IEnumerator hideLater()

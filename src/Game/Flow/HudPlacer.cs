@@ -1,3 +1,5 @@
+using Spotless.Game.Scenes.Kit;
+
 namespace Spotless.Game.Flow;
 
 /// <summary>
@@ -211,7 +213,7 @@ public sealed class HudPlacer : Component
         for (var i = 0; i < g.transform.childCount; i++)
         {
             var child = g.transform.GetChild(i).gameObject;
-            if (child.activeSelf) AddDrawn(child, ref box);
+            if (child.activeSelf && child.GetComponent<FliesOverHud>() is null) AddDrawn(child, ref box);
         }
     }
 

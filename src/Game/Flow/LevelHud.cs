@@ -15,7 +15,7 @@ public sealed class LevelHud
     public const string SkipKeyPrefix = "skipLevel:";
     private const float ProgressY = HudBands.ProgressY, ProgressHeight = HudBands.ProgressHeight;
     // The level's buttons claim their room first, then the card, then the hint around both.
-    private const int ButtonOrder = 0, CardOrder = 1, HintOrder = 2;
+    private const int ButtonOrder = 0, CardOrder = 1, HintOrder = 2, FinishOrder = 3;
     private const float HintWidth = 1000, HintFont = 40;
     // The card is wide enough for every level's one-line instructions at its font, and a line taller for each
     // further line the level's longest words wrap to.
@@ -314,7 +314,11 @@ public sealed class LevelHud
     /// </summary>
     public FinishCard PlaceFinishCard(FinishCard card)
     {
-        PlaceInstructions(card.gameObject.GetComponent<Image>()!, InstructionSlot.UnderProgress);
+        var holder = card.gameObject.GetComponent<Image>()!;
+        PlaceInstructions(holder, InstructionSlot.UnderProgress);
+        // Once it shows, the HUD keeps it off the other pieces and off the clean object the player is meant to see.
+        Placer.Add(holder.rectTransform!, FinishOrder);
+        if (Root.GetComponentInChildren<HintBubble>(includeInactive: true) is { } hints) hints.finished = () => card.ShownSeconds >= 0f;
         return card;
     }
 }

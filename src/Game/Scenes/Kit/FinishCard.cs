@@ -91,6 +91,7 @@ public sealed class FinishCard : Component
             size[i] = rng.NextSingle() < 0.5f ? new Vector2(18, 30) : new Vector2(24, 24);
             var colour = Color.FromHex(EffectPresets.ConfettiColours[i % EffectPresets.ConfettiColours.Length]);
             pieces[i] = UiKit.Panel(h, "Confetti", center, from[i], size[i], colour, 4);
+            pieces[i].gameObject.AddComponent<FliesOverHud>();
             pieces[i].gameObject.SetActive(false);
         }
 
