@@ -39,7 +39,7 @@ public static class RoomScene
         rig.position = ToolStart;
         var dustpan = RoomTools.Dustpan(scene, rig, handler, Area, out var pos);
         var mop = RoomTools.Mop(scene, rig, surface, Area);
-        RoomParts.Scatter(scene, Area, new Vector2(ToolStart.X, ToolStart.Z));
+        var bits = RoomParts.Scatter(scene, Area, new Vector2(ToolStart.X, ToolStart.Z));
         var spot = Solid(scene, "Tool Spot", null, SharedMeshes.Disc(scene, 0.62f, 48, 0.52f), new Material("spot", Color.FromHex("#FFFFFF99")) { unlit = true, transparent = true }, ToolStart + new Vector3(RoomTools.WaitingX, 0.008f, 0), shadow: false);
         var pc = spot.AddComponent<FollowConstraint>(c => c.translationOffset = new Vector3(0, 0.008f, 0));
 
@@ -55,6 +55,7 @@ public static class RoomScene
         handler.channelCounterValue = (int)(texture.TotalTexels * RoomLayout.DirtLeftGoal);
         handler.Campos = campos;
         RoomSounds(controller, handler, dustpan, mop);
+        if (bits.Count > 0) bits[0].transform.parent!.gameObject.AddComponent<LeftoverBits>(l => l.handler = handler);
 
         RoomHud.Build(scene, handler, texture, counter, mop.transform.GetChild(RoomLayout.MopPainterChild).gameObject);
     }
