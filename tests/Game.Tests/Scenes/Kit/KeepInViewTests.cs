@@ -72,7 +72,7 @@ public sealed class KeepInViewTests
                 tool.position = new Vector3(i / 30f, 0, 0);
                 r.Engine.Step();
             }
-        }, Start + Vector3.UnitX),
+        }, Start + new Vector3(1, 0, 0)),
         // A mover that eases one axis on from wherever the camera is, as the hurdle run's sway does.
         ["nudged sideways"] = (r =>
         {
@@ -82,7 +82,7 @@ public sealed class KeepInViewTests
                 r.Camera.transform.localPosition = p with { X = p.X + 1f / 30f };
                 r.Engine.Step();
             }
-        }, Start + Vector3.UnitX),
+        }, Start + new Vector3(1, 0, 0)),
         // The camera's parent carries it, as the fan's rig does; its own local pose stays the level's.
         ["carried by a rig"] = (r =>
         {

@@ -22,7 +22,7 @@ public static class KeyboardScene
         var machine = MachineBuilder.Build(scene);
         // The dusty keys, popped as high as the hold pops them; once they are put away the film's close view stands as it is.
         var keys = Framing.LocalBounds(keyboard.Dusty.gameObject, keyboard.Dusty.transform);
-        Framing.KeepWhole(camera, new FramedBox(keys.Encapsulate(keys.max + Vector3.UnitY * KeyboardLayout.KeysPopHeight), keyboard.Dusty.transform));
+        Framing.KeepWhole(camera, new FramedBox(keys.Encapsulate(keys.max + new Vector3(0, KeyboardLayout.KeysPopHeight, 0)), keyboard.Dusty.transform));
         camera.gameObject.AddComponent<FollowConstraint>(f =>
         {
             // Off until the sweep begins; then the view drifts a little with the machine, never up or down.
