@@ -44,7 +44,7 @@ internal sealed class OverlayRenderer
         var label = Rect(b.X + b.Height * 0.3f, b.Y + b.Height * 0.28f, b.Height * 0.7f, b.Height * 0.44f);
         Raylib.DrawRectangleRounded(label, 0.4f, 6, Accent);
         _text.Draw("AD", label, b.Height * 0.3f, TextAnchor.MiddleCenter, true, Color.White);
-        _text.Draw("Spotless house banner · placeholder", Rect(b.X, b.Y, b.Width, b.Height), b.Height * 0.34f, TextAnchor.MiddleCenter, false, Soft);
+        _text.Draw("Spotless house ad · nothing leaves your computer", Rect(b.X, b.Y, b.Width, b.Height), b.Height * 0.34f, TextAnchor.MiddleCenter, false, Soft);
     }
 
     private void DrawCard(AdCard card, AdLayout layout, int width, int height)
@@ -63,7 +63,7 @@ internal sealed class OverlayRenderer
 
         var u = c.Width / 10;
         var y = art.Y + art.Height + u * 0.5f;
-        _text.Draw("A house placeholder", Rect(c.X, y, c.Width, u * 0.9f), u * 0.62f, TextAnchor.MiddleCenter, true, Ink);
+        _text.Draw("A house ad from Spotless", Rect(c.X, y, c.Width, u * 0.9f), u * 0.62f, TextAnchor.MiddleCenter, true, Ink);
         _text.Draw("No ad network is contacted; nothing leaves your computer.", Rect(c.X + u * 0.8f, y + u, c.Width - u * 1.6f, u * 1.4f),
             u * 0.4f, TextAnchor.UpperCenter, false, Soft);
 
