@@ -69,7 +69,7 @@ internal static class RoomToys
         return ball;
     }, Bytes);
 
-    /// <summary>A ball of crumpled paper: a sphere pushed in and out at random, so it reads as paper, not a pearl.</summary>
+    /// <summary>A ball of crumpled paper: a sphere pushed in at random, so it reads as paper, not a pearl.</summary>
     public static Mesh Paper(Scene scene) => scene.Engine.Generated.GetOrAdd("room toy paper", () =>
     {
         var paper = PropMeshes.Sphere(0.065f, 6, 9, new Vector3(1, 0.85f, 1.1f));
@@ -79,7 +79,7 @@ internal static class RoomToys
         for (var i = 0; i < verts.Length; i++)
         {
             // Quads share corners by position, not by index: one push per corner keeps the surface closed.
-            if (!dents.TryGetValue(verts[i], out var push)) dents[verts[i]] = push = 0.75f + 0.4f * (float)rng.NextDouble();
+            if (!dents.TryGetValue(verts[i], out var push)) dents[verts[i]] = push = 0.8f + 0.2f * (float)rng.NextDouble();
             verts[i] *= push;
         }
         paper.MarkChanged();

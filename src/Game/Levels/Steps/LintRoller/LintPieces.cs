@@ -12,7 +12,7 @@ public static class LintPieces
 
     // Greyish fluff and the browns, blacks and creams of pet and people hair: bright colours read as confetti on the dark fabric.
     private static readonly string[] FluffColours = { "#E8E4DC", "#CFCAC1", "#DAD3C6", "#BDB8B0" };
-    private static readonly string[] HairColours = { "#E9D9B8", "#B98B5A", "#F2EEE6", "#8A6648" };
+    private static readonly string[] HairColours = { "#E9D9B8", "#B48E66", "#F2EEE6", "#8A6648" };
     private static readonly string[] ThreadColours = { "#C49A6C", "#E3D3B0", "#F5F2EC", "#A58E76" };
 
     public static List<GameObject> Build(Scene scene, int seed = 54)
