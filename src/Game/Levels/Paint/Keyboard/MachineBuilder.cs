@@ -79,6 +79,8 @@ internal sealed class MachineBuilder
         var blue = Color.FromHex("#6C8CFF");
         var white = Color.FromHex("#F5F7FA");
         var dark = Color.FromHex("#30343C");
+        // The handle in a deep blue of the body's: a black one reads as a heavy block at this size.
+        var handle = Color.FromHex("#3D4F7A");
         var bristle = Color.FromHex("#FFC857");
         var full = new Vector4(0, 0, 1, 1);
         // Along the body, and across it in its plane: a block laid "along" has its x on the lean.
@@ -100,9 +102,9 @@ internal sealed class MachineBuilder
             .Add(new RoundedBlock(new Vector3(0.01f, 0.062f, 0.072f), 0.008f, 1, 1).Build("vent"), Along(bodyAt + along * 0.13f), full, dark)
             .Add(new RoundedBlock(new Vector3(0.03f, 0.08f, 0.074f), 0.02f, 2, 1).Build("band"), Along(bodyAt - along * 0.09f), full, white)
             // The handle: a grip over the back of the body on two posts, an open loop the hand goes through.
-            .Add(new RoundedBlock(new Vector3(0.1f, 0.024f, 0.03f), 0.022f, 2, 1).Build("grip"), Along(bodyAt + along * 0.02f + across * 0.14f), full, dark)
-            .Add(new RoundedBlock(new Vector3(0.022f, 0.05f, 0.028f), 0.02f, 2, 1).Build("post"), Along(bodyAt + along * 0.1f + across * 0.095f), full, dark)
-            .Add(new RoundedBlock(new Vector3(0.022f, 0.04f, 0.028f), 0.02f, 2, 1).Build("post"), Along(bodyAt - along * 0.07f + across * 0.1f), full, dark)
+            .Add(new RoundedBlock(new Vector3(0.1f, 0.024f, 0.03f), 0.022f, 2, 1).Build("grip"), Along(bodyAt + along * 0.02f + across * 0.14f), full, handle)
+            .Add(new RoundedBlock(new Vector3(0.022f, 0.05f, 0.028f), 0.02f, 2, 1).Build("post"), Along(bodyAt + along * 0.1f + across * 0.095f), full, handle)
+            .Add(new RoundedBlock(new Vector3(0.022f, 0.04f, 0.028f), 0.02f, 2, 1).Build("post"), Along(bodyAt - along * 0.07f + across * 0.1f), full, handle)
             .Add(new RoundedBlock(new Vector3(0.024f, 0.012f, 0.032f), 0.01f, 1, 1).Build("switch"), Along(bodyAt - along * 0.03f + across * 0.168f), full, Color.FromHex("#FF8A70"));
         // Tufts of bristles around the mouth, reaching down to just over the keys.
         // A tuft is three pixels wide on screen: a plain box reads the same as a rounded one.
