@@ -11,7 +11,7 @@ public static class LintPieces
     public const float ColliderRadius = 0.03f;
 
     // Greyish fluff and the browns, blacks and creams of pet and people hair: bright colours read as confetti on the dark fabric.
-    private static readonly string[] FluffColours = { "#E8E4DC", "#CFCAC1", "#DAD3C6", "#BDB8B0" };
+    private static readonly string[] FluffColours = { "#F2EFEA", "#E4E0D8", "#ECE6DC", "#D9D4CC" };
     private static readonly string[] HairColours = { "#E9D9B8", "#B48E66", "#F2EEE6", "#8A6648" };
     private static readonly string[] ThreadColours = { "#C49A6C", "#E3D3B0", "#F5F2EC", "#A58E76" };
 
