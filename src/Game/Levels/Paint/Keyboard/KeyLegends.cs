@@ -22,7 +22,8 @@ public static class KeyLegends
     /// <summary>Seven rows of five dots per glyph, the top row first, the leftmost dot the highest bit.</summary>
     private static readonly Dictionary<char, byte[]> Font = new()
     {
-        ['A'] = new byte[] { 0x0E, 0x11, 0x11, 0x1F, 0x11, 0x11, 0x11 },
+        // A pointed top: a flat one reads as H at this size.
+        ['A'] = new byte[] { 0x04, 0x0A, 0x11, 0x11, 0x1F, 0x11, 0x11 },
         ['B'] = new byte[] { 0x1E, 0x11, 0x11, 0x1E, 0x11, 0x11, 0x1E },
         ['C'] = new byte[] { 0x0E, 0x11, 0x10, 0x10, 0x10, 0x11, 0x0E },
         ['D'] = new byte[] { 0x1C, 0x12, 0x11, 0x11, 0x11, 0x12, 0x1C },
@@ -48,7 +49,8 @@ public static class KeyLegends
         ['X'] = new byte[] { 0x11, 0x11, 0x0A, 0x04, 0x0A, 0x11, 0x11 },
         ['Y'] = new byte[] { 0x11, 0x11, 0x11, 0x0A, 0x04, 0x04, 0x04 },
         ['Z'] = new byte[] { 0x1F, 0x01, 0x02, 0x04, 0x08, 0x10, 0x1F },
-        ['0'] = new byte[] { 0x0E, 0x11, 0x13, 0x15, 0x19, 0x11, 0x0E },
+        // A plain oval: a slashed one reads as 6 at this size.
+        ['0'] = new byte[] { 0x0E, 0x11, 0x11, 0x11, 0x11, 0x11, 0x0E },
         ['1'] = new byte[] { 0x04, 0x0C, 0x04, 0x04, 0x04, 0x04, 0x0E },
         ['2'] = new byte[] { 0x0E, 0x11, 0x01, 0x02, 0x04, 0x08, 0x1F },
         ['3'] = new byte[] { 0x1F, 0x02, 0x04, 0x02, 0x01, 0x11, 0x0E },
@@ -87,7 +89,9 @@ public static class KeyLegends
             // Texels per world unit across the cap's top, so a dot is square on every cap, wide or not.
             var perX = uw * Size / (keys[i].Units * KeyboardLayout.KeyPitch);
             var perZ = vh * Size / KeyboardLayout.KeyPitch;
-            var dot = label.Length == 1 ? 0.0068f : 0.0042f;
+            // A word takes what room its cap has, so the wide keys' words are not left as a smudge.
+            var room = 0.78f * (keys[i].Units * KeyboardLayout.KeyPitch - 0.03f) / (label.Length * 6 - 1);
+            var dot = label.Length == 1 ? 0.0078f : MathF.Min(0.0056f, room);
             var dotX = dot * perX;
             var dotY = dot * perZ;
             var width = (label.Length * 6 - 1) * dotX;

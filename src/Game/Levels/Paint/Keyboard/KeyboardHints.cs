@@ -1,7 +1,7 @@
 namespace Spotless.Game.Levels.Paint.Keyboard;
 
 /// <summary>
-/// The keyboard level's instruction card: what to do in each phase, nothing while the camera moves between them, and
+/// The keyboard level's instruction card: what to do in each phase, what comes next while the keys lift, and
 /// in the peel a bar that fills as the tab goes from where it was to the drag's end. It also fills the tap-and-hold
 /// button as the keys pop, and puts the dust counter away once the button comes.
 /// </summary>
@@ -9,6 +9,7 @@ public sealed class KeyboardHints : Component
 {
     public const string Sweep = "Hold the mouse down and sweep the dust off the keys";
     public const string Peel = "Drag the tab to the right to peel the film off";
+    public const string KeysLift = "Dust gone! Now pop the keycaps off";
 
     public KeyboardHandler handler = null!;
     public GameObject card = null!;
@@ -29,8 +30,10 @@ public sealed class KeyboardHints : Component
         else if (_removing && progress.activeSelf && h.tapAndHold.activeSelf) progress.SetActive(false);
 
         // The tap-and-hold button says what to do itself, in the card's place.
+        // While the camera draws back and the keys lift, a line says why, until the button comes to take its place.
         var line = h.canRemove ? Sweep
             : h.canDrag ? Peel
+            : h.Phase == KeyboardPhase.Popping && !h.tapAndHold.activeSelf && h.b1.gameObject.activeSelf ? KeysLift
             : null;
         if (card.activeSelf != (line is not null)) card.SetActive(line is not null);
         if (line is not null && text.text != line) text.text = line;

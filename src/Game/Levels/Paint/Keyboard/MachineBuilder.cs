@@ -31,8 +31,9 @@ internal sealed class MachineBuilder
             r.mesh = Body(scene);
             r.material = new Material("machine", Color.White) { gloss = 0.55f, rim = 0.35f };
         });
-        var cup = new Material("machine dust cup", Color.FromHex("#DDF3F7").WithAlpha(0.5f)) { transparent = true, gloss = 0.9f };
-        Soft(scene, "Dust Cup", t, new Vector3(0.13f, 0.13f, 0.13f), 0.06f, cup, new Vector3(0, 0.17f, 0.03f));
+        var cup = new Material("machine dust cup", Color.FromHex("#A9D8E2").WithAlpha(0.8f)) { transparent = true, gloss = 0.9f };
+        // A see-through cup along the body's lean, so the dust it takes in is seen to go somewhere.
+        Solid(scene, "Dust Cup", t, SharedMeshes.Cylinder(scene, 0.068f * Grow, 0.16f * Grow, 18), cup, CupAt - new Vector3(MathF.Sin(Lean), MathF.Cos(Lean), 0) * 0.08f * Grow, new Vector3(0, 0, -Lean * 180 / MathF.PI), shadow: false);
         // Its clamp holds its height, so it drags on the level plane and stays under the finger.
         var drag = machine.AddComponent<DragMover>(d => (d.enabled, d.planeNormal) = (false, Axis.Up));
         var clamp = machine.AddComponent<PositionClamp>(c =>
@@ -63,35 +64,55 @@ internal sealed class MachineBuilder
             Color.FromHex("#CFC4B4"))
         { Angle = 25f, Radius = 0.1f, Rate = 90f, Fade = (1f, 0.3f) }, localEuler: new Vector3(-90, 0, 0));
 
+    /// <summary>How far the body leans from upright toward +x: side on to the camera, so its profile reads as a hand vacuum.</summary>
+    private const float Lean = 0.95f;
+
+    /// <summary>The size of everything over the brush, against the keys: big enough to be named from a thumbnail.</summary>
+    private const float Grow = 1.25f;
+
+    /// <summary>Where the dust cup sits: the front of the body, just over the nozzle, along the lean.</summary>
+    private static readonly Vector3 CupAt = new Vector3(0.1f, 0.2f, 0) * Grow;
+
     /// <summary>Brush, nozzle, body and handle in one mesh, made once per engine.</summary>
     private static Mesh Body(Scene scene) => scene.Engine.Generated.GetOrAdd("keyboard machine body", () =>
     {
         var blue = Color.FromHex("#6C8CFF");
         var white = Color.FromHex("#F5F7FA");
         var dark = Color.FromHex("#30343C");
+        // The handle in a deep blue of the body's: a black one reads as a heavy block at this size.
+        var handle = Color.FromHex("#3D4F7A");
         var bristle = Color.FromHex("#FFC857");
         var full = new Vector4(0, 0, 1, 1);
+        // Along the body, and across it in its plane: a block laid "along" has its x on the lean.
+        var along = new Vector3(MathF.Sin(Lean), MathF.Cos(Lean), 0);
+        var across = new Vector3(-MathF.Cos(Lean), MathF.Sin(Lean), 0);
+        var tilt = Matrix4x4.CreateRotationZ(MathF.PI / 2 - Lean);
+        // The brush keeps its size and height over the keys; the rest grows about the mouth.
+        var grow = Matrix4x4.CreateScale(Grow);
+        Matrix4x4 Along(Vector3 at) => tilt * Matrix4x4.CreateTranslation(at) * grow;
+        var bodyAt = CupAt / Grow + along * 0.2f;
         var c = new MeshCombiner()
-            .Add(PropMeshes.Cylinder(0.075f, 0.03f, 24), Matrix4x4.CreateTranslation(0, 0.005f, 0), full, dark)
-            .Add(new RoundedBlock(new Vector3(0.05f, 0.06f, 0.05f), 0.04f, 2, 1).Build("nozzle"), Matrix4x4.CreateTranslation(0, 0.08f, 0), full, white)
-            .Add(new RoundedBlock(new Vector3(0.075f, 0.07f, 0.17f), 0.06f, 3, 2).Build("body"),
-                Matrix4x4.CreateRotationX(0.45f) * Matrix4x4.CreateTranslation(0, 0.24f, -0.16f), full, blue)
-            .Add(new RoundedBlock(new Vector3(0.078f, 0.02f, 0.1f), 0.018f, 2, 1).Build("stripe"),
-                Matrix4x4.CreateRotationX(0.45f) * Matrix4x4.CreateTranslation(0, 0.3f, -0.2f), full, white)
-            .Add(new RoundedBlock(new Vector3(0.03f, 0.03f, 0.11f), 0.028f, 2, 1).Build("grip"),
-                Matrix4x4.CreateRotationX(0.1f) * Matrix4x4.CreateTranslation(0, 0.42f, -0.36f), full, dark)
-            .Add(new RoundedBlock(new Vector3(0.03f, 0.07f, 0.03f), 0.028f, 2, 1).Build("post"),
-                Matrix4x4.CreateTranslation(0, 0.37f, -0.45f), full, dark)
-            .Add(new RoundedBlock(new Vector3(0.02f, 0.012f, 0.02f), 0.01f, 1, 1).Build("switch"),
-                Matrix4x4.CreateTranslation(0, 0.455f, -0.3f), full, Color.FromHex("#FF8A70"));
-        // Tufts of bristles around the ring, reaching down to just over the keys.
+            .Add(PropMeshes.Cylinder(0.06f, 0.022f, 20), Matrix4x4.CreateTranslation(0, 0.004f, 0), full, dark)
+            // A nozzle that widens upward into the dust cup, so the mouth stays small over the key it cleans.
+            .Add(PropMeshes.Cylinder(0.038f, 0.13f, 16, topRadius: 0.055f), Matrix4x4.CreateTranslation(0, 0.02f, 0) * grow, full, white)
+            .Add(new RoundedBlock(new Vector3(0.13f, 0.075f, 0.07f), 0.06f, 3, 1).Build("body"), Along(bodyAt), full, blue)
+            // Vent slots across the motor, the way hand vacuums are told from other gadgets.
+            .Add(new RoundedBlock(new Vector3(0.01f, 0.062f, 0.072f), 0.008f, 1, 1).Build("vent"), Along(bodyAt + along * 0.06f), full, dark)
+            .Add(new RoundedBlock(new Vector3(0.01f, 0.062f, 0.072f), 0.008f, 1, 1).Build("vent"), Along(bodyAt + along * 0.095f), full, dark)
+            .Add(new RoundedBlock(new Vector3(0.01f, 0.062f, 0.072f), 0.008f, 1, 1).Build("vent"), Along(bodyAt + along * 0.13f), full, dark)
+            .Add(new RoundedBlock(new Vector3(0.03f, 0.08f, 0.074f), 0.02f, 2, 1).Build("band"), Along(bodyAt - along * 0.09f), full, white)
+            // The handle: a grip over the back of the body on two posts, an open loop the hand goes through.
+            .Add(new RoundedBlock(new Vector3(0.1f, 0.024f, 0.03f), 0.022f, 2, 1).Build("grip"), Along(bodyAt + along * 0.02f + across * 0.14f), full, handle)
+            .Add(new RoundedBlock(new Vector3(0.022f, 0.05f, 0.028f), 0.02f, 2, 1).Build("post"), Along(bodyAt + along * 0.1f + across * 0.095f), full, handle)
+            .Add(new RoundedBlock(new Vector3(0.022f, 0.04f, 0.028f), 0.02f, 2, 1).Build("post"), Along(bodyAt - along * 0.07f + across * 0.1f), full, handle)
+            .Add(new RoundedBlock(new Vector3(0.024f, 0.012f, 0.032f), 0.01f, 1, 1).Build("switch"), Along(bodyAt - along * 0.03f + across * 0.168f), full, Color.FromHex("#FF8A70"));
+        // Tufts of bristles around the mouth, reaching down to just over the keys.
         // A tuft is three pixels wide on screen: a plain box reads the same as a rounded one.
         var tuft = BoxMesh.Create(new Vector3(0.014f, 0.05f, 0.014f));
-        for (var k = 0; k < 28; k++)
+        for (var k = 0; k < 16; k++)
         {
-            var a = k * MathF.Tau / 28;
-            var r = k % 2 == 0 ? 0.062f : 0.045f;
-            c.Add(tuft, Matrix4x4.CreateTranslation(MathF.Cos(a) * r, -0.03f, MathF.Sin(a) * r), full, bristle);
+            var a = k * MathF.Tau / 16;
+            c.Add(tuft, Matrix4x4.CreateTranslation(MathF.Cos(a) * 0.05f, -0.03f, MathF.Sin(a) * 0.05f), full, bristle);
         }
         return c.Build("machine");
     }, m => m.vertexCount * 48L + m.triangles.Length * 4L);

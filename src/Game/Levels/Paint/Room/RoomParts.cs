@@ -3,7 +3,7 @@ using static Spotless.Game.Scenes.Kit.PropKit;
 
 namespace Spotless.Game.Levels.Paint.Room;
 
-/// <summary>The bits scattered on the floor, each named "Part" with a small solid collider the dustpan's trigger meets.</summary>
+/// <summary>The toys and bits scattered on the floor, each named "Part" with a small solid collider the dustpan's trigger meets.</summary>
 internal static class RoomParts
 {
     public const int Count = 26;
@@ -35,22 +35,22 @@ internal static class RoomParts
         return parts;
     }
 
+    /// <summary>The kinds of bit in turn, with the height a bit's origin stands at (before the scale) so it rests on the floor.</summary>
     private static (Mesh mesh, Material material, float height)[] Kinds(Scene scene)
     {
-        var paper = SharedMeshes.Sphere(scene, 0.065f, 7, 9, new Vector3(1, 0.85f, 1.1f));
-        var brick = SharedMeshes.Box(scene, new Vector3(0.13f, 0.08f, 0.13f));
-        var crumb = SharedMeshes.Sphere(scene, 0.06f, 6, 8, new Vector3(1.2f, 0.6f, 0.9f));
-        var leaf = SharedMeshes.Sphere(scene, 0.08f, 6, 10, new Vector3(1.3f, 0.18f, 0.7f));
+        var brick = RoomToys.Brick(scene);
+        // One white material for the toys whose colours are in their vertices.
+        var painted = Glossy("toy", Color.White, 0.45f);
         return new[]
         {
-            (paper, Matte("paper", Color.FromHex("#F6F2EA")), 0.055f),
+            (RoomToys.Paper(scene), Matte("paper", Color.FromHex("#F6F2EA")), 0.055f),
             (brick, Glossy("brick red", Color.FromHex("#FF6F61")), 0.04f),
-            (crumb, Matte("crumb", Color.FromHex("#C79A5F")), 0.036f),
+            (RoomToys.Duck(scene, 0.036f), painted, 0.036f),
             (brick, Glossy("brick blue", Color.FromHex("#4DA3E0")), 0.04f),
-            (leaf, Matte("leaf", Color.FromHex("#8CC36B")), 0.015f),
+            (SharedMeshes.Sphere(scene, 0.08f, 6, 10, new Vector3(1.3f, 0.18f, 0.7f)), Matte("leaf", Color.FromHex("#8CC36B")), 0.015f),
+            (RoomToys.Car(scene, 0.04f), painted, 0.04f),
+            (RoomToys.Ball(scene, 0.055f), painted, 0.055f),
             (brick, Glossy("brick yellow", Color.FromHex("#FFC94A")), 0.04f),
-            (paper, Matte("paper pink", Color.FromHex("#FAD4D8")), 0.055f),
-            (brick, Glossy("brick mint", Color.FromHex("#52C7A6")), 0.04f),
         };
     }
 }

@@ -27,7 +27,7 @@ public static class RoomScene
         Framing.KeepWhole(camera, new FramedBox(Bounds.FromMinMax(new Vector3(Area.Min.X, 0, Area.Min.Y), new Vector3(Area.Max.X, 0, Area.Max.Y))));
         PropKit.Sun(scene, new Vector3(58, 12, 0), intensity: 1f, ambient: new Color(0.5f, 0.47f, 0.48f));
 
-        var floor = Solid(scene, "Floor", null, Spotless.Platform.Rendering.Shapes.PlaneMesh.Create(FloorSize.X, FloorSize.Y), new Material("wood floor", Color.White) { mainTexture = WoodFloorTexture.Shared(scene.Engine), rim = 0.1f, gloss = 0.15f }, new Vector3(FloorMin.X + FloorSize.X / 2, 0, FloorMin.Y + FloorSize.Y / 2), shadow: false);
+        var floor = Solid(scene, "Floor", null, Spotless.Platform.Rendering.Shapes.PlaneMesh.Create(FloorSize.X, FloorSize.Y), new Material("wood floor", Color.FromHex("#F1EBE3")) { mainTexture = WoodFloorTexture.Shared(scene.Engine), rim = 0.1f, gloss = 0.15f }, new Vector3(FloorMin.X + FloorSize.X / 2, 0, FloorMin.Y + FloorSize.Y / 2), shadow: false);
         // Solid, so props cast their soft shadows on it.
         floor.AddComponent<BoxCollider>(c => { c.center = new Vector3(0, -0.05f, 0); c.size = new Vector3(FloorSize.X, 0.1f, FloorSize.Y); });
         RoomDecor.Build(scene, FloorMin, FloorSize);
@@ -76,9 +76,14 @@ public static class RoomScene
 
     private static (PaintSurface, PaintTexture, CoverageCounter, MaterialDuplicator) MuddyPatch(Scene scene, Material floorMaterial)
     {
-        var mesh = FloorPatchMesh.Create(new Vector2(0, -0.35f), new Vector2(1.95f, 1.85f), FloorMin, FloorSize);
-        var patch = Solid(scene, "Muddy Patch", null, mesh, floorMaterial.Copy(), new Vector3(0, 0.004f, 0), shadow: false);
-        var mud = DirtLayer.Over(patch, new DirtImage(512, 512, new(PaintPattern.Dirt, Color.FromHex("#6B4A30B8"), Scale: 1.6f, Seed: 8)), copyMaterials: true);
+        var centre = new Vector2(0, -0.35f);
+        var mesh = FloorPatchMesh.Create(centre, new Vector2(1.95f, 1.85f), FloorMin, FloorSize);
+        // The boards under the mud come up freshly mopped: a touch brighter and glossier than the floor round them.
+        var mopped = floorMaterial.Copy();
+        (mopped.color, mopped.gloss, mopped.rim) = (Color.White, 0.55f, 0.18f);
+        var patch = Solid(scene, "Muddy Patch", null, mesh, mopped, new Vector3(0, 0.004f, 0), shadow: false);
+        var mud = DirtLayer.Over(patch, new DirtImage(512, 512, new(PaintPattern.Dirt, MudPicture.Ink, Scale: 1.6f, Seed: 8)),
+            tex => MudPicture.Draw(tex, floorMaterial.mainTexture, mesh, centre, FloorMin, FloorSize, seed: 8), threshold: MudPicture.CleanBelow, copyMaterials: true);
         return (mud.Surface, mud.Texture, mud.Counter!, mud.Duplicator!);
     }
 }

@@ -52,11 +52,17 @@ internal static class RoomTools
     {
         var tool = Waiting(scene, RoomLayout.Mop, rig, area);
         var t = tool.transform;
-        Solid(scene, "Handle", t, SharedMeshes.Cylinder(scene, 0.035f, 1.5f, 14), Glossy("mop handle", Color.FromHex("#8FD3C1"), 0.4f), new Vector3(0.05f, 0.08f, 0), new Vector3(-30, 0, 32));
+        var handle = Solid(scene, "Handle", t, SharedMeshes.Cylinder(scene, 0.045f, 1.5f, 14), Glossy("mop handle", Color.FromHex("#8FD3C1"), 0.4f), new Vector3(0.05f, 0.08f, 0), new Vector3(-30, 0, 32));
+        // A soft grip at the top and a collar where the handle meets the head: the long pole of a mop, not a stick.
+        var grip = Glossy("mop grip", Color.FromHex("#2F8F7E"), 0.3f);
+        Solid(scene, "Grip", handle.transform, SharedMeshes.Cylinder(scene, 0.06f, 0.32f, 14), grip, new Vector3(0, 1.18f, 0), shadow: false);
+        Solid(scene, "Collar", handle.transform, SharedMeshes.Cylinder(scene, 0.065f, 0.12f, 14), grip, new Vector3(0, 0.02f, 0), shadow: false);
         var head = Solid(scene, "Head", t, SharedMeshes.RoundedBox(scene, new Vector3(0.95f, 0.08f, 0.3f), 0.03f), Glossy("mop head", Color.FromHex("#5AA9E6")), new Vector3(0, 0.085f, 0));
-        var yarn = Matte("yarn", Color.FromHex("#EAF5FC"));
-        for (var k = 0; k < 9; k++)
-            Solid(scene, "Strand", head.transform, SharedMeshes.Box(scene, new Vector3(0.095f, 0.06f, 0.38f)), yarn, new Vector3(-0.42f + k * 0.105f, -0.06f, 0), new Vector3(0, (k % 3 - 1) * 6, 0), shadow: false);
+        // Strands of yarn that spill out past the head on both sides, so the fringe shows from above.
+        var yarn = Matte("yarn", Color.FromHex("#F2F7FB"));
+        var shade = Matte("yarn shade", Color.FromHex("#D5E1EA"));
+        for (var k = 0; k < 11; k++)
+            Solid(scene, "Strand", head.transform, SharedMeshes.Box(scene, new Vector3(0.085f, 0.05f, 0.52f)), k % 2 == 0 ? yarn : shade, new Vector3(-0.45f + k * 0.09f, -0.055f, (k % 3 - 1) * 0.02f), new Vector3(0, (k % 3 - 1) * 7, 0), shadow: false);
         var painter = scene.CreateObject("Painter", t);
         painter.AddComponent<SpherePainter>(p =>
         {

@@ -3,16 +3,17 @@ using static Spotless.Game.Scenes.Kit.PropKit;
 namespace Spotless.Game.Levels.Steps.LintRoller;
 
 /// <summary>
-/// The lint on the sofa: light fluff, pale pet hairs and a few bright threads, each tagged "stick" with a small sphere
+/// The lint on the sofa: grey-white fluff, pet hairs in cream and brown, and a few long curly hairs, each tagged "stick" with a small sphere
 /// collider, on the layer the pointer's ray ignores so the finger reaches the fabric beneath.
 /// </summary>
 public static class LintPieces
 {
     public const float ColliderRadius = 0.03f;
 
-    private static readonly string[] FluffColours = { "#F4F1EA", "#D9D4CB", "#E9E2D4", "#C9C4BC" };
-    private static readonly string[] HairColours = { "#F6E7C8", "#FFFFFF", "#E2C596", "#EFE9E0" };
-    private static readonly string[] ThreadColours = { "#FF7A7A", "#FFD166", "#8FE3FF", "#C9A0FF" };
+    // Greyish fluff and the browns, blacks and creams of pet and people hair: bright colours read as confetti on the dark fabric.
+    private static readonly string[] FluffColours = { "#F2EFEA", "#E4E0D8", "#ECE6DC", "#D9D4CC" };
+    private static readonly string[] HairColours = { "#E9D9B8", "#B48E66", "#F2EEE6", "#8A6648" };
+    private static readonly string[] ThreadColours = { "#C49A6C", "#E3D3B0", "#F5F2EC", "#A58E76" };
 
     public static List<GameObject> Build(Scene scene, int seed = 54)
     {
@@ -26,7 +27,7 @@ public static class LintPieces
         for (var i = 0; i < spots.Count; i++)
         {
             var spot = spots[i];
-            // Mostly fluff and hair, with a bright thread now and then.
+            // Mostly fluff and short hair, with a long curly hair now and then.
             var (kind, mesh, material) = (i % 5) switch
             {
                 0 or 3 => ("fluff", LintMeshes.Fluff(scene, i % LintMeshes.Variants), fluff[rng.Next(fluff.Length)]),

@@ -6,7 +6,7 @@ namespace Spotless.Game.Levels.Steps.LintRoller;
 /// <summary>
 /// The motorised lint roller: its origin is the point it rests on; the sticky drum (child <see cref="Drum"/> of its
 /// head) spins on its axle while the roll button is held and carries the sticky volume; a side arm from the drum's end
-/// on the screen's right leads to the motor housing and the grip, towards the player, so the drum itself stays in view.
+/// on the screen's right leads to the motor collar and the grip, up and towards the player, so the drum itself stays in view.
 /// Everything of it sits on the layer the pointer's ray ignores.
 /// </summary>
 public static class RollerBuilder
@@ -15,8 +15,11 @@ public static class RollerBuilder
     public const string DrumName = "sticky drum";
     /// <summary>Child index of the drum under the roller's head.</summary>
     public const int Drum = 0;
-    /// <summary>Which way the grip leaves the drum's end: to the screen's right (world -x), up a little, and towards the player.</summary>
-    public static readonly Vector3 GripDirection = Vector3.Normalize(new Vector3(-0.55f, 0.38f, 0.75f));
+    /// <summary>
+    /// Which way the grip leaves the drum's end: to the screen's right (world -x), up, and towards the player, as a hand
+    /// holds it; steep enough that the camera sees the handle's length rather than its end.
+    /// </summary>
+    public static readonly Vector3 GripDirection = Vector3.Normalize(new Vector3(-0.6f, 0.62f, 0.5f));
 
     public static (Transform roller, GameObject drum) Build(Scene scene, AudioSource pickUp)
     {
@@ -74,24 +77,30 @@ public static class RollerBuilder
         return combiner.Build("lint roller drum");
     }, m => m.vertexCount * 48L);
 
-    /// <summary>The axle stub, the side arm, the motor housing with its light, and the soft grip, along <see cref="GripDirection"/>.</summary>
+    /// <summary>
+    /// The axle stub, the frame arm round the drum's end, the motor collar with its light, and a long ribbed grip up along
+    /// <see cref="GripDirection"/> with a knob at its end: the handle a hand holds, long enough to read from a thumbnail.
+    /// </summary>
     private static Mesh BodyMesh(Scene scene) => scene.Engine.Generated.GetOrAdd("lint roller body", () =>
     {
         const float l = LintRollerLayout.DrumLength;
         var joint = new Vector3(-(l / 2 + 0.03f), 0, 0);
         var along = Matrix4x4.CreateFromQuaternion(Transform.LookRotation(GripDirection, Axis.Up));
         Matrix4x4 At(float distance) => Matrix4x4.CreateTranslation(0, 0, distance) * along * Matrix4x4.CreateTranslation(joint);
+        var full = new Vector4(0, 0, 1, 1);
         var teal = Color.FromHex("#2FA79A");
         var white = Color.FromHex("#F4F6F8");
-        var grey = Color.FromHex("#3A3F47");
-        return new MeshCombiner()
-            .Add(Block(scene, new Vector3(0.022f, 0.012f, 0.012f), 0.011f, 1, 1), Matrix4x4.CreateTranslation(-(l / 2 + 0.016f), 0, 0), new Vector4(0, 0, 1, 1), grey)
-            .Add(Block(scene, new Vector3(0.014f, 0.014f, 0.06f), 0.013f, 2, 1), At(0.05f), new Vector4(0, 0, 1, 1), teal)
-            .Add(Block(scene, new Vector3(0.034f, 0.03f, 0.07f), 0.028f, 2, 1), At(0.16f), new Vector4(0, 0, 1, 1), white)
-            .Add(Block(scene, new Vector3(0.036f, 0.012f, 0.05f), 0.011f, 1, 1), At(0.16f) * Matrix4x4.CreateTranslation(0, 0, 0), new Vector4(0, 0, 1, 1), teal)
-            .Add(Block(scene, new Vector3(0.01f, 0.006f, 0.01f), 0.005f, 1, 1), Matrix4x4.CreateTranslation(0, 0.031f, -0.03f) * along * Matrix4x4.CreateTranslation(joint + GripDirection * 0.16f), new Vector4(0, 0, 1, 1), Color.FromHex("#7CF2C9"))
-            .Add(Block(scene, new Vector3(0.024f, 0.024f, 0.1f), 0.023f, 2, 1), At(0.32f), new Vector4(0, 0, 1, 1), grey)
-            .Add(Block(scene, new Vector3(0.027f, 0.027f, 0.012f), 0.012f, 1, 1), At(0.425f), new Vector4(0, 0, 1, 1), teal)
-            .Build("lint roller body");
+        var grip = Color.FromHex("#3A4F6B");
+        var c = new MeshCombiner()
+            .Add(Block(scene, new Vector3(0.022f, 0.014f, 0.014f), 0.013f, 1, 1), Matrix4x4.CreateTranslation(-(l / 2 + 0.016f), 0, 0), full, teal)
+            .Add(Block(scene, new Vector3(0.016f, 0.016f, 0.07f), 0.015f, 2, 1), At(0.06f), full, teal)
+            .Add(Block(scene, new Vector3(0.032f, 0.032f, 0.045f), 0.03f, 2, 1), At(0.15f), full, white)
+            .Add(Block(scene, new Vector3(0.01f, 0.006f, 0.01f), 0.005f, 1, 1), Matrix4x4.CreateTranslation(0, 0.032f, -0.01f) * At(0.15f), full, Color.FromHex("#7CF2C9"))
+            .Add(Block(scene, new Vector3(0.03f, 0.03f, 0.14f), 0.028f, 2, 1), At(0.33f), full, grip)
+            .Add(Block(scene, new Vector3(0.036f, 0.036f, 0.018f), 0.017f, 1, 1), At(0.485f), full, teal);
+        // Soft rings round the grip, where the fingers go.
+        for (var k = 0; k < 3; k++)
+            c.Add(Block(scene, new Vector3(0.033f, 0.033f, 0.008f), 0.008f, 1, 1), At(0.27f + k * 0.06f), full, teal);
+        return c.Build("lint roller body");
     }, m => m.vertexCount * 48L);
 }

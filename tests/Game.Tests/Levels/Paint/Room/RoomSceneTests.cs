@@ -60,4 +60,99 @@ public sealed class RoomSceneTests
         // The furniture's meshes are built once and drawn again.
         Assert.Same(sofa, engine.Scenes.ActiveScene.Find("Sofa")!.GetComponentInChildren<MeshRenderer>()!.mesh);
     }
+
+    // What the room shows, read as the renderer mixes it (a paint texel laid at its alpha over the boards).
+    private static Scene Room()
+    {
+        RoomCleaningHandler.i = null;
+        return LevelRun.Start(RoomLevel.Name).Step().Scene;
+    }
+
+    private static float Luma(float r, float g, float b) => 0.299f * r + 0.587f * g + 0.114f * b;
+
+    [Fact]
+    public void The_mud_hides_the_boards_stands_dark_on_them_and_is_splashed_round_its_edge()
+    {
+        var scene = Room();
+        var patch = scene.Find("Muddy Patch")!;
+        var paint = patch.GetComponent<PaintTexture>()!.texture!;
+        var boards = scene.Find("Floor")!.GetComponent<MeshRenderer>()!.material!.mainTexture!;
+        Assert.Equal((paint.width, paint.height), (boards.width, boards.height));
+
+        var mean = 0f;
+        for (var i = 0; i < boards.Pixels.Length; i += 4) mean += Luma(boards.Pixels[i], boards.Pixels[i + 1], boards.Pixels[i + 2]) / 255f;
+        mean /= boards.Pixels.Length / 4;
+
+        var onPatch = Covered(patch.GetComponent<MeshRenderer>()!.mesh!, paint.width, paint.height);
+        int texels = 0, dark = 0, seams = 0, planks = 0;
+        float overSeams = 0, overPlanks = 0;
+        for (var i = 0; i < paint.Pixels.Length; i += 4)
+        {
+            var a = paint.Pixels[i + 3] / 255f;
+            if (!onPatch[i / 4]) continue;
+            Assert.True(a > 0.5f, $"texel {i / 4} of the patch starts clean");
+            texels++;
+            var ink = Luma(paint.Pixels[i], paint.Pixels[i + 1], paint.Pixels[i + 2]) / 255f;
+            var board = Luma(boards.Pixels[i], boards.Pixels[i + 1], boards.Pixels[i + 2]) / 255f;
+            var shown = ink * a + board * (1 - a);
+            if (shown >= 0.35f) continue;
+            dark++;
+            // Thick mud looks the same over the boards' dark seams as over their plain middles.
+            if (board < mean - 0.12f) (seams, overSeams) = (seams + 1, overSeams + shown);
+            else if (MathF.Abs(board - mean) < 0.05f) (planks, overPlanks) = (planks + 1, overPlanks + shown);
+        }
+        Assert.True(texels > 10_000, $"only {texels} texels of mud");
+        // Most of the patch is dark mud; the rest is the damp, lighter ring its drops are splashed on.
+        Assert.InRange(dark / (float)texels, 0.5f, 0.92f);
+        Assert.True(seams > 200 && planks > 200, $"only {seams} texels of mud lie over the boards' seams and {planks} over their middles");
+        var through = overPlanks / planks - overSeams / seams;
+        Assert.True(MathF.Abs(through) < 0.008f, $"the seams show through the mud, {through:0.000} darker than the boards' middles");
+        Assert.True(mean > 0.65f, $"the boards read {mean:0.00}, too dark for the mud to stand out");
+    }
+
+    /// <summary>The texels whose middles the mesh's UV triangles cover.</summary>
+    private static bool[] Covered(Mesh mesh, int w, int h)
+    {
+        var covered = new bool[w * h];
+        var uv = mesh.uv;
+        var tris = mesh.triangles;
+        for (var k = 0; k < tris.Length; k += 3)
+        {
+            Vector2 a = uv[tris[k]] * new Vector2(w, h), b = uv[tris[k + 1]] * new Vector2(w, h), c = uv[tris[k + 2]] * new Vector2(w, h);
+            static float Side(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
+            var area = Side(a, b, c);
+            for (var y = (int)MathF.Min(a.Y, MathF.Min(b.Y, c.Y)); y <= (int)MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) && y < h; y++)
+                for (var x = (int)MathF.Min(a.X, MathF.Min(b.X, c.X)); x <= (int)MathF.Max(a.X, MathF.Max(b.X, c.X)) && x < w; x++)
+                {
+                    var p = new Vector2(x + 0.5f, y + 0.5f);
+                    if (x < 0 || y < 0) continue;
+                    if (Side(a, b, p) * area >= 0 && Side(b, c, p) * area >= 0 && Side(c, a, p) * area >= 0) covered[y * w + x] = true;
+                }
+        }
+        return covered;
+    }
+
+    [Fact]
+    public void Mopped_boards_come_up_brighter_and_glossier_than_the_floor_round_them()
+    {
+        var scene = Room();
+        var floor = scene.Find("Floor")!.GetComponent<MeshRenderer>()!.material!;
+        var mopped = scene.Find("Muddy Patch")!.GetComponent<MeshRenderer>()!.material!;
+        Assert.Same(floor.mainTexture, mopped.mainTexture);
+        Assert.True(Luma(mopped.color.r, mopped.color.g, mopped.color.b) > Luma(floor.color.r, floor.color.g, floor.color.b) + 0.03f,
+            $"mopped {mopped.color} against the floor's {floor.color}");
+        Assert.True(mopped.gloss > floor.gloss + 0.2f, $"mopped gloss {mopped.gloss} against the floor's {floor.gloss}");
+    }
+
+    [Fact]
+    public void Every_toy_and_bit_rests_on_the_floor()
+    {
+        var scene = Room();
+        foreach (var part in scene.AllObjects.Where(o => o.name == "Part"))
+        {
+            var world = part.transform.localToWorldMatrix;
+            var bottom = part.GetComponent<MeshRenderer>()!.mesh!.vertices.Min(v => Vector3.Transform(v, world).Y);
+            Assert.True(bottom is > -0.012f and < 0.012f, $"{part.GetComponent<MeshRenderer>()!.mesh!.name} at {part.transform.position} has its bottom at {bottom:0.000}");
+        }
+    }
 }
