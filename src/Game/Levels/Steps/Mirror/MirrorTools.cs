@@ -10,20 +10,26 @@ namespace Spotless.Game.Levels.Steps.Mirror;
 internal static class MirrorTools
 {
     private static readonly Vector4 WholeUv = new(0, 0, 1, 1);
+    /// <summary>How far the spray bottle's body turns to the right, in degrees.</summary>
+    private const float ShownYaw = 50f;
 
     /// <summary>The spray bottle; its handle (the trigger) is returned through <paramref name="handle"/>.</summary>
     public static GameObject SprayBottle(Scene scene, mirrorScene controller, out GameObject handle, out Transform nozzle)
     {
         var tool = Tool(scene, MirrorLayout.SprayBottle, MirrorLayout.SprayStart, MirrorLayout.SprayBox, controller,
             nameof(mirrorScene.pressDown), nameof(mirrorScene.fingerUp));
+        // The body turns further than its jet, so the player sees the spray head and trigger side-on rather than
+        // the back of a bottle; it stands where its nozzle's tip stays at the jet's start.
         var body = scene.CreateObject("body", tool.transform);
-        body.transform.localEulerAngles = new Vector3(0, MirrorLayout.BottleYaw, 0);
+        body.transform.localEulerAngles = new Vector3(0, ShownYaw, 0);
         body.transform.localScale = new Vector3(MirrorLayout.BottleScale);
+        body.transform.localPosition = MirrorLayout.NozzleOnTool
+            - Vector3.Transform(MirrorLayout.NozzleInBody * MirrorLayout.BottleScale, Quaternion.CreateFromAxisAngle(Axis.Up, ShownYaw * MathUtil.Deg2Rad));
 
         var bottle = new MeshCombiner()
             .Add(Block(scene, new Vector3(0.055f, 0.1f, 0.045f), 0.04f, 3, 2), Matrix4x4.CreateTranslation(0, 0, -0.01f), WholeUv, Color.FromHex("#7CC6F2"))
             .Add(Block(scene, new Vector3(0.057f, 0.042f, 0.047f), 0.03f, 3, 2), Matrix4x4.CreateTranslation(0, -0.015f, -0.01f), WholeUv, Color.FromHex("#FFFFFF"))
-            .Add(Block(scene, new Vector3(0.03f, 0.012f, 0.03f), 0.01f, 2, 1), Matrix4x4.CreateTranslation(0, -0.01f, -0.057f), WholeUv, Color.FromHex("#3CC4A8"))
+            .Add(Block(scene, new Vector3(0.032f, 0.014f, 0.004f), 0.003f, 1, 1), Matrix4x4.CreateTranslation(0, -0.012f, -0.058f), WholeUv, Color.FromHex("#3CC4A8"))
             .Add(Block(scene, new Vector3(0.026f, 0.022f, 0.026f), 0.012f, 2, 1), Matrix4x4.CreateTranslation(0, 0.115f, -0.01f), WholeUv, Color.FromHex("#F4F6F8"))
             .Add(Block(scene, new Vector3(0.034f, 0.034f, 0.07f), 0.028f, 3, 2), Matrix4x4.CreateTranslation(0, 0.16f, 0.02f), WholeUv, Color.FromHex("#FF7E79"))
             .Add(Block(scene, new Vector3(0.016f, 0.016f, 0.02f), 0.012f, 2, 1), Matrix4x4.CreateTranslation(0, 0.165f, 0.1f), WholeUv, Color.FromHex("#30343C"))
