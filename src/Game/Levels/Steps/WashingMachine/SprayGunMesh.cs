@@ -41,21 +41,31 @@ public static class SprayGunMesh
             .Build("spray gun");
     }
 
-    /// <summary>A round tube along the quadratic curve through a, b (its pull) and c.</summary>
+    /// <summary>A round tube along the quadratic curve from a to c pulled towards b; the curve lies in one plane, so one side axis serves every ring.</summary>
     private static Mesh Tube(Vector3 a, Vector3 b, Vector3 c, float radius)
     {
-        Vector3 Point(float t) => (1 - t) * (1 - t) * a + 2 * (1 - t) * t * b + t * t * c;
+        const int rings = 11, sides = 8;
+        var bend = Vector3.Normalize(Vector3.Cross(b - a, c - b));
         var mesh = new MeshBuilder();
-        mesh.Grid(10, 8, (s, t) =>
+        for (var i = 0; i < rings; i++)
         {
-            var centre = Point(s);
-            var ahead = Vector3.Normalize(Point(MathF.Min(1, s + 0.02f)) - Point(MathF.Max(0, s - 0.02f)));
-            var side = Vector3.Normalize(Vector3.Cross(ahead, Axis.Forward));
-            var up = Vector3.Cross(side, ahead);
-            var angle = t * MathF.Tau;
-            var normal = side * MathF.Cos(angle) + up * MathF.Sin(angle);
-            return (centre + normal * radius, normal);
-        }, new Vector4(0, 0, 1, 1));
+            var t = i / (rings - 1f);
+            var centre = (1 - t) * (1 - t) * a + 2 * (1 - t) * t * b + t * t * c;
+            var tangent = Vector3.Normalize(2 * (1 - t) * (b - a) + 2 * t * (c - b));
+            var across = Vector3.Cross(tangent, bend);
+            for (var k = 0; k <= sides; k++)
+            {
+                var angle = k * MathF.Tau / sides;
+                var normal = bend * MathF.Cos(angle) + across * MathF.Sin(angle);
+                mesh.Vertex(centre + normal * radius, normal, new Vector2(k / (float)sides, t));
+            }
+        }
+        for (var i = 0; i + 1 < rings; i++)
+            for (var k = 0; k < sides; k++)
+            {
+                var first = i * (sides + 1) + k;
+                mesh.Quad(first, first + 1, first + sides + 2, first + sides + 1);
+            }
         return mesh.Build("hose");
     }
 }
