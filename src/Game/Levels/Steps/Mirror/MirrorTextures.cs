@@ -27,9 +27,6 @@ internal static class MirrorTextures
                 // Two broad diagonal sheens and a thin one: what makes a flat sheet read as polished glass.
                 var sheen = 0.75f * Soft(band, 1.0f, 0.07f) + 0.6f * Soft(band, 1.2f, 0.025f) + 0.45f * Soft(band, 0.5f, 0.05f);
                 c = Color.Lerp(c, Color.White, Math.Clamp(glow + sheen, 0f, 0.95f));
-                // A darker cool edge just inside the frame, as the bevel of a mirror catches the room.
-                var edge = MathF.Min(MathF.Min(u, 1 - u), MathF.Min(v, 1 - v));
-                c = Color.Lerp(Color.FromHex("#9CC7D6"), c, Math.Clamp(edge / 0.03f, 0f, 1f));
                 tex.SetPixel(x, y, c);
             }
         tex.MarkAllDirty();
