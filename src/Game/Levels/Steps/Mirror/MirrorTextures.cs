@@ -7,9 +7,12 @@ internal static class MirrorTextures
     public static Texture2D Reflection(Engine engine) =>
         engine.Generated.GetOrAdd("mirror reflection", () => MakeReflection(256, 332), t => t.Pixels.Length);
 
+    /// <summary>A tile is some sixty pixels wide on screen and soft in colour: this many texels draw it as sharply as more would.</summary>
+    private const int TexelsPerTile = 16;
+
     /// <summary>Square wall tiles in soft mint with light grout, and a row of deeper accent tiles at <paramref name="accentRow"/>.</summary>
     public static Texture2D Tiles(Engine engine, int across, int down, int accentRow) =>
-        engine.Generated.GetOrAdd(("bathroom tiles", across, down, accentRow), () => MakeTiles(across, down, accentRow, 20), t => t.Pixels.Length);
+        engine.Generated.GetOrAdd(("bathroom tiles", across, down, accentRow), () => MakeTiles(across, down, accentRow, TexelsPerTile), t => t.Pixels.Length);
 
     private static Texture2D MakeReflection(int w, int h)
     {
@@ -50,7 +53,7 @@ internal static class MirrorTextures
                 var face = ty == accentRow ? accent : tile;
                 var c = Color.Lerp(face, Color.White, tones[ty * across + tx] * 0.25f);
                 // A glaze highlight along each tile's top edge gives the tiles a little depth.
-                if (iy >= texelsPerTile - 4) c = Color.Lerp(c, Color.White, 0.25f);
+                if (iy >= texelsPerTile - 3) c = Color.Lerp(c, Color.White, 0.25f);
                 if (ix < 2 || iy < 2) c = grout;
                 tex.SetPixel(x, y, c);
             }
