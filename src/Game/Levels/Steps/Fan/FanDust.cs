@@ -61,7 +61,7 @@ public static class FanDust
         var rng = new Random(31 + variant);
         // Many small soft bulges rather than a few big ones: a knot of fluff, not a pebble.
         var lumps = Enumerable.Range(0, 11).Select(_ => (dir: RandomDirection(rng), size: 0.1f + 0.22f * rng.NextSingle())).ToArray();
-        var fibres = Enumerable.Range(0, 90).Select(_ => (dir: RandomDirection(rng), size: 0.3f + 0.55f * rng.NextSingle())).ToArray();
+        var fibres = Enumerable.Range(0, 120).Select(_ => (dir: RandomDirection(rng), size: 0.45f + 0.7f * rng.NextSingle())).ToArray();
         const float radius = 0.046f;
         float Reach(Vector3 d, out float wisp)
         {
@@ -69,7 +69,7 @@ public static class FanDust
             foreach (var (dir, size) in lumps) r += size * MathF.Pow(MathF.Max(0, Vector3.Dot(d, dir)), 3);
             wisp = 0f;
             // Fibres stick out in thin spikes, so the outline is a tangle rather than a pebble.
-            foreach (var (dir, size) in fibres) wisp = MathF.Max(wisp, size * MathF.Pow(MathF.Max(0, Vector3.Dot(d, dir)), 45));
+            foreach (var (dir, size) in fibres) wisp = MathF.Max(wisp, size * MathF.Pow(MathF.Max(0, Vector3.Dot(d, dir)), 90));
             return radius * (r + wisp);
         }
         var b = new MeshBuilder();
@@ -90,7 +90,7 @@ public static class FanDust
         {
             var mottle = 0.5f + 0.5f * MathF.Sin(vertices[i].X * 160 + variant) * MathF.Sin(vertices[i].Y * 130) * MathF.Sin(vertices[i].Z * 150 + 2);
             // Fibre tips catch the light; the body is a mottled grey.
-            colors[i] = Color.Lerp(Color.Lerp(Fluff, FluffLight, 0.35f * mottle), FluffLight, Math.Clamp(tips[i] * 2.5f, 0, 1));
+            colors[i] = Color.Lerp(Color.Lerp(Fluff, FluffLight, 0.35f * mottle), FluffLight, Math.Clamp(tips[i] * 4f, 0, 1));
         }
         mesh.colors = colors;
         return mesh;
