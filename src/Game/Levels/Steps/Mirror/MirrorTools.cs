@@ -10,8 +10,6 @@ namespace Spotless.Game.Levels.Steps.Mirror;
 internal static class MirrorTools
 {
     private static readonly Vector4 WholeUv = new(0, 0, 1, 1);
-    /// <summary>How far the spray bottle's body turns to the right, in degrees.</summary>
-    private const float ShownYaw = 50f;
 
     /// <summary>The spray bottle; its handle (the trigger) is returned through <paramref name="handle"/>.</summary>
     public static GameObject SprayBottle(Scene scene, mirrorScene controller, out GameObject handle, out Transform nozzle)
@@ -20,6 +18,7 @@ internal static class MirrorTools
             nameof(mirrorScene.pressDown), nameof(mirrorScene.fingerUp));
         // The body turns further than its jet, so the player sees the spray head and trigger side-on rather than
         // the back of a bottle; it stands where its nozzle's tip stays at the jet's start.
+        const float ShownYaw = 50f;
         var body = scene.CreateObject("body", tool.transform);
         body.transform.localEulerAngles = new Vector3(0, ShownYaw, 0);
         body.transform.localScale = new Vector3(MirrorLayout.BottleScale);
