@@ -6,8 +6,8 @@ namespace Spotless.Game.Levels.Steps.Fan;
 /// </summary>
 public static class FanDust
 {
-    private static readonly Color Fluff = Color.FromHex("#968C82");
-    private static readonly Color FluffLight = Color.FromHex("#D2CAC1");
+    private static readonly Color Fluff = Color.FromHex("#7A736C");
+    private static readonly Color FluffLight = Color.FromHex("#C9C2BA");
 
     /// <summary>Places every clump; returns them in the order they were made.</summary>
     public static List<GameObject> Build(Scene scene, Transform rotor, Transform cage)
@@ -59,21 +59,22 @@ public static class FanDust
     private static Mesh Create(int variant)
     {
         var rng = new Random(31 + variant);
-        var lumps = Enumerable.Range(0, 7).Select(_ => (dir: RandomDirection(rng), size: 0.15f + 0.25f * rng.NextSingle())).ToArray();
-        var fibres = Enumerable.Range(0, 40).Select(_ => (dir: RandomDirection(rng), size: 0.25f + 0.35f * rng.NextSingle())).ToArray();
+        // Many small soft bulges rather than a few big ones: a knot of fluff, not a pebble.
+        var lumps = Enumerable.Range(0, 11).Select(_ => (dir: RandomDirection(rng), size: 0.1f + 0.22f * rng.NextSingle())).ToArray();
+        var fibres = Enumerable.Range(0, 120).Select(_ => (dir: RandomDirection(rng), size: 0.45f + 0.7f * rng.NextSingle())).ToArray();
         const float radius = 0.046f;
         float Reach(Vector3 d, out float wisp)
         {
             var r = 1f;
-            foreach (var (dir, size) in lumps) r += size * MathF.Pow(MathF.Max(0, Vector3.Dot(d, dir)), 5);
+            foreach (var (dir, size) in lumps) r += size * MathF.Pow(MathF.Max(0, Vector3.Dot(d, dir)), 3);
             wisp = 0f;
             // Fibres stick out in thin spikes, so the outline is a tangle rather than a pebble.
-            foreach (var (dir, size) in fibres) wisp = MathF.Max(wisp, size * MathF.Pow(MathF.Max(0, Vector3.Dot(d, dir)), 60));
+            foreach (var (dir, size) in fibres) wisp = MathF.Max(wisp, size * MathF.Pow(MathF.Max(0, Vector3.Dot(d, dir)), 90));
             return radius * (r + wisp);
         }
         var b = new MeshBuilder();
         var tips = new List<float>();
-        b.Grid(20, 12, (s, t) =>
+        b.Grid(22, 13, (s, t) =>
         {
             var lon = s * MathF.Tau;
             var lat = (t - 0.5f) * MathF.PI;
@@ -89,7 +90,7 @@ public static class FanDust
         {
             var mottle = 0.5f + 0.5f * MathF.Sin(vertices[i].X * 160 + variant) * MathF.Sin(vertices[i].Y * 130) * MathF.Sin(vertices[i].Z * 150 + 2);
             // Fibre tips catch the light; the body is a mottled grey.
-            colors[i] = Color.Lerp(Color.Lerp(Fluff, FluffLight, 0.35f * mottle), FluffLight, Math.Clamp(tips[i] * 2.5f, 0, 1));
+            colors[i] = Color.Lerp(Color.Lerp(Fluff, FluffLight, 0.35f * mottle), FluffLight, Math.Clamp(tips[i] * 4f, 0, 1));
         }
         mesh.colors = colors;
         return mesh;

@@ -11,6 +11,9 @@ public static class FanHud
 {
     public const string Hint = "Drag until the ring sits on the dust, then hold AIR. Let the fan stop before you aim at a blade.";
 
+    /// <summary>The round AIR button's diameter, in canvas units.</summary>
+    public const float AirButtonSize = 210f;
+
     public static HoldButton Build(Scene scene, fanScene controller, IReadOnlyList<GameObject> dust)
     {
         var hud = LevelHud.Build(scene, new HudOptions
@@ -43,11 +46,12 @@ public static class FanHud
             UiKit.Panel(reticle.gameObject, "Tick", new Vector2(0.5f, 0.5f), at, size, Color.FromHex("#FFFFFFE6"), 4);
         UiKit.Panel(reticle.gameObject, "Dot", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(16, 16), Palette.Coral, 8);
 
-        var air = UiKit.ShadedPanel(root, FanLayout.AirButton, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(250, 250), Palette.Sky, 125,
+        // Small enough to stand clear of the clumps low on the grille, big enough for a thumb.
+        var air = UiKit.ShadedPanel(root, FanLayout.AirButton, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(AirButtonSize, AirButtonSize), Palette.Sky, AirButtonSize / 2,
             blocksPointer: true);
         hud.PlaceButton(air.gameObject);
-        UiKit.Label(air.gameObject, "Caption", "AIR", 76, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 18), new Vector2(230, 100), bold: true);
-        UiKit.Label(air.gameObject, "Hold", "hold", 38, Color.FromHex("#FFFFFFD9"), new Vector2(0.5f, 0.5f), new Vector2(0, -52), new Vector2(200, 50));
+        UiKit.Label(air.gameObject, "Caption", "AIR", 64, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 15), new Vector2(190, 84), bold: true);
+        UiKit.Label(air.gameObject, "Hold", "hold", 32, Color.FromHex("#FFFFFFD9"), new Vector2(0.5f, 0.5f), new Vector2(0, -44), new Vector2(170, 42));
         var button = air.gameObject.AddComponent<HoldButton>();
         button.BindPress(controller, nameof(fanScene.playPart)).BindRelease(controller, nameof(fanScene.stopPart));
 

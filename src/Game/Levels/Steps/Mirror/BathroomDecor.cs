@@ -3,7 +3,7 @@ using static Spotless.Game.Scenes.Kit.PropKit;
 
 namespace Spotless.Game.Levels.Steps.Mirror;
 
-/// <summary>The bathroom around the mirror: a tiled wall, a light bar, a vanity with a white basin and a tap, and the things on its top.</summary>
+/// <summary>The bathroom around the mirror: a tiled wall, a light bar, a vanity with a white basin and a tap, and the things on its top, a cleaning cloth among them.</summary>
 internal static class BathroomDecor
 {
     public const float CounterTop = 0.86f;
@@ -22,6 +22,7 @@ internal static class BathroomDecor
         ToothbrushCup(scene, room, new Vector3(0.45f, CounterTop, -0.16f));
         SoapPump(scene, room, new Vector3(-0.44f, CounterTop, -0.16f));
         Plant(scene, room, new Vector3(-0.72f, CounterTop, -0.2f));
+        Cloth(scene, room, new Vector3(0.65f, CounterTop, -0.3f));
 
         // Nothing in the bathroom moves, changes colour or switches off, so each look draws as one batch.
         StaticBatch.Merge(room.gameObject);
@@ -95,6 +96,18 @@ internal static class BathroomDecor
         Trim(scene, "soap bottle", s, new Vector3(0.08f, 0.15f, 0.07f), 0.03f, Glossy("soap", Color.FromHex("#F7A6B9"), 0.6f), new Vector3(0, 0.075f, 0));
         Solid(scene, "pump neck", s, SharedMeshes.Cylinder(scene, 0.012f, 0.05f, 12), Glossy("pump", Color.FromHex("#F4F6F8"), 0.6f), new Vector3(0, 0.15f, 0));
         Trim(scene, "pump head", s, new Vector3(0.025f, 0.018f, 0.06f), 0.008f, Glossy("pump head", Color.FromHex("#F4F6F8"), 0.6f), new Vector3(0, 0.205f, -0.015f));
+    }
+
+    /// <summary>A folded cleaning cloth waiting on the counter: says at a glance that this is a wiping job.</summary>
+    private static void Cloth(Scene scene, Transform room, Vector3 at)
+    {
+        var c = scene.CreateObject("cloth", room).transform;
+        c.localPosition = at;
+        c.localEulerAngles = new Vector3(0, -14, 0);
+        var cloth = Matte("cloth", Color.FromHex("#3CC4A8"));
+        Trim(scene, "cloth fold", c, new Vector3(0.24f, 0.022f, 0.17f), 0.01f, cloth, new Vector3(0, 0.011f, 0));
+        Trim(scene, "cloth fold", c, new Vector3(0.23f, 0.022f, 0.15f), 0.01f, cloth, new Vector3(0.012f, 0.031f, -0.008f), new Vector3(0, 6, 0));
+        Trim(scene, "cloth hem", c, new Vector3(0.232f, 0.006f, 0.02f), 0.003f, Matte("cloth hem", Color.FromHex("#FFE08A")), new Vector3(0.012f, 0.043f, -0.07f), new Vector3(0, 6, 0), shadow: false);
     }
 
     private static void Plant(Scene scene, Transform room, Vector3 at)

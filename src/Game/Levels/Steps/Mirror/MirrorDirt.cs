@@ -7,7 +7,9 @@ namespace Spotless.Game.Levels.Steps.Mirror;
 /// </summary>
 internal static class MirrorDirt
 {
-    private static readonly Color Mist = new(0.95f, 0.97f, 0.98f, 1f);
+    // A dull grey steam, darker than the clean glass under it, so what is wiped shows brighter.
+    private static readonly Color Mist = new(0.78f, 0.81f, 0.82f, 1f);
+    private static readonly Color MistDark = new(0.68f, 0.7f, 0.71f, 1f);
     private static readonly Color Grease = Color.FromHex("#C2A878");
     private static readonly Color Paste = Color.FromHex("#EFFFF8");
     private static readonly Color Streak = Color.FromHex("#B4C6D0");
@@ -21,8 +23,10 @@ internal static class MirrorDirt
             {
                 float u = x / (float)tex.width, v = y / (float)tex.height;
                 // Steam settles thickest low down and thins towards the top of the glass.
-                var a = 0.86f + 0.1f * (1 - v) + 0.06f * (Sample(noise, u, v) - 0.5f);
-                Set(tex, x, y, Mist, a);
+                var n = Sample(noise, u, v);
+                var a = 0.86f + 0.1f * (1 - v) + 0.06f * (n - 0.5f);
+                // Clouds of thicker, greyer steam, so the fog reads as a film on the glass and not as the glass.
+                Set(tex, x, y, Color.Lerp(Mist, MistDark, Math.Clamp((n - 0.35f) * 1.6f, 0f, 1f)), a);
             }
         var size = MirrorLayout.GlassSize;
         // Beads of condensation: tiny clear drops in the steam.

@@ -32,7 +32,7 @@ public static class MirrorLayout
 
     /// <summary>The spray bottle's plane, in front of the counter; its body turns a little to the right so the player sees its side.</summary>
     public const float SprayZ = -0.65f;
-    public static readonly Vector3 SprayStart = new(-0.2f, 1.0f, SprayZ);
+    public static readonly Vector3 SprayStart = new(-0.2f, 1.1f, SprayZ);
     public const float BottleYaw = 15f;
     public const float BottleScale = 1.5f;
     /// <summary>The nozzle's tip in the bottle body's own space, and how far the jet tilts up from level, in degrees.</summary>

@@ -16,14 +16,19 @@ internal static class MirrorTools
     {
         var tool = Tool(scene, MirrorLayout.SprayBottle, MirrorLayout.SprayStart, MirrorLayout.SprayBox, controller,
             nameof(mirrorScene.pressDown), nameof(mirrorScene.fingerUp));
+        // The body turns further than its jet, so the player sees the spray head and trigger side-on rather than
+        // the back of a bottle; it stands where its nozzle's tip stays at the jet's start.
+        const float ShownYaw = 50f;
         var body = scene.CreateObject("body", tool.transform);
-        body.transform.localEulerAngles = new Vector3(0, MirrorLayout.BottleYaw, 0);
+        body.transform.localEulerAngles = new Vector3(0, ShownYaw, 0);
         body.transform.localScale = new Vector3(MirrorLayout.BottleScale);
+        body.transform.localPosition = MirrorLayout.NozzleOnTool
+            - Vector3.Transform(MirrorLayout.NozzleInBody * MirrorLayout.BottleScale, Quaternion.CreateFromAxisAngle(Axis.Up, ShownYaw * MathUtil.Deg2Rad));
 
         var bottle = new MeshCombiner()
             .Add(Block(scene, new Vector3(0.055f, 0.1f, 0.045f), 0.04f, 3, 2), Matrix4x4.CreateTranslation(0, 0, -0.01f), WholeUv, Color.FromHex("#7CC6F2"))
             .Add(Block(scene, new Vector3(0.057f, 0.042f, 0.047f), 0.03f, 3, 2), Matrix4x4.CreateTranslation(0, -0.015f, -0.01f), WholeUv, Color.FromHex("#FFFFFF"))
-            .Add(Block(scene, new Vector3(0.03f, 0.012f, 0.03f), 0.01f, 2, 1), Matrix4x4.CreateTranslation(0, -0.01f, -0.057f), WholeUv, Color.FromHex("#3CC4A8"))
+            .Add(Block(scene, new Vector3(0.032f, 0.014f, 0.004f), 0.003f, 1, 1), Matrix4x4.CreateTranslation(0, -0.012f, -0.058f), WholeUv, Color.FromHex("#3CC4A8"))
             .Add(Block(scene, new Vector3(0.026f, 0.022f, 0.026f), 0.012f, 2, 1), Matrix4x4.CreateTranslation(0, 0.115f, -0.01f), WholeUv, Color.FromHex("#F4F6F8"))
             .Add(Block(scene, new Vector3(0.034f, 0.034f, 0.07f), 0.028f, 3, 2), Matrix4x4.CreateTranslation(0, 0.16f, 0.02f), WholeUv, Color.FromHex("#FF7E79"))
             .Add(Block(scene, new Vector3(0.016f, 0.016f, 0.02f), 0.012f, 2, 1), Matrix4x4.CreateTranslation(0, 0.165f, 0.1f), WholeUv, Color.FromHex("#30343C"))
@@ -52,7 +57,7 @@ internal static class MirrorTools
         return tool;
     }
 
-    /// <summary>The polisher: a foam pad (which spins while it works) under a round motor body with a grip bar.</summary>
+    /// <summary>The polisher: a foam pad (which spins while it works) under a round motor body with a grip bar, vents and a power cord.</summary>
     public static GameObject Polisher(Scene scene, mirrorScene controller, PaintSurface smears, PaintSurface mist, out Transform pad)
     {
         var tool = Tool(scene, MirrorLayout.Polisher, MirrorLayout.PolisherStart, MirrorLayout.PolisherBox, controller,
@@ -78,6 +83,11 @@ internal static class MirrorTools
         Soft(scene, "grip", t, new Vector3(0.26f, 0.05f, 0.05f), 0.024f, Glossy("polisher grip", Color.FromHex("#3CC4A8"), 0.4f), new Vector3(0, 0.02f, -0.225f));
         Soft(scene, "side handle", t, new Vector3(0.15f, 0.045f, 0.045f), 0.021f, Glossy("side handle", Color.FromHex("#FF7E79"), 0.4f), new Vector3(-0.16f, 0.01f, -0.09f), new Vector3(0, 35, 0));
         Soft(scene, "switch", t, new Vector3(0.05f, 0.03f, 0.02f), 0.01f, Glossy("switch", Color.FromHex("#FF7E79")), new Vector3(0, 0.06f, -0.1f));
+        // Vents round the motor and a power cord hanging from its foot: what tells a polisher from a toy at a glance.
+        for (var k = -1; k <= 1; k++)
+            Soft(scene, "vent", t, new Vector3(0.014f, 0.045f, 0.012f), 0.006f, dark, new Vector3(0.07f + 0.004f * k * k, 0.022f * k, -0.085f), new Vector3(0, -30, 0), shadow: false);
+        Solid(scene, "cord guard", t, SharedMeshes.Cylinder(scene, 0.016f, 0.06f, 12, topRadius: 0.011f), dark, new Vector3(0, -0.09f, -0.12f), new Vector3(180, 0, 0), shadow: false);
+        Solid(scene, "cord", t, SharedMeshes.Cylinder(scene, 0.008f, 0.55f, 8), dark, new Vector3(0, -0.14f, -0.12f), new Vector3(180, 0, 6), shadow: false);
 
         // The motor housing and its handles never move on the tool: one batch per look; the spinning pad stays apart.
         StaticBatch.Merge(tool, r => !Under(r.transform, spinning));

@@ -8,9 +8,10 @@ namespace Spotless.Game.Levels.Steps.WashingMachine;
 /// </summary>
 public static class DrumSteel
 {
-    public static readonly Color Steel = Color.FromHex("#D7DEE4");
+    public static readonly Color Steel = Color.FromHex("#E4EAEF");
     public static readonly Color SteelDark = Color.FromHex("#AEB8C1");
-    public static readonly Color Hole = Color.FromHex("#47505A");
+    // Holes a soft grey, not black: the grime, not the steel, is the darkest thing in the drum.
+    public static readonly Color Hole = Color.FromHex("#8E98A2");
     public static readonly Color Rubber = Color.FromHex("#5A6068");
 
     public static Texture2D Draw(int width, int height)
@@ -53,7 +54,7 @@ public static class DrumSteel
         const float pitch = 0.095f;
         var row = MathF.Floor(t * 15f);
         var shift = row % 2 == 0 ? 0f : 0.5f;
-        var hole = Dot(s / pitch + shift, t * 15f - row - 0.5f, 0.24f);
+        var hole = Dot(s / pitch + shift, t * 15f - row - 0.5f, 0.2f);
         var shade = 0.5f + 0.5f * MathF.Sin(s * 9f);
         var c = Color.Lerp(Steel, SteelDark, 0.08f + 0.1f * shade);
         return Color.Lerp(c, Hole, hole);

@@ -82,13 +82,14 @@ public static class MachineBody
         return dial;
     }
 
-    /// <summary>The door, hinged on the left and swung wide open towards the player.</summary>
+    /// <summary>The door, hinged on the left and swung wide open.</summary>
     private static void Door(Scene scene, Transform root, Material chrome)
     {
         var c = WashingMachineLayout.DoorCentre;
         var hinge = scene.CreateObject("door", root).transform;
         hinge.localPosition = new Vector3(c.X - WashingMachineLayout.OpeningRadius - 0.12f, c.Y, -0.12f);
-        hinge.localEulerAngles = new Vector3(0, 104, 0);
+        // Swung right round, flat beside the cabinet: a door standing out towards the player is cut off by a tall window.
+        hinge.localEulerAngles = new Vector3(0, 172, 0);
         var centre = new Vector3(WashingMachineLayout.OpeningRadius + 0.12f, 0, 0);
         var frame = Glossy("door frame", Color.FromHex("#F4F6F8"), 0.5f);
         Solid(scene, "door ring", hinge, Shared(scene, "door ring", () => TorusMesh.Create(1.12f, 0.18f, 40, 10)), frame, centre, new Vector3(90, 0, 0));

@@ -45,6 +45,18 @@ public static class WashTools
         for (var k = 1; k < controller.machine.Length; k++) controller.machine[k].SetActive(false);
     }
 
+    /// <summary>Rows of thin tufts under the brush's back, in two yellows, so the head reads as bristles and not a block.</summary>
+    private static Mesh Bristles(Scene scene) => scene.Engine.Generated.GetOrAdd("washing machine brush bristles", () =>
+    {
+        var combiner = new MeshCombiner();
+        var tuft = Block(scene, new Vector3(0.016f, 0.085f, 0.018f), 0.012f, 1, 1);
+        for (var i = 0; i < 7; i++)
+            for (var j = 0; j < 3; j++)
+                combiner.Add(tuft, Matrix4x4.CreateTranslation(-0.18f + i * 0.06f, -0.02f - 0.012f * ((i + j) % 2), -0.07f + j * 0.07f), new Vector4(0, 0, 1, 1),
+                    Color.FromHex((i + j) % 2 == 0 ? "#FFE08A" : "#F5C65A"));
+        return combiner.Build("brush bristles");
+    }, m => m.vertexCount * 48L + m.triangles.Length * 4L);
+
     private static void PopIn(GameObject tool, Transform model)
     {
         // A tool's parts never move apart from its model, which pops and slides as one piece.
@@ -63,20 +75,19 @@ public static class WashTools
         return tool;
     }
 
-    /// <summary>A spray gun on a garden hose: barrel into the drum, grip and trigger below, the hose trailing off to the tap.</summary>
+    /// <summary>How far the spray gun turns from pointing straight into the drum, so the player sees it side-on.</summary>
+    private const float GunYaw = -52f;
+    private const float GunScale = 1.25f;
+
+    /// <summary>A spray gun on a garden hose, its head's face at the jet's start, side-on to the player.</summary>
     private static Transform Hose(Scene scene, Transform tool, Color hoseColour)
     {
         var model = scene.CreateObject("model", tool).transform;
-        model.localEulerAngles = new Vector3(0, -28, 0);
-        var body = Glossy("gun body", Color.FromHex("#FFC24B"), 0.5f);
-        var dark = Mat("gun grip", "#30343C", gloss: 0.3f);
-        var chrome = Mat("nozzle", "#D2D9DF", gloss: 0.85f, rim: 0.5f);
-        Solid(scene, "barrel", model, SharedMeshes.Cylinder(scene, 0.075f, 0.5f, 18), body, new Vector3(0, 0, -0.08f), new Vector3(90, 0, 0));
-        Solid(scene, "nozzle", model, SharedMeshes.Cylinder(scene, 0.06f, 0.1f, 18, topRadius: 0.045f), chrome, new Vector3(0, 0, 0.4f), new Vector3(90, 0, 0));
-        Rounded(scene, "grip", model, new Vector3(0.13f, 0.44f, 0.17f), 0.06f, dark, new Vector3(0, -0.22f, -0.02f), new Vector3(-18, 0, 0));
-        Rounded(scene, "trigger", model, new Vector3(0.05f, 0.2f, 0.06f), 0.02f, body, new Vector3(0, -0.14f, 0.12f), new Vector3(-10, 0, 0));
-        var hose = Glossy("hose", hoseColour, 0.35f);
-        Solid(scene, "hose", model, SharedMeshes.Cylinder(scene, 0.055f, 1.4f, 14), hose, new Vector3(0, -0.42f, -0.1f), new Vector3(180, 0, -32));
+        var turn = Quaternion.CreateFromAxisAngle(Axis.Up, GunYaw * MathUtil.Deg2Rad);
+        var gun = Solid(scene, "spray gun", model, SprayGunMesh.Get(scene, hoseColour), new Material("spray gun", Color.White) { gloss = 0.5f, rim = 0.3f },
+            NozzleTip - Vector3.Transform(new Vector3(0, 0, SprayGunMesh.HeadFace * GunScale), turn), new Vector3(0, GunYaw, 0));
+        // The pop-in scales the model; the gun's own size sits on the child.
+        gun.transform.localScale = new Vector3(GunScale);
         return model;
     }
 
@@ -104,10 +115,7 @@ public static class WashTools
         Solid(scene, "brush handle", model, SharedMeshes.Cylinder(scene, 0.05f, 1.4f, 16), handle, new Vector3(0, 0, -0.2f), new Vector3(90, 0, 0));
         Rounded(scene, "brush grip", model, new Vector3(0.13f, 0.13f, 0.36f), 0.06f, Mat("brush grip", "#30343C", gloss: 0.3f), new Vector3(0, 0, -0.18f));
         Rounded(scene, "brush back", model, new Vector3(0.42f, 0.12f, 0.26f), 0.05f, handle, BrushHead + new Vector3(0, 0.1f, 0));
-        var bristle = Mat("bristles", "#FFE08A");
-        for (var i = 0; i < 4; i++)
-            for (var j = 0; j < 2; j++)
-                Rounded(scene, "bristles", model, new Vector3(0.08f, 0.16f, 0.09f), 0.03f, bristle, BrushHead + new Vector3(-0.15f + i * 0.1f, -0.04f, -0.05f + j * 0.11f), shadow: false);
+        Solid(scene, "bristles", model, Bristles(scene), new Material("bristles", Color.White) { rim = 0.3f }, BrushHead, shadow: false);
         return model;
     }
 }
