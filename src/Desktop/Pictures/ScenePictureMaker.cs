@@ -122,14 +122,22 @@ internal sealed unsafe class ScenePictureMaker : IScenePictures, IDisposable
         if (_diskReady != true || _files.PathFor(name) is not { } path) return;
         // The encoder picks the format by the extension, so the file being written ends in .png too.
         var temp = Path.ChangeExtension(path, ".writing.png");
+        Image image;
         fixed (byte* p = picture.Pixels)
+            image = Raylib.ImageCopy(new Image { Data = p, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        try
         {
-            var image = new Image { Data = p, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            // The file is an ordinary image, top row first, so it reads upright anywhere.
+            Raylib.ImageFlipVertical(ref image);
             if (!Raylib.ExportImage(image, temp))
             {
                 _log.Warn($"the picture of \"{name}\" could not be written to {temp}; it is made again next time.");
                 return;
             }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
         try
         {
@@ -195,8 +203,11 @@ internal sealed unsafe class ScenePictureMaker : IScenePictures, IDisposable
 
     private static PlatformTexture ToTexture(Image image, string name)
     {
+        // Images run from the top row down; the game's textures from the bottom row up, as the UI draws them.
         var picture = new PlatformTexture(Width, Height, "picture:" + name);
-        Marshal.Copy((nint)image.Data, picture.Pixels, 0, Width * Height * 4);
+        var row = Width * 4;
+        for (var y = 0; y < Height; y++)
+            Marshal.Copy((nint)image.Data + y * row, picture.Pixels, (Height - 1 - y) * row, row);
         picture.MarkAllDirty();
         return picture;
     }
