@@ -93,7 +93,7 @@ public sealed class LevelHud
         ProgressSlot = card.gameObject;
         var center = new Vector2(0.5f, 0.5f);
         UiKit.Label(card.gameObject, "Caption", options.ProgressCaption, 36, Palette.InkSoft, new Vector2(0, 0.5f), new Vector2(135, 0), new Vector2(200, 60));
-        var fill = UiKit.Bar(card.gameObject, "Bar", center, new Vector2(-25, 0), new Vector2(350, 44), Palette.Track, Palette.Mint, 0f);
+        var fill = UiKit.Bar(card.gameObject, "Bar", center, new Vector2(-25, 0), new Vector2(350, 44), Palette.DirtTrack, Palette.Mint, 0f);
         // Wide enough for seven significant digits ("33.33333 %").
         var text = UiKit.Label(card.gameObject, "Percentage", "100 %", 40, Palette.Ink, new Vector2(1, 0.5f), new Vector2(-150, 0), new Vector2(250, 70),
             TextAnchor.MiddleRight, bold: true);
