@@ -73,7 +73,7 @@ public static class VaseLayout
     public static readonly Vector3 LookAt = new(0.35f, 0.95f, 0f);
     public const float FieldOfView = 44f;
 
-    /// <summary>The colours the spray can be loaded with: lively, and far from the vase's ivory glaze.</summary>
+    /// <summary>The colours the spray can be loaded with: lively, and far from the vase's pale celadon glaze.</summary>
     public static readonly string[] SprayColours = { "#E63B5A", "#2F80ED", "#27AE60", "#8E44AD", "#F2994A" };
-    public const string Glaze = "#E6CFA8";
+    public const string Glaze = "#CFE8DE";
 }
