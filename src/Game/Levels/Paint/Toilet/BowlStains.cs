@@ -12,17 +12,18 @@ public static class BowlStains
     private static readonly Color Grime = Color.FromHex("#A9783F");
 
     /// <summary>Lays the stains into the bowl's dirt image; made once per engine for these inputs and copied on every load.</summary>
-    public static void Lay(Texture2D tex, Engine engine, float waterV, int seed)
+    /// <param name="fanV">Where the fan of triangles round the outlet ends along v: the dirt layer holds only half of each row below it.</param>
+    public static void Lay(Texture2D tex, Engine engine, float waterV, float fanV, int seed)
     {
-        var stains = engine.Generated.GetOrAdd(("toilet stains", tex.width, tex.height, waterV, seed, ToiletLayout.StartStains),
-            () => Make(tex.width, tex.height, waterV, seed), b => b.Length);
+        var stains = engine.Generated.GetOrAdd(("toilet stains", tex.width, tex.height, waterV, fanV, seed, ToiletLayout.StartStains),
+            () => Make(tex.width, tex.height, waterV, fanV, seed), b => b.Length);
         stains.AsSpan().CopyTo(tex.Pixels);
     }
 
-    private static byte[] Make(int w, int h, float waterV, int seed)
+    private static byte[] Make(int w, int h, float waterV, float fanV, int seed)
     {
         // Tide marks above the water line, each a little wavy, where the water stood at other levels.
-        var tides = new[] { 0.09f, 0.19f, 0.3f };
+        var tides = new[] { 0.08f, 0.16f, 0.24f };
         var field = new float[w * h];
         var grime = new float[w * h];
         Parallel.For(0, h, y =>
@@ -41,15 +42,15 @@ public static class BowlStains
                     ring = MathF.Max(ring, tide * (1f - 0.12f * k));
                 }
                 // A soft band of grime under the rim with a scalloped lower edge, where the flush never quite reaches.
-                var edge = 0.8f + 0.06f * Fbm(u, v, 24, 2, seed + 3) + 0.02f * MathF.Sin(MathF.Tau * 9 * u);
+                var edge = 0.9f + 0.04f * Fbm(u, v, 24, 2, seed + 3) + 0.02f * MathF.Sin(MathF.Tau * 9 * u);
                 var band = Math.Clamp((v - edge) / 0.03f, 0f, 1f) * (0.8f + 0.4f * grain);
-                var blotch = MathF.Max(0, Fbm(u, v, 16, 7, seed + 9) - 0.42f) * 2.4f * (v < 0.75f ? 0.8f : 0.3f);
+                var blotch = MathF.Max(0, Fbm(u, v, 16, 7, seed + 9) - 0.42f) * 2.4f * (v < 0.75f ? 1f : 0.4f);
                 var i = y * w + x;
                 field[i] = MathF.Max(ring, MathF.Max(band * 1.1f, blotch)) + 0.15f * grain;
                 grime[i] = band > ring ? 0.85f : blotch > ring ? 0.6f : 0.1f;
             }
         });
-        var cut = Quantile(field, 1 - ToiletLayout.StartStains);
+        var cut = CutAbove(field, w, h, fanV, ToiletLayout.StartStains);
         var pixels = new byte[w * h * 4];
         for (var i = 0; i < field.Length; i++)
         {
@@ -64,11 +65,21 @@ public static class BowlStains
         return pixels;
     }
 
-    private static float Quantile(float[] values, float q)
+    /// <summary>The value above which <paramref name="share"/> of the layer's texels lie, a row below the fan counting half.</summary>
+    private static float CutAbove(float[] values, int w, int h, float fanV, float share)
     {
         var sorted = (float[])values.Clone();
-        Array.Sort(sorted);
-        return sorted[Math.Clamp((int)(q * sorted.Length), 0, sorted.Length - 1)];
+        var weight = new float[values.Length];
+        for (var i = 0; i < weight.Length; i++) weight[i] = (i / w + 0.5f) / h < fanV ? 0.5f : 1f;
+        var total = weight.Sum();
+        Array.Sort(sorted, weight);
+        var above = 0f;
+        for (var i = sorted.Length - 1; i > 0; i--)
+        {
+            above += weight[i];
+            if (above >= share * total) return sorted[i - 1];
+        }
+        return sorted[0];
     }
 
     private static float Hash(int x, int y, int seed)
