@@ -1,15 +1,19 @@
+using static Spotless.Game.Scenes.Kit.WrapNoise;
+
 namespace Spotless.Game.Levels.Steps.Vase;
 
 /// <summary>
-/// The grime on a vase left in a shed: patches of dried mud with darker crusted edges and a faint tide mark round
-/// them, and a sprinkle of dust between, over a clear image so the glaze shows between the patches. Sizes are in
-/// world units on the wall, so a patch keeps its shape from the wide belly up the narrow neck.
+/// The grime on a vase left in a shed: ragged patches of dried mud, mottled, crusted darker at their edges and
+/// splashed round about, a dull film of silt over the rest and specks of dust, so the glaze shows dimmed between the
+/// patches and bright where it is scrubbed. Sizes are in world units on the wall, so a patch keeps its shape from the
+/// wide belly up the narrow neck.
 /// </summary>
 public static class VaseGrime
 {
-    private static readonly Color Mud = Color.FromHex("#6A4A2E"), Silt = Color.FromHex("#8A7456"), Crust = Color.FromHex("#44301E");
+    private static readonly Color Mud = Color.FromHex("#4A3020"), Silt = Color.FromHex("#7F6B4D"), Crust = Color.FromHex("#3E2B1B"),
+        Film = Color.FromHex("#857A66");
 
-    private readonly record struct Patch(float U, float V, float Radius, float Wobble, float Phase, float Tone);
+    private readonly record struct Blot(float U, float V, float Radius, float Tone);
 
     /// <summary>Draws the grime over the shell's image, whose u runs once round the vase and v up its profile by arc length.</summary>
     public static void Lay(Texture2D tex, Engine engine, IReadOnlyList<Vector2> profile, int seed)
@@ -23,62 +27,74 @@ public static class VaseGrime
     {
         var (radius, length) = RadiusAlong(profile, h);
         var rng = new Random(seed);
-        var patches = new Patch[26];
+        var patches = new Blot[22];
         for (var i = 0; i < patches.Length; i++)
-            patches[i] = new Patch(rng.NextSingle(), 0.05f + 0.9f * rng.NextSingle(), 0.12f + 0.16f * rng.NextSingle(), 0.2f + 0.15f * rng.NextSingle(), MathF.Tau * rng.NextSingle(), rng.NextSingle());
+            patches[i] = new Blot(rng.NextSingle(), 0.06f + 0.88f * rng.NextSingle(), 0.12f + 0.15f * rng.NextSingle(), rng.NextSingle());
+        // Splashes flung round each patch.
+        var drops = new Blot[patches.Length * 7];
+        for (var i = 0; i < drops.Length; i++)
+        {
+            var p = patches[i % patches.Length];
+            var a = MathF.Tau * rng.NextSingle();
+            var r = p.Radius * (1.15f + 0.8f * rng.NextSingle());
+            var at = (y: p.V + MathF.Sin(a) * r / length, x: p.U + MathF.Cos(a) * r / (MathF.Tau * 0.5f));
+            drops[i] = new Blot(at.x - MathF.Floor(at.x), at.y, 0.008f + 0.018f * rng.NextSingle(), p.Tone);
+        }
         var px = new byte[w * h * 4];
-        for (var y = 0; y < h; y++)
+        Parallel.For(0, h, y =>
         {
             var v = (y + 0.5f) / h;
             var round = MathF.Tau * radius[y];
             for (var x = 0; x < w; x++)
             {
                 var u = (x + 0.5f) / w;
-                // The patches run into one another as one crust: the nearest edge wins, and only the outer rim is crusted.
+                // Ragged edges: the noise pulls a patch's rim in and out by up to a third of its size.
+                var ragged = 0.72f + 0.56f * Fbm(u, v, 20, 14, seed + 2);
                 var (nearest, tone) = (float.MaxValue, 0f);
                 foreach (var p in patches)
                 {
-                    var du = MathF.Abs(u - p.U);
-                    du = MathF.Min(du, 1 - du) * round;
-                    var dv = (v - p.V) * length;
-                    var d = MathF.Sqrt(du * du + dv * dv);
-                    if (d > p.Radius * 1.6f) continue;
-                    var a = MathF.Atan2(dv, du);
-                    var r = d / (p.Radius * (1 + p.Wobble * (0.6f * MathF.Sin(3 * a + p.Phase) + 0.4f * MathF.Sin(5 * a - 2 * p.Phase))));
+                    var d = Distance(u, v, p, round, length);
+                    if (d > p.Radius * 1.8f) continue;
+                    var r = d / (p.Radius * ragged);
                     if (r < nearest) (nearest, tone) = (r, p.Tone);
                 }
-                var (alpha, colour) = Sample(nearest, tone, Grain(x / 3, y / 3, seed));
-                // Specks of dust settled between the patches.
-                if (alpha < 0.5f && Grain(x, y, seed + 1) > 0.985f) (alpha, colour) = (0.6f, Silt);
+                foreach (var p in drops)
+                    if (Distance(u, v, p, round, length) < p.Radius && nearest > 0.9f) (nearest, tone) = (0.5f, p.Tone);
+                var mottle = Fbm(u, v, 72, 52, seed + 4);
+                var (alpha, colour) = Sample(nearest, tone, mottle);
+                // The dull film and the dust over everything the mud leaves bare.
+                if (alpha < 0.3f)
+                {
+                    var film = 0.22f + 0.16f * Fbm(u, v, 8, 6, seed + 6);
+                    (alpha, colour) = Hash(x, y, seed + 1) > 0.985f ? (0.6f, Silt) : (MathF.Max(alpha, film), alpha > film ? colour : Film);
+                }
                 var i = (y * w + x) * 4;
                 px[i] = Texture2D.ToByte(colour.r);
                 px[i + 1] = Texture2D.ToByte(colour.g);
                 px[i + 2] = Texture2D.ToByte(colour.b);
                 px[i + 3] = Texture2D.ToByte(alpha);
             }
-        }
+        });
         return px;
     }
 
-    /// <summary>The cover and colour at <paramref name="r"/> of a patch's edge: crusted just inside it, a faint tide mark just outside.</summary>
-    private static (float alpha, Color colour) Sample(float r, float tone, float grain)
+    private static float Distance(float u, float v, Blot p, float round, float length)
     {
-        var body = Color.Lerp(Mud, Silt, 0.55f * tone + 0.35f * grain);
-        if (r < 0.86f) return (0.93f, body);
-        if (r < 1f) return (0.96f, Color.Lerp(body, Crust, 0.4f + 3f * (r - 0.86f)));
-        if (r < 1.25f) return (0.28f * (1.25f - r) / 0.25f + 0.08f, Silt);
-        return (0f, Silt);
+        var du = MathF.Abs(u - p.U);
+        du = MathF.Min(du, 1 - du) * round;
+        var dv = (v - p.V) * length;
+        return MathF.Sqrt(du * du + dv * dv);
     }
 
-    /// <summary>A seeded value per texel, for mottling inside a patch and dust between.</summary>
-    private static float Grain(int x, int y, int seed)
+    /// <summary>The cover and colour at <paramref name="r"/> of a patch's edge: mottled mud, crusted just inside the edge, a faint tide mark just outside.</summary>
+    private static (float alpha, Color colour) Sample(float r, float tone, float mottle)
     {
-        unchecked
-        {
-            var n = (uint)(x * 73856093 ^ y * 19349663 ^ seed * 83492791);
-            n = (n ^ (n >> 13)) * 1274126177u;
-            return ((n ^ (n >> 16)) & 0xFFFF) / 65535f;
-        }
+        var body = Color.Lerp(Mud, Silt, Math.Clamp(0.45f * tone + 1.4f * (mottle - 0.5f) + 0.2f, 0f, 1f));
+        if (mottle > 0.68f) body = Color.Lerp(body, Crust, 0.5f);
+        if (r < 0.86f) return (0.84f + 0.14f * mottle, body);
+        if (r < 1f) return (0.95f, Color.Lerp(body, Crust, 0.45f + 3f * (r - 0.86f)));
+        if (r < 1.2f) return (0.3f * (1.2f - r) / 0.2f + 0.2f, Silt);
+        return (0f, Silt);
     }
 
     /// <summary>The wall's radius at each row of the image, and the profile's length, for distances in world units.</summary>

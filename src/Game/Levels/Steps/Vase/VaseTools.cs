@@ -25,6 +25,7 @@ public static class VaseTools
     {
         var tool = OnVaseTool(scene, "foam sponge", camera, controller, nameof(vaseCleaning.makeFoam), nameof(vaseCleaning.MoveCleaner), enabled: true);
         var t = tool.transform;
+        t.position = VaseLayout.ToolRest with { X = VaseLayout.FoamWaitingX };
         var tip = Tip(scene, t, dust, Color.FromHex("#ECE6DCEB"), PaintBlend.AlphaBlend, strength: 0.45f, radius: 0.17f);
         var effect = EffectPresets.Foam(scene, tip.transform, new Vector3(0, 0.06f, 0), radius: 0.16f, size: 1.2f, seed: 41);
 
