@@ -30,7 +30,7 @@ public static class VaseTools
         var effect = EffectPresets.Foam(scene, tip.transform, new Vector3(0, 0.06f, 0), radius: 0.16f, size: 1.2f, seed: 41);
 
         // Held by its top edge and leaning out, so it wipes with its lower edge and the foam it lays shows under it.
-        var hold = Hold(scene, t, new Vector3(0.03f, 0, -0.12f), -50f);
+        var hold = Hold(scene, t, new Vector3(0.03f, 0, -0.14f), -50f);
         var sponge = new MeshCombiner()
             .Add(Block(scene, new Vector3(0.17f, 0.06f, 0.115f), 0.04f, 3, 2), Matrix4x4.CreateTranslation(0, -0.085f, -0.115f), new Vector4(0, 0, 1, 1), Color.FromHex("#FFD54F"))
             .Add(Block(scene, new Vector3(0.17f, 0.014f, 0.115f), 0.012f, 2, 2), Matrix4x4.CreateTranslation(0, -0.014f, -0.115f), new Vector4(0, 0, 1, 1), Color.FromHex("#3FAE72"))
@@ -54,7 +54,7 @@ public static class VaseTools
         effect.main.startColor = Color.FromHex("#F2F6FF").WithAlpha(0.9f);
 
         // A round scrubbing brush with a handle, tipped up on its lower bristles so they show and the wall under it stays in view.
-        var hold = Hold(scene, t, new Vector3(0.02f, 0, -0.1f), -48f);
+        var hold = Hold(scene, t, new Vector3(0.02f, 0, -0.17f), -48f);
         const float head = 0.13f, tuft = 0.07f;
         var wood = Mat("brush back", "#C98B54", gloss: 0.35f, rim: 0.3f);
         Solid(scene, "brush back", hold, SharedMeshes.Cylinder(scene, head, 0.05f, 24), wood, new Vector3(0, -tuft - 0.05f, -head));
