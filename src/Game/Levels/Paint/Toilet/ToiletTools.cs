@@ -112,16 +112,20 @@ public static class ToiletTools
         var shower = scene.CreateObject("Shower");
         shower.transform.position = ToiletLayout.ShowerAt;
         var t = shower.transform;
-        var chrome = Mat("shower chrome", "#8F9DAD", gloss: 0.9f, rim: 0.5f);
+        var chrome = Mat("shower chrome", "#DCE5EC", gloss: 0.9f, rim: 0.5f);
+        var trim = Mat("shower trim", "#3CC4A8", gloss: 0.5f, rim: 0.35f);
         var spray = Vector3.Normalize(ToiletLayout.SprayDirection);
         var facing = OvalLathe.FromTo(Axis.Up, -spray);
-        // The head's face looks along the spray; the handle leans back up toward the wall.
+        // The head's face looks along the spray; seen from behind it narrows to its neck like a watering can's rose.
         var head = scene.CreateObject("Shower Head", t);
         head.transform.localRotation = facing;
-        Solid(scene, "Head Shell", head.transform, SharedMeshes.Cylinder(scene, 0.75f, 0.4f, 32, topRadius: 0.6f), chrome, new Vector3(0, 0, 0));
-        Solid(scene, "Head Face", head.transform, SharedMeshes.Disc(scene, 0.64f, 32), Mat("shower face", "#EEF3F7", gloss: 0.4f), new Vector3(0, -0.01f, 0), new Vector3(180, 0, 0), shadow: false);
+        Solid(scene, "Head Shell", head.transform, SharedMeshes.Cylinder(scene, 0.85f, 0.55f, 32, topRadius: 0.32f), chrome, new Vector3(0, 0, 0));
+        Solid(scene, "Head Rim", head.transform, SharedMeshes.Cylinder(scene, 0.9f, 0.14f, 32), trim, new Vector3(0, -0.02f, 0), shadow: false);
+        Solid(scene, "Head Face", head.transform, SharedMeshes.Disc(scene, 0.78f, 32), Mat("shower face", "#EEF3F7", gloss: 0.4f), new Vector3(0, -0.03f, 0), new Vector3(180, 0, 0), shadow: false);
         var handleDir = Vector3.Normalize(new Vector3(0.75f, 0.55f, -0.45f));
         Solid(scene, "Shower Handle", t, SharedMeshes.Cylinder(scene, 0.26f, 3.2f, 16, topRadius: 0.22f), chrome, handleDir * 0.5f, null)
+            .transform.localRotation = OvalLathe.FromTo(Axis.Up, handleDir);
+        Solid(scene, "Shower Grip", t, SharedMeshes.Cylinder(scene, 0.3f, 1.4f, 16), trim, handleDir * 1.8f, null)
             .transform.localRotation = OvalLathe.FromTo(Axis.Up, handleDir);
         Hose(scene, t, handleDir * 3.6f, new Vector3(3.2f, -10f, -0.5f));
         ToiletSounds.Water(shower);
@@ -139,6 +143,8 @@ public static class ToiletTools
         });
         var lean = OvalLathe.FromTo(Axis.Forward, Vector3.Normalize(new Vector3(0, ToiletLayout.SweepLean, 1)));
         var water = ToiletEffects.Spray(scene, sweep.transform, Vector3.Zero, lean, dirt);
+        // The shower stands still while it sprays: its head, handle and hose draw as one mesh per look.
+        StaticBatch.Merge(shower);
         shower.SetActive(false);
         return (shower, water);
     }
