@@ -23,6 +23,14 @@ internal static class LookProbe
         return (dirty / (px.Length / 4f), dirty == 0 ? 0f : (float)(sum / dirty));
     }
 
+    /// <summary>How the dirt image on <paramref name="owner"/> shows over its material: the share dirty, and the luminance of the dirt and of the surface.</summary>
+    public static (float share, float dirt, float surface) DirtOn(GameObject owner)
+    {
+        var under = owner.GetComponent<MeshRenderer>()!.material!.color;
+        var (share, dirt) = Dirt(owner.GetComponent<PaintTexture>()!, under);
+        return (share, dirt, Luminance(under));
+    }
+
     public static float Luminance(Color c) => 0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b;
 
     /// <summary>True when a triangle drawn by a renderer under <paramref name="root"/> covers <paramref name="world"/> on screen, nearer the camera than it.</summary>
