@@ -72,6 +72,8 @@ public static class ToiletTools
             a.loopType = LoopType.Yoyo;
             a.playOnStart = false;
         });
+        var suds = ToiletEffects.Suds(scene, t, new Vector3(0, -0.7f, 0));
+        brush.AddComponent<SudsWhileScrubbing>(w => w.suds = suds);
         ToiletSounds.Scrub(brush);
         brush.SetActive(false);
         return brush;
