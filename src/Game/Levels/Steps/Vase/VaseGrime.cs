@@ -38,7 +38,7 @@ public static class VaseGrime
             var a = MathF.Tau * rng.NextSingle();
             var r = p.Radius * (1.15f + 0.8f * rng.NextSingle());
             var at = (y: p.V + MathF.Sin(a) * r / length, x: p.U + MathF.Cos(a) * r / (MathF.Tau * 0.5f));
-            drops[i] = new Blot(at.x - MathF.Floor(at.x), at.y, 0.008f + 0.018f * rng.NextSingle(), p.Tone);
+            drops[i] = new Blot(at.x - MathF.Floor(at.x), at.y, 0.02f + 0.025f * rng.NextSingle(), p.Tone);
         }
         var px = new byte[w * h * 4];
         Parallel.For(0, h, y =>
