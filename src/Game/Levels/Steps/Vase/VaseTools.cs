@@ -57,9 +57,10 @@ public static class VaseTools
         var hold = Hold(scene, t, new Vector3(0.02f, 0, -0.17f), -48f);
         const float head = 0.13f, tuft = 0.07f;
         var wood = Mat("brush back", "#C98B54", gloss: 0.35f, rim: 0.3f);
-        Solid(scene, "brush back", hold, SharedMeshes.Cylinder(scene, head, 0.05f, 24), wood, new Vector3(0, -tuft - 0.05f, -head));
-        var bristle = SharedMeshes.Cylinder(scene, 0.02f, tuft, 6, topRadius: 0.024f);
-        var bristleMat = Mat("bristles", "#FFF1D6", rim: 0.35f);
+        // The back is narrower than the tufts' outer ring, so a fringe of bristles shows round it from any side.
+        Solid(scene, "brush back", hold, SharedMeshes.Cylinder(scene, head * 0.85f, 0.05f, 24), wood, new Vector3(0, -tuft - 0.05f, -head));
+        var bristle = SharedMeshes.Cylinder(scene, 0.022f, tuft, 6, topRadius: 0.027f);
+        var bristleMat = Mat("bristles", "#4A7FB5", rim: 0.35f);
         Solid(scene, "bristles", hold, bristle, bristleMat, new Vector3(0, -tuft, -head), shadow: false);
         for (var ring = 1; ring <= 2; ring++)
         {
@@ -67,7 +68,7 @@ public static class VaseTools
             for (var k = 0; k < count; k++)
             {
                 var a = MathF.Tau * (k + 0.5f * ring) / count;
-                var r = head * 0.45f * ring;
+                var r = head * 0.49f * ring;
                 Solid(scene, "bristles", hold, bristle, bristleMat, new Vector3(MathF.Cos(a) * r, -tuft, -head + MathF.Sin(a) * r), shadow: false);
             }
         }
