@@ -19,7 +19,10 @@ internal static class SpongeTool
         tool.transform.position = SofaStainLayout.ToolStart;
 
         var body = scene.CreateObject("Sponge Body", tool.transform);
-        body.transform.localPosition = new Vector3(0, SofaStainLayout.SeatTop - SofaStainLayout.ToolHeight, 0);
+        // Set back from the spot it scrubs and turned a little, as a hand pushes a sponge ahead of it, so the front of
+        // the spot under the close camera stays in view as it clears.
+        body.transform.localPosition = new Vector3(0.15f, SofaStainLayout.SeatTop - SofaStainLayout.ToolHeight, 0.55f);
+        body.transform.localEulerAngles = new Vector3(0, 12, 0);
         var mesh = new MeshCombiner()
             .Add(Block(scene, new Vector3(0.66f, 0.24f, 0.46f), 0.16f, 3, 3), Matrix4x4.CreateTranslation(0, 0.24f, 0), new Vector4(0, 0, 1, 1), Color.FromHex("#FFD54F"))
             .Add(Block(scene, new Vector3(0.64f, 0.075f, 0.44f), 0.07f, 2, 2), Matrix4x4.CreateTranslation(0, 0.55f, 0), new Vector4(0, 0, 1, 1), Color.FromHex("#3FAE72"))

@@ -1,29 +1,33 @@
+using static Spotless.Game.Scenes.Kit.WrapNoise;
+
 namespace Spotless.Game.Levels.Paint.Toilet;
 
 /// <summary>
-/// The grime in a neglected bowl, laid into its dirt layer at the start: a limescale ring at the water line, brown
-/// streaks running down from under the rim and blotches further down. The pattern is seeded and cut at the level that
-/// leaves <see cref="ToiletLayout.StartStains"/> of the texels stained, so the layer starts at that reading.
+/// The grime in a neglected bowl, laid into its dirt layer at the start: a limescale ring at the water line with
+/// fainter tide marks above it, a soft band of grime under the rim and blotches further down. The pattern is seeded
+/// and cut at the level that leaves <see cref="ToiletLayout.StartStains"/> of the texels stained, so the layer starts
+/// at that reading.
 /// </summary>
 public static class BowlStains
 {
-    private static readonly Color Scale = Color.FromHex("#B79455");
-    private static readonly Color Brown = Color.FromHex("#7E5B35");
+    private static readonly Color Scale = Color.FromHex("#C9AC6E");
+    private static readonly Color Grime = Color.FromHex("#A9783F");
 
     /// <summary>Lays the stains into the bowl's dirt image; made once per engine for these inputs and copied on every load.</summary>
-    public static void Lay(Texture2D tex, Engine engine, float waterV, int seed)
+    /// <param name="fanV">Where the fan of triangles round the outlet ends along v: the dirt layer holds only half of each row below it.</param>
+    public static void Lay(Texture2D tex, Engine engine, float waterV, float fanV, int seed)
     {
-        var stains = engine.Generated.GetOrAdd(("toilet stains", tex.width, tex.height, waterV, seed, ToiletLayout.StartStains),
-            () => Make(tex.width, tex.height, waterV, seed), b => b.Length);
+        var stains = engine.Generated.GetOrAdd(("toilet stains", tex.width, tex.height, waterV, fanV, seed, ToiletLayout.StartStains),
+            () => Make(tex.width, tex.height, waterV, fanV, seed), b => b.Length);
         stains.AsSpan().CopyTo(tex.Pixels);
     }
 
-    private static byte[] Make(int w, int h, float waterV, int seed)
+    private static byte[] Make(int w, int h, float waterV, float fanV, int seed)
     {
-        var rng = new Random(seed);
-        var streaks = Enumerable.Range(0, 26).Select(_ => (u: rng.NextSingle(), width: 0.004f + 0.01f * rng.NextSingle(), reach: 0.25f + 0.35f * rng.NextSingle())).ToArray();
+        // Tide marks above the water line, each a little wavy, where the water stood at other levels.
+        var tides = new[] { 0.08f, 0.16f, 0.24f };
         var field = new float[w * h];
-        var brown = new float[w * h];
+        var grime = new float[w * h];
         Parallel.For(0, h, y =>
         {
             var v = (y + 0.5f) / h;
@@ -33,28 +37,27 @@ public static class BowlStains
                 // Noise in surface units: u wraps once round the bowl, about twice as long as the profile.
                 var grain = Fbm(u, v, 28, 12, seed);
                 var ring = MathF.Exp(-MathF.Pow((v - waterV - 0.02f) / 0.05f, 2)) * (0.75f + 0.5f * Fbm(u, v, 60, 8, seed + 5));
-                var streak = 0f;
-                foreach (var s in streaks)
+                for (var k = 0; k < tides.Length; k++)
                 {
-                    var du = MathF.Abs(u - s.u);
-                    du = MathF.Min(du, 1 - du);
-                    var down = (1 - v) / s.reach;
-                    if (down > 1) continue;
-                    var width = s.width * (1 - 0.6f * down) * (0.8f + 0.4f * grain);
-                    streak = MathF.Max(streak, MathF.Max(0, 1 - du / width) * (1 - down * down));
+                    var line = waterV + tides[k] + 0.012f * MathF.Sin(MathF.Tau * (3 + k) * u + k * 1.7f);
+                    var tide = MathF.Exp(-MathF.Pow((v - line) / 0.026f, 2)) * (0.55f + 0.7f * Fbm(u, v, 40, 10, seed + 13 + k));
+                    ring = MathF.Max(ring, tide * (1f - 0.12f * k));
                 }
+                // A soft band of grime under the rim with a scalloped lower edge, where the flush never quite reaches.
+                var edge = 0.9f + 0.04f * Fbm(u, v, 24, 2, seed + 3) + 0.02f * MathF.Sin(MathF.Tau * 9 * u);
+                var band = Math.Clamp((v - edge) / 0.03f, 0f, 1f) * (0.8f + 0.4f * grain);
                 var blotch = MathF.Max(0, Fbm(u, v, 16, 7, seed + 9) - 0.42f) * 2.4f * (v < 0.75f ? 1f : 0.4f);
                 var i = y * w + x;
-                field[i] = MathF.Max(ring, MathF.Max(streak * 1.1f, blotch)) + 0.15f * grain;
-                brown[i] = streak > ring ? 0.8f : blotch > ring ? 0.55f : 0.15f;
+                field[i] = MathF.Max(ring, MathF.Max(band * 1.1f, blotch)) + 0.15f * grain;
+                grime[i] = band > ring ? 0.85f : blotch > ring ? 0.6f : 0.1f;
             }
         });
-        var cut = Quantile(field, 1 - ToiletLayout.StartStains);
+        var cut = CutAbove(field, w, h, fanV, ToiletLayout.StartStains);
         var pixels = new byte[w * h * 4];
         for (var i = 0; i < field.Length; i++)
         {
             var a = Math.Clamp(0.5f + (field[i] - cut) * 9f, 0f, 0.95f);
-            var c = Color.Lerp(Scale, Brown, brown[i]);
+            var c = Color.Lerp(Scale, Grime, grime[i]);
             pixels[i * 4] = Texture2D.ToByte(c.r);
             pixels[i * 4 + 1] = Texture2D.ToByte(c.g);
             pixels[i * 4 + 2] = Texture2D.ToByte(c.b);
@@ -64,48 +67,20 @@ public static class BowlStains
         return pixels;
     }
 
-    private static float Quantile(float[] values, float q)
+    /// <summary>The value above which <paramref name="share"/> of the layer's texels lie, a row below the fan counting half.</summary>
+    private static float CutAbove(float[] values, int w, int h, float fanV, float share)
     {
         var sorted = (float[])values.Clone();
-        Array.Sort(sorted);
-        return sorted[Math.Clamp((int)(q * sorted.Length), 0, sorted.Length - 1)];
-    }
-
-    private static float Hash(int x, int y, int seed)
-    {
-        unchecked
+        var weight = new float[values.Length];
+        for (var i = 0; i < weight.Length; i++) weight[i] = (i / w + 0.5f) / h < fanV ? 0.5f : 1f;
+        var total = weight.Sum();
+        Array.Sort(sorted, weight);
+        var above = 0f;
+        for (var i = sorted.Length - 1; i > 0; i--)
         {
-            var h = (uint)(x * 374761393 + y * 668265263 + seed * 1442695041);
-            h = (h ^ (h >> 13)) * 1274126177u;
-            return ((h ^ (h >> 16)) & 0xFFFFFF) / (float)0x1000000;
+            above += weight[i];
+            if (above >= share * total) return sorted[i - 1];
         }
-    }
-
-    /// <summary>Value noise that repeats every <paramref name="period"/> along x, so the bowl has no seam where u wraps.</summary>
-    private static float Noise(float x, float y, int period, int seed)
-    {
-        int xi = (int)MathF.Floor(x), yi = (int)MathF.Floor(y);
-        float fx = x - xi, fy = y - yi;
-        fx = fx * fx * (3 - 2 * fx);
-        fy = fy * fy * (3 - 2 * fy);
-        int x0 = ((xi % period) + period) % period, x1 = (x0 + 1) % period;
-        float a = Hash(x0, yi, seed), b = Hash(x1, yi, seed), c = Hash(x0, yi + 1, seed), d = Hash(x1, yi + 1, seed);
-        return a + (b - a) * fx + (c - a) * fy + (a - b - c + d) * fx * fy;
-    }
-
-    /// <summary>Four octaves of noise over u in [0, 1] (wrapping) and v; <paramref name="cellsU"/> cells round the bowl at the first.</summary>
-    private static float Fbm(float u, float v, int cellsU, float cellsV, int seed)
-    {
-        float sum = 0, amp = 0.5f, norm = 0;
-        var period = cellsU;
-        for (var o = 0; o < 4; o++)
-        {
-            sum += Noise(u * period, v * cellsV, period, seed + o * 31) * amp;
-            norm += amp;
-            period *= 2;
-            cellsV *= 2;
-            amp *= 0.5f;
-        }
-        return sum / norm;
+        return sorted[0];
     }
 }

@@ -68,6 +68,11 @@ public static class ToiletEffects
         return ps;
     }
 
+    /// <summary>Fat, slow suds frothing round the brush's head; the scrub starts and stops them.</summary>
+    public static ParticleSystem Suds(Scene scene, Transform head, Vector3 localPosition) =>
+        EffectPresets.Emitter(scene, "Suds", head, localPosition, new EffectLook(45, new(0.7f, 1.2f), new(0.4f, 0.9f), new(0.2f, 0.4f), Color.White.WithAlpha(0.95f))
+        { Rate = 70f, Gravity = -0.15f, Shape = ParticleShapeType.Sphere, Radius = 0.8f, Fade = (1f, 0.5f) });
+
     /// <summary>A burst of golden sparkles over the clean bowl, warm enough to read against white porcelain.</summary>
     public static ParticleSystem Sparkle(Scene scene, Vector3 at)
     {

@@ -40,10 +40,11 @@ public static class ToiletLayout
 
     /// <summary>The tools' resting poses over the bowl (the bottle and shower at the scene root, upright).</summary>
     public static readonly Vector3 BottleAt = BowlCentre + new Vector3(0, 10.6f, -0.4f);
-    public static readonly Vector3 BrushAt = BowlCentre + new Vector3(0.2f, 4.2f, 0.3f);
-    public static readonly Vector3 BrushEuler = new(-28, 0, -18);
-    /// <summary>The brush's scrub: a relative back-and-forth move, one way in this many seconds.</summary>
-    public static readonly Vector3 ScrubStroke = new(1.1f, 0, 0.7f);
+    /// <summary>The brush scrubs the front wall at the water line, its handle leaning out over the rim to the right, so its head is seen from the side.</summary>
+    public static readonly Vector3 BrushAt = BowlCentre + new Vector3(0.5f, 4.3f, -0.9f);
+    public static readonly Vector3 BrushEuler = new(30, 0, -42);
+    /// <summary>The brush's scrub: a relative back-and-forth move along the wall, one way in this many seconds.</summary>
+    public static readonly Vector3 ScrubStroke = new(-1.0f, 0, 0.35f);
     public const float ScrubStrokeSeconds = 0.16f;
     public static readonly Vector3 ShowerAt = BowlCentre + new Vector3(1.2f, 10.0f, -1.4f);
     /// <summary>The shower's spray points from the head at the middle of the bowl, circling round that line.</summary>

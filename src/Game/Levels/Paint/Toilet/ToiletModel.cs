@@ -55,7 +55,7 @@ public static class ToiletModel
         var chrome = Mat("chrome", "#C9D2DC", gloss: 0.9f, rim: 0.5f);
 
         Solid(scene, "Bowl Outside", root, Shared(scene, "toilet outside", () => OvalLathe.Create(Outside, 1, Long, Segments)), porcelain, Vector3.Zero);
-        Solid(scene, "Bowl Inside", root, Shared(scene, "toilet inside", () => OvalLathe.Create(Inside, 1, Long, Segments, inward: true)), porcelain, Vector3.Zero, shadow: false);
+        Solid(scene, "Bowl Inside", root, Shared(scene, "toilet inside", () => Deepened(OvalLathe.Create(Inside, 1, Long, Segments, inward: true))), porcelain, Vector3.Zero, shadow: false);
         // The top of the rim, between the outer edge and the inner lip.
         Solid(scene, "Bowl Rim", root, Shared(scene, "toilet rim", () => OvalLathe.Create(new[] { new Vector2(2.47f, Rim + 0.08f), new Vector2(2.1f, Rim + 0.05f) }, 1, Long, Segments)), porcelain, Vector3.Zero, shadow: false);
 
@@ -83,7 +83,29 @@ public static class ToiletModel
 
     /// <summary>The inside of the bowl lifted a little off the porcelain, for the dirt layer to lie on.</summary>
     public static Mesh DirtShell(Scene scene) =>
-        Shared(scene, "toilet dirt shell", () => OvalLathe.Create(OvalLathe.Offset(Inside, 0.025f, inward: true), 1, Long, Segments, inward: true, name: "dirt shell"));
+        Shared(scene, "toilet dirt shell", () => Deepened(OvalLathe.Create(OvalLathe.Offset(Inside, 0.025f, inward: true), 1, Long, Segments, inward: true, name: "dirt shell")));
+
+    private static readonly Color Deep = new(0.6f, 0.69f, 0.77f), UnderRim = new(0.8f, 0.85f, 0.9f);
+
+    /// <summary>
+    /// Shades the bowl's inside by height in its vertex colours: cool and dim down in the throat, white up the walls,
+    /// and a soft shadow under the rim's overhang, so the bowl reads as deep where the light alone leaves it flat.
+    /// </summary>
+    private static Mesh Deepened(Mesh mesh)
+    {
+        var v = mesh.vertices;
+        var colours = new Color[v.Length];
+        var bottom = Inside[0].Y;
+        for (var i = 0; i < v.Length; i++)
+        {
+            var t = Math.Clamp((v[i].Y - bottom) / (Rim - bottom), 0f, 1f);
+            var c = Color.Lerp(Deep, Color.White, t * t * (3 - 2 * t));
+            var rim = MathF.Exp(-MathF.Pow((v[i].Y - (Rim - 0.2f)) / 0.22f, 2));
+            colours[i] = Color.Lerp(c, UnderRim, 0.7f * rim);
+        }
+        mesh.colors = colours;
+        return mesh;
+    }
 
     /// <summary>The bowl's inside radius (before stretching) at height <paramref name="y"/>.</summary>
     public static float InsideRadius(float y)

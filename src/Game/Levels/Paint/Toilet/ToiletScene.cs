@@ -83,20 +83,20 @@ public static class ToiletScene
         var dirty = Solid(scene, "Bowl Dirt", null, mesh, ToiletModel.Porcelain(), ToiletLayout.BowlCentre, shadow: false);
         dirty.AddComponent<MeshCollider>();
         var stains = Scenes.Kit.DirtLayer.Over(dirty, new DirtImage(ToiletLayout.DirtWidth, ToiletLayout.DirtHeight),
-            tex => BowlStains.Lay(tex, scene.Engine, WaterV(), seed: 21), copyMaterials: true);
+            tex => BowlStains.Lay(tex, scene.Engine, ArcShareBelow(ToiletLayout.WaterHeight), ArcShareBelow(ToiletModel.Inside[1].Y), seed: 21), copyMaterials: true);
         return (dirty, stains.Surface);
     }
 
-    /// <summary>Where the water line falls along the dirt layer's v (its profile by arc length).</summary>
-    private static float WaterV()
+    /// <summary>Where <paramref name="height"/> falls along the dirt layer's v (its profile by arc length).</summary>
+    private static float ArcShareBelow(float height)
     {
         var p = ToiletModel.Inside;
         float total = 0, below = 0;
         for (var i = 1; i < p.Length; i++)
         {
             var seg = Vector2.Distance(p[i - 1], p[i]);
-            if (p[i].Y <= ToiletLayout.WaterHeight) below += seg;
-            else if (p[i - 1].Y < ToiletLayout.WaterHeight) below += seg * (ToiletLayout.WaterHeight - p[i - 1].Y) / (p[i].Y - p[i - 1].Y);
+            if (p[i].Y <= height) below += seg;
+            else if (p[i - 1].Y < height) below += seg * (height - p[i - 1].Y) / (p[i].Y - p[i - 1].Y);
             total += seg;
         }
         return below / total;

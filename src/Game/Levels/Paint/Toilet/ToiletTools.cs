@@ -53,13 +53,14 @@ public static class ToiletTools
         brush.transform.position = ToiletLayout.BrushAt;
         brush.transform.localEulerAngles = ToiletLayout.BrushEuler;
         var t = brush.transform;
-        var bristles = Mat("bristles", "#3A4E6B", rim: 0.35f);
         var handle = Mat("brush handle", "#FFFFFF", gloss: 0.6f, rim: 0.4f);
-        Solid(scene, "Brush Head", t, SharedMeshes.Cylinder(scene, 0.62f, 1.5f, 24), bristles, new Vector3(0, -0.75f, 0));
-        Solid(scene, "Brush Tip", t, SharedMeshes.Sphere(scene, 0.62f, 10, 20, new Vector3(1, 0.55f, 1)), bristles, new Vector3(0, -0.75f, 0));
+        Solid(scene, "Brush Head", t, BristleHead(scene), Mat("bristles", "#5BC0DE", rim: 0.4f), Vector3.Zero, shadow: false);
         Solid(scene, "Brush Collar", t, SharedMeshes.Cylinder(scene, 0.3f, 0.5f, 16, topRadius: 0.16f), handle, new Vector3(0, 0.7f, 0));
         Solid(scene, "Brush Handle", t, SharedMeshes.Cylinder(scene, 0.15f, 5.6f, 16), handle, new Vector3(0, 1.1f, 0));
         Solid(scene, "Brush Grip", t, SharedMeshes.Cylinder(scene, 0.22f, 1.6f, 16), Mat("grip", "#3CC4A8", gloss: 0.4f), new Vector3(0, 5.2f, 0));
+        Solid(scene, "Brush Hook", t, SharedMeshes.Sphere(scene, 0.26f, 8, 12), Mat("grip", "#3CC4A8", gloss: 0.4f), new Vector3(0, 6.8f, 0));
+        // The brush only ever moves as a whole.
+        StaticBatch.Merge(brush);
         brush.AddComponent<TweenAnimation>(a =>
         {
             a.kind = TweenAnimationKind.LocalMove;
@@ -71,26 +72,62 @@ public static class ToiletTools
             a.loopType = LoopType.Yoyo;
             a.playOnStart = false;
         });
+        var suds = ToiletEffects.Suds(scene, t, new Vector3(0, -0.7f, 0));
+        brush.AddComponent<SudsWhileScrubbing>(w => w.suds = suds);
         ToiletSounds.Scrub(brush);
         brush.SetActive(false);
         return brush;
     }
+
+    /// <summary>
+    /// The round head of a toilet brush: a stem with rings of bristle tufts standing out all round it, longest at the
+    /// middle, and a tuft at its tip, so it reads as a brush from any side; one mesh, about 1,100 triangles.
+    /// </summary>
+    private static Mesh BristleHead(Scene scene) => scene.Engine.Generated.GetOrAdd("toilet brush head", () =>
+    {
+        var tuft = SharedMeshes.Cylinder(scene, 0.07f, 1f, 5, topRadius: 0.1f);
+        var head = new MeshCombiner().Add(SharedMeshes.Cylinder(scene, 0.16f, 1.7f, 10), Matrix4x4.CreateTranslation(0, -1.4f, 0), new Vector4(0, 0, 1, 1));
+        const int rings = 6, round = 11;
+        for (var i = 0; i < rings; i++)
+        {
+            var y = -1.3f + 1.5f * i / (rings - 1);
+            var reach = 0.45f + 0.2f * MathF.Sin(MathF.PI * (i + 0.5f) / rings);
+            for (var k = 0; k < round; k++)
+            {
+                var a = MathF.Tau * (k + 0.5f * (i % 2)) / round;
+                var outward = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+                var place = Matrix4x4.CreateScale(1, reach, 1) * Matrix4x4.CreateFromQuaternion(Rotations.FromTo(Axis.Up, outward)) * Matrix4x4.CreateTranslation(0, y, 0);
+                head.Add(tuft, place, new Vector4(0, 0, 1, 1));
+            }
+        }
+        for (var k = 0; k < 5; k++)
+        {
+            var a = MathF.Tau * k / 5;
+            var down = Vector3.Normalize(new Vector3(MathF.Cos(a) * 0.6f, -1, MathF.Sin(a) * 0.6f));
+            head.Add(tuft, Matrix4x4.CreateScale(1, 0.5f, 1) * Matrix4x4.CreateFromQuaternion(Rotations.FromTo(Axis.Up, down)) * Matrix4x4.CreateTranslation(0, -1.4f, 0), new Vector4(0, 0, 1, 1));
+        }
+        return head.Build("toilet brush head");
+    }, m => m.vertexCount * 32L);
 
     public static (GameObject shower, ParticleSystem water) Shower(Scene scene, PaintSurface dirt)
     {
         var shower = scene.CreateObject("Shower");
         shower.transform.position = ToiletLayout.ShowerAt;
         var t = shower.transform;
-        var chrome = Mat("shower chrome", "#8F9DAD", gloss: 0.9f, rim: 0.5f);
+        var chrome = Mat("shower chrome", "#DCE5EC", gloss: 0.9f, rim: 0.5f);
+        var trim = Mat("shower trim", "#3CC4A8", gloss: 0.5f, rim: 0.35f);
         var spray = Vector3.Normalize(ToiletLayout.SprayDirection);
         var facing = OvalLathe.FromTo(Axis.Up, -spray);
-        // The head's face looks along the spray; the handle leans back up toward the wall.
+        // The head's face looks along the spray; seen from behind it narrows to its neck like a watering can's rose.
         var head = scene.CreateObject("Shower Head", t);
         head.transform.localRotation = facing;
-        Solid(scene, "Head Shell", head.transform, SharedMeshes.Cylinder(scene, 0.75f, 0.4f, 32, topRadius: 0.6f), chrome, new Vector3(0, 0, 0));
-        Solid(scene, "Head Face", head.transform, SharedMeshes.Disc(scene, 0.64f, 32), Mat("shower face", "#EEF3F7", gloss: 0.4f), new Vector3(0, -0.01f, 0), new Vector3(180, 0, 0), shadow: false);
+        Solid(scene, "Head Shell", head.transform, SharedMeshes.Cylinder(scene, 0.85f, 0.55f, 32, topRadius: 0.32f), chrome, new Vector3(0, 0, 0));
+        Solid(scene, "Head Rim", head.transform, SharedMeshes.Cylinder(scene, 0.9f, 0.14f, 32), trim, new Vector3(0, -0.02f, 0), shadow: false);
+        Solid(scene, "Head Face", head.transform, SharedMeshes.Disc(scene, 0.78f, 32), Mat("shower face", "#EEF3F7", gloss: 0.4f), new Vector3(0, -0.03f, 0), new Vector3(180, 0, 0), shadow: false);
         var handleDir = Vector3.Normalize(new Vector3(0.75f, 0.55f, -0.45f));
         Solid(scene, "Shower Handle", t, SharedMeshes.Cylinder(scene, 0.26f, 3.2f, 16, topRadius: 0.22f), chrome, handleDir * 0.5f, null)
+            .transform.localRotation = OvalLathe.FromTo(Axis.Up, handleDir);
+        Solid(scene, "Shower Grip", t, SharedMeshes.Cylinder(scene, 0.3f, 1.4f, 16), trim, handleDir * 1.8f, null)
             .transform.localRotation = OvalLathe.FromTo(Axis.Up, handleDir);
         Hose(scene, t, handleDir * 3.6f, new Vector3(3.2f, -10f, -0.5f));
         ToiletSounds.Water(shower);
@@ -108,6 +145,8 @@ public static class ToiletTools
         });
         var lean = OvalLathe.FromTo(Axis.Forward, Vector3.Normalize(new Vector3(0, ToiletLayout.SweepLean, 1)));
         var water = ToiletEffects.Spray(scene, sweep.transform, Vector3.Zero, lean, dirt);
+        // The shower stands still while it sprays: its head, handle and hose draw as one mesh per look.
+        StaticBatch.Merge(shower);
         shower.SetActive(false);
         return (shower, water);
     }

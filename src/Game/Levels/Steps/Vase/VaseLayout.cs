@@ -27,6 +27,8 @@ public static class VaseLayout
     public const float ToolOutX = -10f;
     /// <summary>World x the tools wait at, off screen to the right, until they slide in.</summary>
     public const float ToolWaitingX = 4.5f;
+    /// <summary>World x the foam sponge waits at before its first slide: at the view's edge, so the level opens with its tool in sight.</summary>
+    public const float FoamWaitingX = 1.2f;
     public const float FirstSlideSeconds = 1f;
     public const float SlideInDelay = 0.7f;
     public const float SlideInSeconds = 0.3f;
@@ -73,7 +75,7 @@ public static class VaseLayout
     public static readonly Vector3 LookAt = new(0.35f, 0.95f, 0f);
     public const float FieldOfView = 44f;
 
-    /// <summary>The colours the spray can be loaded with: lively, and far from the vase's ivory glaze.</summary>
+    /// <summary>The colours the spray can be loaded with: lively, and far from the vase's pale celadon glaze.</summary>
     public static readonly string[] SprayColours = { "#E63B5A", "#2F80ED", "#27AE60", "#8E44AD", "#F2994A" };
-    public const string Glaze = "#E6CFA8";
+    public const string Glaze = "#AEDCCB";
 }

@@ -60,12 +60,12 @@ public static class VaseModel
         Soft(scene, "turntable notch", vase, new Vector3(0.16f, 0.02f, 0.05f), 0.008f, Mat("notch", "#F4D35E"), new Vector3(0.5f, 0.004f, 0), shadow: false);
     }
 
-    /// <summary>The grime: a shell just over the wall, glazed like it underneath, with a dull stained film as its paint layer.</summary>
+    /// <summary>The grime: a shell just over the wall, glazed like it underneath, with patches of dried mud as its paint layer.</summary>
     private static GameObject Shell(Scene scene, Transform vase, Mesh wall, Material glaze)
     {
         var dust = Solid(scene, "dust", vase, wall, glaze.Copy(), Vector3.Zero);
         dust.transform.localScale = new Vector3(ShellGrowth, 1.004f, ShellGrowth);
-        DirtLayer.Over(dust, new DirtImage(256, 256, new(PaintPattern.Grime, Color.FromHex("#4A3826E6"), Scale: 1.4f, Seed: 18), Color.FromHex("#A0967FB3")), counted: false);
+        DirtLayer.Over(dust, new DirtImage(256, 256), tex => VaseGrime.Lay(tex, scene.Engine, VaseLayout.Profile, seed: 18), counted: false);
         return dust;
     }
 

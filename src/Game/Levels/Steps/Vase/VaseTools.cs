@@ -25,19 +25,22 @@ public static class VaseTools
     {
         var tool = OnVaseTool(scene, "foam sponge", camera, controller, nameof(vaseCleaning.makeFoam), nameof(vaseCleaning.MoveCleaner), enabled: true);
         var t = tool.transform;
-        var tip = Tip(scene, t, dust, new Color(0.99f, 0.99f, 1f, 0.92f), PaintBlend.AlphaBlend, strength: 0.45f, radius: 0.17f);
+        t.position = VaseLayout.ToolRest with { X = VaseLayout.FoamWaitingX };
+        var tip = Tip(scene, t, dust, Color.FromHex("#ECE6DCEB"), PaintBlend.AlphaBlend, strength: 0.45f, radius: 0.17f);
         var effect = EffectPresets.Foam(scene, tip.transform, new Vector3(0, 0.06f, 0), radius: 0.16f, size: 1.2f, seed: 41);
 
+        // Held by its top edge and leaning out, so it wipes with its lower edge and the foam it lays shows under it.
+        var hold = Hold(scene, t, new Vector3(0.03f, 0, -0.14f), -50f);
         var sponge = new MeshCombiner()
-            .Add(Block(scene, new Vector3(0.2f, 0.06f, 0.15f), 0.05f, 3, 2), Matrix4x4.CreateTranslation(0, -0.065f, 0), new Vector4(0, 0, 1, 1), Color.FromHex("#FFE066"))
-            .Add(Block(scene, new Vector3(0.2f, 0.022f, 0.15f), 0.02f, 2, 2), Matrix4x4.CreateTranslation(0, -0.145f, 0), new Vector4(0, 0, 1, 1), Color.FromHex("#4CB8A4"))
+            .Add(Block(scene, new Vector3(0.17f, 0.06f, 0.115f), 0.04f, 3, 2), Matrix4x4.CreateTranslation(0, -0.085f, -0.115f), new Vector4(0, 0, 1, 1), Color.FromHex("#FFD54F"))
+            .Add(Block(scene, new Vector3(0.17f, 0.014f, 0.115f), 0.012f, 2, 2), Matrix4x4.CreateTranslation(0, -0.014f, -0.115f), new Vector4(0, 0, 1, 1), Color.FromHex("#3FAE72"))
             .Build("foam sponge");
-        Solid(scene, "sponge", t, sponge, new Material("sponge", Color.White) { rim = 0.25f }, Vector3.Zero);
+        Solid(scene, "sponge", hold, sponge, new Material("sponge", Color.White) { rim = 0.25f }, Vector3.Zero);
         // Pores on the face toward the player, so the sponge reads as one.
-        var pore = SharedMeshes.Sphere(scene, 0.018f, 5, 8, new Vector3(1, 0.4f, 1));
-        var poreMat = Mat("pore", "#E0BC3A");
-        foreach (var (x, z) in new[] { (-0.12f, -0.08f), (0.06f, -0.1f), (0.13f, 0.05f), (-0.05f, 0.07f), (0.0f, -0.01f), (-0.14f, 0.06f) })
-            Solid(scene, "pore", t, pore, poreMat, new Vector3(x, -0.001f, z), shadow: false);
+        var pore = SharedMeshes.Sphere(scene, 0.016f, 5, 8, new Vector3(1, 0.4f, 1));
+        var poreMat = Mat("pore", "#D9A92E");
+        foreach (var (x, z) in new[] { (-0.12f, -0.05f), (0.05f, -0.06f), (0.12f, -0.16f), (-0.04f, -0.17f), (0.0f, -0.11f), (-0.13f, -0.15f), (0.1f, -0.1f) })
+            Solid(scene, "pore", hold, pore, poreMat, new Vector3(x, -0.146f, z), shadow: false);
         StaticBatch.Merge(tool);
         return new Tool(tool, tip, effect);
     }
@@ -50,21 +53,31 @@ public static class VaseTools
         var effect = EffectPresets.Foam(scene, tip.transform, new Vector3(0, 0.04f, 0), radius: 0.2f, size: 0.8f, seed: 43);
         effect.main.startColor = Color.FromHex("#F2F6FF").WithAlpha(0.9f);
 
+        // A round scrubbing brush with a handle, tipped up on its lower bristles so they show and the wall under it stays in view.
+        var hold = Hold(scene, t, new Vector3(0.02f, 0, -0.17f), -48f);
+        const float head = 0.13f, tuft = 0.07f;
         var wood = Mat("brush back", "#C98B54", gloss: 0.35f, rim: 0.3f);
-        Solid(scene, "brush back", t, SharedMeshes.Cylinder(scene, 0.19f, 0.07f, 32), wood, new Vector3(0, -0.14f, 0));
-        Solid(scene, "brush knob", t, SharedMeshes.Sphere(scene, 0.075f, 10, 16, new Vector3(1, 0.9f, 1)), Mat("brush knob", "#E76F51", gloss: 0.5f, rim: 0.3f), new Vector3(0, -0.2f, 0));
-        var bristle = SharedMeshes.Cylinder(scene, 0.022f, 0.075f, 8);
-        var bristleMat = Mat("bristles", "#2D3A4A", rim: 0.3f);
-        Solid(scene, "bristles", t, bristle, bristleMat, new Vector3(0, -0.075f, 0), shadow: false);
+        // The back is narrower than the tufts' outer ring, so a fringe of bristles shows round it from any side.
+        Solid(scene, "brush back", hold, SharedMeshes.Cylinder(scene, head * 0.85f, 0.05f, 24), wood, new Vector3(0, -tuft - 0.05f, -head));
+        var bristle = SharedMeshes.Cylinder(scene, 0.022f, tuft, 6, topRadius: 0.027f);
+        var bristleMat = Mat("bristles", "#4A7FB5", rim: 0.35f);
+        Solid(scene, "bristles", hold, bristle, bristleMat, new Vector3(0, -tuft, -head), shadow: false);
         for (var ring = 1; ring <= 2; ring++)
         {
-            var count = ring * 7;
+            var count = ring * 6;
             for (var k = 0; k < count; k++)
             {
-                var a = MathF.Tau * k / count;
-                Solid(scene, "bristles", t, bristle, bristleMat, new Vector3(MathF.Cos(a) * 0.075f * ring, -0.075f, MathF.Sin(a) * 0.075f * ring), shadow: false);
+                var a = MathF.Tau * (k + 0.5f * ring) / count;
+                var r = head * 0.49f * ring;
+                Solid(scene, "bristles", hold, bristle, bristleMat, new Vector3(MathF.Cos(a) * r, -tuft, -head + MathF.Sin(a) * r), shadow: false);
             }
         }
+        // The handle leaves the back's rim upward and out, where a hand would hold it clear of the vase.
+        var handle = Mat("brush handle", "#E76F51", gloss: 0.5f, rim: 0.3f);
+        var along = Vector3.Normalize(new Vector3(0.35f, -0.55f, -1f));
+        var grip = Solid(scene, "brush handle", hold, SharedMeshes.Cylinder(scene, 0.026f, 0.36f, 10, topRadius: 0.032f), handle, new Vector3(0, -tuft - 0.045f, -head * 1.6f));
+        grip.transform.localRotation = Rotations.FromTo(Axis.Up, along);
+        Solid(scene, "brush knob", hold, SharedMeshes.Sphere(scene, 0.04f, 8, 12), handle, new Vector3(0, -tuft - 0.045f, -head * 1.6f) + along * 0.37f);
         // The brush only moves as a whole: its back, knob and tufts draw as one mesh per look.
         StaticBatch.Merge(tool);
         tool.SetActive(false);
@@ -120,6 +133,19 @@ public static class VaseTools
         Finger(tool, controller, nameof(vaseCleaning.sprayDown), nameof(vaseCleaning.sprayUp), enabled: false);
         tool.SetActive(false);
         return new Tool(tool, nozzle, mist) { Drops = drops };
+    }
+
+    /// <summary>
+    /// The frame a tool's body is built in: its origin on the wall at <paramref name="contact"/> (the tool's space),
+    /// its -z up the wall and its -y out of it, tipped <paramref name="tilt"/> degrees about x so what lies above the
+    /// contact leans out toward the player.
+    /// </summary>
+    private static Transform Hold(Scene scene, Transform tool, Vector3 contact, float tilt)
+    {
+        var hold = scene.CreateObject("hold", tool).transform;
+        hold.localPosition = contact;
+        hold.localRotation = Quaternion.CreateFromAxisAngle(Axis.Right, tilt * MathUtil.Deg2Rad);
+        return hold;
     }
 
     private static GameObject OnVaseTool(Scene scene, string name, Camera camera, vaseCleaning controller, string down, string up, bool enabled)

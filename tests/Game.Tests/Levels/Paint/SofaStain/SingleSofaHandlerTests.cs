@@ -3,6 +3,7 @@ using Spotless.Game.Levels.Paint.SofaStain;
 using Spotless.Game.Tests.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
+using Spotless.Platform.Rendering;
 
 namespace Spotless.Game.Tests.Levels.Paint.SofaStain;
 
@@ -132,5 +133,16 @@ public sealed class SingleSofaHandlerTests
         Assert.InRange(frames + 90, 208, 214);
         Assert.True(Vector3.Distance(SofaStainLayout.CameraStart, _handler.camPos.position) < 1e-3f);
         Assert.False(_handler._mainCamera.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_sponge_over_the_stain_leaves_the_middle_of_the_spot_it_scrubs_in_the_close_view()
+    {
+        var run = LevelRun.Start(SofaStainLevel.Name).Step();
+        var handler = run.Find<SingleSofaHandler>();
+        // Over the stain's middle; the scrubbing footprint hangs under the sponge's origin at the seat's top.
+        handler.CurrentTool.transform.position = new Vector3(0.15f, 4.1f, 2.75f);
+        Assert.False(LookProbe.Hides(handler.camPos.gameObject.GetComponent<Camera>()!, run.Step(30).Find<SingleSofaHandler>().CurrentTool, new Vector3(0.15f, 2.95f, 2.75f)),
+            "the sponge covers the spot it scrubs");
     }
 }

@@ -79,4 +79,23 @@ public sealed class ToiletSceneTests
         for (var i = 0; i < 8; i++)
             yield return new Vector3((i & 1) == 0 ? lo.X : hi.X, (i & 2) == 0 ? lo.Y : hi.Y, (i & 4) == 0 ? lo.Z : hi.Z);
     }
+
+    [Fact]
+    public void The_stains_read_against_the_porcelain_and_the_bowl_darkens_toward_its_throat()
+    {
+        var bowl = LevelRun.Start(ToiletLevel.Name).Step().Find<ToiletHandler>().Dirty;
+        var (_, stain, porcelain) = LookProbe.DirtOn(bowl);
+        Assert.True(porcelain - stain >= 0.2f, $"the stains show at {stain:0.00} on porcelain of {porcelain:0.00}");
+
+        // The light alone leaves the inside of the bowl flat; the shading by depth is in the layer's vertex colours.
+        var mesh = bowl.GetComponent<MeshRenderer>()!.mesh!;
+        Assert.Equal(mesh.vertexCount, mesh.colors.Length);
+        var (low, high) = (0, 0);
+        for (var i = 1; i < mesh.vertexCount; i++)
+        {
+            if (mesh.vertices[i].Y < mesh.vertices[low].Y) low = i;
+            if (mesh.vertices[i].Y > mesh.vertices[high].Y) high = i;
+        }
+        Assert.True(LookProbe.Luminance(mesh.colors[high]) - LookProbe.Luminance(mesh.colors[low]) >= 0.2f, "the throat is shaded no deeper than the rim");
+    }
 }
