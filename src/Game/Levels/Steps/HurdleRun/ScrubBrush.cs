@@ -63,8 +63,8 @@ internal static class ScrubBrush
     {
         const int rows = 5, cols = 11;
         var tuft = PropMeshes.Cylinder(0.036f, 0.28f, 6, top: false, bottom: false, topRadius: 0.05f);
-        // The cone widens upwards as built; turned over, it stands on its wide end at the track.
-        var flip = Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0, 0.28f, 0);
+        // The cone widens upwards as built; turned over, it hangs from the back by its narrow end.
+        var flip = Matrix4x4.CreateRotationX(MathF.PI);
         var bed = new MeshCombiner();
         for (var row = 0; row < rows; row++)
         {
@@ -73,7 +73,7 @@ internal static class ScrubBrush
                 var across = col / (cols - 1f) * 2 - 1;
                 var along = row / (rows - 1f) * 2 - 1;
                 var lean = Matrix4x4.CreateRotationZ(across * 0.22f) * Matrix4x4.CreateRotationX(-along * 0.22f);
-                bed.Add(tuft, flip * lean * Matrix4x4.CreateTranslation(across * 0.42f, -0.01f, along * 0.2f), new Vector4(0, 0, 1, 1));
+                bed.Add(tuft, flip * lean * Matrix4x4.CreateTranslation(across * 0.42f, 0.275f, along * 0.2f), new Vector4(0, 0, 1, 1));
             }
         }
         return bed.Build("bristles");
