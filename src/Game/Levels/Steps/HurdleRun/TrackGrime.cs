@@ -46,7 +46,7 @@ internal static class TrackGrime
             var angle = MathF.Atan2(off.Y, off.X);
             var edge = r * (1 + 0.18f * MathF.Sin(3 * angle + phase.X) + 0.1f * MathF.Sin(5 * angle + phase.Y));
             var d = off.Length();
-            if (d > edge + texel) return null;
+            if (d > edge + 1.5f * texel) return null;
             var c = d > edge * 0.88f ? Rim : Mud;
             var wet = 1 - Vector2.Distance(p, shine) / (r * 0.38f);
             if (wet > 0) c = Color.Lerp(c, Sheen, MathF.Min(1, wet * 1.6f) * 0.8f);
@@ -57,11 +57,11 @@ internal static class TrackGrime
     private static void Drop(Texture2D tex, Vector2 perTexel, Vector2 at, float r) => Paint(tex, perTexel, at, r, (p, texel) =>
     {
         var d = Vector2.Distance(p, at);
-        return d > r + texel ? null : Mud.WithAlpha(0.94f * Edge(r, d, texel));
+        return d > r + 1.5f * texel ? null : Mud.WithAlpha(0.94f * Edge(r, d, texel));
     });
 
-    /// <summary>A texel of soft edge keeps an outline smooth without blurring it.</summary>
-    private static float Edge(float edge, float d, float texel) => Math.Clamp((edge + texel - d) / (2 * texel), 0f, 1f);
+    /// <summary>A texel and a half of soft edge each way keeps an outline smooth without blurring it.</summary>
+    private static float Edge(float edge, float d, float texel) => Math.Clamp((edge + 1.5f * texel - d) / (3 * texel), 0f, 1f);
 
     /// <summary>
     /// Lays <paramref name="colour"/>'s result over every texel within <paramref name="reach"/> of <paramref name="at"/>
