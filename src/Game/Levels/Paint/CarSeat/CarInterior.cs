@@ -13,7 +13,7 @@ public static class CarInterior
     public static void Build(Scene scene)
     {
         var x = CarSeatModel.CenterX;
-        var looks = new CarLooks();
+        var looks = new CarLooks(CabinWeave.Shared(scene.Engine));
         var root = scene.CreateObject("car interior").transform;
         Trim(scene, "carpet", root, 2 * new Vector3(2.6f, 0.06f, 3.2f), 0.02f, looks.Carpet, new Vector3(x, -0.06f, -1.2f), shadow: false);
         Trim(scene, "floor mat", root, 2 * new Vector3(0.6f, 0.015f, 0.5f), 0.015f, looks.Accent, new Vector3(x, 0.015f, 0.55f), shadow: false);
