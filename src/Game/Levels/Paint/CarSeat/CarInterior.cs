@@ -32,7 +32,7 @@ public static class CarInterior
             Trim(scene, "headrest post", root, 2 * new Vector3(0.018f, 0.1f, 0.018f), 0.017f, looks.Chrome, post, recline);
         }
 
-        Door(scene, root, looks, x - 1.04f);
+        Door(scene, root, looks, x - 0.98f);
         CentreConsole(scene, root, looks, x + 1.0f);
         RearBench(scene, root, looks, x);
         Outside(scene, root, x);
@@ -54,7 +54,8 @@ public static class CarInterior
         Solid(scene, "speaker", root, SharedMeshes.Cylinder(scene, 0.15f, 0.03f, 16, bottom: false), looks.Accent, new Vector3(x + 0.1f, 0.33f, 0.45f), new Vector3(0, 0, -90));
         Trim(scene, "window sill", root, 2 * new Vector3(0.11f, 0.045f, 1.9f), 0.04f, looks.Soft, new Vector3(x + 0.01f, 1.64f, -0.6f));
         Trim(scene, "window", root, 2 * new Vector3(0.02f, 0.5f, 1.2f), 0.02f, looks.Glass, new Vector3(x - 0.04f, 2.16f, -0.35f), shadow: false);
-        // A rubber seal round the glass, so the window reads as a window against the sky beyond it.
+        // Two slanting glints on the glass and a rubber seal round it, so the window reads as glass against the sky beyond.
+        Solid(scene, "window glints", root, Glints(scene), looks.Glint, new Vector3(x - 0.015f, 2.16f, -0.35f), shadow: false);
         Trim(scene, "window top", root, 2 * new Vector3(0.05f, 0.04f, 1.26f), 0.035f, looks.Accent, new Vector3(x - 0.02f, 2.68f, -0.35f));
         Trim(scene, "window front", root, 2 * new Vector3(0.05f, 0.52f, 0.04f), 0.035f, looks.Accent, new Vector3(x - 0.02f, 2.16f, 0.88f));
         // The pillar behind the window carries the seat belt's top anchor.
@@ -111,6 +112,17 @@ public static class CarInterior
         Solid(scene, "bush", root, bush, green, new Vector3(x - 5.4f, 0.4f, -4.4f), shadow: false);
         Solid(scene, "hedge", root, bush, green, new Vector3(x - 1.2f, 1.9f, -6.2f), shadow: false);
         Solid(scene, "hedge", root, bush, green, new Vector3(x + 1.0f, 2.0f, -6.5f), shadow: false);
+    }
+
+    /// <summary>Two thin streaks of light across the window, leaning the same way, the second shorter.</summary>
+    private static Mesh Glints(Scene scene)
+    {
+        var streak = Block(scene, new Vector3(0.004f, 0.035f, 0.42f), 0.003f, 1, 1);
+        var lean = Matrix4x4.CreateRotationX(-0.7f);
+        return new MeshCombiner()
+            .Add(streak, lean * Matrix4x4.CreateTranslation(0, 0.05f, -0.2f), new Vector4(0, 0, 1, 1))
+            .Add(streak, Matrix4x4.CreateScale(1, 0.6f, 0.6f) * lean * Matrix4x4.CreateTranslation(0, -0.05f, 0.25f), new Vector4(0, 0, 1, 1))
+            .Build("window glints");
     }
 
     /// <summary>A flat strap from <paramref name="from"/> to <paramref name="to"/>, its broad side towards the car's middle.</summary>

@@ -25,5 +25,6 @@ public sealed class CarLooks(Texture2D weave)
     /// <summary>The cloth parts share the weave and their sheen, so they too draw as one batch.</summary>
     private static Material Woven(string name, string hex, Texture2D weave) => new(name, Color.FromHex(hex)) { mainTexture = weave, gloss = 0.05f, rim = Rim };
 
+    public Material Glint { get; } = new("glint", Color.White.WithAlpha(0.55f)) { transparent = true, unlit = true };
     public Material Glass { get; } = new("glass", Color.FromHex("#A9DCF2").WithAlpha(0.5f)) { transparent = true, gloss = 0.9f, unlit = true };
 }
