@@ -122,22 +122,18 @@ internal sealed unsafe class ScenePictureMaker : IScenePictures, IDisposable
         if (_diskReady != true || _files.PathFor(name) is not { } path) return;
         // The encoder picks the format by the extension, so the file being written ends in .png too.
         var temp = Path.ChangeExtension(path, ".writing.png");
-        Image image;
-        fixed (byte* p = picture.Pixels)
-            image = Raylib.ImageCopy(new Image { Data = p, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-        try
+        // The file is upright, as any viewer shows it: the texture's rows go back into top-first order.
+        const int row = Width * 4;
+        var upright = new byte[picture.Pixels.Length];
+        for (var y = 0; y < Height; y++) Buffer.BlockCopy(picture.Pixels, (Height - 1 - y) * row, upright, y * row, row);
+        fixed (byte* p = upright)
         {
-            // The file is an ordinary image, top row first, so it reads upright anywhere.
-            Raylib.ImageFlipVertical(ref image);
+            var image = new Image { Data = p, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             if (!Raylib.ExportImage(image, temp))
             {
                 _log.Warn($"the picture of \"{name}\" could not be written to {temp}; it is made again next time.");
                 return;
             }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
         }
         try
         {
@@ -201,13 +197,12 @@ internal sealed unsafe class ScenePictureMaker : IScenePictures, IDisposable
         }
     }
 
+    /// <summary>An upright image as the game's texture, whose first row the UI draws at the bottom, as the GL does.</summary>
     private static PlatformTexture ToTexture(Image image, string name)
     {
-        // Images run from the top row down; the game's textures from the bottom row up, as the UI draws them.
         var picture = new PlatformTexture(Width, Height, "picture:" + name);
-        var row = Width * 4;
-        for (var y = 0; y < Height; y++)
-            Marshal.Copy((nint)image.Data + y * row, picture.Pixels, (Height - 1 - y) * row, row);
+        const int row = Width * 4;
+        for (var y = 0; y < Height; y++) Marshal.Copy((nint)image.Data + (Height - 1 - y) * row, picture.Pixels, y * row, row);
         picture.MarkAllDirty();
         return picture;
     }

@@ -47,21 +47,21 @@ public sealed class ScenePictureMakerTests : IDisposable
         Assert.False(maker.TryReadFromDisk("missing"));
         Assert.Equal(1, maker.ReadFromDisk);
     }
+
     [Fact]
-    public void A_picture_on_disk_shows_upright_its_top_row_last_as_the_game_textures_run()
+    public void A_picture_read_from_disk_keeps_its_top_at_the_top_of_the_card()
     {
-        // The game's textures run from the bottom row up, so the file's top row must land in the last row.
-        var image = Raylib.GenImageColor(ScenePictureMaker.Width, ScenePictureMaker.Height, Raylib_cs.Color.Blue);
-        Raylib.ImageDrawRectangle(ref image, 0, 0, ScenePictureMaker.Width, ScenePictureMaker.Height / 2, Raylib_cs.Color.Orange);
+        // The UI draws a texture's first row at the bottom, as the GL does: an upright file's top row must come last.
+        var image = Raylib.GenImageColor(ScenePictureMaker.Width, ScenePictureMaker.Height, new Raylib_cs.Color(0, 0, 255, 255));
+        Raylib.ImageDrawRectangle(ref image, 0, 0, ScenePictureMaker.Width, ScenePictureMaker.Height / 2, new Raylib_cs.Color(255, 0, 0, 255));
         Assert.True(Raylib.ExportImage(image, _files.PathFor("upright")!));
         Raylib.UnloadImage(image);
         var maker = new ScenePictureMaker(_files, softwareGl: true, new Log(TextWriter.Null));
 
         Assert.True(maker.TryReadFromDisk("upright"));
-        var px = maker.Get("upright")!.Pixels;
-        var middle = ScenePictureMaker.Width / 2 * 4;
-        var topRow = (ScenePictureMaker.Height - 1) * ScenePictureMaker.Width * 4;
-        Assert.Equal((255, 161), (px[topRow + middle], px[topRow + middle + 1]));
-        Assert.Equal((0, 121, 241), (px[middle], px[middle + 1], px[middle + 2]));
+        var picture = maker.Get("upright")!;
+        var middle = ScenePictureMaker.Width / 2;
+        Assert.Equal((0f, 1f), (picture.GetPixel(middle, 0).r, picture.GetPixel(middle, 0).b));
+        Assert.Equal((1f, 0f), (picture.GetPixel(middle, ScenePictureMaker.Height - 1).r, picture.GetPixel(middle, ScenePictureMaker.Height - 1).b));
     }
 }

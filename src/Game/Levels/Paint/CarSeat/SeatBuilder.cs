@@ -13,6 +13,8 @@ public static class SeatBuilder
     /// <summary>The grime is soft blotches, which look the same at a quarter of the fabric's texels and cost a quarter of the memory.</summary>
     public const int DirtSize = 256;
     public static readonly Color Grime = Color.FromHex("#5F5244");
+    /// <summary>The grime pattern's full cover, where its noise is highest.</summary>
+    public const float GrimeCover = 0.86f;
 
     /// <returns>The seat, and the clean material the controller swaps in at completion.</returns>
     public static (GameObject seat, Material clean) Build(Scene scene)
@@ -33,8 +35,8 @@ public static class SeatBuilder
             r.materials = new List<Material> { fabric, trim };
         });
         seat.AddComponent<MeshCollider>();
-        var grime = DirtLayer.Over(seat, new DirtImage(DirtSize, DirtSize, new(PaintPattern.Dirt, Grime.WithAlpha(0.86f), Scale: 0.6f, Seed: 4)),
-            tex => SeatDirt.Lay(tex, model, seed: 11), copyMaterials: true);
+        var grime = DirtLayer.Over(seat, new DirtImage(DirtSize, DirtSize, new(PaintPattern.Dirt, Grime.WithAlpha(GrimeCover), Scale: 0.6f, Seed: 4)),
+            tex => SeatDirt.Lay(tex, model, fabricTexture, GrimeCover, seed: 11), copyMaterials: true);
         // The grime fades from a copy at completion, made now rather than in the frame the seat turns clean.
         DirtFade.Ready(grime.Texture, keepCount: true);
         // The clean seat: the same upholstery with no grime layer, its sheen and rim light raised so it looks fresh;

@@ -2,22 +2,54 @@ namespace Spotless.Game.Levels.Paint.CarSeat;
 
 /// <summary>
 /// Lays the seat's grime over the generated start pattern: the faces nobody sees start clean, which sets the
-/// start reading near 0.9, and the faces a passenger sees get drink rings and smudges. Seeded.
+/// start reading near 0.9; the rest turns a dull, yellowed film of the fabric under it with patches of brown grime
+/// where the pattern is thickest, and the faces a passenger sees get drink rings and smudges. Seeded.
+/// Only colours change over the pattern, never its cover, so the seat counts as much dirt as the pattern gives.
 /// </summary>
 public static class SeatDirt
 {
-    /// <summary>Draws into the seat's dirt image, laid over the seat and its start pattern.</summary>
-    public static void Lay(Texture2D tex, CarSeatModel model, int seed)
+    /// <summary>The brown of the grime patches, warm against the cool upholstery.</summary>
+    public static readonly Color Mud = Color.FromHex("#6B4626");
+    /// <summary>How the film dulls and yellows the fabric it lies on, per channel.</summary>
+    public static readonly Vector3 Film = new(0.74f, 0.66f, 0.5f);
+    /// <summary>The pattern's cover runs from 0.78 to 1 of its ink over its noise; a patch is where the noise is this high.</summary>
+    private const float PatchFrom = 0.52f, PatchTo = 0.66f;
+
+    /// <summary>Draws into the seat's dirt image, laid over the seat and its start pattern, tinted by the <paramref name="fabric"/> under it.</summary>
+    public static void Lay(Texture2D tex, CarSeatModel model, Texture2D fabric, float inkAlpha, int seed)
     {
         ClearHiddenFaces(tex, model);
+        Tint(tex, fabric, inkAlpha);
         AddStains(tex, model, seed);
+    }
+
+    /// <summary>
+    /// Turns the pattern's one ink into film and patches. The pattern's cover follows its noise, so a texel's own
+    /// alpha says where the grime is thick; a patch's edge is a narrow step in it, crisp at any texel size.
+    /// </summary>
+    private static void Tint(Texture2D tex, Texture2D fabric, float inkAlpha)
+    {
+        var px = tex.Pixels;
+        for (var y = 0; y < tex.height; y++)
+            for (var x = 0; x < tex.width; x++)
+            {
+                var i = (y * tex.width + x) * 4;
+                var a = px[i + 3] / 255f;
+                if (a <= 0) continue;
+                var under = fabric.GetPixel((x * fabric.width + fabric.width / 2) / tex.width, (y * fabric.height + fabric.height / 2) / tex.height);
+                var noise = (a / inkAlpha - 0.78f) / 0.22f;
+                var patch = MathUtil.InverseLerp(PatchFrom, PatchTo, noise);
+                px[i] = Texture2D.ToByte(MathUtil.Lerp(under.r * Film.X, Mud.r, patch));
+                px[i + 1] = Texture2D.ToByte(MathUtil.Lerp(under.g * Film.Y, Mud.g, patch));
+                px[i + 2] = Texture2D.ToByte(MathUtil.Lerp(under.b * Film.Z, Mud.b, patch));
+            }
     }
 
     /// <summary>A few drink rings and dark smudges on the faces a passenger sees, over the grime.</summary>
     private static void AddStains(Texture2D tex, CarSeatModel model, int seed)
     {
         var rng = new Random(seed);
-        var stain = Color.FromHex("#4A3522");
+        var stain = Color.FromHex("#4A2A12");
         foreach (var face in model.Faces)
         {
             var shown = (face.Part.Name == "cushion" && face.Face == 2) || (face.Part.Name == "backrest" && face.Face == 4);

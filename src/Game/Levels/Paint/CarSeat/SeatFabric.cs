@@ -3,21 +3,22 @@ using Spotless.Game.Scenes.Kit;
 namespace Spotless.Game.Levels.Paint.CarSeat;
 
 /// <summary>
-/// The seat's upholstery, drawn face by face into the seat's UV square: a perforated cream insert quilted
-/// into channels, caramel bolsters, and thread-coloured stitching along the seams. Deterministic.
+/// The seat's upholstery, drawn face by face into the seat's UV square: a perforated pale grey insert quilted
+/// into channels, dusty blue bolsters, and white stitching along the seams. Cool, light colours, so that brown
+/// grime reads as dirt on them in hue as well as in value. Deterministic.
 /// </summary>
 public static class SeatFabric
 {
-    public static readonly Color Insert = Color.FromHex("#EEE2CF");
-    public static readonly Color Bolster = Color.FromHex("#B8744A");
-    public static readonly Color Thread = Color.FromHex("#F6EBD9");
-    public static readonly Color Groove = Color.FromHex("#A89479");
+    public static readonly Color Insert = Color.FromHex("#E6EBF1");
+    public static readonly Color Bolster = Color.FromHex("#7F97B8");
+    public static readonly Color Thread = Color.FromHex("#FAFCFF");
+    public static readonly Color Groove = Color.FromHex("#A7B3C3");
 
     /// <summary>Draws the fabric of the seat's faces into a square texture of <paramref name="size"/> texels.</summary>
     public static Texture2D Draw(CarSeatModel model, int size)
     {
         var tex = new Texture2D(size, size, "seat fabric");
-        tex.Fill(Color.FromHex("#8A5A3A"));
+        tex.Fill(Color.FromHex("#6A7F9E"));
         foreach (var face in model.Faces) DrawFace(tex, face);
         tex.MarkAllDirty();
         return tex;

@@ -13,16 +13,9 @@ public static class VacuumBuilder
 
     public static SeatCleaningController Build(Scene scene, SeatSounds sounds)
     {
-        var cup = new Material("dust cup", Color.FromHex("#D9F1F5").WithAlpha(0.55f)) { transparent = true, gloss = 0.9f };
+        var cup = new Material("dust cup", Color.FromHex("#DDF4F7").WithAlpha(0.4f)) { transparent = true, gloss = 0.9f };
 
-        var body = new MeshCombiner()
-            .Add(Block(scene, new Vector3(0.12f, 0.11f, 0.2f), 0.1f, 3, 2), Matrix4x4.CreateTranslation(0, 0.04f, 0.12f), new Vector4(0, 0, 1, 1), Color.FromHex("#25B5A8"))
-            .Add(Block(scene, new Vector3(0.055f, 0.22f, 0.05f), 0.045f, 2, 2), Matrix4x4.CreateTranslation(0, -0.25f, 0f), new Vector4(0, 0, 1, 1), Color.FromHex("#30343C"))
-            .Add(Block(scene, new Vector3(0.13f, 0.035f, 0.06f), 0.03f, 2, 1), Matrix4x4.CreateTranslation(0, -0.5f, 0f), new Vector4(0, 0, 1, 1), Color.FromHex("#30343C"))
-            .Add(Block(scene, new Vector3(0.06f, 0.02f, 0.12f), 0.018f, 1, 1), Matrix4x4.CreateTranslation(0, 0.15f, 0.14f), new Vector4(0, 0, 1, 1), Color.FromHex("#F4F6F8"))
-            .Add(Block(scene, new Vector3(0.035f, 0.1f, 0.035f), 0.034f, 2, 1), Matrix4x4.CreateTranslation(0, 0.2f, 0.36f), new Vector4(0, 0, 1, 1), Color.FromHex("#30343C"))
-            .Add(Block(scene, new Vector3(0.035f, 0.035f, 0.11f), 0.034f, 2, 1), Matrix4x4.CreateTranslation(0, 0.28f, 0.27f), new Vector4(0, 0, 1, 1), Color.FromHex("#30343C"))
-            .Build("vacuum body");
+        var body = HandVacuumMesh.Body(scene);
 
         var vacuum = scene.CreateObject("vacuum");
         vacuum.transform.position = CarSeatLayout.VacuumStart;
@@ -48,7 +41,9 @@ public static class VacuumBuilder
         var intake = scene.CreateObject("intake", vacuum.transform);
         intake.transform.localPosition = new Vector3(0, -0.4f, 0);
         scene.CreateObject("bead store", vacuum.transform);
-        var dustCup = Soft(scene, "dust cup", vacuum.transform, 2 * new Vector3(0.1f, 0.1f, 0.08f), 0.06f, cup, new Vector3(0, 0.03f, -0.13f));
+        // The cup object keeps its place and its collider's; only its drawn shape sits forward along the tool.
+        var cupAt = new Vector3(0, 0.03f, -0.13f);
+        var dustCup = Solid(scene, "dust cup", vacuum.transform, HandVacuumMesh.Cup(scene, cupAt), cup, cupAt);
         dustCup.AddComponent<BoxCollider>(c => c.size = new Vector3(0.2f, 0.2f, 0.16f));
 
         vacuum.AddComponent<BeadPop>(p => p.pop = sounds.Pop);

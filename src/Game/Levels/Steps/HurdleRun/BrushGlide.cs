@@ -11,6 +11,9 @@ public sealed class BrushGlide : Component
     /// <summary>The scrubbing loop, heard while the brush glides.</summary>
     public AudioSource? scrub;
 
+    /// <summary>Suds that spill out behind the brush while it glides.</summary>
+    public ParticleSystem? foam;
+
     public bool gliding { get; private set; }
 
     protected override void Update()
@@ -25,5 +28,6 @@ public sealed class BrushGlide : Component
     {
         gliding = true;
         if (scrub is not null) scrub.Play();
+        if (foam is not null) foam.Play();
     }
 }

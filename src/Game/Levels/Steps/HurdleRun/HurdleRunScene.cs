@@ -33,6 +33,8 @@ public static class HurdleRunScene
         var lanePop = SoundKit.Source(sounds, SoundKit.RisingPop(), 0.7f);
         var gateChime = SoundKit.Source(sounds, SoundKit.Chime(), 0.55f);
         glide.scrub = SoundKit.Source(sounds, SoundKit.FoamSpray(), 0.22f, loop: true);
+        // At the back of the bristles, so the suds trail over the clean tiles behind.
+        glide.foam = EffectPresets.Foam(scene, brush.transform, new Vector3(0, 0.08f, -0.32f), radius: 0.4f, size: 1.6f);
         var boxes = HurdleTrack.Boxes(scene, bursts, lanePop, gateChime);
 
         var hud = LevelHud.Build(scene, new HudOptions

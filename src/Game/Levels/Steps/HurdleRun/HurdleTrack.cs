@@ -12,14 +12,16 @@ internal static class HurdleTrack
 {
     public static PaintSurface Floor(Scene scene)
     {
-        var tiles = TileTexture.Shared(scene.Engine, 6, 64, 32, "#FBF3E6", "#D9C6AE", 46);
+        // Pale blue glazed tiles with a gloss: what the brush leaves behind has to look freshly clean.
+        var tiles = TileTexture.Shared(scene.Engine, 6, 64, 32, "#FFFFFF", "#9FBCD2", 46, glazeDeep: "#BFDDF0");
         var track = Solid(scene, "Track", null, PlaneMesh.Create(L.TrackWidth, L.TrackLength),
-            new Material("track", Color.White) { mainTexture = tiles, rim = 0.08f, gloss = 0.25f },
+            new Material("track", Color.White) { mainTexture = tiles, rim = 0.08f, gloss = 0.5f },
             new Vector3(L.TrackCentreX, 0, (L.TrackStart + L.TrackEnd) / 2), shadow: false);
         // The camera looks along the track at a low angle, so a texel shows about half as long as it is wide: half as
-        // many texels along the run as across keeps the grime as crisp, in far less memory. Streaks along the run read
-        // as scuffed, trodden grime on a track.
-        var surface = DirtLayer.Over(track, new DirtImage(160, 1008, new(PaintPattern.Grime, Color.FromHex("#6E5640E0"), Scale: 1f, Seed: 46)), counted: false).Surface;
+        // many texels along the run as across keeps the mud as crisp, in far less memory. A thin brown film dulls the
+        // whole run, streaked along it like trodden grime, and puddles of mud lie on it.
+        var surface = DirtLayer.Over(track, new DirtImage(160, 1008, new(PaintPattern.Grime, Color.FromHex("#735639C8"), Scale: 1f, Seed: 46)),
+            tex => TrackGrime.Lay(tex, L.TrackWidth, L.TrackLength, seed: 47), counted: false).Surface;
         Surroundings(scene);
         return surface;
     }
@@ -33,20 +35,20 @@ internal static class HurdleTrack
         // The kerbs never move: one mesh tinted block by block, one draw instead of one per block, built once per engine.
         var kerbs = scene.Engine.Generated.GetOrAdd("hurdle run kerbs", Kerbs, Bytes);
         Solid(scene, "Kerbs", around, kerbs, Mat("kerb", "#FFFFFF", gloss: 0.3f), Vector3.Zero);
-        var pot = Mat("pot", "#E8875A", gloss: 0.3f);
-        var leaf = Mat("leaves", "#5DBB7A", rim: 0.35f);
-        // The bush hides the pot's rim and the ground its base, and no plant comes nearer the camera than about 15
-        // units, so a capless pot and a dozen-sided bush keep their outlines.
-        var potMesh = SharedMeshes.Cylinder(scene, 0.32f, 0.5f, 12, top: false, bottom: false, topRadius: 0.4f);
-        var bush = SharedMeshes.Sphere(scene, 0.62f, 7, 12);
+        var props = new CleaningProps(scene);
+        var n = 0;
         for (var z = L.TrackStart + 4f; z < L.TrackEnd + 8; z += 7f)
         {
             foreach (var side in new[] { L.TrackMinX - 1.3f, L.TrackMaxX + 1.3f })
             {
-                var plant = scene.CreateObject("Plant", around).transform;
-                plant.localPosition = new Vector3(side, 0, z + (side < 0 ? 0 : 3.5f));
-                Solid(scene, "Pot", plant, potMesh, pot, new Vector3(0, 0.25f, 0));
-                Solid(scene, "Bush", plant, bush, leaf, new Vector3(0, 0.95f, 0));
+                var spot = new Vector3(side, 0, z + (side < 0 ? 0 : 3.5f));
+                // Buckets and spray bottles among the plants: the run is a giant cleaning course.
+                switch (n++ % 3)
+                {
+                    case 0: props.Bucket(around, spot); break;
+                    case 1: props.Plant(around, spot); break;
+                    default: props.SprayBottle(around, spot, side < 0); break;
+                }
             }
         }
         // Nothing here moves, changes colour or switches: kerbs, pots and bushes draw as one batch per look.
@@ -147,13 +149,27 @@ internal static class HurdleTrack
 
     private static long Bytes(Mesh m) => m.vertexCount * 48L + m.triangles.Length * 4L;
 
-    /// <summary>A glowing pad where the lane box snaps the brush, so the player sees the lane coming.</summary>
+    /// <summary>Arrows painted on the track that point into the lane the box snaps the brush to, so the player sees the lane coming.</summary>
     private static void LaneMark(Scene scene, Transform parent, float x, float z)
     {
-        var mark = Solid(scene, "Lane Mark", parent, SharedMeshes.Disc(scene, 0.62f, 40, 0.46f),
-            new Material("lane mark", Color.FromHex("#3CC4A8")) { unlit = true }, new Vector3(x, 0.012f, z), shadow: false);
-        Solid(scene, "Lane Spot", mark.transform, SharedMeshes.Disc(scene, 0.4f, 40),
-            new Material("lane spot", Color.FromHex("#3CC4A888")) { unlit = true, transparent = true }, new Vector3(0, 0.002f, 0), shadow: false);
+        var chevron = scene.Engine.Generated.GetOrAdd("hurdle run chevron", Chevron, Bytes);
+        var paint = new Material("lane mark", Color.FromHex("#2FB8A0")) { unlit = true };
+        for (var k = 0; k < 3; k++)
+            Solid(scene, "Lane Mark", parent, chevron, paint, new Vector3(x, 0.012f, z - 2.4f + k * 0.85f), shadow: false);
+    }
+
+    /// <summary>An arrow head pointing along the run: two flat strokes meeting at its tip.</summary>
+    private static Mesh Chevron()
+    {
+        var stroke = PlaneMesh.Create(0.24f, 0.7f);
+        var arrow = new MeshCombiner();
+        foreach (var side in new[] { -1f, 1f })
+        {
+            // Each stroke's front end sits at the tip, its back end out to the side.
+            var place = Matrix4x4.CreateTranslation(0, 0, -0.35f) * Matrix4x4.CreateRotationY(side * 0.8f) * Matrix4x4.CreateTranslation(0, 0, 0.25f);
+            arrow.Add(stroke, place, new Vector4(0, 0, 1, 1));
+        }
+        return arrow.Build("chevron");
     }
 
     /// <summary>An arch over a gate box; the end box's arch is chequered like a finish line.</summary>

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Spotless.Game.Levels.Paint.CarSeat;
+using Spotless.Game.Tests.Kit;
+using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
+using Spotless.Platform.Rendering;
+using Xunit.Abstractions;
+
+namespace Spotless.Game.Tests.Levels.Paint.CarSeat;
+
+/// <summary>What a player must see at a glance: grime that reads as dirt on the seat, and a hand vacuum that leaves its spot in view.</summary>
+[Collection(SeatControllerCollection.Name)]
+public sealed class SeatLookTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void The_cushion_shows_brown_grime_patches_on_a_cooler_fabric_that_scrubs_brighter()
+    {
+        SeatCleaningController.instance = null;
+        var scene = LevelRun.Start(CarSeatLevel.Name).Step().Engine.Scenes.ActiveScene;
+        var seat = scene.Find("seat")!;
+        var dirt = seat.GetComponent<PaintTexture>()!.texture!;
+        var fabric = seat.GetComponent<MeshRenderer>()!.materials[0].mainTexture!;
+        var top = CarSeatModel.Build().Faces.Single(f => f.Part.Name == "cushion" && f.Face == 2).Rect;
+
+        // Each texel of the cushion's top as drawn: the fabric under the dirt by its alpha, and the fabric alone once scrubbed.
+        var (dirty, clean, patches, texels) = (0f, 0f, 0, 0);
+        for (var y = (int)(top.Y * dirt.height) + 1; y < (int)((top.Y + top.W) * dirt.height) - 1; y++)
+            for (var x = (int)(top.X * dirt.width) + 1; x < (int)((top.X + top.Z) * dirt.width) - 1; x++)
+            {
+                var d = dirt.GetPixel(x, y);
+                var f = fabric.GetPixel(x * fabric.width / dirt.width, y * fabric.height / dirt.height);
+                var shown = Color.Lerp(f, d with { a = 1 }, d.a);
+                dirty += Luma(shown);
+                clean += Luma(f);
+                // Brown: clearly warmer than the fabric's cool grey, and darker.
+                if (shown.r - shown.b > 0.12f && Luma(shown) < Luma(f) - 0.25f) patches++;
+                texels++;
+            }
+        (dirty, clean) = (dirty / texels, clean / texels);
+        output.WriteLine($"cushion top: drawn dirty {dirty:0.000}, clean {clean:0.000}, brown patches {patches / (float)texels:P0} of {texels} texels");
+
+        Assert.True(clean - dirty >= 0.2f, $"the scrubbed cushion ({clean:0.000}) should be clearly brighter than the dirty one ({dirty:0.000})");
+        Assert.InRange(patches / (float)texels, 0.15f, 0.7f);
+    }
+
+    [Fact]
+    public void The_vacuum_nozzle_reaches_down_to_the_intake_and_its_body_stands_off_to_the_side()
+    {
+        SeatCleaningController.instance = null;
+        LevelRun.Start(CarSeatLevel.Name).Step();
+        var vacuum = SeatCleaningController.instance!;
+        var body = vacuum.GetComponent<MeshRenderer>()!.mesh!.vertices;
+        var intake = vacuum.transform.GetChild(VacuumChildren.Intake).localPosition;
+
+        var mouth = body.MinBy(v => v.Y);
+        var middle = body.Aggregate(Vector3.Zero, (sum, v) => sum + v) / body.Length;
+        var aside = new Vector2(middle.X - intake.X, middle.Z - intake.Z).Length();
+        output.WriteLine($"mouth {mouth}, intake {intake}, body's middle {middle}");
+
+        // The mouth sits just above where the beads are pulled to, and the bulk of the tool a hand's width away from it.
+        Assert.InRange(mouth.Y - intake.Y, -0.2f, 0.05f);
+        Assert.True(new Vector2(mouth.X - intake.X, mouth.Z - intake.Z).Length() < 0.1f, $"the mouth {mouth} is not over the intake {intake}");
+        Assert.True(aside > 0.25f, $"the body's middle is {aside:0.00} from the intake, over the beads it sucks up");
+    }
+
+    private static float Luma(Color c) => 0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b;
+}
