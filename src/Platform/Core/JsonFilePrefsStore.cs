@@ -14,7 +14,11 @@ public sealed class JsonFilePrefsStore : IPrefsStore
     private bool _warnedUnwritable;
     private bool _damagedInPlace;
 
-    public JsonFilePrefsStore(string path) => FilePath = Path.GetFullPath(path);
+    public JsonFilePrefsStore(string path)
+    {
+        FilePath = Path.GetFullPath(path);
+        PrefsJsonContext.WarmInBackground();
+    }
 
     public string FilePath { get; }
     private string TempPath => FilePath + ".tmp";
