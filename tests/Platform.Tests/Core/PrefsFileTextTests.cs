@@ -4,27 +4,23 @@ using Spotless.Platform.Core;
 namespace Spotless.Platform.Tests.Core;
 
 /// <summary>The exact text a save writes: files already on players' disks, and older builds, read this shape.</summary>
-public sealed class PrefsFileTextTests : IDisposable
+public class PrefsFileTextTests
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "spotless-prefs-text-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
-    }
-
     [Fact]
     public void A_save_writes_indented_ints_then_strings_then_unknown_fields_with_text_escaped()
     {
-        var data = new PrefsData();
-        data.Ints["sceneVal"] = 3;
-        data.Ints["vibrate"] = -1;
-        data.Strings["sceneValName"] = "mirror cleaning";
-        data.Strings["note"] = "a \"quoted\" café";
-        data.Extra = new() { ["Later"] = JsonDocument.Parse("{\"marks\":[1,2]}").RootElement.Clone() };
-        var store = JsonFilePrefsStore.InFolder(_dir);
+        var data = new PrefsData
+        {
+            Ints = new() { ["sceneVal"] = 3, ["vibrate"] = -1 },
+            Strings = new() { ["sceneValName"] = "mirror cleaning", ["note"] = "a \"quoted\" café" },
+            Extra = new() { ["Later"] = JsonDocument.Parse("{\"marks\":[1,2]}").RootElement.Clone() },
+        };
+        var folder = Directory.CreateTempSubdirectory("spotless-prefs-text-");
+        var store = JsonFilePrefsStore.InFolder(folder.FullName);
 
         store.Save(data, new Log(null));
+        var text = File.ReadAllText(store.FilePath);
+        folder.Delete(recursive: true);
 
         Assert.Equal("""
             {
@@ -43,6 +39,6 @@ public sealed class PrefsFileTextTests : IDisposable
                 ]
               }
             }
-            """.ReplaceLineEndings("\n"), File.ReadAllText(store.FilePath).ReplaceLineEndings("\n"));
+            """.ReplaceLineEndings("\n"), text.ReplaceLineEndings("\n"));
     }
 }
