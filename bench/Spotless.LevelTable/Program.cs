@@ -7,7 +7,7 @@ namespace Spotless.LevelTable;
 /// <summary>
 /// Plays every level of the level list with its bot, in the window (under a virtual display when there is none) and
 /// headless, through the built game with --autoplay --stats, and prints one table of the figures:
-///   Spotless.LevelTable [--mode both|window|headless] [--game path/to/Spotless.dll] [--level name]... [--check]
+///   Spotless.LevelTable [--mode both|window|headless] [--game path/to/Spotless.dll or the native Spotless] [--level name]... [--check]
 /// --check exits 1 when a bot did not finish its level or a steady frame allocated.
 /// </summary>
 public static class Program
@@ -69,16 +69,19 @@ public static class Program
         var data = Directory.CreateTempSubdirectory("spotless-table-");
         try
         {
-            var args = new List<string> { game, "--level", level, "--autoplay", "--stats", "--data-dir", data.FullName };
+            // A managed build runs through the dotnet host; the native one is its own executable.
+            var managed = game.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+            var args = new List<string> { "--level", level, "--autoplay", "--stats", "--data-dir", data.FullName };
+            if (managed) args.Insert(0, game);
             if (mode == "headless") args.Add("--headless");
             var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
             if (mode == "window" && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             {
                 // Tall enough that the window opens at its full 576 x 1024.
                 start.FileName = "xvfb-run";
-                foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1200x24", "dotnet" }) start.ArgumentList.Add(a);
+                foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1200x24", managed ? "dotnet" : game }) start.ArgumentList.Add(a);
             }
-            else start.FileName = "dotnet";
+            else start.FileName = managed ? "dotnet" : game;
             foreach (var a in args) start.ArgumentList.Add(a);
             using var process = Process.Start(start)!;
             var lines = new List<string>();
@@ -123,7 +126,7 @@ public static class Program
 
     private static int Usage(string problem)
     {
-        Console.Error.WriteLine($"spotless-level-table: {problem}. Options: --mode both|window|headless, --game <Spotless.dll>, --level <name> (repeatable), --check.");
+        Console.Error.WriteLine($"spotless-level-table: {problem}. Options: --mode both|window|headless, --game <Spotless.dll or native Spotless>, --level <name> (repeatable), --check.");
         return 2;
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Spotless.Platform.Core;
 
@@ -14,17 +13,17 @@ internal sealed class HandlerSet
     /// <summary>The type's place in each handler pass; see <see cref="UpdateOrderAttribute"/>.</summary>
     public int Order { get; private init; }
 
-    public static HandlerSet For(Type type) => Cache.GetOrAdd(type, t => new HandlerSet
+    public static HandlerSet For(Type type) => Cache.GetOrAdd(type, static t =>
     {
-        Update = Overrides(t, nameof(Component.Update)),
-        LateUpdate = Overrides(t, nameof(Component.LateUpdate)),
-        FixedUpdate = Overrides(t, nameof(Component.FixedUpdate)),
-        Order = t.GetCustomAttribute<UpdateOrderAttribute>(inherit: true)?.Order ?? 0,
+        // A type without a table would run with no handlers at all, silently; that is a build fault, not a game state.
+        var entry = HandlerTable.Find(t) ?? throw new InvalidOperationException(
+            $"{t.FullName} has no handler table: the project that declares it must run the handler generator (Directory.Build.props adds it to every project).");
+        return new HandlerSet
+        {
+            Update = entry.Handlers.HasFlag(HandlerKinds.Update),
+            LateUpdate = entry.Handlers.HasFlag(HandlerKinds.LateUpdate),
+            FixedUpdate = entry.Handlers.HasFlag(HandlerKinds.FixedUpdate),
+            Order = entry.Order,
+        };
     });
-
-    private static bool Overrides(Type t, string method)
-    {
-        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        return m is not null && m.DeclaringType != typeof(Component);
-    }
 }

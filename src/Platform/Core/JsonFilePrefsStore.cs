@@ -11,11 +11,14 @@ public sealed class JsonFilePrefsStore : IPrefsStore
     /// <summary>Far above any real progress file, far below what would hurt to read.</summary>
     public const int MaxFileBytes = 4 * 1024 * 1024;
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
     private bool _warnedUnwritable;
     private bool _damagedInPlace;
 
-    public JsonFilePrefsStore(string path) => FilePath = Path.GetFullPath(path);
+    public JsonFilePrefsStore(string path)
+    {
+        FilePath = Path.GetFullPath(path);
+        PrefsJsonContext.WarmInBackground();
+    }
 
     public string FilePath { get; }
     private string TempPath => FilePath + ".tmp";
@@ -92,7 +95,7 @@ public sealed class JsonFilePrefsStore : IPrefsStore
             TryDelete(TempPath);
             using (var stream = new FileStream(TempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, data, Json);
+                JsonSerializer.Serialize(stream, data, PrefsJsonContext.Default.PrefsData);
                 stream.Flush(flushToDisk: true);
             }
             BeforeRename?.Invoke();

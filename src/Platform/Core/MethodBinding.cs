@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Spotless.Platform.Core;
 
@@ -9,7 +8,7 @@ namespace Spotless.Platform.Core;
 /// </summary>
 public sealed class MethodBinding
 {
-    private static readonly ConcurrentDictionary<(Type, string, bool), MethodInfo?> Cache = new();
+    private static readonly ConcurrentDictionary<(Type, string, bool), NamedMethod?> Cache = new();
 
     public MethodBinding(Component target, string method, string? argument = null)
     {
@@ -42,19 +41,14 @@ public sealed class MethodBinding
     {
         var withArg = Argument is not null;
         var m = Cache.GetOrAdd((Target.GetType(), Method, withArg), static key =>
-            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
-                key.Item3 ? new[] { typeof(string) } : Type.EmptyTypes));
+            HandlerTable.FindMethod(key.Item1, key.Item2, key.Item3 ? static m => m.CallWithString is not null : static m => m.Call is not null,
+                ownPrivatesOnly: true));
         if (m is null) return null;
         var target = Target;
         var argument = Argument;
-        if (m.ReturnType == typeof(void))
-        {
-            if (!withArg) return (Action)Delegate.CreateDelegate(typeof(Action), target, m);
-            var withString = (Action<string>)Delegate.CreateDelegate(typeof(Action<string>), target, m);
-            return () => withString(argument!);
-        }
-        // A bound method that returns a value is called for its effect; its result is dropped.
-        return () => m.Invoke(target, withArg ? new object[] { argument! } : null);
+        // A bound method that returns a value is called for its effect; the table's call drops the result.
+        if (!withArg) return () => m.Call!(target);
+        return () => m.CallWithString!(target, argument!);
     }
 
     public override string ToString() => $"{Target.GetType().Name}.{Method}({Argument})";
