@@ -19,6 +19,9 @@ public sealed class JsonFilePrefsStore : IPrefsStore
 
     public string FilePath { get; }
     private string TempPath => FilePath + ".tmp";
+    // Taken only when something other than a file (a folder) holds the usual temporary name, so saves still go on.
+    private string SpareTempPath => FilePath + ".saving.tmp";
+    private const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     /// <summary>Runs between writing the temporary file and renaming it; tests use it to stop a save half-way.</summary>
     internal Action? BeforeRename { get; set; }
@@ -31,7 +34,9 @@ public sealed class JsonFilePrefsStore : IPrefsStore
 
     public PrefsData Load(Log log)
     {
-        TryDelete(TempPath); // left over from a save that never got to its rename
+        // Left over from a save that never got to its rename.
+        TryDelete(TempPath);
+        TryDelete(SpareTempPath);
         if (!File.Exists(FilePath)) return new PrefsData();
         try
         {
@@ -88,15 +93,19 @@ public sealed class JsonFilePrefsStore : IPrefsStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            var temp = Directory.Exists(TempPath) ? SpareTempPath : TempPath;
             // A fresh file only: a name taken by anything, a planted link included, fails instead of being followed.
-            TryDelete(TempPath);
-            using (var stream = new FileStream(TempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            TryDelete(temp);
+            var create = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+            if (!OperatingSystem.IsWindows()) create.UnixCreateMode = OwnerReadWrite;
+            using (var stream = new FileStream(temp, create))
             {
                 JsonSerializer.Serialize(stream, data, Json);
                 stream.Flush(flushToDisk: true);
             }
+            if (!OperatingSystem.IsWindows() && KeptMode() is { } mode) File.SetUnixFileMode(temp, mode);
             BeforeRename?.Invoke();
-            File.Move(TempPath, FilePath, overwrite: true);
+            File.Move(temp, FilePath, overwrite: true);
             _warnedUnwritable = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -105,6 +114,14 @@ public sealed class JsonFilePrefsStore : IPrefsStore
                 log.Warn($"progress could not be saved to {FilePath} ({e.Message}); it is kept for this run only.");
             _warnedUnwritable = true;
         }
+    }
+
+    /// <summary>The mode the player gave the progress file, kept over a save; null for a new file, which is the player's alone.</summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private UnixFileMode? KeptMode()
+    {
+        try { return File.Exists(FilePath) ? File.GetUnixFileMode(FilePath) : null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
     private static void TryDelete(string path)
