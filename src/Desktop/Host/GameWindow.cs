@@ -8,10 +8,10 @@ internal static class GameWindow
     public const int DefaultWidth = 576;
     public const int DefaultHeight = 1024;
     /// <summary>
-    /// The largest window side: past it a software GL driver's buffers run to gigabytes, and at its own limit (16384)
-    /// it crashes. Twice a 4K monitor's width, so a borderless window on any common monitor still fits.
+    /// The largest window side: past it a software GL driver's buffers run to gigabytes (760 MiB at 8192 a side), and at
+    /// its own limit (16384) it crashes. Above a 4K monitor's width, so a borderless window on one still fits.
     /// </summary>
-    public const int MaxSide = 8192;
+    public const int MaxSide = 4096;
 
     /// <returns>Whether 4x MSAA is on, and the GL renderer's name; null when no window could be opened.</returns>
     public static (bool Msaa, string Renderer)? Open(bool? msaaChoice, Action<string> say, ScreenshotFiles shots)

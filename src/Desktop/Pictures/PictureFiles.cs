@@ -85,7 +85,7 @@ internal sealed class PictureFiles
     }
 
     /// <summary>
-    /// Removes the pictures an older version wrote, then its marker and the folder once nothing else is in it; a file
+    /// Removes the pictures an older version wrote (and those it set aside), then its marker and the folder once nothing else is in it; a file
     /// the player put there keeps the folder, and a link is removed as a link, never followed.
     /// </summary>
     private static void ClearOwn(string folder, Action<string> warn)
@@ -93,7 +93,7 @@ internal sealed class PictureFiles
         try
         {
             foreach (var entry in new DirectoryInfo(folder).EnumerateFileSystemInfos())
-                if (entry is FileInfo && entry.Name.EndsWith(".png", StringComparison.Ordinal)) entry.Delete();
+                if (entry is FileInfo && (entry.Name.EndsWith(".png", StringComparison.Ordinal) || entry.Name.EndsWith(".damaged", StringComparison.Ordinal))) entry.Delete();
             if (new DirectoryInfo(folder).EnumerateFileSystemInfos().All(e => e.Name == MarkerName))
             {
                 File.Delete(Path.Combine(folder, MarkerName));

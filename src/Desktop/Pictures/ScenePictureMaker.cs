@@ -165,7 +165,9 @@ internal sealed unsafe class ScenePictureMaker : IScenePictures, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warn($"the picture of \"{name}\" could not be kept at {path} ({e.Message}); it is made again next time.");
+            // A full disk or a folder gone read-only fails every picture after this one the same way: one warning does.
+            _diskReady = false;
+            _log.Warn($"the picture of \"{name}\" could not be kept at {path} ({e.Message}); pictures are not kept on disk for the rest of this run and are made again next time.");
         }
     }
 

@@ -45,13 +45,15 @@ public sealed class JsonFilePrefsStore : IPrefsStore
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException
             or InvalidDataException or System.Text.DecoderFallbackException)
         {
+            // The reader's messages quote the file's own text, which may be long or hold characters that hide the line.
+            var why = PrintableText.Of(e.Message, 300);
             if (TrySetAside(out var aside, out var moveError))
-                log.Warn($"saved progress in {FilePath} could not be read ({e.Message}); it was moved to {aside} and the game starts from defaults.");
+                log.Warn($"saved progress in {FilePath} could not be read ({why}); it was moved to {aside} and the game starts from defaults.");
             else
             {
                 // Saving over it now would destroy whatever progress it still holds.
                 _damagedInPlace = true;
-                log.Warn($"saved progress in {FilePath} could not be read ({e.Message}) nor moved aside ({moveError}); the game starts from defaults and leaves the file as it is.");
+                log.Warn($"saved progress in {FilePath} could not be read ({why}) nor moved aside ({moveError}); the game starts from defaults and leaves the file as it is.");
             }
             return new PrefsData();
         }

@@ -23,7 +23,7 @@ internal static class PrefsJson
         catch (InvalidOperationException)
         {
             // What the reader throws for a name or string holding half of a surrogate pair.
-            throw new JsonException("it holds text that is not valid Unicode (half of a surrogate pair)");
+            throw new JsonException("it holds half of a character (a lone surrogate), which no save could write back");
         }
     }
 

@@ -34,6 +34,7 @@ public sealed class PictureFilesTests : IDisposable
         var old = new PictureFiles(_dir, "1");
         Assert.True(old.Prepare(_ => { }));
         File.WriteAllText(old.PathFor("room")!, "x");
+        File.WriteAllText(Path.ChangeExtension(old.PathFor("vase")!, ".damaged"), "set aside");
 
         var next = new PictureFiles(_dir, "2");
         Assert.True(next.Prepare(_ => { }));

@@ -21,6 +21,7 @@ public sealed class PrefsFileFaultsTests : IDisposable
     [InlineData("""{"Ints":{"sceneVal":1,"sceneVal":2}}""")]
     [InlineData("""{"Ints":{"sceneVal":1},"Ints":{"sceneVal":2}}""")]
     [InlineData("""{"Future":1,"Future":2}""")]
+    [InlineData("{\"Ints\":{\"\u202e\":1,\"\u202e\":2}}")]
     public void Half_a_character_or_a_repeated_key_sets_the_file_aside_and_saving_goes_on(string odd)
     {
         File.WriteAllText(FilePath, odd);
@@ -28,7 +29,10 @@ public sealed class PrefsFileFaultsTests : IDisposable
 
         var prefs = new Prefs(JsonFilePrefsStore.InFolder(_dir), log);
 
-        Assert.Contains(log.Lines, l => l.StartsWith("warning: saved progress") && l.Contains("moved to"));
+        var warning = Assert.Single(log.Lines);
+        Assert.StartsWith("warning: saved progress", warning);
+        Assert.Contains("moved to", warning);
+        Assert.DoesNotContain('\u202e', warning);
         Assert.Equal(odd, File.ReadAllText(Assert.Single(Directory.GetFiles(_dir, "progress.json.damaged-*"))));
         prefs.SetString("skip", "Watched");
         Assert.Equal("Watched", new Prefs(JsonFilePrefsStore.InFolder(_dir), new Log(null)).GetString("skip"));
