@@ -3,7 +3,7 @@
 # a window under a virtual display, and measures each recording (not silent, no gap over 2 ms inside a sound, no
 # clipped sample), plus one muted run that must stay silent. Writes a WAV and a spectrogram per level.
 # Usage: audio_check.sh <game.dll> <work dir> [level ...]; with no levels, every level of the game's scene list.
-# Needs pulseaudio, pactl, parecord, sox, python3 and xvfb-run. Exits 0 only when every check passed.
+# Needs pulseaudio, pactl, parecord, sox, python3, Xvfb and xauth. Exits 0 only when every check passed.
 set -uo pipefail
 game=$1 work=$2; shift 2
 here=$(cd "$(dirname "$0")" && pwd)
@@ -12,7 +12,7 @@ work=$(cd "$work" && pwd)
 [ -f "$game" ] || { echo "audio check: FAILED: no game build at $game"; exit 1; }
 game=$(cd "$(dirname "$game")" && pwd)/$(basename "$game")
 
-for tool in pulseaudio pactl parecord sox python3 xvfb-run; do
+for tool in pulseaudio pactl parecord sox python3 Xvfb xauth; do
     command -v "$tool" >/dev/null || { echo "audio check: FAILED: $tool is not installed"; exit 1; }
 done
 
@@ -58,7 +58,7 @@ record() {
     parecord --device="$sink.monitor" --rate=44100 --channels=1 --format=s16le --file-format=wav "$wav" &
     pid=$!
     sleep 0.5
-    timeout 300 xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --data-dir "$work/data-$slug" "$@" >"$work/$slug.log" 2>&1
+    timeout 300 "$here/with_display.sh" 1280x720x24 dotnet "$game" --data-dir "$work/data-$slug" "$@" >"$work/$slug.log" 2>&1
     code=$?
     sleep 0.3
     kill -INT "$pid" 2>/dev/null

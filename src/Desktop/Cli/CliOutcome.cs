@@ -1,3 +1,5 @@
+using Spotless.Platform.Core;
+
 namespace Spotless.Desktop.Cli;
 
 /// <summary>The result of reading the command line: options to run with, or an exit code (help shown, or a bad value).</summary>
@@ -9,18 +11,11 @@ public sealed record CliOutcome(LaunchOptions? Options, int ExitCode, string? Me
 
     public static CliOutcome Run(LaunchOptions options) => new(options, 0, null);
     public static CliOutcome Exit(int code, string? message = null) => new(null, code, message);
-    /// <summary>A refused command line: one line, with any control character of a quoted value written as an escape.</summary>
+    /// <summary>A refused command line: one line, with any character of a quoted value that could break or hide it written as an escape.</summary>
     public static CliOutcome Bad(string message) => new(null, Usage, "spotless: " + Printable(message));
 
-    public static string Printable(string text)
-    {
-        if (!text.Any(char.IsControl)) return text;
-        var b = new System.Text.StringBuilder(text.Length + 8);
-        foreach (var c in text)
-        {
-            if (!char.IsControl(c)) b.Append(c);
-            else b.Append(c switch { '\n' => "\\n", '\r' => "\\r", '\t' => "\\t", _ => $"\\u{(int)c:x4}" });
-        }
-        return b.ToString();
-    }
+    public static string Printable(string text) => PrintableText.Of(text, int.MaxValue);
+
+    /// <summary>A value from the command line as a message quotes it: escaped, and shortened when it is long.</summary>
+    public static string Quote(string value) => PrintableText.Of(value);
 }

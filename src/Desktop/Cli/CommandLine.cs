@@ -38,13 +38,19 @@ public sealed class CommandLine
     {
         // "@file" is a plain value here, never a file of more arguments to read.
         var r = _root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
-        if (r.Errors.Count > 0) return CliOutcome.Bad(r.Errors[0].Message);
+        // The parser's own messages quote what was typed, which can be of any length.
+        if (r.Errors.Count > 0) return CliOutcome.Bad(PrintableText.Of(r.Errors[0].Message, 300));
         // The root has no action of its own, so an action here is --help or --version.
         if (r.Action is not null)
         {
             var code = r.Invoke(new InvocationConfiguration { Output = output, Error = output });
             return CliOutcome.Exit(code);
         }
+
+        // A value that is an option's name is an option whose value was left out: "--data-dir --headless" is no folder.
+        foreach (var option in new[] { _level, _frames, _screenshot, _dataDir, _msaa })
+            if (r.GetValue(option) is { } value && IsOptionName(value))
+                return CliOutcome.Bad($"{option.Name} needs a value, but is followed by the option {value}; for a file or folder of that name write ./{value}.");
 
         var demo = r.GetValue(_demo);
         var headless = r.GetValue(_headless);
@@ -70,7 +76,7 @@ public sealed class CommandLine
         if (r.GetValue(_frames) is { } framesText)
         {
             if (!int.TryParse(framesText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
-                return CliOutcome.Bad($"--frames needs a whole number of frames, not '{framesText}'.");
+                return CliOutcome.Bad($"--frames needs a whole number of frames, not '{CliOutcome.Quote(framesText)}'.");
             if (n < 1) return CliOutcome.Bad($"--frames must be 1 or more, not {n}.");
             frames = n;
         }
@@ -87,7 +93,7 @@ public sealed class CommandLine
         if (r.GetValue(_msaa) is { } msaaText)
         {
             msaa = msaaText.ToLowerInvariant() switch { "on" => true, "off" => false, _ => null };
-            if (msaa is null) return CliOutcome.Bad($"--msaa must be on or off, not '{msaaText}'.");
+            if (msaa is null) return CliOutcome.Bad($"--msaa must be on or off, not '{CliOutcome.Quote(msaaText)}'.");
         }
 
         string? dataDir = null;
@@ -98,16 +104,25 @@ public sealed class CommandLine
         if (chosenDir is null) dataDir = DataFolder.UserFolder(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), out dataDirProblem);
         else
         {
-            try
-            {
-                dataDir = DataFolder.Resolve(chosenDir);
-                Directory.CreateDirectory(dataDir);
-            }
+            try { dataDir = DataFolder.Resolve(chosenDir); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                return CliOutcome.Bad($"--data-dir '{chosenDir}' cannot be used as a folder: {e.Message}");
+                return CliOutcome.Bad($"--data-dir '{CliOutcome.Quote(chosenDir)}' cannot be used as a folder: {e.Message}");
+            }
+            if (ScreenshotTarget.NearestExisting(dataDir) is { } above && !Directory.Exists(above))
+                return CliOutcome.Bad($"--data-dir '{CliOutcome.Quote(chosenDir)}' cannot be used as a folder: {above} is a file.");
+        }
+
+        // Only now that every value is good does anything reach the disk.
+        if (chosenDir is not null)
+        {
+            try { Directory.CreateDirectory(dataDir!); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return CliOutcome.Bad($"--data-dir '{CliOutcome.Quote(chosenDir)}' cannot be used as a folder: {e.Message}");
             }
         }
+        if (screenshot is not null && ScreenshotTarget.Prepare(screenshot) is { } shotProblem) return CliOutcome.Bad(shotProblem);
 
         return CliOutcome.Run(new LaunchOptions
         {
@@ -129,6 +144,9 @@ public sealed class CommandLine
         });
     }
 
+    private bool IsOptionName(string value) =>
+        value.StartsWith('-') && (_root.Options.Any(o => o.Name == value || o.Aliases.Contains(value)) || value is "-h" or "-?" or "--help" or "--version");
+
     /// <summary>A scene by index, exact name, or a name that matches one scene ignoring case; -1 with a message when none.</summary>
     private static int ResolveLevel(string level, IReadOnlyList<string> names, out string problem)
     {
@@ -144,7 +162,7 @@ public sealed class CommandLine
             if (names[i] == level) return i;
         var loose = names.Select((n, i) => (n, i)).Where(p => string.Equals(p.n, level, StringComparison.OrdinalIgnoreCase)).ToList();
         if (loose.Count == 1) return loose[0].i;
-        problem = $"unknown level '{level}' ({known}).";
+        problem = $"unknown level '{CliOutcome.Quote(level)}' ({known}).";
         return -1;
     }
 }

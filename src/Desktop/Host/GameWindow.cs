@@ -7,12 +7,18 @@ internal static class GameWindow
 {
     public const int DefaultWidth = 576;
     public const int DefaultHeight = 1024;
+    /// <summary>
+    /// The largest window side: past it a software GL driver's buffers run to gigabytes (760 MiB at 8192 a side), and at
+    /// its own limit (16384) it crashes. Above a 4K monitor's width, so a borderless window on one still fits.
+    /// </summary>
+    public const int MaxSide = 4096;
 
     /// <returns>Whether 4x MSAA is on, and the GL renderer's name; null when no window could be opened.</returns>
     public static (bool Msaa, string Renderer)? Open(bool? msaaChoice, Action<string> say, ScreenshotFiles shots)
     {
-        WindowStartRescue.Install();
-        if (!DisplayProbe.CanConnect()) return null;
+        WindowStartRescue.Install(shots.BeforeRelaunch);
+        using var display = DisplayProbe.Connect();
+        if (display is null) return null;
         var msaa = msaaChoice ?? !GlDriver.LooksSoftwareBeforeWindow();
         shots.OpenWithin(() => InitWindow(msaa));
         if (!Raylib.IsWindowReady()) return null;
@@ -37,6 +43,8 @@ internal static class GameWindow
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Spotless");
         if (!Raylib.IsWindowReady()) return;
         Raylib.SetExitKey(KeyboardKey.Null);
+        // A window manager honours this; a resize sent without one is caught by KeepWithinLimits.
+        Raylib.SetWindowMaxSize(MaxSide, MaxSide);
         FitToMonitor();
     }
 
@@ -51,6 +59,20 @@ internal static class GameWindow
         if (w == DefaultWidth && h == DefaultHeight) return;
         Raylib.SetWindowSize(w, h);
         Raylib.SetWindowPosition((mw - w) / 2, Math.Max(0, (mh - h) / 2));
+    }
+
+    /// <summary>
+    /// Call before drawing each frame: a window grown past <see cref="MaxSide"/> (by a client that resized it directly,
+    /// which no window manager stops) is sized back before the GL driver makes buffers for it.
+    /// </summary>
+    /// <returns>The window's size to draw at.</returns>
+    public static (int Width, int Height) KeepWithinLimits()
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (w <= MaxSide && h <= MaxSide) return (w, h);
+        (w, h) = (Math.Min(w, MaxSide), Math.Min(h, MaxSide));
+        Raylib.SetWindowSize(w, h);
+        return (w, h);
     }
 
     /// <summary>576 x 1024 when it fits in 92% of the monitor's height, else the largest 9:16 size that does.</summary>

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Spotless.Desktop.Pictures;
 
 namespace Spotless.Desktop.Host;
 
@@ -11,11 +12,18 @@ internal static class Screenshot
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (dir is not null) Directory.CreateDirectory(dir);
-            if (Raylib.ExportImage(image, path)) return true;
-            warn($"the screenshot could not be written to {path}.");
-            return false;
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full)!;
+            Directory.CreateDirectory(dir);
+            if (PngFile.Encode(image) is not { } bytes)
+            {
+                warn($"the screenshot could not be encoded for {path}.");
+                return false;
+            }
+            // Through a fresh file renamed into place: a full disk is reported, and whatever took the name since the
+            // command line was checked (a FIFO, a link) is replaced rather than waited on or written through.
+            PngFile.WriteReplacing(full, Path.Combine(dir, $".{Path.GetFileName(full)}.{Environment.ProcessId}.writing"), bytes);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

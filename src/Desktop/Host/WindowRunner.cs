@@ -20,7 +20,7 @@ public static class WindowRunner
         var engine = session.Engine;
         var log = engine.Log;
         var options = session.Options;
-        using var shots = ScreenshotFiles.ForThisRun();
+        using var shots = ScreenshotFiles.ForThisRun(log.Warn);
         if (GameWindow.Open(options.Msaa, line => { if (options.Stats || options.Trace) log.Print(line); }, shots) is not { } window)
         {
             Console.Error.WriteLine("spotless: no window could be opened (is there a display with OpenGL 3.3?); --headless runs without one.");
@@ -72,7 +72,7 @@ public static class WindowRunner
             if (Raylib.WindowShouldClose() || keys.Handle(engine.Scenes, session.PlayPaused)) break;
             WindowKeys.Navigate(engine.Navigation, session.PlayPaused);
             keys.HandleSound(engine);
-            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            var (w, h) = GameWindow.KeepWithinLimits();
             engine.Screen.SetSize(w, h);
             var dt = Raylib.GetFrameTime();
             overlay?.Update(dt);

@@ -15,10 +15,13 @@ internal static unsafe class WindowStartRescue
     public const int MaxAttempts = 4;
     private const string RefusedLine = "GLFW: Failed to initialize GLFW";
     private const int LogError = 5;
+    private static Action? _beforeRelaunch;
 
     /// <summary>Routes the window library's log through the game: errors are shown, the refusal starts again.</summary>
-    public static void Install()
+    /// <param name="beforeRelaunch">Puts the process back as it started (its current folder) and removes what it made, before a new start or the end.</param>
+    public static void Install(Action beforeRelaunch)
     {
+        _beforeRelaunch = beforeRelaunch;
         // Warnings must reach the callback for the refusal to be seen; only errors are shown.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLog);
@@ -45,6 +48,9 @@ internal static unsafe class WindowStartRescue
         var attempt = Attempt;
         Console.Out.Flush();
         Console.Error.Flush();
+        // The refusal comes while the window's staging folder is current; relative paths of the command line
+        // (the game's own file among them) must be read from the folder the game was started in.
+        _beforeRelaunch?.Invoke();
         if (attempt >= MaxAttempts || !OperatingSystem.IsLinux() || ReadOwnCommandLine() is not { } argv)
         {
             Console.Error.WriteLine($"spotless: the X display refused the game's window {attempt} times; try again in a moment, or use --headless.");

@@ -5,11 +5,16 @@ namespace Spotless.Desktop.Pictures;
 
 /// <summary>
 /// Where level pictures are kept between runs: one folder per build of the game under the data folder, so a new
-/// version makes its pictures again, and the folders of other versions are removed when a picture is written.
+/// version makes its pictures again. Each version folder holds a marker the game wrote, and only folders with that
+/// marker are ever cleared: whatever else the player keeps under the data folder is left alone, and nothing is
+/// removed or written through a link.
 /// </summary>
 internal sealed class PictureFiles
 {
     private const string FolderName = "pictures";
+    /// <summary>Written into each version folder as it is made; a folder without it is not the game's to remove.</summary>
+    public const string MarkerName = ".spotless-pictures";
+    private const string MarkerText = "Level pictures made by Spotless; this folder is removed when another version of the game runs.\n";
     private readonly string _root;
 
     /// <param name="dataDir">The progress folder; null keeps pictures for the session only.</param>
@@ -35,15 +40,25 @@ internal sealed class PictureFiles
     /// <summary>The file of a scene's picture, or null when nothing is kept on disk. Names are reduced to safe letters so no name can leave the folder.</summary>
     public string? PathFor(string sceneName) => Folder is null ? null : Path.Combine(Folder, Safe(sceneName) + ".png");
 
-    /// <summary>Makes this version's folder and removes the folders of other versions; false (with the reason) when it cannot.</summary>
+    /// <summary>
+    /// Makes this version's folder (with its marker) and clears the game's own folders of other versions; false (with
+    /// the reason) when pictures cannot be kept on disk.
+    /// </summary>
     public bool Prepare(Action<string> warn)
     {
         if (Folder is null) return false;
         try
         {
+            if (IsLink(_root) || IsLink(Folder))
+            {
+                warn($"level pictures are not kept on disk: {(IsLink(_root) ? _root : Folder)} is a link, and the game writes only into folders of its own.");
+                return false;
+            }
             Directory.CreateDirectory(Folder);
-            foreach (var old in Directory.GetDirectories(_root))
-                if (!string.Equals(Path.GetFileName(old), Version, StringComparison.Ordinal)) Directory.Delete(old, recursive: true);
+            if (!IsOwn(Folder)) WriteMarker(Folder);
+            foreach (var other in Directory.GetDirectories(_root))
+                if (!string.Equals(Path.GetFileName(other), Version, StringComparison.Ordinal) && !IsLink(other) && IsOwn(other))
+                    ClearOwn(other, warn);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -52,6 +67,46 @@ internal sealed class PictureFiles
             return false;
         }
     }
+
+    private static void WriteMarker(string folder)
+    {
+        var marker = Path.Combine(folder, MarkerName);
+        // A fresh file only: a link planted at the name fails instead of being followed.
+        if (IsLink(marker)) File.Delete(marker);
+        using var stream = new FileStream(marker, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        stream.Write(Encoding.UTF8.GetBytes(MarkerText));
+    }
+
+    /// <summary>True when the folder holds the marker as a regular file, not a link to one elsewhere.</summary>
+    private static bool IsOwn(string folder)
+    {
+        var marker = new FileInfo(Path.Combine(folder, MarkerName));
+        return marker.Exists && marker.LinkTarget is null;
+    }
+
+    /// <summary>
+    /// Removes the pictures an older version wrote (and those it set aside), then its marker and the folder once nothing else is in it; a file
+    /// the player put there keeps the folder, and a link is removed as a link, never followed.
+    /// </summary>
+    private static void ClearOwn(string folder, Action<string> warn)
+    {
+        try
+        {
+            foreach (var entry in new DirectoryInfo(folder).EnumerateFileSystemInfos())
+                if (entry is FileInfo && (entry.Name.EndsWith(".png", StringComparison.Ordinal) || entry.Name.EndsWith(".damaged", StringComparison.Ordinal))) entry.Delete();
+            if (new DirectoryInfo(folder).EnumerateFileSystemInfos().All(e => e.Name == MarkerName))
+            {
+                File.Delete(Path.Combine(folder, MarkerName));
+                Directory.Delete(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            warn($"the pictures of an older version in {folder} could not be removed ({e.Message}).");
+        }
+    }
+
+    private static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
 
     private static string Safe(string name)
     {

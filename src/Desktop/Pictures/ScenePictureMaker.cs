@@ -29,9 +29,12 @@ internal sealed unsafe class ScenePictureMaker : IScenePictures, IDisposable
     private const float BandFromTop = 0.45f;
     // Pictures read from disk in one frame, at most this long; making one from its scene always takes a frame of its own.
     private const double DiskBudgetMs = 6;
+    // A 520 x 312 PNG is well under 1 MB even of pure noise; anything larger is not one the game wrote.
+    private const int MaxFileBytes = 2 * 1024 * 1024;
 
     private readonly Dictionary<string, PlatformTexture> _ready = new(StringComparer.Ordinal);
     private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _lookedOnDisk = new(StringComparer.Ordinal);
     private readonly List<string> _queue = new();
     private readonly PictureFiles _files;
     private readonly bool _softwareGl;
@@ -101,12 +104,23 @@ internal sealed unsafe class ScenePictureMaker : IScenePictures, IDisposable
 
     private PlatformTexture? FromDisk(string name)
     {
-        if (_files.PathFor(name) is not { } path || !File.Exists(path)) return null;
-        var image = Raylib.LoadImage(path);
+        // Each picture is looked for once a session: a bad one is set aside and made again, not read every frame.
+        if (!_lookedOnDisk.Add(name) || _files.PathFor(name) is not { } path) return null;
+        if (!File.Exists(path) && new FileInfo(path).LinkTarget is null) return null;
+        var bytes = PngFile.ReadChecked(path, Width, Height, MaxFileBytes, out var problem);
+        if (bytes is null)
+        {
+            SetAside(name, path, problem);
+            return null;
+        }
+        var image = Raylib.LoadImageFromMemory(".png", bytes);
         try
         {
-            // A file of another size or shape (damaged, or written by hand) is made again.
-            if (image.Data == null || image.Width != Width || image.Height != Height) return null;
+            if (image.Data == null || image.Width != Width || image.Height != Height)
+            {
+                SetAside(name, path, "it could not be decoded");
+                return null;
+            }
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             return ToTexture(image, name);
         }
@@ -116,32 +130,48 @@ internal sealed unsafe class ScenePictureMaker : IScenePictures, IDisposable
         }
     }
 
+    /// <summary>Moves a bad kept picture to a name of its own (only the last one kept) so it is neither read again nor in the way of the next write.</summary>
+    private void SetAside(string name, string path, string problem)
+    {
+        var aside = Path.ChangeExtension(path, ".damaged");
+        try
+        {
+            if (Directory.Exists(aside)) throw new IOException($"{aside} is a folder");
+            File.Move(path, aside, overwrite: true);
+            _log.Warn($"the kept picture of \"{name}\" at {path} is not usable ({problem}); it was moved to {aside} and is made again.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warn($"the kept picture of \"{name}\" at {path} is not usable ({problem}) and could not be moved aside ({e.Message}); it is made again.");
+        }
+    }
+
     private void ToDisk(string name, PlatformTexture picture)
     {
         _diskReady ??= _files.Prepare(_log.Warn);
         if (_diskReady != true || _files.PathFor(name) is not { } path) return;
-        // The encoder picks the format by the extension, so the file being written ends in .png too.
         var temp = Path.ChangeExtension(path, ".writing.png");
         // The file is upright, as any viewer shows it: the texture's rows go back into top-first order.
         const int row = Width * 4;
         var upright = new byte[picture.Pixels.Length];
         for (var y = 0; y < Height; y++) Buffer.BlockCopy(picture.Pixels, (Height - 1 - y) * row, upright, y * row, row);
+        byte[]? bytes;
         fixed (byte* p = upright)
+            bytes = PngFile.Encode(new Image { Data = p, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        if (bytes is null)
         {
-            var image = new Image { Data = p, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            if (!Raylib.ExportImage(image, temp))
-            {
-                _log.Warn($"the picture of \"{name}\" could not be written to {temp}; it is made again next time.");
-                return;
-            }
+            _log.Warn($"the picture of \"{name}\" could not be encoded; it is made again next time.");
+            return;
         }
         try
         {
-            File.Move(temp, path, overwrite: true);
+            PngFile.WriteReplacing(path, temp, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warn($"the picture of \"{name}\" could not be kept ({e.Message}).");
+            // A full disk or a folder gone read-only fails every picture after this one the same way: one warning does.
+            _diskReady = false;
+            _log.Warn($"the picture of \"{name}\" could not be kept at {path} ({e.Message}); pictures are not kept on disk for the rest of this run and are made again next time.");
         }
     }
 

@@ -29,19 +29,25 @@ public static class FinishedLevels
         if (sceneName.Length == 0 || sceneName.Contains(Separator)) return false;
         var names = Parse(engine.Prefs.GetString(Key));
         if (names.Contains(sceneName)) return false;
+        // A list grown to the cap (by hand) makes room by dropping the names of levels the game does not have.
+        if (names.Count >= MaxNames) names.RemoveAll(n => engine.Scenes.IndexOf(n) < 0);
         names.Add(sceneName);
         engine.Prefs.SetString(Key, string.Join(Separator, names));
         return true;
     }
 
+    /// <summary>Far more names than the game will ever have; a hand-made list past it is read only this far.</summary>
+    public const int MaxNames = 1000;
+
     // In the order they were finished, each once; blank entries (a hand-edited file) are dropped.
     private static List<string> Parse(string value)
     {
         var names = new List<string>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var part in value.Split(Separator))
         {
             var name = part.Trim();
-            if (name.Length > 0 && !names.Contains(name)) names.Add(name);
+            if (name.Length > 0 && seen.Add(name) && names.Count < MaxNames) names.Add(name);
         }
         return names;
     }

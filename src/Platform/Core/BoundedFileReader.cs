@@ -5,10 +5,11 @@ using Microsoft.Win32.SafeHandles;
 namespace Spotless.Platform.Core;
 
 /// <summary>
-/// Reads a small text file that the game did not write itself, refusing what it cannot trust: a FIFO or socket (which
-/// would hang the start), a device or anything else larger than the cap (which would fill the memory).
+/// Reads a small file that the game did not write itself (or that someone may have replaced), refusing what it cannot
+/// trust: a FIFO or socket (which would hang the start), a device or anything else larger than the cap (which would
+/// fill the memory).
 /// </summary>
-internal static class BoundedFileReader
+public static class BoundedFileReader
 {
     private const int ReadOnly = 0;
     // The same on every Linux the game runs on (x86-64 and Arm 64).
@@ -18,9 +19,22 @@ internal static class BoundedFileReader
     /// <exception cref="InvalidDataException">The path names no regular file, or more than <paramref name="maxBytes"/>.</exception>
     public static string ReadText(string path, int maxBytes)
     {
+        var (buffer, total) = Read(path, maxBytes);
+        return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(buffer, 0, total);
+    }
+
+    /// <exception cref="InvalidDataException">The path names no regular file, or more than <paramref name="maxBytes"/>.</exception>
+    public static byte[] ReadBytes(string path, int maxBytes)
+    {
+        var (buffer, total) = Read(path, maxBytes);
+        return buffer.Length == total ? buffer : buffer[..total];
+    }
+
+    private static (byte[] Buffer, int Length) Read(string path, int maxBytes)
+    {
         using var stream = Open(path);
         if (!stream.CanSeek) throw new InvalidDataException("it is not a regular file");
-        if (stream.Length > maxBytes) throw new InvalidDataException($"it is {stream.Length} bytes, more than the {maxBytes} a progress file can be");
+        if (stream.Length > maxBytes) throw new InvalidDataException($"it is {stream.Length} bytes, more than the {maxBytes} it can be");
         // A device can report no length and never end, so the read itself stops one byte past the cap.
         var buffer = new byte[(int)Math.Min(maxBytes + 1L, Math.Max(stream.Length, 4096) + 1)];
         var total = 0;
@@ -28,14 +42,14 @@ internal static class BoundedFileReader
         {
             if (total == buffer.Length)
             {
-                if (buffer.Length > maxBytes) throw new InvalidDataException($"it holds more than the {maxBytes} bytes a progress file can be");
+                if (buffer.Length > maxBytes) throw new InvalidDataException($"it holds more than the {maxBytes} bytes it can be");
                 Array.Resize(ref buffer, (int)Math.Min(maxBytes + 1L, buffer.Length * 2L));
             }
             var n = stream.Read(buffer, total, buffer.Length - total);
             if (n == 0) break;
             total += n;
         }
-        return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(buffer, 0, total);
+        return (buffer, total);
     }
 
     private static FileStream Open(string path)

@@ -22,6 +22,9 @@ public sealed class JsonFilePrefsStore : IPrefsStore
 
     public string FilePath { get; }
     private string TempPath => FilePath + ".tmp";
+    // Taken only when something other than a file (a folder) holds the usual temporary name, so saves still go on.
+    private string SpareTempPath => FilePath + ".saving.tmp";
+    private const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     /// <summary>Runs between writing the temporary file and renaming it; tests use it to stop a save half-way.</summary>
     internal Action? BeforeRename { get; set; }
@@ -34,7 +37,9 @@ public sealed class JsonFilePrefsStore : IPrefsStore
 
     public PrefsData Load(Log log)
     {
-        TryDelete(TempPath); // left over from a save that never got to its rename
+        // Left over from a save that never got to its rename.
+        TryDelete(TempPath);
+        TryDelete(SpareTempPath);
         if (!File.Exists(FilePath)) return new PrefsData();
         try
         {
@@ -43,13 +48,15 @@ public sealed class JsonFilePrefsStore : IPrefsStore
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException
             or InvalidDataException or System.Text.DecoderFallbackException)
         {
+            // The reader's messages quote the file's own text, which may be long or hold characters that hide the line.
+            var why = PrintableText.Of(e.Message, 300);
             if (TrySetAside(out var aside, out var moveError))
-                log.Warn($"saved progress in {FilePath} could not be read ({e.Message}); it was moved to {aside} and the game starts from defaults.");
+                log.Warn($"saved progress in {FilePath} could not be read ({why}); it was moved to {aside} and the game starts from defaults.");
             else
             {
                 // Saving over it now would destroy whatever progress it still holds.
                 _damagedInPlace = true;
-                log.Warn($"saved progress in {FilePath} could not be read ({e.Message}) nor moved aside ({moveError}); the game starts from defaults and leaves the file as it is.");
+                log.Warn($"saved progress in {FilePath} could not be read ({why}) nor moved aside ({moveError}); the game starts from defaults and leaves the file as it is.");
             }
             return new PrefsData();
         }
@@ -91,15 +98,19 @@ public sealed class JsonFilePrefsStore : IPrefsStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            var temp = Directory.Exists(TempPath) ? SpareTempPath : TempPath;
             // A fresh file only: a name taken by anything, a planted link included, fails instead of being followed.
-            TryDelete(TempPath);
-            using (var stream = new FileStream(TempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            TryDelete(temp);
+            var create = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+            if (!OperatingSystem.IsWindows()) create.UnixCreateMode = OwnerReadWrite;
+            using (var stream = new FileStream(temp, create))
             {
                 JsonSerializer.Serialize(stream, data, PrefsJsonContext.Default.PrefsData);
                 stream.Flush(flushToDisk: true);
             }
+            if (!OperatingSystem.IsWindows() && KeptMode() is { } mode) File.SetUnixFileMode(temp, mode);
             BeforeRename?.Invoke();
-            File.Move(TempPath, FilePath, overwrite: true);
+            File.Move(temp, FilePath, overwrite: true);
             _warnedUnwritable = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -108,6 +119,14 @@ public sealed class JsonFilePrefsStore : IPrefsStore
                 log.Warn($"progress could not be saved to {FilePath} ({e.Message}); it is kept for this run only.");
             _warnedUnwritable = true;
         }
+    }
+
+    /// <summary>The mode the player gave the progress file, kept over a save; null for a new file, which is the player's alone.</summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private UnixFileMode? KeptMode()
+    {
+        try { return File.Exists(FilePath) ? File.GetUnixFileMode(FilePath) : null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
     private static void TryDelete(string path)

@@ -30,6 +30,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("empty data folder", new[] { "--data-dir", "" }, "--data-dir needs a folder")]
     [InlineData("blank data folder", new[] { "--data-dir", "  " }, "--data-dir needs a folder")]
     [InlineData("control characters are escaped", new[] { "--level", "a\u001b[2Jb\nc" }, "unknown level 'a\\u001b[2Jb\\nc'")]
+    [InlineData("bidi, line separator and zero-width are escaped", new[] { "--msaa", "\u202eno\u2028\u200b" }, "not '\\u202eno\\u2028\\u200b'")]
+    [InlineData("a data folder followed by an option", new[] { "--data-dir", "--headless" }, "--data-dir needs a value, but is followed by the option --headless")]
+    [InlineData("a level followed by an option", new[] { "--level", "--autoplay" }, "--level needs a value, but is followed by the option --autoplay")]
     public void Bad_values_give_one_line_naming_the_problem_and_exit_code_2(string why, string[] args, string expected)
     {
         var outcome = Parse(args);
@@ -37,7 +40,42 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(2, outcome.ExitCode);
         Assert.NotNull(outcome.Message);
         Assert.Contains(expected, outcome.Message);
-        Assert.DoesNotContain(outcome.Message!, char.IsControl);
+        Assert.DoesNotContain(outcome.Message!, c => char.IsControl(c) || char.IsSurrogate(c)
+            || char.GetUnicodeCategory(c) is System.Globalization.UnicodeCategory.Format or System.Globalization.UnicodeCategory.LineSeparator);
+    }
+
+    [Fact]
+    public void A_long_value_is_quoted_by_its_ends_in_a_short_line()
+    {
+        var level = "start" + new string('x', 100_000) + "end";
+        foreach (var args in new[] { new[] { "--level", level }, new[] { level } })
+        {
+            var message = Parse(args).Message!;
+            Assert.True(message.Length < 1000, $"the message is {message.Length} characters long");
+            Assert.Contains("start", message);
+            Assert.Contains("characters left out", message);
+        }
+    }
+
+    [Fact]
+    public void A_refused_command_line_makes_no_folder()
+    {
+        var shot = Path.Combine(_dir, "x", "new", "deep", "a.png");
+        var data = Path.Combine(_dir, "y", "new", "deep");
+        Assert.Equal(2, Parse("--screenshot", shot, "--data-dir", data, "--msaa", "bogus").ExitCode);
+        Assert.Equal(2, Parse("--data-dir", data, "--frames", "0").ExitCode);
+        Assert.Empty(Directory.GetFileSystemEntries(_dir));
+    }
+
+    [Fact]
+    public async Task A_screenshot_path_that_is_a_fifo_is_refused_at_once()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var fifo = Path.Combine(_dir, "f.png");
+        using (var mk = System.Diagnostics.Process.Start("mkfifo", fifo)) await mk.WaitForExitAsync();
+        var outcome = await Task.Run(() => Parse("--screenshot", fifo)).WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.EndsWith("it is not a regular file.", outcome.Message);
     }
 
     [Fact]

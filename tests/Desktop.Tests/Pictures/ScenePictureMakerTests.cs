@@ -64,4 +64,26 @@ public sealed class ScenePictureMakerTests : IDisposable
         Assert.Equal((0f, 1f), (picture.GetPixel(middle, 0).r, picture.GetPixel(middle, 0).b));
         Assert.Equal((1f, 0f), (picture.GetPixel(middle, ScenePictureMaker.Height - 1).r, picture.GetPixel(middle, ScenePictureMaker.Height - 1).b));
     }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("wrong size")]
+    public async Task A_bad_kept_picture_is_set_aside_with_a_warning_once_and_then_made_again(string kind)
+    {
+        var path = _files.PathFor("room")!;
+        if (kind == "fifo") PngFileTests.MakeFifo(path);
+        else File.WriteAllBytes(path, PngFileTests.HeaderOnly(16384, 16384));
+        var log = new Log(null);
+        var maker = new ScenePictureMaker(_files, softwareGl: true, log);
+
+        Assert.False(await Task.Run(() => maker.TryReadFromDisk("room")).WaitAsync(TimeSpan.FromSeconds(20)));
+        Assert.False(maker.TryReadFromDisk("room"));
+
+        var warning = Assert.Single(log.Lines);
+        Assert.Contains("room.damaged", warning);
+        Assert.False(File.Exists(path) || new FileInfo(path).LinkTarget is not null);
+        Assert.True(File.Exists(Path.ChangeExtension(path, ".damaged")));
+        // Queued, it is now made from its scene: Get asks for it and nothing else stands in the way on disk.
+        Assert.Null(maker.Get("room"));
+    }
 }

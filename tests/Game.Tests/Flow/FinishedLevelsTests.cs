@@ -115,5 +115,23 @@ public class FinishedLevelsTests
         Assert.Equal("Continue: " + highlighted, scene.Find("Continue")!.Find("Caption")!.gameObject.GetComponent<Text>()!.text);
     }
 
+    [Fact]
+    public void A_huge_hand_made_list_is_read_only_up_to_1000_names_and_a_finish_still_counts()
+    {
+        var engine = Game();
+        // About 1.1 MB of names, as a careless hand might leave it: distinct, then repeated.
+        var names = Enumerable.Range(0, 100_000).Select(i => $"gone level {i}").ToList();
+        engine.Prefs.SetString(FinishedLevels.Key, string.Join(FinishedLevels.Separator, names.Concat(names.Take(10))));
+
+        var read = FinishedLevels.Read(engine);
+
+        Assert.Equal(1000, read.Count);
+        Assert.Equal(names.Take(1000), read);
+        // The finish makes its room from names of levels the game does not have.
+        FinishedLevels.Mark(engine, "level b");
+        Assert.True(FinishedLevels.Mark(engine, "level a"));
+        Assert.Equal(["level b", "level a"], FinishedLevels.Read(engine));
+    }
+
     private static string LevelHudTitle(string sceneName) => new LevelDefinition(sceneName, _ => { }).CardTitle;
 }
