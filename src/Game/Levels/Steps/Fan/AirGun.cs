@@ -73,12 +73,22 @@ public static class AirGun
         const float r = 0.0215f;
         Mesh Band(float from, float to, float radius) => LatheMesh.Create(new[] { new Vector2(radius, from), new Vector2(radius, to) }, 20, "can band");
         var head = new Vector3(0, 0.114f, 0.002f);
-        var headInRig = Vector3.Transform(head, can);
-        // The head turns to face the straw, so the straw leaves its front.
-        var toTip = Vector3.Normalize(tip - headInRig);
-        var headTurn = Matrix4x4.CreateRotationY(MathF.Atan2(toTip.X, toTip.Z));
-        var mouth = Vector3.Transform(new Vector3(0, 0, 0.011f), headTurn) + head;
-        var mouthInRig = Vector3.Transform(mouth, can);
+        // The can shifts a little so that its straw lies on the stream's own line: on screen the straw then points
+        // straight at the aim, and the air carries on from it.
+        var back = Vector3.Normalize(tip - FanLayout.AimOnRig);
+        Matrix4x4 headTurn = Matrix4x4.Identity;
+        Vector3 mouthInRig = default;
+        for (var pass = 0; pass < 3; pass++)
+        {
+            var headInRig = Vector3.Transform(head, can);
+            // The head turns to face the straw, so the straw leaves its front.
+            var toTip = Vector3.Normalize(tip - headInRig);
+            headTurn = Matrix4x4.CreateRotationY(MathF.Atan2(toTip.X, toTip.Z));
+            mouthInRig = Vector3.Transform(Vector3.Transform(new Vector3(0, 0, 0.011f), headTurn) + head, can);
+            var onLine = tip + back * ((mouthInRig.Z - tip.Z) / back.Z);
+            can *= Matrix4x4.CreateTranslation(onLine - mouthInRig);
+            mouthInRig = onLine;
+        }
         var straw = tip - mouthInRig;
         var strawTurn = Matrix4x4.CreateFromQuaternion(FromUp(Vector3.Normalize(straw)));
         return new MeshCombiner()

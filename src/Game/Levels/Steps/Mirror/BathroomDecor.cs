@@ -3,7 +3,7 @@ using static Spotless.Game.Scenes.Kit.PropKit;
 
 namespace Spotless.Game.Levels.Steps.Mirror;
 
-/// <summary>The bathroom around the mirror: a tiled wall, a light bar, a vanity with a white basin and a tap, and the things on its top, a cleaning cloth among them.</summary>
+/// <summary>The bathroom around the mirror: a tiled wall, a vanity light, a vanity with a white basin and a tap, and the things on its top, a cleaning cloth among them.</summary>
 internal static class BathroomDecor
 {
     public const float CounterTop = 0.86f;
@@ -33,11 +33,20 @@ internal static class BathroomDecor
         Vector3 position, Vector3? euler = null, bool shadow = true) =>
         Solid(scene, name, parent, Block(scene, size * 0.5f, radius, 1, 1), material, position, euler, shadow);
 
+    /// <summary>A vanity light: round glowing bulbs on a chrome bar, so it reads as a lamp and not as an empty panel.</summary>
     private static void LightBar(Scene scene, Transform room, float y)
     {
         var chrome = Glossy("chrome", Color.FromHex("#C9D3DA"), 0.9f);
-        Trim(scene, "light mount", room, new Vector3(0.86f, 0.05f, 0.05f), 0.02f, chrome, new Vector3(0, y, 0.03f), shadow: false);
-        Trim(scene, "light bar", room, new Vector3(0.8f, 0.07f, 0.09f), 0.034f, new Material("lamp", Color.FromHex("#FFF4D8")) { unlit = true }, new Vector3(0, y, -0.02f), shadow: false);
+        Trim(scene, "light plate", room, new Vector3(0.84f, 0.09f, 0.03f), 0.02f, chrome, new Vector3(0, y, 0.035f), shadow: false);
+        Trim(scene, "light bar", room, new Vector3(0.78f, 0.035f, 0.05f), 0.016f, chrome, new Vector3(0, y, 0.0f), shadow: false);
+        var bulb = new Material("bulb", Color.FromHex("#FFF6DC")) { unlit = true };
+        var socket = Glossy("bulb socket", Color.FromHex("#8E9AA3"), 0.8f);
+        for (var k = 0; k < 4; k++)
+        {
+            var x = (k - 1.5f) * 0.22f;
+            Solid(scene, "socket", room, SharedMeshes.Cylinder(scene, 0.024f, 0.04f, 12), socket, new Vector3(x, y, -0.02f), new Vector3(-90, 0, 0), shadow: false);
+            Solid(scene, "bulb", room, SharedMeshes.Sphere(scene, 0.05f, 8, 14), bulb, new Vector3(x, y, -0.1f), shadow: false);
+        }
     }
 
     private static void Vanity(Scene scene, Transform room)

@@ -10,7 +10,7 @@ internal static class MirrorDirt
     // A dull grey steam, darker than the clean glass under it, so what is wiped shows brighter.
     private static readonly Color Mist = new(0.78f, 0.81f, 0.82f, 1f);
     private static readonly Color MistDark = new(0.68f, 0.7f, 0.71f, 1f);
-    private static readonly Color Grease = Color.FromHex("#C2A878");
+    private static readonly Color Grease = Color.FromHex("#A8977A");
     private static readonly Color Paste = Color.FromHex("#EFFFF8");
     private static readonly Color Streak = Color.FromHex("#B4C6D0");
 
@@ -47,11 +47,17 @@ internal static class MirrorDirt
         Clear(tex);
         var rng = new Random(seed);
         var size = MirrorLayout.GlassSize;
-        for (var k = 0; k < 9; k++)
+        // Hands pressed on the glass leave a row of fingertips; a finger dragged across it leaves a greasy swipe.
+        for (var k = 0; k < 4; k++)
         {
-            var at = new Vector2(0.1f + rng.NextSingle() * (size.X - 0.2f), 0.1f + rng.NextSingle() * (size.Y - 0.25f));
-            var r = 0.05f + rng.NextSingle() * 0.07f;
-            Print(tex, at, r, rng.NextSingle() * MathF.PI);
+            var at = new Vector2(0.18f + rng.NextSingle() * (size.X - 0.36f), 0.2f + rng.NextSingle() * (size.Y - 0.45f));
+            Hand(tex, at, (rng.NextSingle() - 0.5f) * 0.9f, rng.Next(2) == 0);
+        }
+        for (var k = 0; k < 3; k++)
+        {
+            var from = new Vector2(0.12f + rng.NextSingle() * (size.X - 0.24f), 0.25f + rng.NextSingle() * (size.Y - 0.5f));
+            var turn = (rng.NextSingle() - 0.5f) * 1.4f;
+            Swipe(tex, from, new Vector2(MathF.Cos(turn), MathF.Sin(turn)) * (0.16f + rng.NextSingle() * 0.12f));
         }
         for (var k = 0; k < 70; k++)
         {
@@ -87,19 +93,56 @@ internal static class MirrorDirt
         }
     }
 
-    /// <summary>A greasy fingerprint: an oval blot whose ridges show as rings of thicker grease.</summary>
-    private static void Print(Texture2D tex, Vector2 at, float r, float turn)
+    /// <summary>Four fingertips in an arc and, on one side, a thumb lower down, turned by <paramref name="turn"/>.</summary>
+    private static void Hand(Texture2D tex, Vector2 at, float turn, bool thumbLeft)
     {
         var (c, s) = (MathF.Cos(turn), MathF.Sin(turn));
-        Visit(tex, at, r * 1.3f, (x, y, p) =>
+        Vector2 Turned(Vector2 d) => at + new Vector2(d.X * c - d.Y * s, d.X * s + d.Y * c);
+        // Middle fingers reach highest, the little finger least: the arc a hand leaves.
+        ReadOnlySpan<float> rise = [0.0f, 0.035f, 0.04f, 0.02f];
+        for (var f = 0; f < 4; f++)
+        {
+            var x = (f - 1.5f) * 0.062f * (thumbLeft ? 1 : -1);
+            Fingertip(tex, Turned(new Vector2(x, rise[f])), f == 3 ? 0.8f : 1f, turn);
+        }
+        Fingertip(tex, Turned(new Vector2((thumbLeft ? -1 : 1) * 0.14f, -0.1f)), 1.1f, turn + (thumbLeft ? 0.7f : -0.7f));
+    }
+
+    /// <summary>One fingertip's print: an upright oval of grease whose ridges arch across it.</summary>
+    private static void Fingertip(Texture2D tex, Vector2 at, float scale, float turn)
+    {
+        float rx = 0.031f * scale, ry = 0.045f * scale;
+        var (c, s) = (MathF.Cos(turn), MathF.Sin(turn));
+        Visit(tex, at, ry * 1.1f, (x, y, p) =>
         {
             var d = p - at;
-            var local = new Vector2(d.X * c + d.Y * s, (-d.X * s + d.Y * c) / 1.3f);
-            var k = local.Length() / r;
+            var local = new Vector2(d.X * c + d.Y * s, -d.X * s + d.Y * c);
+            var k = MathF.Sqrt(local.X * local.X / (rx * rx) + local.Y * local.Y / (ry * ry));
             if (k > 1) return;
-            var ridge = 0.75f + 0.25f * MathF.Sin(k * 34f);
-            Over(tex, x, y, Grease, (1 - k * k * k) * 0.9f * ridge);
+            // Arches rather than rings: a fingertip's ridges bow over its top, so the print does not read as a target.
+            var arch = local.Y / ry + 0.9f * local.X * local.X / (rx * rx);
+            var ridge = 0.5f + 0.5f * MathF.Sin(arch * 8f);
+            Over(tex, x, y, Grease, (1 - k * k * k * k) * (0.6f + 0.25f * ridge));
         });
+    }
+
+    /// <summary>A finger dragged along <paramref name="path"/>: a greasy band, thick where it started, with the finger's lines running along it.</summary>
+    private static void Swipe(Texture2D tex, Vector2 from, Vector2 path)
+    {
+        var length = path.Length();
+        var along = path / length;
+        var across = new Vector2(-along.Y, along.X);
+        const float half = 0.04f;
+        Visit(tex, from + path / 2, length / 2 + half, (x, y, p) =>
+        {
+            var d = p - from;
+            float t = Vector2.Dot(d, along) / length, w = Vector2.Dot(d, across) / half;
+            if (t < 0 || t > 1 || MathF.Abs(w) > 1) return;
+            var edge = 1 - w * w;
+            var lines = 0.75f + 0.25f * MathF.Sin(w * 9f);
+            Over(tex, x, y, Grease, edge * lines * (0.8f - 0.6f * t * t));
+        });
+        Fingertip(tex, from, 1f, MathF.Atan2(along.Y, along.X) + MathF.PI / 2);
     }
 
     private static void Blot(Texture2D tex, Vector2 at, float r, Color color, float alpha, bool soft) =>

@@ -57,37 +57,51 @@ internal static class MirrorTools
         return tool;
     }
 
-    /// <summary>The polisher: a foam pad (which spins while it works) under a round motor body with a grip bar, vents and a power cord.</summary>
+    /// <summary>
+    /// The polisher: a foam pad (which spins while it works) under a round motor body with a palm grip, a side handle,
+    /// vents and a cord guard. It is drawn stood up and tipped towards the player, so its outline is a polisher's
+    /// (pad, body, grip) rather than a disc seen from behind.
+    /// </summary>
     public static GameObject Polisher(Scene scene, mirrorScene controller, PaintSurface smears, PaintSurface mist, out Transform pad)
     {
         var tool = Tool(scene, MirrorLayout.Polisher, MirrorLayout.PolisherStart, MirrorLayout.PolisherBox, controller,
             nameof(mirrorScene.tool2Down), nameof(mirrorScene.tool2Up));
         var t = tool.transform;
-        var facing = new Vector3(-90, 0, 0);
-        var spinning = scene.CreateObject("pad", t).transform;
+        // The pad's foot stays on the buffing spot; the body rises from it, up the screen and towards the player.
+        const float Tilt = 32f;
+        var look = scene.CreateObject("look", t).transform;
+        look.localEulerAngles = new Vector3(-Tilt, 0, 0);
+        // Stood off the glass by as much as the tipped pad's far rim leans back, so the mirror does not cut it.
+        var standOff = MirrorLayout.PadRadius * MathF.Cos(Tilt * MathUtil.Deg2Rad) + 0.01f;
+        look.localPosition = new Vector3(0, 0, -standOff);
+        var spinning = scene.CreateObject("pad", look).transform;
+        // The spinner turns about its own z, so it lies with z along the stack.
+        spinning.localEulerAngles = new Vector3(-90, 0, 0);
         pad = spinning;
+        var along = Matrix4x4.CreateRotationX(MathF.PI / 2);
+        var r = MirrorLayout.PadRadius;
         var padMesh = new MeshCombiner()
-            .Add(SharedMeshes.Cylinder(scene, MirrorLayout.PadRadius, 0.028f, 36), Matrix4x4.Identity, WholeUv, Color.FromHex("#F2F0EA"))
-            .Add(SharedMeshes.Cylinder(scene, MirrorLayout.PadRadius * 0.97f, 0.018f, 36), Matrix4x4.CreateTranslation(0, 0.028f, 0), WholeUv, Color.FromHex("#5BB6F0"))
-            // A darker notch on the rim, so the spin shows.
-            .Add(Block(scene, new Vector3(0.03f, 0.016f, 0.012f), 0.008f, 2, 1), Matrix4x4.CreateTranslation(0, 0.03f, MirrorLayout.PadRadius * 0.9f), WholeUv, Color.FromHex("#23486A"))
+            .Add(SharedMeshes.Cylinder(scene, r, 0.022f, 36), along, WholeUv, Color.FromHex("#F7F4EC"))
+            .Add(SharedMeshes.Cylinder(scene, r * 0.96f, 0.03f, 36, topRadius: r * 0.86f), Matrix4x4.CreateTranslation(0, 0.022f, 0) * along, WholeUv, Color.FromHex("#5BB6F0"))
+            // A darker notch on the foam's rim, so the spin shows.
+            .Add(Block(scene, new Vector3(0.012f, 0.014f, 0.02f), 0.008f, 2, 1), Matrix4x4.CreateTranslation(0, 0.03f, r * 0.9f) * along, WholeUv, Color.FromHex("#23486A"))
             .Build("polisher pad");
-        Solid(scene, "pad face", spinning, padMesh, new Material("polisher pad", Color.White) { rim = 0.25f }, Vector3.Zero, facing);
+        Solid(scene, "pad face", spinning, padMesh, new Material("polisher pad", Color.White) { rim = 0.25f }, Vector3.Zero);
 
         var yellow = Glossy("polisher body", Color.FromHex("#FFB547"), 0.5f);
         var dark = Glossy("polisher trim", Color.FromHex("#56626E"), 0.5f);
-        Solid(scene, "body", t, SharedMeshes.Cylinder(scene, 0.1f, 0.085f, 32), yellow, new Vector3(0, 0, -0.046f), facing);
-        Solid(scene, "motor cap", t, SharedMeshes.Sphere(scene, 0.062f, 10, 24, new Vector3(1, 1, 0.55f)), dark, new Vector3(0, 0, -0.13f));
-        Soft(scene, "post L", t, new Vector3(0.035f, 0.035f, 0.1f), 0.016f, dark, new Vector3(-0.095f, 0.02f, -0.17f));
-        Soft(scene, "post R", t, new Vector3(0.035f, 0.035f, 0.1f), 0.016f, dark, new Vector3(0.095f, 0.02f, -0.17f));
-        Soft(scene, "grip", t, new Vector3(0.26f, 0.05f, 0.05f), 0.024f, Glossy("polisher grip", Color.FromHex("#3CC4A8"), 0.4f), new Vector3(0, 0.02f, -0.225f));
-        Soft(scene, "side handle", t, new Vector3(0.15f, 0.045f, 0.045f), 0.021f, Glossy("side handle", Color.FromHex("#FF7E79"), 0.4f), new Vector3(-0.16f, 0.01f, -0.09f), new Vector3(0, 35, 0));
-        Soft(scene, "switch", t, new Vector3(0.05f, 0.03f, 0.02f), 0.01f, Glossy("switch", Color.FromHex("#FF7E79")), new Vector3(0, 0.06f, -0.1f));
-        // Vents round the motor and a power cord hanging from its foot: what tells a polisher from a toy at a glance.
+        Solid(scene, "backing plate", look, SharedMeshes.Cylinder(scene, 0.085f, 0.022f, 28), dark, new Vector3(0, 0.052f, 0));
+        Solid(scene, "body", look, SharedMeshes.Cylinder(scene, 0.08f, 0.1f, 28, topRadius: 0.066f), yellow, new Vector3(0, 0.074f, 0));
+        Solid(scene, "shoulder", look, SharedMeshes.Sphere(scene, 0.066f, 8, 24, new Vector3(1, 0.45f, 1)), yellow, new Vector3(0, 0.174f, 0));
+        Solid(scene, "palm grip", look, SharedMeshes.Sphere(scene, 0.056f, 8, 20, new Vector3(1, 0.62f, 1.15f)), dark, new Vector3(0, 0.2f, 0.01f));
+        Soft(scene, "switch", look, new Vector3(0.034f, 0.018f, 0.04f), 0.008f, Glossy("switch", Color.FromHex("#FF7E79")), new Vector3(0, 0.176f, -0.058f), new Vector3(-25, 0, 0));
+        // A side handle sticks out level from the body, as a polisher's second grip does.
+        Solid(scene, "side handle", look, SharedMeshes.Cylinder(scene, 0.02f, 0.13f, 12), dark, new Vector3(-0.07f, 0.12f, 0), new Vector3(0, 0, 90));
+        Solid(scene, "side grip", look, SharedMeshes.Cylinder(scene, 0.027f, 0.09f, 14), Glossy("side grip", Color.FromHex("#3CC4A8"), 0.4f), new Vector3(-0.16f, 0.12f, 0), new Vector3(0, 0, 90));
+        // Vents round the motor and a cord guard at the back of the grip: what tells a polisher from a toy at a glance.
         for (var k = -1; k <= 1; k++)
-            Soft(scene, "vent", t, new Vector3(0.014f, 0.045f, 0.012f), 0.006f, dark, new Vector3(0.07f + 0.004f * k * k, 0.022f * k, -0.085f), new Vector3(0, -30, 0), shadow: false);
-        Solid(scene, "cord guard", t, SharedMeshes.Cylinder(scene, 0.016f, 0.06f, 12, topRadius: 0.011f), dark, new Vector3(0, -0.09f, -0.12f), new Vector3(180, 0, 0), shadow: false);
-        Solid(scene, "cord", t, SharedMeshes.Cylinder(scene, 0.008f, 0.55f, 8), dark, new Vector3(0, -0.14f, -0.12f), new Vector3(180, 0, 6), shadow: false);
+            Soft(scene, "vent", look, new Vector3(0.012f, 0.05f, 0.012f), 0.005f, dark, new Vector3(0.03f * k, 0.125f, -0.079f + 0.004f * k * k), new Vector3(0, 20f * k, 0), shadow: false);
+        Solid(scene, "cord guard", look, SharedMeshes.Cylinder(scene, 0.016f, 0.07f, 12, topRadius: 0.01f), dark, new Vector3(0.04f, 0.2f, 0.03f), new Vector3(0, 0, -65), shadow: false);
 
         // The motor housing and its handles never move on the tool: one batch per look; the spinning pad stays apart.
         StaticBatch.Merge(tool, r => !Under(r.transform, spinning));

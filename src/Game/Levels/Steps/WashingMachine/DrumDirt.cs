@@ -1,50 +1,91 @@
 namespace Spotless.Game.Levels.Steps.WashingMachine;
 
 /// <summary>
-/// Lays the drum's grime over the generated start pattern: thick mud-brown patches with darker rims where it dried,
-/// a browner film between them and dark specks, so the grime reads as grime against the steel's holes. The
-/// seal's outer flare, which faces the player and no jet can reach, starts clean, so every speck of grime on screen
-/// is one the tools can wash away. Seeded.
+/// Lays the drum's grime over the generated start pattern, where a drum really gathers it: mud-brown sludge pooled
+/// along the bottom and caked into the corner at the back's rim, a yellowed soap scum along the lip, black mould
+/// speckling the rubber seal low down, and only a few scattered spots on a thin soapy film up the walls, so it reads as dirt
+/// on the drum and not as the drum's own pattern. The seal's outer flare, which faces the player and no jet can reach,
+/// starts clean, so every speck of grime on screen is one the tools can wash away. Seeded.
 /// </summary>
 public static class DrumDirt
 {
     private static readonly Color Mud = Color.FromHex("#5C4428");
     private static readonly Color Rim = Color.FromHex("#3B2A17");
-    private static readonly Color Film = Color.FromHex("#8C7650");
-    /// <summary>The noise level above which a texel lies in a thick patch.</summary>
-    private const float PatchAt = 0.63f;
+    // A dull film over the whole drum, light enough that the steel's holes show through it and the grime stands out on it.
+    private static readonly Color Film = Color.FromHex("#A39272");
+    /// <summary>The film's alpha where least grime gathers: enough that the bare steel washed clean shows brighter.</summary>
+    private const float ThinFilm = 0.56f;
+    private static readonly Color Scum = Color.FromHex("#B9A777");
+    private static readonly Color Mould = Color.FromHex("#262B22");
 
     public static void Lay(Texture2D tex)
     {
-        // Cells across and down: the patches come out a palm wide on the wall, and wrap round it seamlessly.
-        var noise = new WrappedNoise(new Random(15), 34, 16);
-        var fine = new WrappedNoise(new Random(16), 110, 55);
+        // The coarse field decides where grime gathers in bands; the finer one breaks it into spots with edges.
+        var broad = new WrappedNoise(new Random(15), 18, 9);
+        var spots = new WrappedNoise(new Random(16), 70, 34);
         var specks = new WrappedNoise(new Random(17), 260, 130);
+        var wall = DrumModel.WallRect;
+        var back = DrumModel.BackRect;
         var px = tex.Pixels;
         for (var y = 0; y < tex.height; y++)
             for (var x = 0; x < tex.width; x++)
             {
                 float u = (x + 0.5f) / tex.width, v = (y + 0.5f) / tex.height;
-                var field = 0.72f * noise.At(u, v) + 0.28f * fine.At(u, v);
-                // Inside a patch: darkest at its rim, where the mud dried in a ring; a soft step at its edge.
-                var inside = Math.Clamp((field - PatchAt) / 0.015f, 0f, 1f);
-                var rim = Math.Clamp(1 - (field - PatchAt) / 0.05f, 0f, 1f);
-                var c = Color.Lerp(Film, Color.Lerp(Mud, Rim, rim * 0.85f), inside);
-                var a = MathUtil.Lerp(0.5f + 0.3f * Math.Clamp(field / PatchAt, 0f, 1f), 0.97f, inside);
-                if (specks.At(u, v) > 0.82f) (c, a) = (Rim, 0.95f);
+                var (c, a) = v < wall.Y + wall.W
+                    ? Wall(u, (v - wall.Y) / wall.W, broad, spots, specks)
+                    : u < back.X + back.Z && v >= back.Y
+                        ? Back(((u - back.X) / back.Z - 0.5f) * 2, ((v - back.Y) / back.W - 0.5f) * 2, u, v, broad, spots, specks)
+                        : (Film, 0f);
                 var i = (y * tex.width + x) * 4;
                 px[i] = Texture2D.ToByte(c.r);
                 px[i + 1] = Texture2D.ToByte(c.g);
                 px[i + 2] = Texture2D.ToByte(c.b);
                 px[i + 3] = Texture2D.ToByte(a);
             }
-
-        var rect = DrumModel.WallRect;
-        var from = (int)MathF.Floor((rect.Y + rect.W * DrumModel.FlareStart) * tex.height);
-        var to = (int)MathF.Ceiling((rect.Y + rect.W) * tex.height);
-        for (var y = Math.Max(0, from); y < Math.Min(tex.height, to); y++)
-            for (var x = 0; x < tex.width; x++)
-                px[(y * tex.width + x) * 4 + 3] = 0;
     }
 
+    /// <summary>t runs from the back's rim (0) to the front panel (1); u = 0.25 is the bottom of the drum.</summary>
+    private static (Color, float) Wall(float u, float t, WrappedNoise broad, WrappedNoise spots, WrappedNoise specks)
+    {
+        if (t >= DrumModel.FlareStart) return (Film, 0f);
+        var low = Low(MathF.Sin(u * MathF.Tau));
+        var field = 0.45f * broad.At(u, t) + 0.55f * spots.At(u, t);
+        if (t >= DrumModel.SealStart)
+        {
+            // Mould freckles the rubber where the water stands, low in the seal.
+            var mould = specks.At(u, t) + 0.35f * low + 0.15f * field;
+            return mould > 0.95f ? (Mould, 0.95f) : (Film, ThinFilm + 0.3f * low);
+        }
+        var corner = MathF.Exp(-t / 0.1f);
+        var lip = MathF.Exp(-(DrumModel.SealStart - t) / 0.05f);
+        if (lip * (0.6f + field) > 0.55f) return (Scum, 0.85f);
+        return Grime(MathF.Min(1f, 0.85f * low + 0.7f * corner), field, specks.At(u, t));
+    }
+
+    /// <summary>bx and by run over the back from -1 to 1; by = 1 is its bottom.</summary>
+    private static (Color, float) Back(float bx, float by, float u, float v, WrappedNoise broad, WrappedNoise spots, WrappedNoise specks)
+    {
+        var r = MathF.Sqrt(bx * bx + by * by);
+        var rim = Math.Clamp((r - 0.7f) / 0.3f, 0f, 1f);
+        var field = 0.45f * broad.At(u, v) + 0.55f * spots.At(u, v);
+        return Grime(MathF.Min(1f, 0.6f * Low(by) * r + 0.7f * rim * rim), field, specks.At(u, v));
+    }
+
+    /// <summary>How much grime gathers for <paramref name="down"/>, the downward share of a point (1 at the bottom, -1 at the top).</summary>
+    private static float Low(float down) => MathF.Pow(Math.Clamp((down + 0.2f) / 1.2f, 0f, 1f), 2f);
+
+    /// <summary>
+    /// Sludge whose patches grow and join as <paramref name="gather"/> rises (darkest at their rims, where it dried),
+    /// and a few spots on a thin film where it is low.
+    /// </summary>
+    private static (Color, float) Grime(float gather, float field, float speck)
+    {
+        var patchAt = 0.72f - 0.22f * gather;
+        var inside = Math.Clamp((field - patchAt) / 0.015f, 0f, 1f);
+        var rim = Math.Clamp(1 - (field - patchAt) / 0.05f, 0f, 1f);
+        var c = Color.Lerp(Film, Color.Lerp(Mud, Rim, rim * 0.85f), inside);
+        var a = MathUtil.Lerp(ThinFilm + 0.3f * gather, 0.97f, inside);
+        if (speck > 0.86f - 0.06f * gather) (c, a) = (Rim, 0.95f);
+        return (c, a);
+    }
 }

@@ -13,6 +13,9 @@ public static class DrumSteel
     // Holes a soft grey, not black: the grime, not the steel, is the darkest thing in the drum.
     public static readonly Color Hole = Color.FromHex("#8E98A2");
     public static readonly Color Rubber = Color.FromHex("#5A6068");
+    /// <summary>The shade the back of the drum falls into, and how far the back goes towards it: what shows the drum is deep.</summary>
+    private static readonly Color Deep = Color.FromHex("#6F7A86");
+    private const float BackShade = 0.55f;
 
     public static Texture2D Draw(int width, int height)
     {
@@ -45,7 +48,7 @@ public static class DrumSteel
         var ring = 0.5f + 0.5f * MathF.Sin(t * 140f);
         var c = Color.Lerp(Steel, SteelDark, 0.12f + 0.18f * ring);
         var hole = Dot(u * 48f, (t - 0.78f) * 12f, 0.28f);
-        return Color.Lerp(c, Hole, hole);
+        return Color.Lerp(Color.Lerp(c, Hole, hole), Deep, BackShade);
     }
 
     /// <summary>Holes in staggered rows; s is the distance around the wall, t from its back's rim (0) to its front (1).</summary>
@@ -57,7 +60,8 @@ public static class DrumSteel
         var hole = Dot(s / pitch + shift, t * 15f - row - 0.5f, 0.2f);
         var shade = 0.5f + 0.5f * MathF.Sin(s * 9f);
         var c = Color.Lerp(Steel, SteelDark, 0.08f + 0.1f * shade);
-        return Color.Lerp(c, Hole, hole);
+        // The far end of the wall, where the door's light barely reaches, falls into the back's shade.
+        return Color.Lerp(Color.Lerp(c, Hole, hole), Deep, BackShade * MathF.Pow(1 - t, 1.6f));
     }
 
     /// <summary>t from the drum's lip (0) to the front panel (1): folds of rubber.</summary>

@@ -15,6 +15,8 @@ public static class WashHud
             Hint = "Hold the mouse down and sweep each tool over the drum. When Done shows, tap it for the next tool.",
             Instructions = WashHints.StepTexts[0],
             InstructionsBar = true,
+            // The level has no meter at the top, so the card takes its place, clear of the machine's control panel.
+            InstructionsAt = InstructionSlot.ProgressPlace,
             // The soap and mixing steps lay foam rather than clean, so their hint is the words.
             HintDirt = () => controller.MachineVal is 0 or 3 ? controller.drumDirt : null,
             PlayArea = new[] { drum },
