@@ -24,6 +24,24 @@ public class LevelSelectKeysTests
         return engine;
     }
 
+    private static Vector2 CardCentre(Engine e, string card)
+    {
+        var (min, size) = e.Scenes.ActiveScene.Find(card)!.GetComponent<RectTransform>()!.CanvasRect();
+        return e.Scenes.ActiveScene.FindFirst<Canvas>()!.ToScreen(min + size / 2);
+    }
+
+    /// <summary>Moves the held finger, a frame a step, to <paramref name="pixels"/> times each step of <paramref name="steps"/> above <paramref name="from"/>.</summary>
+    private static void MoveUp(Engine e, Vector2 from, float pixels, Range steps)
+    {
+        var (first, last) = (steps.Start.Value, steps.End.Value);
+        for (var i = first; ; i += Math.Sign(last - first))
+        {
+            e.ScriptedPointer.MoveTo(from - new Vector2(0, pixels * i));
+            e.Step();
+            if (i == last) return;
+        }
+    }
+
     private static LevelSelectMenu MenuOf(Engine e) => e.Scenes.ActiveScene.FindFirst<LevelSelectMenu>()!;
 
     private static void Key(Engine e, params NavKey[] keys)
@@ -106,17 +124,11 @@ public class LevelSelectKeysTests
         Assert.Equal(0, menu.ScrollOffset, 1);
 
         // Press on a card, drag up by 300 pixels and let go over the same card: the page moves, no level opens.
-        var card = e.Scenes.ActiveScene.Find("Level 1")!.GetComponent<RectTransform>()!;
         var canvas = e.Scenes.ActiveScene.FindFirst<Canvas>()!;
-        var (min, size) = card.CanvasRect();
-        var at = canvas.ToScreen(min + size / 2);
+        var at = CardCentre(e, "Level 1");
         e.ScriptedPointer.Press(at);
         e.Step();
-        for (var i = 1; i <= 10; i++)
-        {
-            e.ScriptedPointer.MoveTo(at - new Vector2(0, 30 * i));
-            e.Step();
-        }
+        MoveUp(e, at, 30, 1..10);
         e.ScriptedPointer.Release();
         e.Step();
         e.Step();
@@ -124,8 +136,7 @@ public class LevelSelectKeysTests
         Assert.Equal(Math.Min(menu.MaxScroll, 300 / canvas.ScaleFactor), menu.ScrollOffset, 1);
 
         // A plain click still opens the card under it.
-        (min, size) = e.Scenes.ActiveScene.Find("Level 5")!.GetComponent<RectTransform>()!.CanvasRect();
-        at = canvas.ToScreen(min + size / 2);
+        at = CardCentre(e, "Level 5");
         e.ScriptedPointer.Press(at);
         e.Step();
         e.ScriptedPointer.Release();
@@ -139,22 +150,12 @@ public class LevelSelectKeysTests
     {
         var e = Menu();
         var menu = MenuOf(e);
-        var canvas = e.Scenes.ActiveScene.FindFirst<Canvas>()!;
-        var (min, size) = e.Scenes.ActiveScene.Find("Level 1")!.GetComponent<RectTransform>()!.CanvasRect();
-        var at = canvas.ToScreen(min + size / 2);
+        var at = CardCentre(e, "Level 1");
         e.ScriptedPointer.Press(at);
         e.Step();
-        for (var i = 1; i <= 10; i++)
-        {
-            e.ScriptedPointer.MoveTo(at - new Vector2(0, 20 * i));
-            e.Step();
-        }
+        MoveUp(e, at, 20, 1..10);
         Assert.True(menu.ScrollOffset > 100, $"the drag scrolled only {menu.ScrollOffset}");
-        for (var i = 9; i >= 0; i--)
-        {
-            e.ScriptedPointer.MoveTo(at - new Vector2(0, 20 * i));
-            e.Step();
-        }
+        MoveUp(e, at, 20, 9..0);
         // The page is back where it was and the finger lifts over the card it pressed, on the very pixel: still a drag.
         Assert.Equal(0, menu.ScrollOffset, 1);
         e.ScriptedPointer.Release();

@@ -11,18 +11,15 @@ namespace Spotless.Game.Tests.Flow;
 /// <summary>The progress file of a player who has played everything, kept through a restart.</summary>
 public sealed class ProgressFileTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "spotless-progress-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
-    }
+    public void Dispose() => _dir.Dispose();
 
-    private string FilePath => Path.Combine(_dir, "progress.json");
+    private string FilePath => _dir["progress.json"];
 
     private Engine Launch()
     {
-        var engine = new Engine(new EngineOptions { RethrowExceptions = true, Console = TextWriter.Null, PrefsStore = JsonFilePrefsStore.InFolder(_dir) });
+        var engine = new Engine(new EngineOptions { RethrowExceptions = true, Console = TextWriter.Null, PrefsStore = JsonFilePrefsStore.InFolder(_dir.Path) });
         GameSetup.Configure(engine);
         return engine;
     }
@@ -61,18 +58,17 @@ public sealed class ProgressFileTests : IDisposable
         var third = Launch();
         Assert.Equal(6, third.Prefs.GetInt(LevelOrder.SceneValKey));
         Assert.Equal(300 * LevelList.All.Count, JsonNode.Parse(File.ReadAllText(FilePath))!["PicturesHistory"]!.AsArray().Count);
-        Assert.Empty(Directory.GetFiles(_dir, "progress.json.damaged-*"));
+        Assert.Empty(Directory.GetFiles(_dir.Path, "progress.json.damaged-*"));
     }
 
     [Fact]
     public void A_well_formed_file_of_16_MB_is_no_progress_file_and_is_set_aside()
     {
-        Directory.CreateDirectory(_dir);
         File.WriteAllText(FilePath, "{ \"Ints\": { \"sceneVal\": 3 }, \"Padding\": \"" + new string('x', 16 * 1024 * 1024) + "\" }");
 
         var engine = Launch();
         Assert.Contains(engine.Log.Lines, l => l.StartsWith("warning: saved progress", StringComparison.Ordinal) && l.Contains("moved to"));
-        Assert.Single(Directory.GetFiles(_dir, "progress.json.damaged-*"));
+        Assert.Single(Directory.GetFiles(_dir.Path, "progress.json.damaged-*"));
         Assert.Equal(0, engine.Prefs.GetInt(LevelOrder.SceneValKey));
     }
 }

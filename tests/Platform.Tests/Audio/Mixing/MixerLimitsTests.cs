@@ -51,7 +51,7 @@ public class MixerLimitsTests
         // Five blocks of 0.6 sum to 3: the limiter's 1 ms attack holds it at its 0.7 threshold a few milliseconds after
         // the 5 ms fade-in; a slow attack would leave it bent up against the 0.95 ceiling.
         var mixer = new AudioMixer(Rate, voicesPerClip: 8);
-        for (var i = 0; i < 5; i++) mixer.CreateVoice().Play(Block(1f, 0.6f), loop: true);
+        HotSum(mixer);
         var s = Render(mixer, Rate / 100);
         Assert.True(s.Max(MathF.Abs) < 0.95f);
         Assert.Equal(0.7f, s[Rate / 100 - 1], 2);
@@ -61,8 +61,7 @@ public class MixerLimitsTests
     public void After_a_hot_sum_a_quiet_sound_recovers_over_a_fraction_of_a_second()
     {
         var mixer = new AudioMixer(Rate, voicesPerClip: 8);
-        var loud = Enumerable.Range(0, 5).Select(_ => mixer.CreateVoice()).ToList();
-        foreach (var v in loud) v.Play(Block(1f, 0.6f), loop: true);
+        var loud = HotSum(mixer);
         Render(mixer, Rate / 20);
         foreach (var v in loud) v.Stop();
         mixer.CreateVoice().Play(Block(2f, 0.3f), loop: true);
@@ -74,6 +73,14 @@ public class MixerLimitsTests
         Assert.InRange(At(0.02f), 0.05f, 0.12f);
         Assert.InRange(At(0.2f), 0.2f, 0.24f);
         Assert.Equal(0.3f, At(0.999f), 2);
+    }
+
+    /// <summary>Five looping blocks of 0.6: a sum of 3, over four times the limiter's threshold.</summary>
+    private static List<MixVoice> HotSum(AudioMixer mixer)
+    {
+        var voices = Enumerable.Range(0, 5).Select(_ => mixer.CreateVoice()).ToList();
+        foreach (var v in voices) v.Play(Block(1f, 0.6f), loop: true);
+        return voices;
     }
 
     [Theory]
