@@ -10,7 +10,7 @@ public sealed class MeshDeformerInput : Component
     public float force = 10f;
     /// <summary>How far in front of the hit surface, along its normal, the push point lies (world units).</summary>
     public float forceOffset = 0.1f;
-    /// <summary>The ray's direction in the tool's local axes; only the tool's rotation turns it.</summary>
+    /// <summary>The ray's direction in the tool's local axes; only the tool's rotation turns it. Zero casts no ray.</summary>
     public Vector3 direction;
 
     protected override void FixedUpdate()
@@ -20,6 +20,8 @@ public sealed class MeshDeformerInput : Component
 
     private void HandleInput()
     {
+        // A ray needs a direction: left at zero, the tool points nowhere and pushes nothing.
+        if (direction == Vector3.Zero) return;
         var origin = transform.position;
         var dir = Vector3.Transform(direction, transform.rotation);
         if (!Physics.Raycast(origin, dir, out var hit)) return;

@@ -1,21 +1,21 @@
 namespace Spotless.Game.Tools;
 
 /// <summary>
-/// The first solid collider a tool's ray meets. A tool's own colliders (on the tool or under it) and trigger volumes are
-/// cast past: the tool would otherwise find itself, or its own catch volume, between it and the surface it follows.
+/// The first collider a tool's ray meets, trigger volumes included, casting past the tool's own colliders (on the tool
+/// or under it): a tool held under the finger would otherwise find itself between the camera and the surface it follows.
 /// </summary>
 internal sealed class SurfaceRay
 {
     private readonly List<RaycastHit> _hits = new();
 
-    /// <summary>The nearest hit that is neither a trigger nor under <paramref name="own"/> or <paramref name="alsoOwn"/>.</summary>
+    /// <summary>The nearest hit that is not under <paramref name="own"/> or <paramref name="alsoOwn"/>.</summary>
     public bool Cast(PhysicsWorld physics, Ray ray, int layerMask, Transform own, Transform? alsoOwn, out RaycastHit hit)
     {
         var n = physics.RaycastAll(ray, _hits, float.PositiveInfinity, layerMask);
         for (var i = 0; i < n; i++)
         {
             var h = _hits[i];
-            if (h.collider.isTrigger || IsUnder(h.transform, own) || (alsoOwn is not null && IsUnder(h.transform, alsoOwn))) continue;
+            if (IsUnder(h.transform, own) || (alsoOwn is not null && IsUnder(h.transform, alsoOwn))) continue;
             hit = h;
             _hits.Clear();
             return true;

@@ -11,28 +11,14 @@ public class rotateSponge : Component
     public float rotateVal1;
     public float rotateVal2;
 
-    private Tween? _turn;
-    private float _turningTo;
-
-    /// <summary>The turn under way, if any.</summary>
-    internal Tween? Turn => _turn is { IsActive: true } ? _turn : null;
-
+    /// <summary>
+    /// A turn starts in every held frame and none is stopped: the turns started over the last 0.3 s run side by side,
+    /// the newest setting the rotation last, so the object still ends on the yaw of its side.
+    /// </summary>
     protected override void Update()
     {
         if (!Pointer.Held) return;
-        if (transform.localPosition.X > 0) TurnTo(rotateVal1);
-        if (transform.localPosition.X < 0) TurnTo(rotateVal2);
-    }
-
-    /// <summary>
-    /// One turn at a time: a turn toward the same yaw runs on, and a turn toward the other yaw takes over from where
-    /// the object stands, so held frames do not pile up tweens fighting over one rotation.
-    /// </summary>
-    private void TurnTo(float yaw)
-    {
-        if (_turn is { IsActive: true } && _turningTo.Equals(yaw)) return;
-        _turn?.Kill();
-        _turningTo = yaw;
-        _turn = Tweens.LocalRotate(transform, new Vector3(0, yaw, 0), TurnSeconds);
+        if (transform.localPosition.X > 0) Tweens.LocalRotate(transform, new Vector3(0, rotateVal1, 0), TurnSeconds);
+        if (transform.localPosition.X < 0) Tweens.LocalRotate(transform, new Vector3(0, rotateVal2, 0), TurnSeconds);
     }
 }

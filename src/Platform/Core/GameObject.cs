@@ -55,6 +55,7 @@ public sealed class GameObject : EngineObject
     public T AddComponent<T>(Action<T>? configure) where T : Component, new()
     {
         if (IsDestroyed) throw new InvalidOperationException($"'{name}' was destroyed; components cannot be added to it.");
+        _ = ComponentConstructor<T>.Kept;
         var c = new T();
         c.Attach(this);
         _components.Add(c);

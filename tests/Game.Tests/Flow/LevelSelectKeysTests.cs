@@ -10,7 +10,7 @@ namespace Spotless.Game.Tests.Flow;
 public class LevelSelectKeysTests
 {
     /// <summary>Eleven levels, six in play order and five on their own, as the full game has; "level 3" is stored as next.</summary>
-    private static Engine Menu()
+    private static Engine Menu(string? finished = null)
     {
         var engine = new Engine(new EngineOptions { RethrowExceptions = true });
         var levels = Enumerable.Range(1, 11)
@@ -18,9 +18,28 @@ public class LevelSelectKeysTests
             .ToList();
         GameSetup.Configure(engine, levels);
         engine.Prefs.SetInt(LevelOrder.SceneValKey, 3);
+        if (finished is not null) engine.Prefs.SetString(FinishedLevels.Key, finished);
         engine.Start(LevelOrder.LevelSelectScene);
         engine.Step();
         return engine;
+    }
+
+    private static Vector2 CardCentre(Engine e, string card)
+    {
+        var (min, size) = e.Scenes.ActiveScene.Find(card)!.GetComponent<RectTransform>()!.CanvasRect();
+        return e.Scenes.ActiveScene.FindFirst<Canvas>()!.ToScreen(min + size / 2);
+    }
+
+    /// <summary>Moves the held finger, a frame a step, to <paramref name="pixels"/> times each step of <paramref name="steps"/> above <paramref name="from"/>.</summary>
+    private static void MoveUp(Engine e, Vector2 from, float pixels, Range steps)
+    {
+        var (first, last) = (steps.Start.Value, steps.End.Value);
+        for (var i = first; ; i += Math.Sign(last - first))
+        {
+            e.ScriptedPointer.MoveTo(from - new Vector2(0, pixels * i));
+            e.Step();
+            if (i == last) return;
+        }
     }
 
     private static LevelSelectMenu MenuOf(Engine e) => e.Scenes.ActiveScene.FindFirst<LevelSelectMenu>()!;
@@ -105,17 +124,11 @@ public class LevelSelectKeysTests
         Assert.Equal(0, menu.ScrollOffset, 1);
 
         // Press on a card, drag up by 300 pixels and let go over the same card: the page moves, no level opens.
-        var card = e.Scenes.ActiveScene.Find("Level 1")!.GetComponent<RectTransform>()!;
         var canvas = e.Scenes.ActiveScene.FindFirst<Canvas>()!;
-        var (min, size) = card.CanvasRect();
-        var at = canvas.ToScreen(min + size / 2);
+        var at = CardCentre(e, "Level 1");
         e.ScriptedPointer.Press(at);
         e.Step();
-        for (var i = 1; i <= 10; i++)
-        {
-            e.ScriptedPointer.MoveTo(at - new Vector2(0, 30 * i));
-            e.Step();
-        }
+        MoveUp(e, at, 30, 1..10);
         e.ScriptedPointer.Release();
         e.Step();
         e.Step();
@@ -123,14 +136,43 @@ public class LevelSelectKeysTests
         Assert.Equal(Math.Min(menu.MaxScroll, 300 / canvas.ScaleFactor), menu.ScrollOffset, 1);
 
         // A plain click still opens the card under it.
-        (min, size) = e.Scenes.ActiveScene.Find("Level 5")!.GetComponent<RectTransform>()!.CanvasRect();
-        at = canvas.ToScreen(min + size / 2);
+        at = CardCentre(e, "Level 5");
         e.ScriptedPointer.Press(at);
         e.Step();
         e.ScriptedPointer.Release();
         e.Step();
         e.Step();
         Assert.Equal("level 5", e.Scenes.ActiveScene.name);
+    }
+
+    [Fact]
+    public void A_drag_that_scrolls_and_comes_back_to_the_pressed_card_opens_nothing()
+    {
+        var e = Menu();
+        var menu = MenuOf(e);
+        var at = CardCentre(e, "Level 1");
+        e.ScriptedPointer.Press(at);
+        e.Step();
+        MoveUp(e, at, 20, 1..10);
+        Assert.True(menu.ScrollOffset > 100, $"the drag scrolled only {menu.ScrollOffset}");
+        MoveUp(e, at, 20, 9..0);
+        // The page is back where it was and the finger lifts over the card it pressed, on the very pixel: still a drag.
+        Assert.Equal(0, menu.ScrollOffset, 1);
+        e.ScriptedPointer.Release();
+        e.RunFrames(3);
+        Assert.Equal(LevelOrder.LevelSelectScene, e.Scenes.ActiveScene.name);
+    }
+
+    [Theory]
+    [InlineData("none", "", "0 of 11 cleaned")]
+    [InlineData("two of the game's", "level 2|level 7", "2 of 11 cleaned")]
+    [InlineData("names the game no longer has are not counted", "level 2|old level|level 12|Level 7", "1 of 11 cleaned")]
+    [InlineData("every level and more", "level 1|level 2|level 3|level 4|level 5|level 6|level 7|level 8|level 9|level 10|level 11|level 0|gone", "11 of 11 cleaned")]
+    public void The_header_counts_only_levels_the_game_has(string row, string finished, string shown)
+    {
+        var e = Menu(finished);
+        var text = e.Scenes.ActiveScene.Find("Progress Text")!.GetComponent<Text>()!.text;
+        Assert.True(shown == text, $"{row}: {text}");
     }
 
     [Fact]

@@ -48,22 +48,47 @@ public sealed class MoveOnSurfaceTests
         Assert.True(Vector3.Dot(-f.Tool.transform.up, Axis.Up) > 0.99999f);
     }
 
-    [Fact]
-    public void Its_own_collider_under_the_finger_does_not_hide_the_surface_but_another_name_stops_it()
+    public enum OnTheRay { OwnCollider, OwnChildCollider, Trigger, SurfaceOfAnotherName }
+
+    [Theory]
+    [InlineData(OnTheRay.OwnCollider, true)]
+    [InlineData(OnTheRay.OwnChildCollider, true)]
+    [InlineData(OnTheRay.Trigger, false)]
+    [InlineData(OnTheRay.SurfaceOfAnotherName, false)]
+    public void Its_own_colliders_on_the_ray_do_not_hide_the_surface_but_a_trigger_or_another_name_stops_it(OnTheRay between, bool lands)
     {
+        // On the camera's ray to the top, 3/5 of the way down: the tool itself, held between the eye and the vase.
+        var onRay = new Vector3(0.24f, 3f, -2.58f);
+        var turned = Euler.ToQuaternion(0, 35, 0);
+        Collider blocker = null!;
         var f = SurfaceToolScene.Build((s, f) =>
         {
-            f.Tool.transform.position = new Vector3(0.4f, 3f, -0.3f);
-            f.Tool.AddComponent<BoxCollider>(c => c.size = new Vector3(1, 0.2f, 1));
+            f.Tool.transform.position = onRay;
+            f.Tool.transform.rotation = turned;
+            switch (between)
+            {
+                case OnTheRay.OwnCollider: blocker = f.Tool.AddComponent<BoxCollider>(c => c.size = new Vector3(1, 0.2f, 1)); break;
+                case OnTheRay.OwnChildCollider:
+                    var pad = SurfaceToolScene.Board(s, "pad", 3f, parent: f.Tool.transform);
+                    pad.transform.position = onRay;
+                    blocker = pad.GetComponent<Collider>()!;
+                    break;
+                case OnTheRay.Trigger: blocker = SurfaceToolScene.Board(s, "catch volume", 2f, trigger: true).GetComponent<Collider>()!; break;
+                case OnTheRay.SurfaceOfAnotherName: f.Surface.name = "Vase"; blocker = f.Surface.GetComponent<Collider>()!; break;
+            }
         });
         Follow(f, 60f);
+        var ray = f.Camera.ScreenPointToRay(f.ScreenOf(OnTop));
+        Assert.Same(blocker, f.Engine.Physics.RaycastAll(ray)[0].collider);
+
         f.Finger.Press(f.ScreenOf(OnTop));
         f.Engine.Step();
-        Assert.True(Vector3.Distance(OnTop, f.Tool.transform.position) < 1e-3f, $"at {f.Tool.transform.position}");
-
-        f.Surface.name = "Vase";
-        f.Tool.transform.position = new Vector3(0.4f, 3f, -0.3f);
-        f.Engine.Step();
-        Assert.Equal(new Vector3(0.4f, 3f, -0.3f), f.Tool.transform.position);
+        if (lands)
+        {
+            Assert.True(Vector3.Distance(OnTop, f.Tool.transform.position) < 1e-3f, $"at {f.Tool.transform.position}");
+            return;
+        }
+        Assert.Equal(onRay, f.Tool.transform.position);
+        Assert.Equal(turned, f.Tool.transform.rotation);
     }
 }

@@ -23,6 +23,8 @@ public sealed class PositionLimitingTests
         new("equal bounds pin the axis", new(0.2f, 9, -4), new[] { 0.7f, 0.7f, 3, 3, -1, -1 }, new(0.7f, 3, -1)),
         // x below its minimum takes the minimum; y (on its minimum) and z (above it) take the maximum.
         new("min above max", new(-5, 1, 5), new[] { 2f, -2, 1, -1, 3, 1 }, new(2, -1, 1)),
+        // Between crossed bounds a value is below the minimum, which is tested first: it takes the minimum, not the maximum.
+        new("min above max with the value between them", new(0, 0, 0), new[] { 2f, -2, 1, -1, 0.5f, -0.5f }, new(2, 1, 0.5f)),
         new("all zero", new(4, -3, 2), new float[6], Vector3.Zero),
         new("disabled then re-enabled", new(3, -2, 5), Box, new(1, 0, 1), DisabledFirst: true),
         // A broken drag must not leave the tool lost for good: not a number takes the minimum.

@@ -74,6 +74,13 @@ public sealed class SoftSurfaceTests
 
     public sealed record PushRow(string Name, float Reducer, bool Held, bool PointAtChild, bool Pushes)
     {
+        /// <summary>The tool's ray in its own axes; straight down unless a row says otherwise.</summary>
+        public Vector3 Direction { get; init; } = -Axis.Up;
+        /// <summary>The tool's roll about z, in degrees.</summary>
+        public float ToolRoll { get; init; }
+        /// <summary>The sheet stood up facing -z with the tool 1 in front of it, where a ray along +z meets it.</summary>
+        public bool SheetStanding { get; init; }
+
         public override string ToString() => Name;
     }
 
@@ -83,6 +90,11 @@ public sealed class SoftSurfaceTests
         new("a reducer of 0 pushes nothing", 0f, true, false, false),
         new("the pointer up pushes nothing", 1f, false, false, false),
         new("a collider on a child of the sheet is not the sheet", 1f, true, true, false),
+        new("a ray along +z meets the standing sheet", 1f, true, false, true) { Direction = Axis.Forward, SheetStanding = true },
+        new("a zero direction casts no ray, not even along +z", 1f, true, false, false) { Direction = Vector3.Zero, SheetStanding = true },
+        // Local +x turned by a roll of -90 points down at the sheet; unturned, the same ray runs beside it.
+        new("a turned tool pushes along its turned axis", 1f, true, false, true) { Direction = Axis.Right, ToolRoll = -90f },
+        new("an unturned tool with a sideways ray misses", 1f, true, false, false) { Direction = Axis.Right },
     };
 
     [Theory]
@@ -97,6 +109,13 @@ public sealed class SoftSurfaceTests
             lid.transform.localPosition = new Vector3(0, 0.5f, 0);
             lid.AddComponent<BoxCollider>(b => b.size = new Vector3(4, 0.01f, 4));
         }
+        if (row.SheetStanding)
+        {
+            s.Surface.transform.localEulerAngles = new Vector3(-90, 0, 0);
+            s.Tool.transform.position = new Vector3(0.1f, 0.1f, -1f);
+        }
+        s.Input.direction = row.Direction;
+        s.Tool.transform.localEulerAngles = new Vector3(0, 0, row.ToolRoll);
         if (row.Held) s.Hold(10);
         else s.Engine.RunFrames(10);
 
@@ -137,6 +156,27 @@ public sealed class SoftSurfaceTests
         s.Deformer.AddDeformingForce(Vector3.Zero, 4f);
 
         Assert.Equal(4f * dt / 10f, s.Deformer.VertexVelocities[i].Length(), 5);
+    }
+
+    [Fact]
+    public void On_a_moved_turned_and_scaled_sheet_the_push_point_is_taken_into_local_space_and_a_step_divides_by_the_scale()
+    {
+        var s = new Sheet(reducer: 1f, velocityModified: 1f, spring: 0f, damping: 0f, scale: new Vector3(2));
+        s.Surface.transform.position = new Vector3(5, 2, -3);
+        s.Surface.transform.localEulerAngles = new Vector3(0, 90, 0);
+        s.Engine.RunFrames(1);
+        var original = s.Deformer.OriginalVertices.ToArray();
+        var i = Array.FindIndex(original, v => Vector3.Distance(v, new Vector3(1, 0, 0)) < 1e-5f);
+        var dt = s.Engine.Time.deltaTime;
+
+        // Local (0.5, 0, 0.5): from the vertex at local (1, 0, 0), r = (0.5, 0, -0.5) x 2, so r² = 2 and the push is a third.
+        s.Deformer.AddDeformingForce(s.Surface.transform.TransformPoint(new Vector3(0.5f, 0, 0.5f)), 6f);
+        var v = s.Deformer.VertexVelocities[i];
+        Assert.True(Vector3.Distance(new Vector3(1, 0, -1) / MathF.Sqrt(2) * (6f * dt / 3f), v) < 1e-5f, $"velocity {v}");
+
+        // With no spring and a factor of 1 the velocity holds, and one 0.02 s step moves the vertex by v x 0.02 / 2.
+        s.Engine.RunUntil(() => s.Deformer.DisplacedVertices[i] != original[i], 10);
+        Assert.True(Vector3.Distance(original[i] + v * 0.01f, s.Deformer.DisplacedVertices[i]) < 1e-6f, $"at {s.Deformer.DisplacedVertices[i]}");
     }
 
     [Fact]

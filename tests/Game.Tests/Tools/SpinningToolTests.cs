@@ -18,42 +18,66 @@ public sealed class SpinningToolTests
     [Theory]
     [InlineData(0.5f, 60f)]
     [InlineData(-0.5f, 300f)]
-    public void Held_on_either_side_it_turns_to_that_side_s_yaw_with_one_tween_at_a_time(float x, float yaw)
+    public void Held_on_either_side_it_starts_a_turn_every_frame_and_ends_on_that_side_s_yaw(float x, float yaw)
     {
-        var (f, spin) = Sponge(x);
+        var (f, _) = Sponge(x);
         f.Finger.Press(Vector2.Zero);
-        for (var i = 0; i < 40; i++)
+        for (var i = 1; i <= 5; i++)
         {
             f.Engine.Step();
-            Assert.True(f.Engine.Tweens.ActiveCount <= 1, $"frame {i}: {f.Engine.Tweens.ActiveCount} tweens");
+            Assert.Equal(i, f.Engine.Tweens.ActiveCount);
         }
-        Assert.Equal(yaw, f.Tool.transform.localEulerAngles.Y, 2);
+        f.Engine.RunFrames(35);
+        // A 0.3 s turn ends in its 18th frame of 1/60 s, so 17 are under way after each frame the finger stays down.
+        Assert.Equal(17, f.Engine.Tweens.ActiveCount);
+        Assert.Equal(yaw, f.Tool.transform.localEulerAngles.Y, 1);
     }
 
     [Fact]
-    public void Crossing_to_the_other_side_replaces_the_turn_and_releasing_lets_the_last_one_finish()
+    public void Crossing_to_the_other_side_leaves_the_earlier_turns_running_and_the_last_turn_wins_after_release()
     {
-        var (f, spin) = Sponge(0.5f);
+        var (f, _) = Sponge(0.5f);
         f.Finger.Press(Vector2.Zero);
         f.Engine.RunFrames(3);
-        var first = spin.Turn;
         f.Tool.transform.localPosition = new Vector3(-0.5f, 0, 0);
         f.Engine.Step();
-        Assert.NotSame(first, spin.Turn);
-        Assert.False(first!.IsActive);
+        Assert.Equal(4, f.Engine.Tweens.ActiveCount);
         f.Finger.Release();
-        f.Engine.RunFrames(25);
+        // Started in frames 1 to 4, the four turns end in frames 18 to 21, the finger up or not.
+        f.Engine.RunFrames(13);
+        Assert.Equal(4, f.Engine.Tweens.ActiveCount);
+        f.Engine.RunFrames(3);
+        Assert.Equal(1, f.Engine.Tweens.ActiveCount);
+        f.Engine.RunFrames(1);
+        Assert.Equal(0, f.Engine.Tweens.ActiveCount);
         Assert.Equal(300f, f.Tool.transform.localEulerAngles.Y, 2);
+    }
+
+    [Fact]
+    public void One_held_frame_turns_over_0_3_s_with_the_default_out_quad_ease()
+    {
+        var (f, _) = Sponge(0.5f);
+        f.Finger.Press(Vector2.Zero);
+        f.Engine.Step();
+        f.Finger.Release();
+        // 9 frames of 1/60 s are half of 0.3 s; out-quad at a half is 0.75, so 45 of the 60 degrees.
+        f.Engine.RunFrames(8);
+        Assert.Equal(45f, f.Tool.transform.localEulerAngles.Y, 1);
+        f.Engine.RunFrames(8);
+        Assert.NotEqual(60f, f.Tool.transform.localEulerAngles.Y, 1);
+        f.Engine.RunFrames(2);
+        Assert.Equal(60f, f.Tool.transform.localEulerAngles.Y, 3);
+        Assert.Equal(0, f.Engine.Tweens.ActiveCount);
     }
 
     [Fact]
     public void At_x_exactly_0_no_turn_starts()
     {
-        var (f, spin) = Sponge(0f);
+        var (f, _) = Sponge(0f);
         f.Finger.Press(Vector2.Zero);
         f.Engine.RunFrames(10);
-        Assert.Null(spin.Turn);
         Assert.Equal(0, f.Engine.Tweens.ActiveCount);
+        Assert.Equal(Quaternion.Identity, f.Tool.transform.localRotation);
     }
 
     [Fact]

@@ -20,10 +20,10 @@ public sealed class StickySurfaceTests
     [Theory]
     [InlineData(Between.Nothing, true)]
     [InlineData(Between.OtherSolid, false)]
-    [InlineData(Between.Trigger, true)]
+    [InlineData(Between.Trigger, false)]
     [InlineData(Between.OwnCollider, true)]
     [InlineData(Between.OffMask, true)]
-    public void Only_the_height_follows_the_named_surface_and_only_the_first_solid_collider_counts(Between between, bool lands)
+    public void Only_the_height_follows_the_named_surface_and_only_the_first_collider_on_the_mask_counts_triggers_included(Between between, bool lands)
     {
         var f = SurfaceToolScene.Build((s, f) =>
         {

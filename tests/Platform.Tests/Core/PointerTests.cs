@@ -85,6 +85,7 @@ public class PointerTests
     [InlineData(0f, float.NegativeInfinity)]
     [InlineData(float.PositiveInfinity, 0f)]
     [InlineData(2e6f, 10f)]
+    [InlineData(10f, -2e6f)]
     public void A_position_that_is_not_a_number_or_absurdly_far_is_dropped(float x, float y)
     {
         var engine = EngineFixture.With(_ => { });

@@ -198,6 +198,30 @@ public class CounterTests
         Assert.Equal(0, change.Count);
     }
 
+    [Theory]
+    [InlineData(153, false)]
+    [InlineData(154, true)]
+    public void A_value_or_difference_exactly_at_a_threshold_of_0_6_does_not_count_and_one_step_above_does(int red, bool counts)
+    {
+        // 0.6 is exactly 153/255, so the comparison meets the bound itself rather than a byte on either side of it.
+        var (engine, plane) = PaintFixture.Plane(32, t => t.startColor = new Color(0, 0, 0, 1), extra: s => s.CreateObject("brush").AddComponent<SpherePainter>(p =>
+        {
+            p.radius = 2f;
+            p.hardness = 1f;
+            p.color = new Color(red / 255f, 0, 0, 1);
+            p.blend = PaintBlend.Replace;
+        }));
+        var change = plane.GetComponent<ChangeCounter>()!;
+        var coverage = plane.GetComponent<CoverageCounter>()!;
+        change.threshold = 0.6f;
+        coverage.threshold = 0.6f;
+        engine.Step();
+
+        Assert.Equal(red, plane.GetComponent<PaintTexture>()!.texture!.Pixels[0]);
+        Assert.Equal(counts ? 1024 : 0, change.Count);
+        Assert.Equal(counts ? 1024 : 0, coverage.Count(PaintChannel.R));
+    }
+
     [Fact]
     public void A_disabled_counter_keeps_its_last_figures_and_recounts_when_enabled_again()
     {

@@ -79,6 +79,8 @@ public class DragTests
     [InlineData("on the bound", 1f, 1f)]
     [InlineData("crossed bounds: below the minimum gives the minimum", 0f, 2f, 2f, -1f)]
     [InlineData("crossed bounds: anything else gives the maximum", 5f, -1f, 2f, -1f)]
+    [InlineData("not a number gives the minimum", float.NaN, -1f)]
+    [InlineData("not a number between crossed bounds gives the minimum", float.NaN, 2f, 2f, -1f)]
     public void Limit_rule(string name, float value, float expected, float min = -1f, float max = 1f)
     {
         _ = name;

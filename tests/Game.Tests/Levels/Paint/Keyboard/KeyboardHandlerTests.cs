@@ -122,12 +122,12 @@ public sealed class KeyboardHandlerTests
         Assert.True(Vector3.Distance(KeyboardFixture.CameraStart, k.Camera.transform.position) < 1e-3f);
         Assert.True(Vector3.Distance(KeyboardFixture.CameraStartEuler, k.Camera.transform.eulerAngles) < 1e-2f);
         k.Seconds(1f);
-        Assert.Equal(KeyboardLayout.KeysLift, k.Handler.b1.transform.localPosition.Y, 3);
+        Assert.Equal(0.07f, k.Handler.b1.transform.localPosition.Y, 3);
         Assert.False(k.TapAndHold.activeSelf);
         var shownAt = k.RunUntil("the tap-and-hold control", () => k.TapAndHold.activeSelf, 1.1f);
 
         Assert.InRange(shownAt, 58, 62);
-        Assert.Equal(KeyboardLayout.HoldFieldOfView, k.Camera.fieldOfView, 3);
+        Assert.Equal(25f, k.Camera.fieldOfView, 3);
     }
 
     [Theory]
@@ -169,13 +169,13 @@ public sealed class KeyboardHandlerTests
 
         AssertHoldEnded(k);
         Assert.Equal(100f, k.Handler.b1.GetBlendShapeWeight(0));
-        Assert.True(k.Camera.fieldOfView > fov - 0.01f && k.Camera.fieldOfView < KeyboardLayout.DragFieldOfView, "the field of view heads for 60");
+        Assert.True(k.Camera.fieldOfView > fov - 0.01f && k.Camera.fieldOfView < 60f, "the field of view heads for 60");
         Assert.False(k.Dragger.activeSelf);
         var dragAt = k.RunUntil("the drag phase", () => k.Handler.canDrag, 1.1f);
 
         Assert.InRange(dragAt, 58, 62);
         Assert.True(k.Dragger.activeSelf);
-        Assert.Equal(KeyboardLayout.DragFieldOfView, k.Camera.fieldOfView, 3);
+        Assert.Equal(60f, k.Camera.fieldOfView, 3);
         Assert.True(Vector3.Distance(KeyboardFixture.Blend, k.Camera.transform.position) < 1e-3f);
     }
 

@@ -37,7 +37,7 @@ public sealed class SingleSofaHandlerTests
         Assert.InRange(frames + 55, 148, 153);
         Assert.False(_handler._mainCamera.gameObject.activeSelf);
         Assert.True(_handler.camPos.gameObject.activeSelf);
-        Assert.Equal(SofaStainLayout.CloseFieldOfView, _handler.camPos.gameObject.GetComponent<Spotless.Platform.Rendering.Camera>()!.fieldOfView);
+        Assert.Equal(40f, _handler.camPos.gameObject.GetComponent<Spotless.Platform.Rendering.Camera>()!.fieldOfView);
         Assert.True(_handler.touchInput.activeSelf);
         Assert.Equal(SofaStainLayout.CameraStart, _handler.camStartPos);
     }
@@ -123,10 +123,10 @@ public sealed class SingleSofaHandlerTests
         var second = _handler.camPos.gameObject.GetComponent<Spotless.Platform.Rendering.Camera>()!;
 
         _engine.RunFrames(60 + 30);
-        // The rise is posed at CameraRise; on the tall screen the camera stands back from it along its view, so the cushion stays whole.
+        // The rise is posed at (0, 6.93, -1.6); on the tall screen the camera stands back from it along its view, so the cushion stays whole.
         var kept = _handler.camPos.gameObject.GetComponent<Spotless.Game.Scenes.Kit.KeepInView>()!;
-        Assert.True(Vector3.Distance(SofaStainLayout.CameraRise, kept.designedPosition) < 1e-3f);
-        Assert.Equal(SofaStainLayout.WideFieldOfView, second.fieldOfView, 3);
+        Assert.True(Vector3.Distance(new Vector3(0, 6.93f, -1.6f), kept.designedPosition) < 1e-3f);
+        Assert.Equal(60f, second.fieldOfView, 3);
         Assert.False(_handler.Returned);
 
         var frames = _engine.RunUntil(() => _handler.Returned, 200);

@@ -19,7 +19,7 @@ public sealed class ToiletPhaseTests
         f.Press();
         f.Frames(10);
 
-        Assert.True(f.Engine.Time.time < ToiletLayout.HandlingDelay);
+        Assert.True(f.Engine.Time.time < 1f);
         Assert.Equal(ToiletPhase.Waiting, f.Handler.Phase);
         Assert.Equal(Quaternion.Identity, f.Bottle.transform.rotation);
         Assert.False(f.Liquid.gameObject.activeSelf);
@@ -187,7 +187,7 @@ public sealed class ToiletPhaseTests
         Assert.False(f.Dirty.GetComponent<MeshRenderer>()!.enabled);
 
         // A bowl reading 0 is below the rinse goal and above none: nothing fires again, and the final view comes as before.
-        f.Seconds(ToiletLayout.PullBackDelay + ToiletLayout.FinalViewWait);
+        f.Seconds(2f + 3f);
         Assert.Equal(ToiletPhase.FinalView, f.Handler.Phase);
         Assert.Equal(cues, f.Cue.PlayCount);
     }
@@ -204,14 +204,23 @@ public sealed class ToiletPhaseTests
         Assert.False(f.Shower.activeSelf);
         Assert.True(f.Cue.isPlaying);
 
-        f.Seconds(ToiletLayout.PullBackDelay - 0.05f);
+        // Two seconds still, then half a second of a linear pull-back: 0.16 s into it the camera is 0.32 of the way (an
+        // ease in and out would be at 0.2, an ease out at 0.54). The final view comes 3 s after the pull-back began.
+        var from = f.Cam.transform.localPosition;
+        var to = new Vector3(-11.46f, 18.1f, -60.4f);
+        f.Seconds(2f - 0.04f);
         Assert.Equal(camStart, f.Cam.transform.position);
-        f.Seconds(0.05f + ToiletLayout.PullBackSeconds + 0.02f);
-        AssertClose(ToiletLayout.FinalCameraPosition, f.Cam.transform.localPosition);
-        AssertClose(Euler.ToQuaternion(ToiletLayout.FinalCameraEuler), f.Cam.transform.localRotation);
+        f.Seconds(0.04f + 0.125f);
+        var share = Vector3.Dot(f.Cam.transform.localPosition - from, to - from) / (to - from).LengthSquared();
+        Assert.Equal(0.32f, share, 2);
+        f.Seconds(0.34f + 0.02f);
+        AssertClose(to, f.Cam.transform.localPosition);
+        AssertClose(Euler.ToQuaternion(new Vector3(31, 0, 0)), f.Cam.transform.localRotation);
         Assert.Equal(ToiletPhase.Completing, f.Handler.Phase);
 
-        f.Seconds(ToiletLayout.FinalViewWait);
+        f.Seconds(5f - 0.06f - (2f + 0.165f + 0.36f));
+        Assert.Equal(ToiletPhase.Completing, f.Handler.Phase);
+        f.Seconds(0.08f);
         Assert.Equal(ToiletPhase.FinalView, f.Handler.Phase);
 
         // The finger still scrubs and buzzes after completion, but nothing else happens and no scene loads.
@@ -222,7 +231,7 @@ public sealed class ToiletPhaseTests
         Assert.Equal(soft + (steps + 60) / 28 - steps / 28, f.Count("Soft"));
         Assert.Same(scene, f.Engine.Scenes.ActiveScene);
         Assert.False(f.Engine.Scenes.LoadPending);
-        AssertClose(ToiletLayout.FinalCameraPosition, f.Cam.transform.localPosition);
+        AssertClose(new Vector3(-11.46f, 18.1f, -60.4f), f.Cam.transform.localPosition);
     }
 
     [Fact]

@@ -110,9 +110,16 @@ public sealed class FanDustingTests
         Assert.False(f.Gun.activeSelf);
         Assert.False(f.Controller.airS.isPlaying);
         Assert.False(f.Rig.GetComponent<CameraDragger>()!.enabled);
-        Assert.Equal(FanLayout.CompletedCount, hitPart.countDust);
-        f.Seconds(FanLayout.ClosingSeconds);
-        Assert.Equal(FanLayout.ClosingView, f.Rig.transform.localPosition);
+        Assert.Equal(11, hitPart.countDust);
+        // A linear 0.3 s move to the closing view: 0.35 of the way by the frame after 0.1 s (an ease out would be past
+        // half of it, an ease in and out at a quarter).
+        var from = f.Rig.transform.localPosition;
+        var to = new Vector3(0, -2.81f, 1.63f);
+        f.Seconds(0.1f);
+        var share = Vector3.Dot(f.Rig.transform.localPosition - from, to - from) / (to - from).LengthSquared();
+        Assert.Equal(0.35f, share, 2);
+        f.Seconds(0.2f);
+        Assert.Equal(to, f.Rig.transform.localPosition);
 
         // However the count moves afterwards, the goal has fired.
         hitPart.countDust = FanLayout.DustGoal;

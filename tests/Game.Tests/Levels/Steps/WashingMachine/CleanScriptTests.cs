@@ -17,6 +17,9 @@ public sealed class CleanScriptTests
         { "soap, held 3 s", 1, 180, 0 },
         { "mixing, held past the 10 s", 2, 720, 0 },
         { "second water, pressed again at 5 s", 3, 1, 300 },
+        { "water, pressed again at 5 s", 0, 1, 300 },
+        { "soap, pressed again at 5 s", 1, 1, 300 },
+        { "mixing, pressed again at 5 s", 2, 1, 300 },
     };
 
     [Theory]
