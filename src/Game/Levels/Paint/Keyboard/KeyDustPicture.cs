@@ -14,10 +14,10 @@ public static class KeyDustPicture
     public static readonly Color Ink = new(0.5f, 0.5f, 0.5f, 1f);
 
     /// <summary>The colours the film shows laid over a key; a cap's own colour shows a little through its thinnest parts.</summary>
-    public static readonly Color Film = Color.FromHex("#A9A59F");
-    public static readonly Color Clump = Color.FromHex("#7C7873");
-    private static readonly Color Outline = Color.FromHex("#68645F");
-    private static readonly Color Fluff = Color.FromHex("#CFCBC4");
+    public static readonly Color Film = Color.FromHex("#8A8E96");
+    public static readonly Color Clump = Color.FromHex("#62656B");
+    private static readonly Color Outline = Color.FromHex("#53565B");
+    private static readonly Color Fluff = Color.FromHex("#C5C8CE");
     private static readonly Color Fibre = Color.FromHex("#5E5852");
 
     private readonly record struct Blob(Vector2 At, float Radius, float Phase, int Lobes);
@@ -33,9 +33,9 @@ public static class KeyDustPicture
             var under = KeyboardModel.Colour(KeyboardModel.Keys[k].Role);
             var (u0, v0, uw, vh) = KeyboardModel.TopFaceRect(k);
             // Clumps and fibres are laid in the top face's own square, 0 to 1 each way, so every cap gets a few.
-            var blobs = new Blob[2 + rng.Next(3)];
+            var blobs = new Blob[1 + rng.Next(3)];
             for (var b = 0; b < blobs.Length; b++)
-                blobs[b] = new Blob(new Vector2(0.15f + 0.7f * rng.NextSingle(), 0.15f + 0.7f * rng.NextSingle()), 0.11f + 0.1f * rng.NextSingle(), rng.NextSingle() * MathF.Tau, 5 + rng.Next(3));
+                blobs[b] = new Blob(new Vector2(0.15f + 0.7f * rng.NextSingle(), 0.15f + 0.7f * rng.NextSingle()), 0.14f + 0.12f * rng.NextSingle(), rng.NextSingle() * MathF.Tau, 4 + rng.Next(3));
             var strand = new Strand(new Vector2(rng.NextSingle(), 0.1f + 0.8f * rng.NextSingle()), new Vector2(rng.NextSingle(), 0.1f + 0.8f * rng.NextSingle()));
             var hasStrand = rng.Next(3) == 0;
 
@@ -70,11 +70,11 @@ public static class KeyDustPicture
             var d = p - b.At;
             var angle = MathF.Atan2(d.Y, d.X);
             // A wobbling edge, so a clump is a tuft rather than a disc.
-            var edge = b.Radius * (1 + 0.22f * MathF.Sin(b.Lobes * angle + b.Phase) + 0.1f * MathF.Sin(2 * b.Lobes * angle + 2 * b.Phase));
+            var edge = b.Radius * (1 + 0.14f * MathF.Sin(b.Lobes * angle + b.Phase) + 0.08f * MathF.Sin(3 * b.Lobes * angle + 2 * b.Phase));
             var t = d.Length() / edge;
             if (t < 0.72f) c = Color.Lerp(Clump, Fluff, 0.35f * MathF.Max(0, 1 - t / 0.5f) * (grain - 0.85f) / 0.3f);
-            else if (t < 1f) c = Outline;
-            else if (t < 1.25f) c = Color.Lerp(c, Fluff, 0.4f * (1.25f - t) / 0.25f);
+            else if (t < 0.9f) c = Outline;
+            else if (t < 1.3f) c = Color.Lerp(c, Fluff, 0.55f * (1.3f - t) / 0.4f);
         }
         if (strand is { } s && DistanceToSegment(p, s.From, s.To) < 0.035f) c = Fibre;
         return new Color(c.r * grain, c.g * grain, c.b * grain);
