@@ -13,15 +13,14 @@ public static class KeyDustPicture
     /// </summary>
     public static readonly Color Ink = new(0.5f, 0.5f, 0.5f, 1f);
 
+    private readonly record struct Blob(Vector2 At, float Radius, float Phase, int Lobes);
+    private readonly record struct Strand(Vector2 From, Vector2 To);
+
     /// <summary>The colours the film shows laid over a key; a cap's own colour shows a little through its thinnest parts.</summary>
     public static readonly Color Film = Color.FromHex("#8A8E96");
     public static readonly Color Clump = Color.FromHex("#62656B");
-    private static readonly Color Outline = Color.FromHex("#53565B");
-    private static readonly Color Fluff = Color.FromHex("#C5C8CE");
-    private static readonly Color Fibre = Color.FromHex("#5E5852");
-
-    private readonly record struct Blob(Vector2 At, float Radius, float Phase, int Lobes);
-    private readonly record struct Strand(Vector2 From, Vector2 To);
+    /// <summary>A clump's dark edge, the fluff that frays out from it, and a fibre's colour.</summary>
+    private static readonly (Color Outline, Color Fluff, Color Fibre) Marks = (Color.FromHex("#53565B"), Color.FromHex("#C5C8CE"), Color.FromHex("#5E5852"));
 
     /// <summary>Colours <paramref name="tex"/>, laid over the keycaps' UV cells, so that each cap shows the dust over its own colour.</summary>
     public static void Draw(Texture2D tex, int seed)
@@ -72,11 +71,11 @@ public static class KeyDustPicture
             // A wobbling edge, so a clump is a tuft rather than a disc.
             var edge = b.Radius * (1 + 0.14f * MathF.Sin(b.Lobes * angle + b.Phase) + 0.08f * MathF.Sin(3 * b.Lobes * angle + 2 * b.Phase));
             var t = d.Length() / edge;
-            if (t < 0.72f) c = Color.Lerp(Clump, Fluff, 0.35f * MathF.Max(0, 1 - t / 0.5f) * (grain - 0.85f) / 0.3f);
-            else if (t < 0.9f) c = Outline;
-            else if (t < 1.3f) c = Color.Lerp(c, Fluff, 0.55f * (1.3f - t) / 0.4f);
+            if (t < 0.72f) c = Color.Lerp(Clump, Marks.Fluff, 0.35f * MathF.Max(0, 1 - t / 0.5f) * (grain - 0.85f) / 0.3f);
+            else if (t < 0.9f) c = Marks.Outline;
+            else if (t < 1.3f) c = Color.Lerp(c, Marks.Fluff, 0.55f * (1.3f - t) / 0.4f);
         }
-        if (strand is { } s && DistanceToSegment(p, s.From, s.To) < 0.035f) c = Fibre;
+        if (strand is { } s && DistanceToSegment(p, s.From, s.To) < 0.035f) c = Marks.Fibre;
         return new Color(c.r * grain, c.g * grain, c.b * grain);
     }
 
