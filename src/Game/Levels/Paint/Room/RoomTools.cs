@@ -70,7 +70,14 @@ internal static class RoomTools
         Solid(scene, "Side R", t, SharedMeshes.Box(scene, new Vector3(0.03f, 0.1f, 0.54f)), pan, new Vector3(0.375f, 0.05f, 0), shadow: false);
         Solid(scene, "Back", t, SharedMeshes.Box(scene, new Vector3(0.78f, 0.16f, 0.03f)), pan, new Vector3(0, 0.08f, -0.27f), shadow: false);
         Solid(scene, "Lip", t, SharedMeshes.Box(scene, new Vector3(0.78f, 0.008f, 0.06f)), Matte("lip", Color.FromHex("#FFD7CC")), new Vector3(0, 0.004f, 0.29f), shadow: false);
-        Solid(scene, "Handle", t, SharedMeshes.Cylinder(scene, 0.04f, 0.5f, 14), Glossy("handle", Color.FromHex("#FFD166")), new Vector3(0, 0.1f, -0.27f), new Vector3(-62, 0, 0));
+        // The hood over the back and the taller sides under it: from above, a flat tray with a stick read as a paddle.
+        var hood = Glossy("dustpan hood", Color.FromHex("#E8705A"), 0.35f);
+        Solid(scene, "Hood", t, SharedMeshes.Box(scene, new Vector3(0.8f, 0.025f, 0.22f)), hood, new Vector3(0, 0.17f, -0.17f), new Vector3(16, 0, 0), shadow: false);
+        Solid(scene, "Cheek L", t, SharedMeshes.Box(scene, new Vector3(0.03f, 0.17f, 0.2f)), pan, new Vector3(-0.375f, 0.085f, -0.17f), shadow: false);
+        Solid(scene, "Cheek R", t, SharedMeshes.Box(scene, new Vector3(0.03f, 0.17f, 0.2f)), pan, new Vector3(0.375f, 0.085f, -0.17f), shadow: false);
+        var handle = Glossy("handle", Color.FromHex("#FFD166"));
+        Solid(scene, "Handle", t, SharedMeshes.Cylinder(scene, 0.045f, 0.72f, 14), handle, new Vector3(0, 0.15f, -0.27f), new Vector3(-62, 0, 0));
+        Solid(scene, "Handle End", t, SharedMeshes.Cylinder(scene, 0.055f, 0.12f, 14), hood, new Vector3(0, 0.15f + 0.62f * 0.47f, -0.27f - 0.62f * 0.883f), new Vector3(-62, 0, 0), shadow: false);
     }
 
     /// <summary>The mop's pole, from its head to its top.</summary>
