@@ -90,7 +90,7 @@ internal static class RoomTools
         var t = tool.transform;
         // A pole as long as a mop's, leaning up and away to the screen's right: from the camera above, laid low or
         // toward the lens it looked like a short stick.
-        var handle = Solid(scene, "Handle", t, SharedMeshes.Cylinder(scene, 0.045f, MopPole, 14), Glossy("mop handle", Color.FromHex("#8FD3C1"), 0.4f), new Vector3(0.05f, 0.08f, 0), new Vector3(30, 0, -48));
+        var handle = Solid(scene, "Handle", t, SharedMeshes.Cylinder(scene, 0.045f, MopPole, 14), Glossy("mop handle", Color.FromHex("#8FD3C1"), 0.4f), new Vector3(0.05f, 0.08f, 0), new Vector3(34, 0, -30));
         // A soft grip at the top and a collar where the handle meets the head: the long pole of a mop, not a stick.
         var grip = Glossy("mop grip", Color.FromHex("#2F8F7E"), 0.3f);
         Solid(scene, "Grip", handle.transform, SharedMeshes.Cylinder(scene, 0.06f, 0.32f, 14), grip, new Vector3(0, MopPole - 0.34f, 0), shadow: false);
