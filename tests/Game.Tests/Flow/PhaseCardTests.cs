@@ -106,7 +106,7 @@ public sealed class PhaseCardTests(ITestOutputHelper output)
             var card = CardText(s);
             return
             [
-                new("sweep", () => c.taskCounter == 0, () => c.taskCounter >= 1, "Sweep up 20 bits: 20 to go", () => ToGo(card.text, 20)),
+                new("sweep", () => c.taskCounter == 0, () => c.taskCounter >= 1, "Scoop 20 toys into the dustpan: 20 to go", () => ToGo(card.text, 20)),
                 new("mop", () => c.taskCounter == 1, () => c.taskCounter >= 2, "Mop the muddy patch clean", ProgressFill(s)),
             ];
         },

@@ -51,10 +51,12 @@ internal static class DeskDecor
     {
         var m = scene.CreateObject("Monitor", desk).transform;
         m.localPosition = at;
-        var grey = Glossy("monitor", Color.FromHex("#3A3F4A"), 0.5f);
-        Flat(scene, "Foot", m, new Vector3(0.7f, 0.03f, 0.4f), 0.015f, grey, new Vector3(0, 0.015f, 0));
-        Flat(scene, "Neck", m, new Vector3(0.1f, 0.6f, 0.06f), 0.02f, grey, new Vector3(0, 0.33f, 0.08f));
-        Flat(scene, "Frame", m, new Vector3(2.5f, 1.45f, 0.07f), 0.03f, grey, new Vector3(0, 1.25f, 0.02f));
+        // White plastic like the keyboard's case, on a round foot: from the close view only the stand shows over the
+        // keys, and a dark square one read as a panel on a pole.
+        var shell = Glossy("monitor", Color.FromHex("#E4E9F0"), 0.5f);
+        Solid(scene, "Foot", m, SharedMeshes.Cylinder(scene, 0.3f, 0.03f, 28), shell, Vector3.Zero);
+        Flat(scene, "Neck", m, new Vector3(0.1f, 0.6f, 0.06f), 0.02f, shell, new Vector3(0, 0.33f, 0.08f));
+        Flat(scene, "Frame", m, new Vector3(2.5f, 1.45f, 0.07f), 0.03f, shell, new Vector3(0, 1.25f, 0.02f));
         Solid(scene, "Screen", m, SharedMeshes.Box(scene, new Vector3(2.4f, 1.35f, 0.01f)), new Material("screen", Color.FromHex("#9ED8F0")) { unlit = true }, new Vector3(0, 1.25f, -0.02f), shadow: false);
         // A calm wallpaper: a sun over two hills.
         Solid(scene, "Hill", m, SharedMeshes.Sphere(scene, 0.9f, 10, 12, new Vector3(1.2f, 0.35f, 0.01f)), new Material("hill", Color.FromHex("#7CC6A4")) { unlit = true }, new Vector3(-0.5f, 0.6f, -0.03f), shadow: false);

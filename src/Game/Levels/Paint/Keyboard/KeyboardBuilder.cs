@@ -28,17 +28,16 @@ internal sealed class KeyboardBuilder
             DeskDecor.Flat(scene, name, board, s, 0.01f, shell, at, shadow: false);
         Box(scene, "Plate", board, new Vector3(size.X + 0.02f, 0.006f, size.Y + 0.02f), Color.FromHex("#2F343B"), new Vector3(0, KeyboardLayout.PlateTop - 0.003f, 0), shadow: false);
         Solid(scene, "Switches", board, KeyboardModel.Switches(scene.Engine), new Material("switches", Color.White) { gloss = 0.3f }, Vector3.Zero, shadow: false);
-        Solid(scene, "Cable", board, SharedMeshes.Cylinder(scene, 0.014f, 1.3f, 8), Color.FromHex("#3A3F4A"), new Vector3(0.35f, 0.03f, size.Y / 2 + 0.05f), new Vector3(90, 0, 0), shadow: false);
         DeskDecor.Flat(scene, "Badge", board, new Vector3(0.12f, 0.004f, 0.02f), 0.002f, Color.FromHex("#8CC7C4"), new Vector3(0.82f, 0.075f, -size.Y / 2 - 0.035f), shadow: false);
 
         // The case and what is fixed in it never move or change; the grime, the dust sheet and the keys do.
-        StaticBatch.Merge(board.gameObject, r => r.transform.parent == board && r.gameObject.name is "Case" or "Rim Front" or "Rim Back" or "Rim Left" or "Rim Right" or "Plate" or "Switches" or "Cable" or "Badge");
+        StaticBatch.Merge(board.gameObject, r => r.transform.parent == board && r.gameObject.name is "Case" or "Rim Front" or "Rim Back" or "Rim Left" or "Rim Right" or "Plate" or "Switches" or "Badge");
 
         var grime = Solid(scene, "Grime Under The Keys", board, GrimeMesh(scene), new Material("grime", Color.White), Vector3.Zero, shadow: false);
         var sheet = DustSheetWithCrumbs(scene, board);
 
         var dusty = Keycaps(scene, board, KeyboardLayout.KeycapsDusty, 0.3f);
-        var dust = DirtLayer.Over(dusty.gameObject, new DirtImage(320, 320, new(PaintPattern.Dust, Color.FromHex("#A4988A"), Scale: 1f, Seed: 12)));
+        var dust = DirtLayer.Over(dusty.gameObject, new DirtImage(320, 320, new(PaintPattern.Dust, KeyDustPicture.Ink, Scale: 1f, Seed: 12)), tex => KeyDustPicture.Draw(tex, seed: 12));
         var clean = Keycaps(scene, board, KeyboardLayout.KeycapsClean, 0.55f);
         clean.gameObject.SetActive(false);
         return new KeyboardBuilder { Grime = grime, DustSheet = sheet, Dusty = dusty, Clean = clean, Dust = dust };
@@ -74,7 +73,7 @@ internal sealed class KeyboardBuilder
         var top = scene.Engine.Generated.GetOrAdd("keyboard dust sheet", () => PlaneMesh.Create(size.X, size.Y), m => m.vertexCount * 32L + m.triangles.Length * 4L);
         var sheet = Solid(scene, KeyboardLayout.Crumbs, board, top, Color.FromHex("#2F343B"), new Vector3(0, KeyboardLayout.PlateTop + 0.001f, 0), shadow: false);
         // The grain and haze about as large on the keys as when the sheet was a box with its top on a sixth of the texture.
-        DirtLayer.Over(sheet, new DirtImage(256, 96, new(PaintPattern.Dust, Color.FromHex("#B9AE9F"), Scale: 1.6f, Seed: 5)), counted: false);
+        DirtLayer.Over(sheet, new DirtImage(256, 96, new(PaintPattern.Dust, Color.FromHex("#A8A49D"), Scale: 1.6f, Seed: 5)), counted: false);
         var y = KeyboardLayout.KeyTop - KeyboardLayout.PlateTop + 0.007f;
         var material = Matte("crumbs", Color.White);
         for (var i = 0; i < CrumbPiles; i++)

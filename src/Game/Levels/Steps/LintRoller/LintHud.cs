@@ -15,7 +15,7 @@ public static class LintHud
     {
         var hud = LevelHud.Build(scene, new HudOptions
         {
-            Hint = "Drag the roller across the seat and up the back; every bit of lint sticks to it. Hold Roll to spin the drum.",
+            Hint = "Drag the roller across the seat and up the back; every bit of lint sticks to it. Hold Spin to turn the drum and see it all.",
             Instructions = LintProgress.StartText,
             // Over the sofa: the roll button stands under it.
             InstructionsAt = InstructionSlot.UnderProgress,
@@ -29,17 +29,13 @@ public static class LintHud
         var count = UiKit.Label(progress.gameObject, "Count", "0 / 54", 44, Palette.Ink, new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(220, 70),
             TextAnchor.MiddleRight, bold: true);
 
-        var button = UiKit.ShadedPanel(root, RollButton, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(420, 150), Palette.Coral, 75, blocksPointer: true);
+        // In the roller's own teal, with the roller drawn on it turning: the button is the roller's motor, a thing
+        // besides the drag rather than another way to clean.
+        var button = UiKit.ShadedPanel(root, RollButton, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(420, 150), Palette.MintDeep, 75, blocksPointer: true);
         hud.PlaceButton(button.gameObject);
-        var icon = UiKit.Rect(button.gameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(84, 84), new Vector2(0f, 0.5f));
-        icon.gameObject.AddComponent<Image>(i =>
-        {
-            i.sprite = new Sprite("icon:replay");
-            i.color = Color.White;
-            i.raycastTarget = false;
-        });
-        UiKit.Label(button.gameObject, "Caption", "Roll", 58, Color.White, new Vector2(0.5f, 0.5f), new Vector2(40, 14), new Vector2(260, 70), bold: true);
-        UiKit.Label(button.gameObject, "Sub", "hold to spin", 30, Color.White, new Vector2(0.5f, 0.5f), new Vector2(40, -36), new Vector2(260, 40));
+        RollerIcon(button.gameObject);
+        UiKit.Label(button.gameObject, "Caption", "Spin", 58, Color.White, new Vector2(0.5f, 0.5f), new Vector2(72, 16), new Vector2(250, 70), bold: true);
+        UiKit.Label(button.gameObject, "Sub", "hold: the drum turns", 28, Color.White, new Vector2(0.5f, 0.5f), new Vector2(72, -36), new Vector2(260, 40));
         var hold = button.gameObject.AddComponent<HoldButton>()
             .BindPress(controller, nameof(sofaScene.pressBtn))
             .BindRelease(controller, nameof(sofaScene.releaseBtn));
@@ -57,5 +53,22 @@ public static class LintHud
         });
         hud.PlaceFinishCard(FinishCard.Build(hud.Root, LintProgress.DoneText, () => controller.IsComplete));
         return hud;
+    }
+
+    /// <summary>A lint roller on the button's left: its white drum with a turning arrow on it, teal ends and the grip rising from one.</summary>
+    private static void RollerIcon(GameObject button)
+    {
+        var icon = UiKit.Rect(button, "Icon", new Vector2(0f, 0.5f), new Vector2(26, 0), new Vector2(150, 130), new Vector2(0f, 0.5f)).gameObject;
+        UiKit.Panel(icon, "Grip", new Vector2(0.5f, 0.5f), new Vector2(50, 22), new Vector2(18, 70), Palette.Ink, 9);
+        UiKit.Panel(icon, "Drum", new Vector2(0.5f, 0.5f), new Vector2(-6, -18), new Vector2(104, 62), RollerBuilder.Sheet, 22);
+        UiKit.Panel(icon, "End", new Vector2(0.5f, 0.5f), new Vector2(-58, -18), new Vector2(12, 70), Color.White, 6);
+        UiKit.Panel(icon, "End 2", new Vector2(0.5f, 0.5f), new Vector2(46, -18), new Vector2(12, 70), Color.White, 6);
+        var turn = UiKit.Rect(icon, "Turn", new Vector2(0.5f, 0.5f), new Vector2(-6, -18), new Vector2(50, 50));
+        turn.gameObject.AddComponent<Image>(i =>
+        {
+            i.sprite = new Sprite("icon:replay");
+            i.color = Palette.Ink;
+            i.raycastTarget = false;
+        });
     }
 }

@@ -21,6 +21,9 @@ public static class RollerBuilder
     /// </summary>
     public static readonly Vector3 GripDirection = Vector3.Normalize(new Vector3(-0.6f, 0.62f, 0.5f));
 
+    /// <summary>The sticky sheet's colour, a mid value that the grey-white fluff and the hairs stand out on.</summary>
+    public static readonly Color Sheet = Color.FromHex("#9FCFE6");
+
     public static (Transform roller, GameObject drum) Build(Scene scene, AudioSource pickUp)
     {
         var roller = scene.CreateObject(RollerName);
@@ -68,9 +71,10 @@ public static class RollerBuilder
         var alongX = Matrix4x4.CreateTranslation(0, -l / 2, 0) * Matrix4x4.CreateRotationZ(MathF.PI / 2);
         var cap = Color.FromHex("#2FA79A");
         var combiner = new MeshCombiner()
-            .Add(PropMeshes.Cylinder(r, l, 32), alongX, new Vector4(0, 0, 1, 1), Color.FromHex("#F6F3EA"))
-            .Add(Block(scene, new Vector3(l / 2 - 0.004f, 0.0025f, 0.006f), 0.002f, 1, 1), Matrix4x4.CreateTranslation(0, r, 0), new Vector4(0, 0, 1, 1), Color.FromHex("#CFC8B6"))
-            .Add(Block(scene, new Vector3(l / 2 - 0.004f, 0.0025f, 0.004f), 0.002f, 1, 1), Matrix4x4.CreateTranslation(0, -r, 0), new Vector4(0, 0, 1, 1), Color.FromHex("#DDD7C7"));
+            // A sky-blue sticky sheet: on a white one the pale fluff it picks up all but vanished.
+            .Add(PropMeshes.Cylinder(r, l, 32), alongX, new Vector4(0, 0, 1, 1), Sheet)
+            .Add(Block(scene, new Vector3(l / 2 - 0.004f, 0.0025f, 0.006f), 0.002f, 1, 1), Matrix4x4.CreateTranslation(0, r, 0), new Vector4(0, 0, 1, 1), Color.FromHex("#5F9DBA"))
+            .Add(Block(scene, new Vector3(l / 2 - 0.004f, 0.0025f, 0.004f), 0.002f, 1, 1), Matrix4x4.CreateTranslation(0, -r, 0), new Vector4(0, 0, 1, 1), Color.FromHex("#7DB3CC"));
         foreach (var side in new[] { -1f, 1f })
             combiner.Add(PropMeshes.Cylinder(r + 0.007f, 0.014f, 24), Matrix4x4.CreateTranslation(0, -0.007f, 0) * Matrix4x4.CreateRotationZ(MathF.PI / 2) *
                 Matrix4x4.CreateTranslation(side * (l / 2 + 0.004f), 0, 0), new Vector4(0, 0, 1, 1), cap);

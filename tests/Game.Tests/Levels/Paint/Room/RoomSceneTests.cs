@@ -155,4 +155,42 @@ public sealed class RoomSceneTests
             Assert.True(bottom is > -0.012f and < 0.012f, $"{part.GetComponent<MeshRenderer>()!.mesh!.name} at {part.transform.position} has its bottom at {bottom:0.000}");
         }
     }
+
+    // The dustpan must wait unseen for the camera, but the player should see from the opening what sweeps up.
+    [Fact]
+    public void A_dustpan_waits_in_view_from_the_opening_where_the_tool_comes_on_and_goes_once_it_shows()
+    {
+        RoomCleaningHandler.i = null;
+        var engine = LevelRun.Start(RoomLevel.Name).Step().Engine;
+        var scene = engine.Scenes.ActiveScene;
+        var stand = scene.Find("Waiting Dustpan")!;
+        var tool = scene.FindFirst<RoomCleaningHandler>()!.tasks[0].Tool;
+        Assert.True(stand.activeSelf);
+        Assert.False(tool.activeSelf);
+        var s = engine.Cameras.Main!.WorldToScreenPoint(stand.transform.position);
+        Assert.True(s.X is > 60 and < 516 && s.Y is > 60 and < 964 && s.Z > 0, $"the waiting dustpan shows at {s}");
+
+        var frames = 0;
+        while (!tool.activeSelf && frames++ < 300) engine.Step();
+        Assert.True(tool.activeSelf, "the dustpan never came on");
+        Assert.True(Vector3.Distance(stand.transform.position, tool.transform.position) < 0.05f,
+            $"the tool comes on at {tool.transform.position}, away from its stand-in at {stand.transform.position}");
+        engine.Step();
+        Assert.False(stand.activeSelf, "the stand-in stays beside the dustpan it stood in for");
+    }
+
+    // Seen from above, a pole laid low or pointed at the camera reads as a short stick; a mop's is about three heads long.
+    [Fact]
+    public void The_mops_pole_reaches_over_two_and_a_half_head_widths_from_its_head_and_rises_over_a_unit()
+    {
+        var scene = Room();
+        var mop = scene.FindFirst<RoomCleaningHandler>()!.tasks[1].Tool;
+        var head = mop.transform.position + new Vector3(0, 0.085f, 0);
+        var points = mop.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(r => r.enabled && r.mesh is not null)
+            .SelectMany(r => r.mesh!.vertices.Select(v => Vector3.Transform(v, r.transform.localToWorldMatrix))).ToList();
+        var reach = points.Max(p => Vector3.Distance(p, head));
+        // The head is 95 cm across.
+        Assert.True(reach > 2.5f * 0.95f, $"the mop reaches only {reach:0.00} from its head");
+        Assert.True(points.Max(p => p.Y) - mop.transform.position.Y > 1.2f, $"the pole rises only {points.Max(p => p.Y) - mop.transform.position.Y:0.00}");
+    }
 }

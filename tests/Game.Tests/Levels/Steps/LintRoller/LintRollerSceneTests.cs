@@ -111,7 +111,7 @@ public sealed class LintRollerSceneTests
     }
 
     [Fact]
-    public void Every_piece_is_a_grey_or_a_hair_brown_lighter_than_the_fabric()
+    public void Every_piece_is_a_grey_or_a_hair_brown_lighter_than_the_fabric_and_unlike_the_roller_sheet()
     {
         var fabric = Look(SofaFabric.Base).luma;
         foreach (var piece in StartLevel().Scenes.ActiveScene.FindWithTag(rollerHit.StickTag))
@@ -122,6 +122,10 @@ public sealed class LintRollerSceneTests
             // a sky blue or a lilac would read as confetti.
             Assert.True(saturation < 0.15f || hue is >= 20f and <= 50f && saturation < 0.5f, $"{piece.name} in {colour}: hue {hue:0}, saturation {saturation:0.00}");
             Assert.True(luma > fabric + 0.08f, $"{piece.name} in {colour} is lost on the fabric ({luma:0.00} against {fabric:0.00})");
+            // Once picked up it lies on the roller's sheet, and must still be seen there.
+            var sheet = RollerBuilder.Sheet;
+            var apart = new Vector3(colour.r - sheet.r, colour.g - sheet.g, colour.b - sheet.b).Length();
+            Assert.True(apart > 0.2f, $"{piece.name} in {colour} is lost on the roller's sheet ({apart:0.00} apart)");
         }
     }
 
