@@ -197,11 +197,9 @@ internal sealed unsafe class ScenePictureMaker : IScenePictures, IDisposable
             var image = Raylib.LoadImageFromTexture(target.Texture);
             try
             {
-                // The target reads back bottom row first, and the card draws a texture's row 0 at its bottom (v = 0),
-                // as every game texture has it: kept in that order the picture stands the right way up, and its band
-                // is measured from the last row.
+                Raylib.ImageFlipVertical(ref image);
                 var band = Height * Supersample;
-                Raylib.ImageCrop(ref image, new Rectangle(0, (DrawHeight - band) * (1 - BandFromTop), DrawWidth, band));
+                Raylib.ImageCrop(ref image, new Rectangle(0, (DrawHeight - band) * BandFromTop, DrawWidth, band));
                 Raylib.ImageResize(ref image, Width, Height);
                 Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
                 var picture = ToTexture(image, name);
