@@ -69,6 +69,8 @@ internal sealed class ScenePreparation
             : Stopwatch.GetTimestamp() + (long)(milliseconds * Stopwatch.Frequency / 1000);
         lock (_gate)
         {
+            // The builder has at least one piece a frame, so a build always moves on, whatever the slice.
+            var first = true;
             while (!_done)
             {
                 if (_turn == Turn.Detached)
@@ -76,7 +78,8 @@ internal sealed class ScenePreparation
                     if (!WaitUntil(end)) return;
                     continue;
                 }
-                if (Stopwatch.GetTimestamp() >= end) return;
+                if (!first && Stopwatch.GetTimestamp() >= end) return;
+                first = false;
                 _sliceEnd = end;
                 _turn = Turn.Builder;
                 Monitor.PulseAll(_gate);
