@@ -33,6 +33,7 @@ internal sealed class FontCache : IDisposable
         {
             font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            DropGlyphImages(font);
         }
         else
         {
@@ -42,6 +43,22 @@ internal sealed class FontCache : IDisposable
         }
         _fonts[(bold, size)] = font;
         return font;
+    }
+
+    /// <summary>
+    /// Text is drawn from the atlas alone; the copy of every glyph kept beside it (a few MiB at the large sizes) is
+    /// never read again. Unloading the font later frees the emptied images as nothing.
+    /// </summary>
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        if (font.Glyphs is null) return;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            ref var image = ref font.Glyphs[i].Image;
+            if (image.Data is null) continue;
+            Raylib.UnloadImage(image);
+            image.Data = null;
+        }
     }
 
     private static int[] BuildCodepoints()
