@@ -51,6 +51,7 @@ internal sealed class WindowDrawing : IDisposable
     {
         _gpu.ReleaseAll();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     /// <summary>
