@@ -16,6 +16,15 @@ public static class Program
         }
         var options = outcome.Options!;
         var session = GameSession.Create(options, Console.Out);
-        return options.Headless ? HeadlessRunner.Run(session, Console.Out) : WindowRunner.Run(session, Console.Out);
+        // A save made just before the end, or before a fault that ends the process, still reaches the file.
+        AppDomain.CurrentDomain.UnhandledException += (_, _) => session.FinishSaving();
+        try
+        {
+            return options.Headless ? HeadlessRunner.Run(session, Console.Out) : WindowRunner.Run(session, Console.Out);
+        }
+        finally
+        {
+            session.FinishSaving();
+        }
     }
 }

@@ -43,10 +43,12 @@ public sealed class GameSession
 
     public static GameSession Create(LaunchOptions options, TextWriter console)
     {
+        // Saves are written beside the frames, so a level's end costs no file work; what is left is written at exit.
+        var saves = options.DataDir is { } dir ? new BackgroundPrefsStore(JsonFilePrefsStore.InFolder(dir)) : null;
         var engine = new Engine(new EngineOptions
         {
             Console = console,
-            PrefsStore = options.DataDir is { } dir ? JsonFilePrefsStore.InFolder(dir) : new MemoryPrefsStore(),
+            PrefsStore = saves ?? (IPrefsStore)new MemoryPrefsStore(),
         });
         if (options.DataDir is null)
             engine.Log.Warn($"progress is kept for this run only: {options.DataDirProblem}. Pass --data-dir <folder> to keep it.");
@@ -54,13 +56,19 @@ public sealed class GameSession
         if (options.ResetProgress)
         {
             engine.Prefs.DeleteAll();
+            saves?.Flush();
             engine.Log.Print("progress reset");
         }
         if (options.Mute) SoundSetting.MuteForRun(engine);
         if (options.Demo) engine.Scenes.Add(DemoScene.Name, DemoScene.Build);
         else GameSetup.Configure(engine);
-        return new GameSession(engine, options, console);
+        return new GameSession(engine, options, console) { _saves = saves };
     }
+
+    private BackgroundPrefsStore? _saves;
+
+    /// <summary>Waits for the saves still being written; the run ends only after this.</summary>
+    public void FinishSaving() => _saves?.Flush();
 
     /// <summary>Bytes the engine's last step allocated on this thread (the bot's own work left out).</summary>
     public long LastStepBytes { get; private set; }

@@ -51,7 +51,14 @@ internal sealed class WindowDrawing : IDisposable
     {
         _gpu.ReleaseAll();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
+
+    /// <summary>
+    /// When the next scene starts to be built beside the one on screen: what the frames of play left behind is
+    /// collected first, so it does not sit beside both scenes at the peak of the change. The loading overlay is up.
+    /// </summary>
+    public static void BeforePreparing() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
 
     /// <summary>Lets go of the meshes and textures of scenes that are gone; after EndDrawing.</summary>
     public void EndFrame(Engine engine) => _gpu.EndFrame(engine.Scenes.ActiveScene);

@@ -38,6 +38,7 @@ public static class WindowRunner
         if (!options.Autoplay) engine.Pointer.Source = input;
         var drawing = new WindowDrawing(window.Renderer, log, session.SoundOn);
         engine.SceneUnloaded += drawing.BetweenScenes;
+        engine.ScenePreparing += _ => WindowDrawing.BeforePreparing();
         var keys = new WindowKeys(shots);
 
         drawing.ShowSplash();

@@ -10,7 +10,10 @@ internal sealed class FontCache : IDisposable
 {
     private static readonly int[] Sizes = { 14, 18, 24, 32, 40, 48, 64, 80, 100, 128, 160, 200 };
     private static readonly int[] Codepoints = BuildCodepoints();
-    private readonly Dictionary<(bool Bold, int Size), Font> _fonts = new();
+    private static readonly int[] AsciiCodepoints = Enumerable.Range(32, 127 - 32).ToArray();
+    /// <summary>From this size on, a text of plain ASCII (a title) gets a font of those glyphs alone: half the atlas of the full set.</summary>
+    private const int AsciiFromSize = 64;
+    private readonly Dictionary<(bool Bold, int Size, bool Ascii), Font> _fonts = new();
     private readonly string _folder;
     private readonly Action<string> _warn;
     private bool _warned;
@@ -22,17 +25,21 @@ internal sealed class FontCache : IDisposable
     }
 
     /// <summary>A font rasterised at or just above <paramref name="pixelSize"/>, so drawing only ever scales down a little.</summary>
-    public Font Get(bool bold, float pixelSize)
+    /// <param name="asciiOnly">True when the text to draw is plain ASCII, so a large size may leave the other glyphs out.</param>
+    public Font Get(bool bold, float pixelSize, bool asciiOnly = false)
     {
         var size = Sizes[^1];
         foreach (var s in Sizes)
             if (s >= pixelSize) { size = s; break; }
-        if (_fonts.TryGetValue((bold, size), out var font)) return font;
+        var ascii = asciiOnly && size >= AsciiFromSize;
+        if (_fonts.TryGetValue((bold, size, ascii), out var font)) return font;
         var path = Path.Combine(_folder, bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf");
         if (File.Exists(path))
         {
-            font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+            var codepoints = ascii ? AsciiCodepoints : Codepoints;
+            font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            DropGlyphImages(font);
         }
         else
         {
@@ -40,8 +47,24 @@ internal sealed class FontCache : IDisposable
             _warned = true;
             font = Raylib.GetFontDefault();
         }
-        _fonts[(bold, size)] = font;
+        _fonts[(bold, size, ascii)] = font;
         return font;
+    }
+
+    /// <summary>
+    /// Text is drawn from the atlas alone; the copy of every glyph kept beside it (a few MiB at the large sizes) is
+    /// never read again. Unloading the font later frees the emptied images as nothing.
+    /// </summary>
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        if (font.Glyphs is null) return;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            ref var image = ref font.Glyphs[i].Image;
+            if (image.Data is null) continue;
+            Raylib.UnloadImage(image);
+            image.Data = null;
+        }
     }
 
     private static int[] BuildCodepoints()

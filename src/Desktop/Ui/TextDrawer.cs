@@ -32,7 +32,7 @@ internal sealed unsafe class TextDrawer
     public void Draw(object owner, int version, ReadOnlySpan<char> text, Rectangle r, float pixelSize, TextAnchor align, bool bold, Color color)
     {
         if (pixelSize < 1 || color.A == 0) return;
-        var font = _fonts.Get(bold, pixelSize);
+        var font = _fonts.Get(bold, pixelSize, Ascii.IsValid(text));
         var layout = Layout(owner, version, text, font, pixelSize, r.Width);
         var lineH = pixelSize * LineHeight;
         var count = layout.Starts.Count;

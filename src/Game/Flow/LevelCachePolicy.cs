@@ -9,6 +9,7 @@ namespace Spotless.Game.Flow;
 public sealed class LevelCachePolicy
 {
     private int? _lastLevel;
+    private int? _preparing;
     private readonly Engine _engine;
 
     private LevelCachePolicy(Engine engine) => _engine = engine;
@@ -17,6 +18,8 @@ public sealed class LevelCachePolicy
     {
         var policy = new LevelCachePolicy(engine);
         engine.SceneUnloaded += policy.OnSceneUnloaded;
+        // A level built ahead of its load clears when its build begins, and keeps what that build made at the load.
+        engine.ScenePreparing += policy.OnScenePreparing;
         // The first level counts too, so leaving it for another clears what it made.
         engine.SceneLoaded += policy.OnSceneLoaded;
     }
@@ -26,11 +29,20 @@ public sealed class LevelCachePolicy
         if (LevelDefinition.At(_engine, scene.buildIndex) is not null) _lastLevel = scene.buildIndex;
     }
 
+    private void OnScenePreparing(int index)
+    {
+        _preparing = index;
+        if (IsAnotherLevel(index)) _engine.Generated.Clear();
+    }
+
     private void OnSceneUnloaded()
     {
-        // The scene being built is already the active one, still empty.
+        // The scene being loaded is already the active one, still empty or built ahead.
         var next = _engine.Scenes.ActiveScene.buildIndex;
-        if (LevelDefinition.At(_engine, next) is null || _lastLevel is not { } last || last == next) return;
-        _engine.Generated.Clear();
+        var prepared = _preparing == next;
+        _preparing = null;
+        if (!prepared && IsAnotherLevel(next)) _engine.Generated.Clear();
     }
+
+    private bool IsAnotherLevel(int index) => LevelDefinition.At(_engine, index) is not null && _lastLevel is { } last && last != index;
 }

@@ -19,12 +19,13 @@ public static class LevelOrder
     /// "sceneVal". A stored index that is not in the scene list (a damaged or outdated file) falls back to the
     /// first level with a warning, so the player is never stuck on the overlay.
     /// </summary>
-    public static int NextIndex(Engine engine)
+    /// <param name="warn">False to look ahead without the warning, which the load itself then gives.</param>
+    public static int NextIndex(Engine engine, bool warn = true)
     {
         if (LevelDefinition.OfActiveScene(engine) is { EndsPlayOrder: true }) return FirstLevel;
         var stored = StoredIndex(engine);
         if ((uint)stored < (uint)engine.Scenes.Count) return stored;
-        engine.Log.Warn($"stored \"{SceneValKey}\" = {stored} is not in the scene list (0 to {engine.Scenes.Count - 1}); continuing at index {FirstLevel}.");
+        if (warn) engine.Log.Warn($"stored \"{SceneValKey}\" = {stored} is not in the scene list (0 to {engine.Scenes.Count - 1}); continuing at index {FirstLevel}.");
         return FirstLevel;
     }
 

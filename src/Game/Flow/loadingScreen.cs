@@ -21,6 +21,17 @@ public sealed class loadingScreen : Component
     {
         startLoading = true;
         loadTime = 0f;
+        prepareNext();
+    }
+
+    /// <summary>
+    /// Builds the level the bar ends on while the bar fills, so the frame that loads it costs no more than any other.
+    /// Only a level: the start scene and the menus are small, and the start scene is what the overlay stands in.
+    /// </summary>
+    private void prepareNext()
+    {
+        var next = LevelOrder.NextIndex(Engine, warn: false);
+        if (LevelDefinition.At(Engine, next) is not null) Scenes.Prepare(next);
     }
 
     protected override void Update()
@@ -64,6 +75,7 @@ public sealed class loadingScreen : Component
         else if (Prefs.GetInt(LevelOrder.SceneValKey) == 0)
         {
             LevelOrder.Store(Engine, 1);
+            prepareNext();
         }
         yield return new WaitForSeconds(1f);
         startLoading = true;

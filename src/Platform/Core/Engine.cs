@@ -32,6 +32,7 @@ public sealed class Engine
         Scheduler = new Scheduler(this);
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneList(this);
+        Generated.Serve(Scenes);
         Physics = new Physics.PhysicsWorld(this);
         Tweens = new Tweening.TweenRunner(this);
         Particles = new Particles.ParticleRunner(this);
@@ -80,6 +81,14 @@ public sealed class Engine
     public event Action? SceneUnloaded;
 
     internal void RaiseSceneUnloaded() => SceneUnloaded?.Invoke();
+
+    /// <summary>
+    /// Raised when <see cref="SceneList.Prepare"/> starts building the scene at this index ahead of its load, while the
+    /// current scene still plays: from here on the next scene's build needs the memory.
+    /// </summary>
+    public event Action<int>? ScenePreparing;
+
+    internal void RaiseScenePreparing(int index) => ScenePreparing?.Invoke(index);
 
     public bool IsStarted => Scenes.HasActiveScene;
 
@@ -137,6 +146,8 @@ public sealed class Engine
             Scenes.ApplyPendingLoad();
             SceneLoaded?.Invoke(Scenes.ActiveScene);
         }
+        // The wall clock only decides how much of a prepared scene is built before its load, never what is built.
+        else Scenes.AdvancePreparation(Options.PrepareSliceMilliseconds);
         FrameEnded?.Invoke();
     }
 

@@ -4,7 +4,9 @@ namespace Spotless.Platform.Core;
 /// Things generated from parameters or a seed (textures, meshes, rasterised texel maps, start images), kept across
 /// scene loads so a reload or a replay of a level builds almost nothing. A value is shared by every load that asks
 /// with an equal key, so callers treat it as read-only (copy what they will change). The cache holds at most
-/// <see cref="BudgetBytes"/>; the least recently used entries go first. Called on the engine's thread only.
+/// <see cref="BudgetBytes"/>; the least recently used entries go first. A scene built ahead of its load (see
+/// <see cref="SceneList.Prepare"/>) makes its values while the frames go on, so a maker computes only from its inputs
+/// and other cached values, and the cache itself takes one caller at a time.
 /// </summary>
 public sealed class GeneratedCache
 {
@@ -15,6 +17,9 @@ public sealed class GeneratedCache
     // Most recently used first.
     private readonly LinkedList<Entry> _order = new();
     private long _budget = DefaultBudgetBytes;
+    private SceneList? _scenes;
+
+    internal void Serve(SceneList scenes) => _scenes = scenes;
 
     /// <summary>The most bytes kept (as the callers estimate them); lowering it drops entries at once. 0 keeps nothing.</summary>
     public long BudgetBytes
@@ -22,8 +27,11 @@ public sealed class GeneratedCache
         get => _budget;
         set
         {
-            _budget = Math.Max(0, value);
-            Trim();
+            lock (_map)
+            {
+                _budget = Math.Max(0, value);
+                Trim();
+            }
         }
     }
 
@@ -42,50 +50,68 @@ public sealed class GeneratedCache
     public T GetOrAdd<T>(object key, Func<T> make, Func<T, long> bytes) where T : class
     {
         if (TryGet<T>(key, out var found)) return found;
-        var value = make();
+        var value = Generate(make);
         Add(key, value, bytes(value));
         return value;
     }
 
+    /// <summary>
+    /// Runs <paramref name="make"/>, which computes only from its inputs: during a scene's build ahead of its load,
+    /// beside the frames, so a large texture or map costs the frame nothing; otherwise at once.
+    /// </summary>
+    public T Generate<T>(Func<T> make) => _scenes?.BuildingHere is { } building ? building.Detached(make) : make();
+
     /// <summary>Looks <paramref name="key"/> up; a hit counts as a use, so it is dropped last.</summary>
     public bool TryGet<T>(object key, out T value) where T : class
     {
-        if (_map.TryGetValue(key, out var node) && node.Value.Value is T v)
+        lock (_map)
         {
-            _order.Remove(node);
-            _order.AddFirst(node);
-            Hits++;
-            value = v;
-            return true;
+            if (_map.TryGetValue(key, out var node) && node.Value.Value is T v)
+            {
+                _order.Remove(node);
+                _order.AddFirst(node);
+                Hits++;
+                value = v;
+                return true;
+            }
+            Misses++;
+            value = null!;
+            return false;
         }
-        Misses++;
-        value = null!;
-        return false;
     }
 
     /// <summary>Keeps <paramref name="value"/> under <paramref name="key"/>, replacing what was there; too large for the budget, it is not kept.</summary>
     public void Add(object key, object value, long bytes)
     {
-        Remove(key);
-        if (bytes > _budget) return;
-        var node = _order.AddFirst(new Entry(key, value, Math.Max(0, bytes)));
-        _map[key] = node;
-        Bytes += node.Value.Bytes;
-        Trim();
+        lock (_map)
+        {
+            Remove(key);
+            if (bytes > _budget) return;
+            var node = _order.AddFirst(new Entry(key, value, Math.Max(0, bytes)));
+            _map[key] = node;
+            Bytes += node.Value.Bytes;
+            Trim();
+        }
     }
 
     public void Remove(object key)
     {
-        if (!_map.Remove(key, out var node)) return;
-        _order.Remove(node);
-        Bytes -= node.Value.Bytes;
+        lock (_map)
+        {
+            if (!_map.Remove(key, out var node)) return;
+            _order.Remove(node);
+            Bytes -= node.Value.Bytes;
+        }
     }
 
     public void Clear()
     {
-        _map.Clear();
-        _order.Clear();
-        Bytes = 0;
+        lock (_map)
+        {
+            _map.Clear();
+            _order.Clear();
+            Bytes = 0;
+        }
     }
 
     private void Trim()

@@ -31,6 +31,12 @@ internal sealed class Lifecycle
 
     public void Added(Component c)
     {
+        if (c.gameObject.Scene.Preparation is { } preparation)
+        {
+            preparation.Hold(c);
+            preparation.Checkpoint();
+            return;
+        }
         if (_batchDepth > 0) _batched.Add(c);
         else Activate(c);
     }
@@ -48,7 +54,7 @@ internal sealed class Lifecycle
 
     public void ActiveChanged(Component c)
     {
-        if (c.IsDestroyed) return;
+        if (c.IsDestroyed || c.gameObject.Scene.Preparation is not null) return;
         if (_batchDepth > 0 && !c.Awoken && _batched.Contains(c)) return;
         if (c.isActiveAndEnabled) Activate(c);
         else if (c.EnabledCalled) Disable(c);

@@ -19,6 +19,9 @@ public sealed class Scene
     public int buildIndex { get; }
     public bool IsUnloaded { get; internal set; }
 
+    /// <summary>Set while the scene is built ahead of its load; its objects then wait for that load.</summary>
+    internal ScenePreparation? Preparation { get; set; }
+
     public IReadOnlyList<GameObject> RootObjects => _roots;
     public IReadOnlyList<GameObject> AllObjects => _all;
 
@@ -26,6 +29,7 @@ public sealed class Scene
     public GameObject CreateObject(string objectName, Transform? parent = null)
     {
         if (IsUnloaded) throw new InvalidOperationException($"Scene '{name}' is unloaded; create objects in the active scene.");
+        Preparation?.Checkpoint();
         var g = new GameObject(this, objectName);
         _all.Add(g);
         _roots.Add(g);

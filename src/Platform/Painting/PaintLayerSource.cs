@@ -25,13 +25,13 @@ internal static class PaintLayerSource
 
         if (map is null)
         {
-            map = new TexelMap(mesh, w, h);
+            map = cache.Generate(() => new TexelMap(mesh, w, h));
             var kept = mapKey with { Shape = mapKey.Shape.Snapshot() };
             cache.Add(kept, map, map.Bytes + kept.Shape.Bytes);
         }
         if (filling is not null)
         {
-            pixels = filling.GetAwaiter().GetResult();
+            pixels = cache.Generate(filling.GetAwaiter().GetResult);
             cache.Add(startKey!, pixels, pixels.Length * 4L);
         }
         return (map, pixels);

@@ -12,14 +12,18 @@ public sealed class SoundSettingTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
+    private GameSession? _last;
+
     private GameSession Run(params string[] extra)
     {
+        // A restart: the run before ends as the program ends it, its saves written.
+        _last?.FinishSaving();
         var args = new[] { "--headless", "--level", "room cleaning", "--data-dir", _dir }.Concat(extra).ToArray();
         var session = GameSession.Create(new CommandLine().Parse(args, GameSession.GameSceneNames(), new StringWriter()).Options!, new StringWriter());
         session.Start();
         session.Step(1 / 60f);
         session.Step(1 / 60f);
-        return session;
+        return _last = session;
     }
 
     private static Button SoundButton(GameSession s) => s.Engine.Scenes.ActiveScene.FindFirst<SoundToggle>()!.GetComponent<Button>()!;

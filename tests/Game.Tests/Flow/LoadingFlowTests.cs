@@ -38,6 +38,32 @@ public class LoadingFlowTests
     }
 
     [Fact]
+    public void The_overlay_builds_the_level_it_ends_on_while_the_bar_fills_and_the_load_only_swaps_it_in()
+    {
+        var game = new FlowGame().Start(LevelOrder.StartScene);
+        var scenes = game.Engine.Scenes;
+
+        // A first launch has stored no level yet: the start scene itself is not built ahead, the first level is once stored.
+        game.Step(FillFrames - 1);
+        Assert.Null(scenes.Preparing);
+        game.Step();
+        Assert.Equal(1, scenes.Preparing);
+        game.Step(30);
+        Assert.True(scenes.PreparedReady);
+        Assert.Equal(LevelOrder.StartScene, game.Active.name);
+        game.Step(60 + FinishFrames - 30);
+        Assert.Equal([(FillFrames + 60 + FinishFrames, "level a")], game.Loads);
+        Assert.Null(scenes.Preparing);
+
+        game.Controller.loadScene();
+        game.Step();
+        Assert.Equal(2, scenes.Preparing);
+        game.Step(FillFrames + 60 + FinishFrames - 1);
+        Assert.Equal((2 * (FillFrames + 60 + FinishFrames), "level b"), game.Loads[^1]);
+        Assert.NotNull(game.Controller);
+    }
+
+    [Fact]
     public void Launch_with_a_stored_level_keeps_it_and_loads_it_without_an_ad()
     {
         var game = new FlowGame();
