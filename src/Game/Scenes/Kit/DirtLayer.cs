@@ -44,7 +44,12 @@ public sealed class DirtLayer
         // Without a mesh to lay it on the texture says so once, and the layer stays blank.
         if (draw is not null && texture.EnsureReady() && texture.texture is { } tex)
         {
-            draw(tex);
+            // The image is the new layer's own, so a level built ahead of its load draws it beside the frames.
+            prop.Engine.Generated.Generate(() =>
+            {
+                draw(tex);
+                return tex;
+            });
             tex.MarkAllDirty();
         }
         var counter = !counted ? null : prop.AddComponent<CoverageCounter>(c =>
