@@ -1,5 +1,4 @@
 using Spotless.Game.Scenes.Kit;
-using static Spotless.Game.Scenes.Kit.PropKit;
 
 namespace Spotless.Game.Levels.Paint.CarSeat;
 
@@ -9,16 +8,16 @@ namespace Spotless.Game.Levels.Paint.CarSeat;
 /// </summary>
 public static class NozzleShadow
 {
-    /// <summary>How far below the vacuum's origin the pool lies: just over the cushion's top while the vacuum works.</summary>
-    public const float Drop = -0.52f;
-    public const float Radius = 0.2f;
-
     /// <summary>Two see-through discs, the smaller over the larger, so the pool is darkest at its middle and fades out.</summary>
     public static GameObject Build(Scene scene, Transform vacuum)
     {
         var shade = new Material("nozzle shadow", Color.FromHex("#2A1E16").WithAlpha(0.22f)) { transparent = true, unlit = true };
-        var pool = Solid(scene, "nozzle shadow", vacuum, SharedMeshes.Disc(scene, Radius, 20), shade, new Vector3(0, Drop, 0), shadow: false);
-        Solid(scene, "nozzle shadow core", pool.transform, SharedMeshes.Disc(scene, Radius * 0.55f, 16), shade, new Vector3(0, 0.004f, 0), shadow: false);
+        var pool = PropKit.Solid(scene, "nozzle shadow", vacuum, SharedMeshes.Disc(scene, Radius, 20), shade, new Vector3(0, Drop, 0), shadow: false);
+        PropKit.Solid(scene, "nozzle shadow core", pool.transform, SharedMeshes.Disc(scene, Radius * 0.55f, 16), shade, new Vector3(0, 0.004f, 0), shadow: false);
         return pool;
     }
+
+    /// <summary>How far below the vacuum's origin the pool lies: just over the cushion's top while the vacuum works.</summary>
+    public const float Drop = -0.52f;
+    public const float Radius = 0.2f;
 }
