@@ -6,8 +6,7 @@ namespace Spotless.Game.Levels.Paint.CarSeat;
 /// <summary>
 /// The car around the front seat, in the seat's own soft greys and blues: carpet, seat rails and base, the door with
 /// its window, armrest, handle and speaker, the seat belt from the door pillar, the centre console with the gear
-/// lever, the dashboard and steering wheel across it, the rear bench with its headrests, and green roadside beyond
-/// the glass, so the room reads as a car.
+/// lever, the rear bench with its headrests, and green roadside beyond the glass, so the room reads as a car.
 /// </summary>
 public static class CarInterior
 {
@@ -35,7 +34,6 @@ public static class CarInterior
 
         Door(scene, root, looks, x - 0.98f);
         CentreConsole(scene, root, looks, x + 1.0f);
-        DriversPlace(scene, root, looks, x + 1.6f);
         RearBench(scene, root, looks, x);
         Outside(scene, root, x);
 
@@ -60,9 +58,6 @@ public static class CarInterior
         Solid(scene, "window glints", root, Glints(scene), looks.Glint, new Vector3(x - 0.015f, 2.16f, -0.35f), shadow: false);
         Trim(scene, "window top", root, 2 * new Vector3(0.05f, 0.04f, 1.26f), 0.035f, looks.Accent, new Vector3(x - 0.02f, 2.68f, -0.35f));
         Trim(scene, "window front", root, 2 * new Vector3(0.05f, 0.52f, 0.04f), 0.035f, looks.Accent, new Vector3(x - 0.02f, 2.16f, 0.88f));
-        // The wing mirror outside the window's front corner, its glass turned back along the car.
-        Trim(scene, "wing mirror", root, 2 * new Vector3(0.08f, 0.11f, 0.14f), 0.07f, looks.Plastic, new Vector3(x - 0.26f, 1.86f, 0.72f));
-        Trim(scene, "wing mirror glass", root, 2 * new Vector3(0.065f, 0.09f, 0.012f), 0.01f, looks.Chrome, new Vector3(x - 0.26f, 1.86f, 0.57f));
         // The pillar behind the window carries the seat belt's top anchor.
         Trim(scene, "door pillar", root, 2 * new Vector3(0.07f, 0.55f, 0.12f), 0.05f, looks.Plastic, new Vector3(x, 2.18f, -1.65f));
         var top = new Vector3(x + 0.12f, 2.4f, -1.62f);
@@ -85,25 +80,6 @@ public static class CarInterior
         // The buckle stands beside the cushion on the console's side, its red button up.
         Trim(scene, "buckle stalk", root, 2 * new Vector3(0.03f, 0.12f, 0.035f), 0.025f, looks.Belt, new Vector3(x - 0.31f, 0.9f, -1.18f), new Vector3(0, 0, -12));
         Trim(scene, "buckle button", root, 2 * new Vector3(0.022f, 0.015f, 0.03f), 0.012f, looks.Red, new Vector3(x - 0.33f, 1.03f, -1.18f));
-    }
-
-    /// <summary>
-    /// Across the console, the driver's place: the dashboard's edge and the steering wheel on its column, its rim
-    /// reaching into view at the side, so the room reads as a car and not a train or a plane.
-    /// </summary>
-    private static void DriversPlace(Scene scene, Transform root, CarLooks looks, float x)
-    {
-        Trim(scene, "dashboard", root, 2 * new Vector3(1.1f, 0.16f, 0.3f), 0.12f, looks.Plastic, new Vector3(x - 0.2f, 1.45f, 1.05f));
-        Trim(scene, "dashboard lip", root, 2 * new Vector3(1.1f, 0.05f, 0.06f), 0.04f, looks.Accent, new Vector3(x - 0.2f, 1.62f, 0.8f));
-        // The wheel leans back towards the driver, its face turned up and to the seat.
-        var tilt = new Vector3(-62, 0, 0);
-        var hub = new Vector3(x, 1.55f, 0.55f);
-        Solid(scene, "steering wheel", root, scene.Engine.Generated.GetOrAdd("car steering wheel rim", () => TorusMesh.Create(0.4f, 0.05f, 28, 8),
-            m => m.vertexCount * 48L + m.triangles.Length * 4L), looks.Belt, hub, tilt);
-        Solid(scene, "wheel hub", root, SharedMeshes.Cylinder(scene, 0.12f, 0.06f, 14), looks.Accent, hub + new Vector3(0, -0.02f, 0.01f), tilt);
-        foreach (var side in new[] { -1f, 1f })
-            Trim(scene, "wheel spoke", root, 2 * new Vector3(0.17f, 0.022f, 0.04f), 0.018f, looks.Accent, hub + new Vector3(side * 0.22f, 0, 0), tilt);
-        Trim(scene, "steering column", root, 2 * new Vector3(0.06f, 0.06f, 0.28f), 0.05f, looks.Accent, hub + new Vector3(0, -0.1f, 0.3f), new Vector3(-28, 0, 0));
     }
 
     /// <summary>The rear bench in the front seat's fabric, its headrests on posts, and the parcel shelf and rear window behind it.</summary>
