@@ -155,6 +155,7 @@ public class SeatCleaningController : Component
     {
         isbeadend = true;
         Suction.gameObject.SetActive(false);
+        if (transform.childCount > VacuumChildren.Shadow) transform.GetChild(VacuumChildren.Shadow).gameObject.SetActive(false);
         Destroy(GetComponent<DragTranslator>());
         BeadStore.gameObject.SetActive(false);
         Invoke(nameof(moveOffBead), 1f);

@@ -18,10 +18,12 @@ public sealed class SeatHud
         {
             Progress = seatCounter,
             ProgressHidden = true,
-            ProgressCaption = "Dirt left",
-            // Dirt left runs from the start reading to the goal, so the bar is full exactly when the seat counts as clean.
+            // The reading's way to the goal is the cushion's worth of grime (the sponge's round ends once it is scrubbed and
+            // the rest fades), so the caption names the cushion: a full bar with a grimy backrest is then no contradiction.
+            ProgressCaption = "Cushion dirt",
+            // The share runs from the start reading to the goal, so the bar is full exactly when the seat counts as clean.
             ProgressGoal = CarSeatLayout.CleanRatio,
-            Hint = "Hold the mouse down and sweep the vacuum over every bead, then scrub the seat with the sponge.",
+            Hint = "Hold the mouse down and sweep the vacuum over every bead, then scrub the cushion with the sponge.",
             // The hints give the words: the beads in the vacuum, then the sponge.
             Instructions = "",
             // The beads have no dirt layer to glow, so the bead phase's hint is the words.

@@ -5,7 +5,8 @@ namespace Spotless.Game.Levels.Paint.CarSeat;
 
 /// <summary>
 /// The hand vacuum that carries the level's controller: its body, a suction swirl under the nozzle (child 0),
-/// the motor's hum point (1), the intake inside the nozzle (2), the bead store (3) and the clear dust cup (4).
+/// the motor's hum point (1), the intake inside the nozzle (2), the bead store (3), the clear dust cup (4) and the
+/// soft shadow under the nozzle (5).
 /// Only its own renderer and the cup's draw: they are what the controller hides once the vacuum has flown off.
 /// </summary>
 public static class VacuumBuilder
@@ -45,6 +46,8 @@ public static class VacuumBuilder
         var cupAt = new Vector3(0, 0.03f, -0.13f);
         var dustCup = Solid(scene, "dust cup", vacuum.transform, HandVacuumMesh.Cup(scene, cupAt), cup, cupAt);
         dustCup.AddComponent<BoxCollider>(c => c.size = new Vector3(0.2f, 0.2f, 0.16f));
+
+        NozzleShadow.Build(scene, vacuum.transform);
 
         vacuum.AddComponent<BeadPop>(p => p.pop = sounds.Pop);
         return vacuum.AddComponent<SeatCleaningController>(c =>

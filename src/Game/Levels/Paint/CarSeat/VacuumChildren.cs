@@ -12,4 +12,6 @@ public static class VacuumChildren
     public const int BeadStore = 3;
     /// <summary>The dust cup: a renderer and a collider, switched off when the vacuum leaves.</summary>
     public const int Body = 4;
+    /// <summary>The soft pool under the nozzle, put out when the vacuum lifts off.</summary>
+    public const int Shadow = 5;
 }

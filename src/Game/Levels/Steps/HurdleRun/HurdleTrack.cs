@@ -12,8 +12,9 @@ internal static class HurdleTrack
 {
     public static PaintSurface Floor(Scene scene)
     {
-        // Pale blue glazed tiles with a gloss: what the brush leaves behind has to look freshly clean.
-        var tiles = TileTexture.Shared(scene.Engine, 6, 64, 32, "#FFFFFF", "#9FBCD2", 46, glazeDeep: "#BFDDF0");
+        // Sky-blue glazed tiles in white grout, with a gloss: the brush's trail shows the same tiles the mud lies on,
+        // only clean, so it reads as scrubbed floor and not as a painted line.
+        var tiles = TileTexture.Shared(scene.Engine, 6, 64, 32, "#9CD0F0", "#FBFDFF", 46, glazeDeep: "#5E9FD6");
         var track = Solid(scene, "Track", null, PlaneMesh.Create(L.TrackWidth, L.TrackLength),
             new Material("track", Color.White) { mainTexture = tiles, rim = 0.08f, gloss = 0.5f },
             new Vector3(L.TrackCentreX, 0, (L.TrackStart + L.TrackEnd) / 2), shadow: false);

@@ -46,7 +46,8 @@ internal static class ScrubBrush
         painter.AddComponent<SpherePainter>(p =>
         {
             p.radius = 0.55f;
-            p.hardness = 0.85f;
+            // A soft rim: the trail's edge fades over a few texels, the way a scrubbed floor meets the grime.
+            p.hardness = 0.45f;
             p.blend = PaintBlend.Erase;
             p.strength = 0.8f;
             p.target = track;

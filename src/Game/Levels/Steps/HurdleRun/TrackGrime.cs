@@ -1,16 +1,23 @@
 namespace Spotless.Game.Levels.Steps.HurdleRun;
 
 /// <summary>
-/// The mud on the run, drawn over the dingy film the track's dirt layer starts as: puddles of dark mud with wobbly
-/// edges, a drier rim and a wet sheen, each thrown about with splashes, and every one far darker and warmer than the
-/// pale blue tiles under it, so the brush's clean trail shows. Sizes are in world units across and along the track,
-/// so a splash stays round however the image's texels are stretched. Seeded.
+/// The mud on the run, drawn over the dingy film the track's dirt layer starts as: puddles of mud with wobbly edges,
+/// each lit as a wet mound (a light shoulder, a dark foot, a bright glint), some darker, some redder, some smeared
+/// along the run as if trodden, and thrown about with splashes, all far darker and warmer than the blue tiles under
+/// them, so the brush's clean trail shows. Sizes are in world units across and along the track, so a splash stays
+/// round however the image's texels are stretched. Seeded.
 /// </summary>
 internal static class TrackGrime
 {
     public static readonly Color Mud = Color.FromHex("#5B3A1F");
-    public static readonly Color Rim = Color.FromHex("#47301C");
-    public static readonly Color Sheen = Color.FromHex("#9C7A58");
+    public static readonly Color Rim = Color.FromHex("#3A2414");
+    public static readonly Color Sheen = Color.FromHex("#B08E6C");
+    /// <summary>The glint on wet mud: nearly white, so the mud reads shiny and not printed.</summary>
+    public static readonly Color Glint = Color.FromHex("#F4ECE2");
+    /// <summary>The other muds a puddle may be, so the run is not stamped with one.</summary>
+    private static readonly Color[] Muds = [Mud, Color.FromHex("#4A2E18"), Color.FromHex("#6E4424"), Color.FromHex("#5E4330")];
+    /// <summary>Where the light comes from across the puddle, in its own units: the far left, as the sun over the run.</summary>
+    private static readonly Vector2 Light = Vector2.Normalize(new Vector2(-0.55f, 0.83f));
     /// <summary>Puddles per unit along the track.</summary>
     private const float PerUnit = 1f;
 
@@ -25,39 +32,51 @@ internal static class TrackGrime
             var at = new Vector2(rng.NextSingle() * width, rng.NextSingle() * length);
             var r = 0.3f + rng.NextSingle() * 0.65f;
             var phase = new Vector2(rng.NextSingle() * MathF.Tau, rng.NextSingle() * MathF.Tau);
-            Puddle(tex, perTexel, at, r, phase);
+            // One in three is trodden out along the run.
+            var stretch = rng.Next(3) == 0 ? 1.5f + rng.NextSingle() * 0.8f : 1f;
+            var mud = Muds[rng.Next(Muds.Length)];
+            Puddle(tex, perTexel, at, r, stretch, phase, mud);
             var drops = 4 + rng.Next(7);
             for (var d = 0; d < drops; d++)
             {
                 var angle = rng.NextSingle() * MathF.Tau;
                 var far = r * (1.15f + rng.NextSingle() * 0.9f);
-                Drop(tex, perTexel, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * far, 0.035f + rng.NextSingle() * 0.07f);
+                var spot = at + new Vector2(MathF.Cos(angle), MathF.Sin(angle) * stretch) * far;
+                Drop(tex, perTexel, spot, 0.035f + rng.NextSingle() * 0.07f, mud);
             }
         }
     }
 
-    /// <summary>A puddle: its edge wobbles with two waves, its last tenth is a darker rim, a crescent towards its far side shines wet.</summary>
-    private static void Puddle(Texture2D tex, Vector2 perTexel, Vector2 at, float r, Vector2 phase)
+    /// <summary>
+    /// A puddle: its edge wobbles with two waves and thickens to a dark foot; inside, it is shaded as a low mound lit
+    /// from <see cref="Light"/>, with a wet glint curving along its lit shoulder.
+    /// </summary>
+    private static void Puddle(Texture2D tex, Vector2 perTexel, Vector2 at, float r, float stretch, Vector2 phase, Color mud)
     {
-        var shine = at + new Vector2(-0.25f, 0.3f) * r;
-        Paint(tex, perTexel, at, r * 1.3f, (p, texel) =>
+        Paint(tex, perTexel, at, r * 1.3f * stretch, (p, texel) =>
         {
-            var off = p - at;
+            var off = (p - at) with { Y = (p.Y - at.Y) / stretch };
             var angle = MathF.Atan2(off.Y, off.X);
             var edge = r * (1 + 0.18f * MathF.Sin(3 * angle + phase.X) + 0.1f * MathF.Sin(5 * angle + phase.Y));
             var d = off.Length();
             if (d > edge + 1.5f * texel) return null;
-            var c = d > edge * 0.88f ? Rim : Mud;
-            var wet = 1 - Vector2.Distance(p, shine) / (r * 0.38f);
-            if (wet > 0) c = Color.Lerp(c, Sheen, MathF.Min(1, wet * 1.6f) * 0.8f);
-            return c.WithAlpha(0.96f * Edge(edge, d, texel));
+            var across = Math.Clamp(d / edge, 0f, 1f);
+            // A mound's slope faces outwards: towards the light it is lit, away from it in shade.
+            var facing = d > 0 ? Vector2.Dot(off / d, Light) * across : 0f;
+            var c = facing >= 0 ? Color.Lerp(mud, Sheen, facing * 0.55f) : Color.Lerp(mud, Rim, -facing * 0.7f);
+            if (across > 0.86f) c = Color.Lerp(c, Rim, 0.6f);
+            // The glint is a curved streak along the lit shoulder, as light catches a wet bulge.
+            var toward = d > 0 ? Vector2.Dot(off / d, Light) : 0f;
+            var wet = MathF.Max(0, 1 - MathF.Abs(across - 0.58f) / 0.12f) * MathF.Max(0, (toward - 0.6f) / 0.4f);
+            if (wet > 0) c = Color.Lerp(c, Glint, MathF.Min(1, wet * 1.8f) * 0.8f);
+            return c.WithAlpha(0.97f * Edge(edge, d, texel));
         });
     }
 
-    private static void Drop(Texture2D tex, Vector2 perTexel, Vector2 at, float r) => Paint(tex, perTexel, at, r, (p, texel) =>
+    private static void Drop(Texture2D tex, Vector2 perTexel, Vector2 at, float r, Color mud) => Paint(tex, perTexel, at, r, (p, texel) =>
     {
         var d = Vector2.Distance(p, at);
-        return d > r + 1.5f * texel ? null : Mud.WithAlpha(0.94f * Edge(r, d, texel));
+        return d > r + 1.5f * texel ? null : mud.WithAlpha(0.94f * Edge(r, d, texel));
     });
 
     /// <summary>A texel and a half of soft edge each way keeps an outline smooth without blurring it.</summary>

@@ -61,6 +61,15 @@ public sealed class SeatLookTests(ITestOutputHelper output)
         Assert.InRange(mouth.Y - intake.Y, -0.2f, 0.05f);
         Assert.True(new Vector2(mouth.X - intake.X, mouth.Z - intake.Z).Length() < 0.1f, $"the mouth {mouth} is not over the intake {intake}");
         Assert.True(aside > 0.25f, $"the body's middle is {aside:0.00} from the intake, over the beads it sucks up");
+
+        // The pool under the nozzle lies right under the intake, a little over the cushion's top (1.0, puffed up in its middle) and under the beads'
+        // tops, so it shows; a pool sunk into the cushion is drawn hidden.
+        var pool = vacuum.transform.GetChild(VacuumChildren.Shadow);
+        var intakeAt = vacuum.transform.GetChild(VacuumChildren.Intake).position;
+        output.WriteLine($"pool at {pool.position}, intake at {intakeAt}");
+        Assert.Equal("nozzle shadow", pool.gameObject.name);
+        Assert.InRange(pool.position.Y, 1.05f, 1.12f);
+        Assert.True(new Vector2(pool.position.X - intakeAt.X, pool.position.Z - intakeAt.Z).Length() < 0.05f, $"the pool {pool.position} is not under the intake {intakeAt}");
     }
 
     private static float Luma(Color c) => 0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b;

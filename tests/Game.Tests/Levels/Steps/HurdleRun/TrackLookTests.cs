@@ -21,6 +21,7 @@ public sealed class TrackLookTests(ITestOutputHelper output)
         var tiles = track.GetComponent<MeshRenderer>()!.material!.mainTexture!;
 
         var (dirty, clean, mud) = (0f, 0f, 0);
+        var blue = 0f;
         for (var y = 0; y < dirt.height; y++)
             for (var x = 0; x < dirt.width; x++)
             {
@@ -28,6 +29,7 @@ public sealed class TrackLookTests(ITestOutputHelper output)
                 var t = tiles.GetPixel(x * tiles.width / dirt.width, y * tiles.height / dirt.height);
                 dirty += Luma(Color.Lerp(t, d with { a = 1 }, d.a));
                 clean += Luma(t);
+                blue += t.b - t.r;
                 if (d.a > 0.9f && Luma(d) < 0.4f) mud++;
             }
         var texels = dirt.width * dirt.height;
@@ -36,6 +38,8 @@ public sealed class TrackLookTests(ITestOutputHelper output)
         output.WriteLine($"track: drawn dirty {dirty:0.000}, clean {clean:0.000}, thick mud on {share:P0}");
         Assert.True(clean - dirty >= 0.3f, $"the clean tiles ({clean:0.000}) should be far brighter than the dirty track ({dirty:0.000})");
         Assert.InRange(share, 0.1f, 0.5f);
+        // Clean, the trail shows blue tiles: white would read as a line painted on the track.
+        Assert.True(blue / texels >= 0.15f, $"the clean tiles are {blue / texels:0.000} bluer than red, near white");
 
         // Three seconds into the glide, the way the brush came is clear and the track beside it is not.
         var brush = run.Scene.Find(HurdleRunLayout.FrontBrush)!.transform;
