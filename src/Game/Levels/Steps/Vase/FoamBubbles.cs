@@ -1,0 +1,88 @@
+using static Spotless.Game.Scenes.Kit.WrapNoise;
+
+namespace Spotless.Game.Levels.Steps.Vase;
+
+/// <summary>
+/// Turns the sponge's flat coat on the grime layer into suds: texels the foam has whitened take the shading of packed
+/// bubbles of mixed sizes, dim in the middle, bright at the rim, with a glint on each. A band of rows is looked at each
+/// frame, so a fresh stroke froths within a few frames at a small, steady cost. Only colour changes: a texel's alpha,
+/// which the scrub brush wipes, is left as it is.
+/// </summary>
+public sealed class FoamBubbles : Component
+{
+    /// <summary>Rows looked at per frame.</summary>
+    public const int Band = 48;
+    /// <summary>A texel at least this light (its smallest channel) is foam; the mud and the film are far darker.</summary>
+    public const float FoamFrom = 0.72f;
+
+    private static readonly Color Froth = Color.FromHex("#FFFFFF"), Hollow = Color.FromHex("#BDB6AA");
+
+    public PaintTexture layer = null!;
+
+    private byte[]? _tone;
+    private int _row;
+
+    protected override void LateUpdate()
+    {
+        if (!layer.Exists() || !layer.EnsureReady() || layer.texture is not { } tex) return;
+        var (w, h) = (tex.width, tex.height);
+        _tone ??= Engine.Generated.GetOrAdd(("vase suds", w, h), () => Suds(w, h), b => b.Length);
+        var px = tex.Pixels;
+        var from = FoamFrom * 255f;
+        var y0 = _row;
+        var rows = Math.Min(Band, h - y0);
+        var changed = false;
+        for (var i = y0 * w * 4; i < (y0 + rows) * w * 4; i += 4)
+        {
+            if (px[i] < from || px[i + 1] < from || px[i + 2] < from) continue;
+            var k = i / 4 * 3;
+            if (px[i] == _tone[k] && px[i + 1] == _tone[k + 1] && px[i + 2] == _tone[k + 2]) continue;
+            (px[i], px[i + 1], px[i + 2]) = (_tone[k], _tone[k + 1], _tone[k + 2]);
+            changed = true;
+        }
+        if (changed) tex.MarkDirty(0, y0, w, rows);
+        _row = y0 + rows >= h ? 0 : y0 + rows;
+    }
+
+    /// <summary>The suds' colour at every texel: two sizes of bubbles on jittered grids, the larger over the smaller.</summary>
+    private static byte[] Suds(int w, int h)
+    {
+        var tone = new byte[w * h * 3];
+        Parallel.For(0, h, y =>
+        {
+            for (var x = 0; x < w; x++)
+            {
+                var shade = MathF.Max(Bubble(x, y, 36f, 3), Bubble(x, y, 20f, 9));
+                var c = Color.Lerp(Hollow, Froth, shade);
+                var k = (y * w + x) * 3;
+                // Every channel stays above the foam threshold, so a shaded texel is still seen as foam.
+                tone[k] = Math.Max(Texture2D.ToByte(c.r), (byte)(FoamFrom * 255f + 2));
+                tone[k + 1] = Math.Max(Texture2D.ToByte(c.g), (byte)(FoamFrom * 255f + 2));
+                tone[k + 2] = Math.Max(Texture2D.ToByte(c.b), (byte)(FoamFrom * 255f + 2));
+            }
+        });
+        return tone;
+    }
+
+    /// <summary>Shade 0 to 1 from the nearest bubble on a grid of <paramref name="cell"/> texels: -1 between bubbles.</summary>
+    private static float Bubble(int x, int y, float cell, int seed)
+    {
+        int cx = (int)MathF.Floor(x / cell), cy = (int)MathF.Floor(y / cell);
+        var best = -1f;
+        for (var j = -1; j <= 1; j++)
+            for (var i = -1; i <= 1; i++)
+            {
+                int gx = cx + i, gy = cy + j;
+                var r = cell * (0.35f + 0.3f * Hash(gx, gy, seed + 2));
+                var px = (gx + 0.2f + 0.6f * Hash(gx, gy, seed)) * cell;
+                var py = (gy + 0.2f + 0.6f * Hash(gx, gy, seed + 1)) * cell;
+                var d = MathF.Sqrt((x - px) * (x - px) + (y - py) * (y - py)) / r;
+                if (d > 1f) continue;
+                // Dim inside, bright at the rim, and a glint up and to the left of the middle.
+                var glint = MathF.Sqrt((x - px + 0.35f * r) * (x - px + 0.35f * r) + (y - py - 0.35f * r) * (y - py - 0.35f * r)) / r < 0.22f ? 1f : 0f;
+                var shade = MathF.Max(glint, 0.35f + 0.65f * MathF.Pow(d, 4));
+                best = MathF.Max(best, shade);
+            }
+        return best < 0 ? 0.15f : best;
+    }
+}
