@@ -10,8 +10,8 @@ namespace Spotless.Game.Levels.Paint.SofaStain;
 /// </summary>
 public static class FabricTexture
 {
-    /// <summary>Texels from one twill rib to the next.</summary>
-    private const float Rib = 10f;
+    /// <summary>Texels from one twill rib to the next; it divides the texture's size, so the ribs meet across the edges.</summary>
+    private const float Rib = 8f;
 
     public static Texture2D Shared(Engine engine, Color colour, int size = 512) =>
         engine.Generated.GetOrAdd(("sofa fabric", colour, size), () => Create(colour, size), t => t.Pixels.Length);
@@ -25,7 +25,8 @@ public static class FabricTexture
             for (var x = 0; x < size; x++)
             {
                 float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
-                var heather = Fbm(u, v, 12, 12, 17);
+                // The noise wraps round u only; crossfaded with its copy a whole v below, it meets itself across the top edge too.
+                var heather = (1 - v) * Fbm(u, v, 12, 12, 17) + v * Fbm(u, v - 1, 12, 12, 17);
                 var twill = MathF.Sin(MathF.Tau * (x + y) / Rib);
                 var shade = 0.9f + 0.1f * heather + 0.015f * twill;
                 var i = (y * size + x) * 4;

@@ -44,7 +44,7 @@ public sealed class FoamBubbles : Component
         _row = y0 + rows >= h ? 0 : y0 + rows;
     }
 
-    /// <summary>The suds' colour at every texel: two sizes of bubbles on jittered grids, the larger over the smaller.</summary>
+    /// <summary>The suds' colour at every texel: two sizes of bubbles on jittered grids.</summary>
     private static byte[] Suds(int w, int h)
     {
         var tone = new byte[w * h * 3];
@@ -52,7 +52,7 @@ public sealed class FoamBubbles : Component
         {
             for (var x = 0; x < w; x++)
             {
-                var shade = MathF.Max(Bubble(x, y, 36f, 3), Bubble(x, y, 20f, 9));
+                var shade = MathF.Max(Bubble(x, y, w, w / 14, 3), Bubble(x, y, w, w / 26, 9));
                 var c = Color.Lerp(Hollow, Froth, shade);
                 var k = (y * w + x) * 3;
                 // Every channel stays above the foam threshold, so a shaded texel is still seen as foam.
@@ -64,18 +64,22 @@ public sealed class FoamBubbles : Component
         return tone;
     }
 
-    /// <summary>Shade 0 to 1 from the nearest bubble on a grid of <paramref name="cell"/> texels: -1 between bubbles.</summary>
-    private static float Bubble(int x, int y, float cell, int seed)
+    /// <summary>
+    /// Shade 0 to 1 from the nearest bubble on a grid of <paramref name="round"/> cells across the image's width, which
+    /// wraps round the vase, so the bubbles run on over the seam.
+    /// </summary>
+    private static float Bubble(int x, int y, int w, int round, int seed)
     {
+        var cell = w / (float)round;
         int cx = (int)MathF.Floor(x / cell), cy = (int)MathF.Floor(y / cell);
         var best = -1f;
         for (var j = -1; j <= 1; j++)
             for (var i = -1; i <= 1; i++)
             {
-                int gx = cx + i, gy = cy + j;
-                var r = cell * (0.35f + 0.3f * Hash(gx, gy, seed + 2));
-                var px = (gx + 0.2f + 0.6f * Hash(gx, gy, seed)) * cell;
-                var py = (gy + 0.2f + 0.6f * Hash(gx, gy, seed + 1)) * cell;
+                int gx = cx + i, gy = cy + j, hx = (gx % round + round) % round;
+                var r = cell * (0.35f + 0.3f * Hash(hx, gy, seed + 2));
+                var px = (gx + 0.2f + 0.6f * Hash(hx, gy, seed)) * cell;
+                var py = (gy + 0.2f + 0.6f * Hash(hx, gy, seed + 1)) * cell;
                 var d = MathF.Sqrt((x - px) * (x - px) + (y - py) * (y - py)) / r;
                 if (d > 1f) continue;
                 // Dim inside, bright at the rim, and a glint up and to the left of the middle.
