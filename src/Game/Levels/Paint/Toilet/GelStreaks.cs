@@ -24,7 +24,7 @@ public sealed class GelStreaks : Component
     {
         if (!layer.Exists() || !layer.EnsureReady() || layer.texture is not { } tex) return;
         var (w, h) = (tex.width, tex.height);
-        _runs ??= Engine.Generated.GetOrAdd(("toilet gel runs", w, h), () => Runs(w, h), b => b.Length);
+        _runs ??= Shared(Engine, w, h);
         var start = _next;
         var end = Math.Min(h, start + RowsPerFrame);
         _next = end == h ? 0 : end;
@@ -48,6 +48,9 @@ public sealed class GelStreaks : Component
         }
         return any;
     }
+
+    // Apart from the frame's work, so the closure it makes is made only the once.
+    private static byte[] Shared(Engine engine, int w, int h) => engine.Generated.GetOrAdd(("toilet gel runs", w, h), () => Runs(w, h), b => b.Length);
 
     /// <summary>The runs' colour at every texel: noise stretched along v, which climbs the wall, so its streaks run downhill.</summary>
     private static byte[] Runs(int w, int h)

@@ -26,7 +26,7 @@ public sealed class FoamBubbles : Component
     {
         if (!layer.Exists() || !layer.EnsureReady() || layer.texture is not { } tex) return;
         var (w, h) = (tex.width, tex.height);
-        _tone ??= Engine.Generated.GetOrAdd(("vase suds", w, h), () => Suds(w, h), b => b.Length);
+        _tone ??= Shared(Engine, w, h);
         var px = tex.Pixels;
         var from = FoamFrom * 255f;
         var y0 = _row;
@@ -43,6 +43,9 @@ public sealed class FoamBubbles : Component
         if (changed) tex.MarkDirty(0, y0, w, rows);
         _row = y0 + rows >= h ? 0 : y0 + rows;
     }
+
+    // Apart from the frame's work, so the closure it makes is made only the once.
+    private static byte[] Shared(Engine engine, int w, int h) => engine.Generated.GetOrAdd(("vase suds", w, h), () => Suds(w, h), b => b.Length);
 
     /// <summary>The suds' colour at every texel: two sizes of bubbles on jittered grids.</summary>
     private static byte[] Suds(int w, int h)
