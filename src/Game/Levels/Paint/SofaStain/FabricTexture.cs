@@ -4,15 +4,12 @@ using static Spotless.Game.Scenes.Kit.WrapNoise;
 namespace Spotless.Game.Levels.Paint.SofaStain;
 
 /// <summary>
-/// A soft heathered upholstery: a mottle of light and shade of one colour with a faint diagonal twill. Seeded.
-/// Nothing in it is finer than a few texels or hard-edged, because the textures have no mip levels: a regular weave
-/// finer than the screen's pixels beats against them into a shimmering grid.
+/// A soft heathered upholstery: a mottle of light and shade of one colour. Seeded. It has no weave and nothing finer
+/// than a few texels, because the textures have no mip levels: a regular pattern finer than the screen's pixels, as
+/// the sofa's far cushions make any weave, beats against them into a shimmering grid.
 /// </summary>
 public static class FabricTexture
 {
-    /// <summary>Texels from one twill rib to the next; it divides the texture's size, so the ribs meet across the edges.</summary>
-    private const float Rib = 8f;
-
     public static Texture2D Shared(Engine engine, Color colour, int size = 512) =>
         engine.Generated.GetOrAdd(("sofa fabric", colour, size), () => Create(colour, size), t => t.Pixels.Length);
 
@@ -27,8 +24,7 @@ public static class FabricTexture
                 float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
                 // The noise wraps round u only; crossfaded with its copy a whole v below, it meets itself across the top edge too.
                 var heather = (1 - v) * Fbm(u, v, 12, 12, 17) + v * Fbm(u, v - 1, 12, 12, 17);
-                var twill = MathF.Sin(MathF.Tau * (x + y) / Rib);
-                var shade = 0.9f + 0.1f * heather + 0.015f * twill;
+                var shade = 0.88f + 0.14f * heather;
                 var i = (y * size + x) * 4;
                 pixels[i] = Texture2D.ToByte(colour.r * shade);
                 pixels[i + 1] = Texture2D.ToByte(colour.g * shade);
