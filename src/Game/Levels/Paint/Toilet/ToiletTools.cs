@@ -58,9 +58,10 @@ public static class ToiletTools
         var handle = Mat("brush handle", "#FFFFFF", gloss: 0.6f, rim: 0.4f);
         Solid(scene, "Brush Head", t, BristleHead(scene), Mat("bristles", "#5BC0DE", rim: 0.4f), Vector3.Zero, shadow: false);
         Solid(scene, "Brush Collar", t, SharedMeshes.Cylinder(scene, 0.3f, 0.5f, 16, topRadius: 0.16f), handle, new Vector3(0, 0.7f, 0));
-        Solid(scene, "Brush Handle", t, SharedMeshes.Cylinder(scene, 0.15f, 5.6f, 16), handle, new Vector3(0, 1.1f, 0));
-        Solid(scene, "Brush Grip", t, SharedMeshes.Cylinder(scene, 0.22f, 1.6f, 16), Mat("grip", "#3CC4A8", gloss: 0.4f), new Vector3(0, 5.2f, 0));
-        Solid(scene, "Brush Hook", t, SharedMeshes.Sphere(scene, 0.26f, 8, 12), Mat("grip", "#3CC4A8", gloss: 0.4f), new Vector3(0, 6.8f, 0));
+        // Short enough that the grip ends inside the view, so the whole brush is seen and read.
+        Solid(scene, "Brush Handle", t, SharedMeshes.Cylinder(scene, 0.15f, 3.6f, 16), handle, new Vector3(0, 1.1f, 0));
+        Solid(scene, "Brush Grip", t, SharedMeshes.Cylinder(scene, 0.22f, 1.3f, 16), Mat("grip", "#3CC4A8", gloss: 0.4f), new Vector3(0, 3.5f, 0));
+        Solid(scene, "Brush Hook", t, SharedMeshes.Sphere(scene, 0.26f, 8, 12), Mat("grip", "#3CC4A8", gloss: 0.4f), new Vector3(0, 4.8f, 0));
         // The brush only ever moves as a whole.
         StaticBatch.Merge(brush);
         brush.AddComponent<TweenAnimation>(a =>
