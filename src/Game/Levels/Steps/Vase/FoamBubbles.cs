@@ -1,51 +1,29 @@
+using Spotless.Game.Scenes.Kit;
 using static Spotless.Game.Scenes.Kit.WrapNoise;
 
 namespace Spotless.Game.Levels.Steps.Vase;
 
 /// <summary>
 /// Turns the sponge's flat coat on the grime layer into suds: texels the foam has whitened take the shading of packed
-/// bubbles of mixed sizes, dim in the middle, bright at the rim, with a glint on each. A band of rows is looked at each
-/// frame, so a fresh stroke froths within a few frames at a small, steady cost. Only colour changes: a texel's alpha,
-/// which the scrub brush wipes, is left as it is.
+/// bubbles of mixed sizes, dim in the middle, bright at the rim, with a glint on each. The alpha, which the scrub
+/// brush wipes, is left as it is.
 /// </summary>
-public sealed class FoamBubbles : Component
+public sealed class FoamBubbles : CoatRecolour
 {
     /// <summary>Rows looked at per frame.</summary>
     public const int Band = 48;
     /// <summary>A texel at least this light (its smallest channel) is foam; the mud and the film are far darker.</summary>
     public const float FoamFrom = 0.72f;
 
+    private const byte Lightest = (byte)(FoamFrom * 255f + 1);
     private static readonly Color Froth = Color.FromHex("#FFFFFF"), Hollow = Color.FromHex("#BDB6AA");
 
-    public PaintTexture layer = null!;
+    public override int RowsPerFrame => Band;
 
-    private byte[]? _tone;
-    private int _row;
-
-    protected override void LateUpdate()
-    {
-        if (!layer.Exists() || !layer.EnsureReady() || layer.texture is not { } tex) return;
-        var (w, h) = (tex.width, tex.height);
-        _tone ??= Shared(Engine, w, h);
-        var px = tex.Pixels;
-        var from = FoamFrom * 255f;
-        var y0 = _row;
-        var rows = Math.Min(Band, h - y0);
-        var changed = false;
-        for (var i = y0 * w * 4; i < (y0 + rows) * w * 4; i += 4)
-        {
-            if (px[i] < from || px[i + 1] < from || px[i + 2] < from) continue;
-            var k = i / 4 * 3;
-            if (px[i] == _tone[k] && px[i + 1] == _tone[k + 1] && px[i + 2] == _tone[k + 2]) continue;
-            (px[i], px[i + 1], px[i + 2]) = (_tone[k], _tone[k + 1], _tone[k + 2]);
-            changed = true;
-        }
-        if (changed) tex.MarkDirty(0, y0, w, rows);
-        _row = y0 + rows >= h ? 0 : y0 + rows;
-    }
+    protected override bool IsCoat(byte r, byte g, byte b) => r >= Lightest && g >= Lightest && b >= Lightest;
 
     // Apart from the frame's work, so the closure it makes is made only the once.
-    private static byte[] Shared(Engine engine, int w, int h) => engine.Generated.GetOrAdd(("vase suds", w, h), () => Suds(w, h), b => b.Length);
+    protected override byte[] Look(Engine engine, int w, int h) => engine.Generated.GetOrAdd(("vase suds", w, h), () => Suds(w, h), b => b.Length);
 
     /// <summary>The suds' colour at every texel: two sizes of bubbles on jittered grids.</summary>
     private static byte[] Suds(int w, int h)
@@ -59,9 +37,9 @@ public sealed class FoamBubbles : Component
                 var c = Color.Lerp(Hollow, Froth, shade);
                 var k = (y * w + x) * 3;
                 // Every channel stays above the foam threshold, so a shaded texel is still seen as foam.
-                tone[k] = Math.Max(Texture2D.ToByte(c.r), (byte)(FoamFrom * 255f + 2));
-                tone[k + 1] = Math.Max(Texture2D.ToByte(c.g), (byte)(FoamFrom * 255f + 2));
-                tone[k + 2] = Math.Max(Texture2D.ToByte(c.b), (byte)(FoamFrom * 255f + 2));
+                tone[k] = Math.Max(Texture2D.ToByte(c.r), Lightest);
+                tone[k + 1] = Math.Max(Texture2D.ToByte(c.g), Lightest);
+                tone[k + 2] = Math.Max(Texture2D.ToByte(c.b), Lightest);
             }
         });
         return tone;

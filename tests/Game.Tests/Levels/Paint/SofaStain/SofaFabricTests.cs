@@ -6,10 +6,13 @@ namespace Spotless.Game.Tests.Levels.Paint.SofaStain;
 
 public sealed class SofaFabricTests
 {
+    /// <summary>The seat cushions' blue, where a shimmer was seen.</summary>
+    private static readonly Color Cushion = Color.FromHex("#A7C8E4");
+
     [Fact]
     public void The_fabric_has_grain_but_no_step_between_neighbours_that_would_shimmer_without_mip_levels()
     {
-        var tex = FabricTexture.Create(Color.FromHex("#A7C8E4"), 256);
+        var tex = FabricTexture.Create(Cushion, 256);
         var (steepest, lo, hi) = (0f, 1f, 0f);
         for (var y = 0; y < tex.height; y++)
             for (var x = 0; x < tex.width; x++)
