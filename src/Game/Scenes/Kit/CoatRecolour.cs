@@ -30,15 +30,17 @@ public abstract class CoatRecolour : Component
         var start = _row;
         var end = Math.Min(h, start + RowsPerFrame);
         _row = end == h ? 0 : end;
-        var changed = false;
-        for (var t = start * w; t < end * w; t++)
-        {
-            int p = t * 4, q = t * 3;
-            if (!IsCoat(px[p], px[p + 1], px[p + 2])) continue;
-            if (px[p] == look[q] && px[p + 1] == look[q + 1] && px[p + 2] == look[q + 2]) continue;
-            (px[p], px[p + 1], px[p + 2]) = (look[q], look[q + 1], look[q + 2]);
-            changed = true;
-        }
-        if (changed) tex.MarkDirty(0, start, w, end - start);
+        // Only the box round what changed goes up to the GPU again, not the whole band.
+        var (x0, y0, x1, y1) = (w, h, -1, -1);
+        for (var y = start; y < end; y++)
+            for (var x = 0; x < w; x++)
+            {
+                int t = y * w + x, p = t * 4, q = t * 3;
+                if (!IsCoat(px[p], px[p + 1], px[p + 2])) continue;
+                if (px[p] == look[q] && px[p + 1] == look[q + 1] && px[p + 2] == look[q + 2]) continue;
+                (px[p], px[p + 1], px[p + 2]) = (look[q], look[q + 1], look[q + 2]);
+                (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
+            }
+        if (x1 >= 0) tex.MarkDirty(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
     }
 }
