@@ -128,7 +128,7 @@ public static class ToiletTools
         Solid(scene, "Head Rim", head.transform, SharedMeshes.Cylinder(scene, 0.9f, 0.14f, 32), trim, new Vector3(0, -0.02f, 0), shadow: false);
         Solid(scene, "Head Face", head.transform, SharedMeshes.Disc(scene, 0.78f, 32), Mat("shower face", "#EEF3F7", gloss: 0.4f), new Vector3(0, -0.03f, 0), new Vector3(180, 0, 0), shadow: false);
         // The handle rises toward the player rather than out to the side, so the whole shower stays inside the view.
-        var handleDir = Vector3.Normalize(new Vector3(0.42f, 0.72f, -0.55f));
+        var handleDir = Vector3.Normalize(new Vector3(0.3f, 0.75f, -0.6f));
         Solid(scene, "Shower Handle", t, SharedMeshes.Cylinder(scene, 0.26f, 2.3f, 16, topRadius: 0.22f), chrome, handleDir * 0.5f, null)
             .transform.localRotation = OvalLathe.FromTo(Axis.Up, handleDir);
         Solid(scene, "Shower Grip", t, SharedMeshes.Cylinder(scene, 0.3f, 1.1f, 16), trim, handleDir * 1.5f, null)
