@@ -32,10 +32,11 @@ public static class Bathroom
         Box(scene, "Right Band", room, new Vector3(0.08f, 0.5f, Depth), band, new Vector3(right - 0.04f, 7.2f, back - Depth / 2), shadow: false);
 
         Window(scene, room, new Vector3(c.X + 9.5f, 13.5f, back - 0.05f));
-        PaperHolder(scene, room, new Vector3(c.X + 5.6f, 6.4f, back - 0.05f));
+        // The holder and the bin stand clear of the playing view's edge, where they would show cut in half; the pulled-back view shows them whole.
+        PaperHolder(scene, room, new Vector3(c.X + 8.4f, 6.4f, back - 0.05f));
         BathMat(scene, room, new Vector3(c.X, 0.02f, c.Z - 6.6f));
         Plant(scene, room, new Vector3(c.X - 7.5f, 0, back - 2.2f));
-        Bin(scene, room, new Vector3(c.X + 6.8f, 0, back - 2.4f));
+        Bin(scene, room, new Vector3(c.X + 9.6f, 0, back - 2.4f));
         Shelf(scene, room, new Vector3(c.X - 8f, 11f, back - 0.05f));
         // Nothing in the room moves, changes colour or comes and goes: one draw per look.
         StaticBatch.Merge(room.gameObject);

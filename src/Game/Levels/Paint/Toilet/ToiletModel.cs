@@ -85,7 +85,7 @@ public static class ToiletModel
     public static Mesh DirtShell(Scene scene) =>
         Shared(scene, "toilet dirt shell", () => Deepened(OvalLathe.Create(OvalLathe.Offset(Inside, 0.025f, inward: true), 1, Long, Segments, inward: true, name: "dirt shell")));
 
-    private static readonly Color Deep = new(0.6f, 0.69f, 0.77f), UnderRim = new(0.8f, 0.85f, 0.9f);
+    private static readonly Color Deep = new(0.5f, 0.61f, 0.71f), UnderRim = new(0.68f, 0.75f, 0.82f);
 
     /// <summary>
     /// Shades the bowl's inside by height in its vertex colours: cool and dim down in the throat, white up the walls,
@@ -95,13 +95,13 @@ public static class ToiletModel
     {
         var v = mesh.vertices;
         var colours = new Color[v.Length];
-        var bottom = Inside[0].Y;
         for (var i = 0; i < v.Length; i++)
         {
-            var t = Math.Clamp((v[i].Y - bottom) / (Rim - bottom), 0f, 1f);
-            var c = Color.Lerp(Deep, Color.White, t * t * (3 - 2 * t));
-            var rim = MathF.Exp(-MathF.Pow((v[i].Y - (Rim - 0.2f)) / 0.22f, 2));
-            colours[i] = Color.Lerp(c, UnderRim, 0.7f * rim);
+            // The walls are white only near the top: from there the well darkens all the way down to the water and below.
+            var t = Math.Clamp((v[i].Y - (ToiletLayout.WaterHeight - 0.6f)) / (Rim - 0.4f - (ToiletLayout.WaterHeight - 0.6f)), 0f, 1f);
+            var c = Color.Lerp(Deep, Color.White, t * t);
+            var rim = MathF.Exp(-MathF.Pow((v[i].Y - (Rim - 0.25f)) / 0.3f, 2));
+            colours[i] = Color.Lerp(c, UnderRim, 0.85f * rim);
         }
         mesh.colors = colours;
         return mesh;

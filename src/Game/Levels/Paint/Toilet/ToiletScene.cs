@@ -17,9 +17,13 @@ public static class ToiletScene
         Bathroom.Build(scene);
         ToiletModel.Build(scene);
         var water = Solid(scene, "Bowl Water", null, Scenes.Kit.SharedMeshes.Disc(scene, ToiletModel.InsideRadius(ToiletLayout.WaterHeight) + 0.02f, 48),
-            new Material("bowl water", Color.FromHex("#9FDDF2").WithAlpha(0.55f)) { transparent = true, gloss = 0.9f, rim = 0.5f },
+            new Material("bowl water", Color.FromHex("#4FA6CC").WithAlpha(0.72f)) { transparent = true, gloss = 0.95f, rim = 0.6f },
             ToiletLayout.BowlCentre + new Vector3(0, ToiletLayout.WaterHeight, 0), shadow: false);
         water.transform.localScale = new Vector3(1, 1, ToiletModel.Long);
+        // A window's glint across the far side of the water, so it reads as a surface lying down in the well.
+        var glint = Solid(scene, "Water Glint", water.transform, Scenes.Kit.SharedMeshes.Disc(scene, 0.5f, 24),
+            new Material("water glint", Color.White.WithAlpha(0.6f)) { transparent = true, unlit = true }, new Vector3(-0.35f, 0.02f, 0.45f), shadow: false);
+        glint.transform.localScale = new Vector3(1.1f, 1, 0.22f);
         var (dirty, surface) = DirtLayer(scene);
         // The stained inside of the bowl, where the cleaner, the brush and the shower work.
         Framing.KeepWhole(cam.GetComponent<Camera>()!, dirty);
@@ -84,6 +88,7 @@ public static class ToiletScene
         dirty.AddComponent<MeshCollider>();
         var stains = Scenes.Kit.DirtLayer.Over(dirty, new DirtImage(ToiletLayout.DirtWidth, ToiletLayout.DirtHeight),
             tex => BowlStains.Lay(tex, scene.Engine, ArcShareBelow(ToiletLayout.WaterHeight), ArcShareBelow(ToiletModel.Inside[1].Y), seed: 21), copyMaterials: true);
+        dirty.AddComponent<GelStreaks>(g => g.layer = stains.Texture);
         return (dirty, stains.Surface);
     }
 

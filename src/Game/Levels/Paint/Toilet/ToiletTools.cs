@@ -20,7 +20,8 @@ public static class ToiletTools
     {
         var bottle = scene.CreateObject("Cleaner Bottle");
         bottle.transform.position = ToiletLayout.BottleAt;
-        var t = bottle.transform;
+        // The body is drawn under a posed child; the root, which the controller tips, carries the stream.
+        var t = scene.CreateObject("Bottle Body", bottle.transform).transform;
         var plastic = Mat("bottle", "#2E7FE0", gloss: 0.7f, rim: 0.45f);
         var cap = Mat("bottle cap", "#FF7A59", gloss: 0.6f, rim: 0.4f);
         Soft(scene, "Bottle Body", t, new Vector3(1.7f, 2.5f, 1.05f), 0.45f, plastic, new Vector3(0, -0.35f, 0));
@@ -30,9 +31,10 @@ public static class ToiletTools
         // The neck bends toward the front, as cleaner bottles do, so the gel reaches under the rim.
         Solid(scene, "Bottle Neck", t, SharedMeshes.Cylinder(scene, 0.26f, NeckLength, 20, topRadius: 0.2f), plastic, NeckBase, new Vector3(NeckTilt, 0, 0));
         Solid(scene, "Bottle Cap", t, SharedMeshes.Cylinder(scene, 0.17f, CapLength, 16, topRadius: 0.1f), cap, NeckBase + NeckLean * NeckLength, new Vector3(NeckTilt, 0, 0));
+        bottle.AddComponent<BottlePose>(p => (p.body, p.nozzle) = (t, Nozzle));
         ToiletSounds.Pour(bottle);
         // The stream circles round the bottle's axis, so tipped over it lays the gel round the bowl under the rim.
-        var swirl = scene.CreateObject("Gel Swirl", t);
+        var swirl = scene.CreateObject("Gel Swirl", bottle.transform);
         swirl.transform.localPosition = Nozzle;
         swirl.AddComponent<TweenAnimation>(a =>
         {
@@ -56,9 +58,10 @@ public static class ToiletTools
         var handle = Mat("brush handle", "#FFFFFF", gloss: 0.6f, rim: 0.4f);
         Solid(scene, "Brush Head", t, BristleHead(scene), Mat("bristles", "#5BC0DE", rim: 0.4f), Vector3.Zero, shadow: false);
         Solid(scene, "Brush Collar", t, SharedMeshes.Cylinder(scene, 0.3f, 0.5f, 16, topRadius: 0.16f), handle, new Vector3(0, 0.7f, 0));
-        Solid(scene, "Brush Handle", t, SharedMeshes.Cylinder(scene, 0.15f, 5.6f, 16), handle, new Vector3(0, 1.1f, 0));
-        Solid(scene, "Brush Grip", t, SharedMeshes.Cylinder(scene, 0.22f, 1.6f, 16), Mat("grip", "#3CC4A8", gloss: 0.4f), new Vector3(0, 5.2f, 0));
-        Solid(scene, "Brush Hook", t, SharedMeshes.Sphere(scene, 0.26f, 8, 12), Mat("grip", "#3CC4A8", gloss: 0.4f), new Vector3(0, 6.8f, 0));
+        // Short enough that the grip ends inside the view, so the whole brush is seen and read.
+        Solid(scene, "Brush Handle", t, SharedMeshes.Cylinder(scene, 0.15f, 3.6f, 16), handle, new Vector3(0, 1.1f, 0));
+        Solid(scene, "Brush Grip", t, SharedMeshes.Cylinder(scene, 0.22f, 1.3f, 16), Mat("grip", "#3CC4A8", gloss: 0.4f), new Vector3(0, 3.5f, 0));
+        Solid(scene, "Brush Hook", t, SharedMeshes.Sphere(scene, 0.26f, 8, 12), Mat("grip", "#3CC4A8", gloss: 0.4f), new Vector3(0, 4.8f, 0));
         // The brush only ever moves as a whole.
         StaticBatch.Merge(brush);
         brush.AddComponent<TweenAnimation>(a =>
@@ -124,12 +127,13 @@ public static class ToiletTools
         Solid(scene, "Head Shell", head.transform, SharedMeshes.Cylinder(scene, 0.85f, 0.55f, 32, topRadius: 0.32f), chrome, new Vector3(0, 0, 0));
         Solid(scene, "Head Rim", head.transform, SharedMeshes.Cylinder(scene, 0.9f, 0.14f, 32), trim, new Vector3(0, -0.02f, 0), shadow: false);
         Solid(scene, "Head Face", head.transform, SharedMeshes.Disc(scene, 0.78f, 32), Mat("shower face", "#EEF3F7", gloss: 0.4f), new Vector3(0, -0.03f, 0), new Vector3(180, 0, 0), shadow: false);
-        var handleDir = Vector3.Normalize(new Vector3(0.75f, 0.55f, -0.45f));
-        Solid(scene, "Shower Handle", t, SharedMeshes.Cylinder(scene, 0.26f, 3.2f, 16, topRadius: 0.22f), chrome, handleDir * 0.5f, null)
+        // The handle rises toward the player rather than out to the side, so the whole shower stays inside the view.
+        var handleDir = Vector3.Normalize(new Vector3(0.3f, 0.75f, -0.6f));
+        Solid(scene, "Shower Handle", t, SharedMeshes.Cylinder(scene, 0.26f, 2.3f, 16, topRadius: 0.22f), chrome, handleDir * 0.5f, null)
             .transform.localRotation = OvalLathe.FromTo(Axis.Up, handleDir);
-        Solid(scene, "Shower Grip", t, SharedMeshes.Cylinder(scene, 0.3f, 1.4f, 16), trim, handleDir * 1.8f, null)
+        Solid(scene, "Shower Grip", t, SharedMeshes.Cylinder(scene, 0.3f, 1.1f, 16), trim, handleDir * 1.5f, null)
             .transform.localRotation = OvalLathe.FromTo(Axis.Up, handleDir);
-        Hose(scene, t, handleDir * 3.6f, new Vector3(3.2f, -10f, -0.5f));
+        Hose(scene, t, handleDir * 2.8f, new Vector3(2.2f, -10f, 1.6f));
         ToiletSounds.Water(shower);
         // The spray circles round the line to the bowl's middle, so it washes the walls all round and not one spot.
         var sweep = scene.CreateObject("Spray Sweep", t);

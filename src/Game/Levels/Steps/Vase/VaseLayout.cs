@@ -27,8 +27,8 @@ public static class VaseLayout
     public const float ToolOutX = -10f;
     /// <summary>World x the tools wait at, off screen to the right, until they slide in.</summary>
     public const float ToolWaitingX = 4.5f;
-    /// <summary>World x the foam sponge waits at before its first slide: at the view's edge, so the level opens with its tool in sight.</summary>
-    public const float FoamWaitingX = 1.2f;
+    /// <summary>World x the foam sponge waits at before its first slide: against the vase's right flank, so the level opens with its tool in hand and ready.</summary>
+    public const float FoamWaitingX = 0.15f;
     public const float FirstSlideSeconds = 1f;
     public const float SlideInDelay = 0.7f;
     public const float SlideInSeconds = 0.3f;

@@ -52,12 +52,12 @@ public static class VaseModel
         Solid(scene, "vase mouth", vase, LatheMesh.Create(mouth, 48, "vase mouth"), Mat("vase inside", "#6E5A48", gloss: 0.2f), Vector3.Zero, shadow: false);
     }
 
-    /// <summary>The stand's turning top, with a painted notch so the turn shows.</summary>
+    /// <summary>The stand's turning top, with a dark groove cut in it so the turn shows.</summary>
     private static void Turntable(Scene scene, Transform vase)
     {
         var wood = Mat("turntable", "#B9825A", gloss: 0.35f, rim: 0.3f);
         Solid(scene, "turntable", vase, SharedMeshes.Cylinder(scene, 0.62f, 0.07f, 48), wood, new Vector3(0, -0.07f, 0));
-        Soft(scene, "turntable notch", vase, new Vector3(0.16f, 0.02f, 0.05f), 0.008f, Mat("notch", "#F4D35E"), new Vector3(0.5f, 0.004f, 0), shadow: false);
+        Soft(scene, "turntable notch", vase, new Vector3(0.16f, 0.02f, 0.05f), 0.008f, Mat("notch", "#7E5234"), new Vector3(0.5f, 0.004f, 0), shadow: false);
     }
 
     /// <summary>The grime: a shell just over the wall, glazed like it underneath, with patches of dried mud as its paint layer.</summary>
@@ -65,7 +65,8 @@ public static class VaseModel
     {
         var dust = Solid(scene, "dust", vase, wall, glaze.Copy(), Vector3.Zero);
         dust.transform.localScale = new Vector3(ShellGrowth, 1.004f, ShellGrowth);
-        DirtLayer.Over(dust, new DirtImage(256, 256), tex => VaseGrime.Lay(tex, scene.Engine, VaseLayout.Profile, seed: 18), counted: false);
+        var layer = DirtLayer.Over(dust, new DirtImage(512, 512), tex => VaseGrime.Lay(tex, scene.Engine, VaseLayout.Profile, seed: 18), counted: false);
+        dust.AddComponent<FoamBubbles>(b => b.layer = layer.Texture);
         return dust;
     }
 

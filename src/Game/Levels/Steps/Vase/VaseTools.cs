@@ -27,7 +27,8 @@ public static class VaseTools
         var t = tool.transform;
         t.position = VaseLayout.ToolRest with { X = VaseLayout.FoamWaitingX };
         var tip = Tip(scene, t, dust, Color.FromHex("#ECE6DCEB"), PaintBlend.AlphaBlend, strength: 0.45f, radius: 0.17f);
-        var effect = EffectPresets.Foam(scene, tip.transform, new Vector3(0, 0.06f, 0), radius: 0.16f, size: 1.2f, seed: 41);
+        var effect = EffectPresets.Foam(scene, tip.transform, new Vector3(0, 0.06f, 0), radius: 0.2f, size: 2f, seed: 41);
+        effect.emission.rateOverTime = 140f;
 
         // Held by its top edge and leaning out, so it wipes with its lower edge and the foam it lays shows under it.
         var hold = Hold(scene, t, new Vector3(0.03f, 0, -0.14f), -50f);
@@ -54,7 +55,9 @@ public static class VaseTools
         effect.main.startColor = Color.FromHex("#F2F6FF").WithAlpha(0.9f);
 
         // A round scrubbing brush with a handle, tipped up on its lower bristles so they show and the wall under it stays in view.
-        var hold = Hold(scene, t, new Vector3(0.02f, 0, -0.17f), -48f);
+        var hold = Hold(scene, t, new Vector3(0.02f, 0, -0.24f), -48f);
+        // Drawn larger than it was modelled, so beside the vase it reads as a hand brush and not a toothbrush.
+        hold.localScale = new Vector3(1.45f);
         const float head = 0.13f, tuft = 0.07f;
         var wood = Mat("brush back", "#C98B54", gloss: 0.35f, rim: 0.3f);
         // The back is narrower than the tufts' outer ring, so a fringe of bristles shows round it from any side.

@@ -171,4 +171,31 @@ public sealed class VaseStepsTests
         var camera = f.Engine.Scenes.ActiveScene.FindFirst<Camera>()!;
         Assert.False(LookProbe.Hides(camera, tool, spot), $"the {tool.name} covers the spot it works at {spot}");
     }
+    [Fact]
+    public void Foam_laid_on_the_grime_froths_into_bubbles_of_many_tones_and_keeps_its_cover()
+    {
+        var f = VaseFixture.Create();
+        var tex = f.C.dust.GetComponent<PaintTexture>()!.texture!;
+        var px = tex.Pixels;
+        // A square of flat foam as the sponge lays it, and the grime's own texel beside it.
+        var (x0, y0, side) = (200, 240, 40);
+        var grime = (y0 * tex.width + x0 + side + 4) * 4;
+        var before = px[grime..(grime + 4)];
+        for (var y = y0; y < y0 + side; y++)
+            for (var x = x0; x < x0 + side; x++)
+                (px[(y * tex.width + x) * 4], px[(y * tex.width + x) * 4 + 1], px[(y * tex.width + x) * 4 + 2], px[(y * tex.width + x) * 4 + 3]) = (236, 230, 220, 200);
+        // Enough frames for every band of rows to have been looked at.
+        for (var k = 0; k <= tex.height / FoamBubbles.Band; k++) f.Engine.Step();
+
+        var tones = new List<float>();
+        for (var y = y0; y < y0 + side; y++)
+            for (var x = x0; x < x0 + side; x++)
+            {
+                var i = (y * tex.width + x) * 4;
+                Assert.Equal(200, px[i + 3]);
+                tones.Add(LookProbe.Luminance(tex.GetPixel(x, y)));
+            }
+        Assert.True(tones.Max() - tones.Min() >= 0.2f, $"the foam's tones span only {tones.Min():0.00} to {tones.Max():0.00}");
+        Assert.Equal(before, px[grime..(grime + 4)]);
+    }
 }

@@ -1,0 +1,46 @@
+namespace Spotless.Game.Scenes.Kit;
+
+/// <summary>
+/// Gives a coat a tool lays on a paint layer (foam, gel) a look of its own: texels the coat has taken are given the
+/// colour of a pattern image made once, a band of rows each frame, so a fresh stroke takes the look within a few
+/// frames at a small, steady cost. Only colour changes: the layer's alpha, which counters read and tools wipe, stays.
+/// </summary>
+public abstract class CoatRecolour : Component
+{
+    public PaintTexture layer = null!;
+
+    private byte[]? _look;
+    private int _row;
+
+    /// <summary>Rows looked at per frame.</summary>
+    public abstract int RowsPerFrame { get; }
+
+    /// <summary>Whether a texel of these channels is the coat; every colour of the pattern must be one too.</summary>
+    protected abstract bool IsCoat(byte r, byte g, byte b);
+
+    /// <summary>The pattern: three bytes of colour a texel, rows as the layer's; made once per engine for a size.</summary>
+    protected abstract byte[] Look(Engine engine, int w, int h);
+
+    protected override void LateUpdate()
+    {
+        if (!layer.Exists() || !layer.EnsureReady() || layer.texture is not { } tex) return;
+        var (w, h) = (tex.width, tex.height);
+        var look = _look ??= Look(Engine, w, h);
+        var px = tex.Pixels;
+        var start = _row;
+        var end = Math.Min(h, start + RowsPerFrame);
+        _row = end == h ? 0 : end;
+        // Only the box round what changed goes up to the GPU again, not the whole band.
+        var (x0, y0, x1, y1) = (w, h, -1, -1);
+        for (var y = start; y < end; y++)
+            for (var x = 0; x < w; x++)
+            {
+                int t = y * w + x, p = t * 4, q = t * 3;
+                if (!IsCoat(px[p], px[p + 1], px[p + 2])) continue;
+                if (px[p] == look[q] && px[p + 1] == look[q + 1] && px[p + 2] == look[q + 2]) continue;
+                (px[p], px[p + 1], px[p + 2]) = (look[q], look[q + 1], look[q + 2]);
+                (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
+            }
+        if (x1 >= 0) tex.MarkDirty(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
+    }
+}
