@@ -53,12 +53,17 @@ public static class DrumDirt
         if (t >= DrumModel.SealStart)
         {
             // Mould freckles the rubber where the water stands, low in the seal.
-            var mould = specks.At(u, t) + 0.35f * low + 0.15f * field;
-            return mould > 0.95f ? (Mould, 0.95f) : (Film, ThinFilm + 0.3f * low);
+            var mould = Soft(specks.At(u, t) + 0.35f * low + 0.15f * field - 0.95f, 0.06f);
+            return (Color.Lerp(Film, Mould, mould), MathUtil.Lerp(ThinFilm + 0.3f * low, 0.95f, mould));
         }
         var corner = MathF.Exp(-t / 0.1f);
         var lip = MathF.Exp(-(DrumModel.SealStart - t) / 0.05f);
-        if (lip * (0.6f + field) > 0.55f) return (Scum, 0.85f);
+        var scum = Soft(lip * (0.6f + field) - 0.55f, 0.08f);
+        if (scum > 0f)
+        {
+            var (under, alpha) = Grime(MathF.Min(1f, 0.85f * low + 0.7f * corner), field, specks.At(u, t));
+            return (Color.Lerp(under, Scum, scum), MathUtil.Lerp(alpha, 0.85f, scum));
+        }
         return Grime(MathF.Min(1f, 0.85f * low + 0.7f * corner), field, specks.At(u, t));
     }
 
@@ -81,11 +86,19 @@ public static class DrumDirt
     private static (Color, float) Grime(float gather, float field, float speck)
     {
         var patchAt = 0.72f - 0.22f * gather;
-        var inside = Math.Clamp((field - patchAt) / 0.015f, 0f, 1f);
-        var rim = Math.Clamp(1 - (field - patchAt) / 0.05f, 0f, 1f);
+        // Edges ramp over several texels, so a patch's outline is a soft, dried tide line rather than a stair of texels.
+        var inside = Soft(field - patchAt, 0.04f);
+        var rim = Math.Clamp(1 - (field - patchAt) / 0.09f, 0f, 1f);
         var c = Color.Lerp(Film, Color.Lerp(Mud, Rim, rim * 0.85f), inside);
         var a = MathUtil.Lerp(ThinFilm + 0.3f * gather, 0.97f, inside);
-        if (speck > 0.86f - 0.06f * gather) (c, a) = (Rim, 0.95f);
-        return (c, a);
+        var dot = Soft(speck - (0.86f - 0.06f * gather), 0.04f);
+        return (Color.Lerp(c, Rim, dot), MathUtil.Lerp(a, 0.95f, dot));
+    }
+
+    /// <summary>0 up to 0, 1 from <paramref name="width"/> on, smoothly between.</summary>
+    private static float Soft(float x, float width)
+    {
+        var t = Math.Clamp(x / width, 0f, 1f);
+        return t * t * (3 - 2 * t);
     }
 }

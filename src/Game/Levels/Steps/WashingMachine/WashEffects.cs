@@ -10,8 +10,11 @@ public static class WashEffects
 {
     /// <summary>Foam whipped up by the brush: thick and white, it hides the drum's holes.</summary>
     public static readonly Color Foam = new(0.98f, 0.99f, 1f, 0.97f);
-    /// <summary>The soap as it lands: a thinner sky-blue film.</summary>
-    public static readonly Color SoapFilm = Color.FromHex("#8FD2F4").WithAlpha(0.8f);
+    /// <summary>
+    /// The soap as it lands: a thin, pale suds, barely blue. A strong sky blue over the whole drum read as a haze
+    /// over the picture, not as soap.
+    /// </summary>
+    public static readonly Color SoapFilm = Color.FromHex("#DDF1FC").WithAlpha(0.8f);
 
     /// <summary>A jet of water from <paramref name="tool"/>'s nozzle at <paramref name="tip"/>; its painter washes the grime off.</summary>
     public static ParticleSystem Water(Scene scene, Transform tool, Vector3 tip, PaintSurface drum, int seed)
