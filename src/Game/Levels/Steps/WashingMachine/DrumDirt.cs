@@ -23,7 +23,7 @@ public static class DrumDirt
         // The coarse field decides where grime gathers in bands; the finer one breaks it into spots with edges.
         var broad = new WrappedNoise(new Random(15), 18, 9);
         var spots = new WrappedNoise(new Random(16), 70, 34);
-        var specks = new WrappedNoise(new Random(17), 260, 130);
+        var specks = new WrappedNoise(new Random(17), 64, 32);
         var wall = DrumModel.WallRect;
         var back = DrumModel.BackRect;
         var px = tex.Pixels;
@@ -53,7 +53,8 @@ public static class DrumDirt
         if (t >= DrumModel.SealStart)
         {
             // Mould freckles the rubber where the water stands, low in the seal.
-            var mould = Soft(specks.At(u, t) + 0.35f * low + 0.15f * field - 0.95f, 0.06f);
+            // Freckles a few texels across, so they read as mould and not as a scatter of single pixels.
+            var mould = Soft(spots.At(u, t) + 0.35f * low + 0.15f * broad.At(u, t) - 0.8f, 0.3f);
             return (Color.Lerp(Film, Mould, mould), MathUtil.Lerp(ThinFilm + 0.3f * low, 0.95f, mould));
         }
         var corner = MathF.Exp(-t / 0.1f);
@@ -85,13 +86,13 @@ public static class DrumDirt
     /// </summary>
     private static (Color, float) Grime(float gather, float field, float speck)
     {
-        var patchAt = 0.72f - 0.22f * gather;
+        var patchAt = 0.66f - 0.22f * gather;
         // Edges ramp over several texels, so a patch's outline is a soft, dried tide line rather than a stair of texels.
-        var inside = Soft(field - patchAt, 0.04f);
-        var rim = Math.Clamp(1 - (field - patchAt) / 0.09f, 0f, 1f);
+        var inside = Soft(field - patchAt, 0.16f);
+        var rim = Math.Clamp(1 - (field - patchAt - 0.12f) / 0.12f, 0f, 1f);
         var c = Color.Lerp(Film, Color.Lerp(Mud, Rim, rim * 0.85f), inside);
         var a = MathUtil.Lerp(ThinFilm + 0.3f * gather, 0.97f, inside);
-        var dot = Soft(speck - (0.86f - 0.06f * gather), 0.04f);
+        var dot = Soft(speck - (0.72f - 0.06f * gather), 0.25f);
         return (Color.Lerp(c, Rim, dot), MathUtil.Lerp(a, 0.95f, dot));
     }
 

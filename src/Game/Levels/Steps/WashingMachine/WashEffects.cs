@@ -10,11 +10,8 @@ public static class WashEffects
 {
     /// <summary>Foam whipped up by the brush: thick and white, it hides the drum's holes.</summary>
     public static readonly Color Foam = new(0.98f, 0.99f, 1f, 0.97f);
-    /// <summary>
-    /// The soap as it lands: a thin, pale suds, barely blue. A strong sky blue over the whole drum read as a haze
-    /// over the picture, not as soap.
-    /// </summary>
-    public static readonly Color SoapFilm = Color.FromHex("#DDF1FC").WithAlpha(0.8f);
+    /// <summary>The soap as it lands: the bottle's blue gel, in firm trails where the jet passed.</summary>
+    public static readonly Color SoapFilm = Color.FromHex("#8FD2F4").WithAlpha(0.8f);
 
     /// <summary>A jet of water from <paramref name="tool"/>'s nozzle at <paramref name="tip"/>; its painter washes the grime off.</summary>
     public static ParticleSystem Water(Scene scene, Transform tool, Vector3 tip, PaintSurface drum, int seed)
@@ -24,7 +21,7 @@ public static class WashEffects
         water.main.startLifetime = new FloatRange(0.55f, 0.7f);
         water.emission.rateOverTime = 220f;
         water.overLifetime.colorEnd = Color.White.WithAlpha(0.35f);
-        Aimed(water, drum, PaintBlend.Erase, Color.Clear, radius: 0.28f, strength: 0.5f);
+        Aimed(water, drum, PaintBlend.Erase, Color.Clear, radius: 0.28f, hardness: 0.45f, strength: 0.5f);
         Splash(scene, water, Color.FromHex("#BFE8FF").WithAlpha(0.9f), seed + 100);
         return water;
     }
@@ -39,7 +36,9 @@ public static class WashEffects
         soap.main.startColor = Color.FromHex("#6FD0F5").WithAlpha(0.95f);
         soap.main.gravityModifier = 0.35f;
         soap.emission.rateOverTime = 90f;
-        Aimed(soap, drum, PaintBlend.AlphaBlend, SoapFilm, radius: 0.3f, strength: 0.22f);
+        // Narrow, firm-edged trails leave the drum showing between them; a wide soft spot washed the whole drum
+        // over in a blue haze.
+        Aimed(soap, drum, PaintBlend.AlphaBlend, SoapFilm, radius: 0.15f, hardness: 0.85f, strength: 0.22f);
         Splash(scene, soap, Color.FromHex("#E6F7FF").WithAlpha(0.95f), 123);
         return soap;
     }
@@ -50,7 +49,7 @@ public static class WashEffects
         var foam = EffectPresets.Foam(scene, tool, head, radius: 0.2f, size: 1.6f, seed: 31);
         foam.gameObject.name = "soap mixer";
         foam.emission.rateOverTime = 110f;
-        Aimed(foam, drum, PaintBlend.AlphaBlend, Foam, radius: 0.32f, strength: 0.35f);
+        Aimed(foam, drum, PaintBlend.AlphaBlend, Foam, radius: 0.32f, hardness: 0.7f, strength: 0.35f);
         return foam;
     }
 
@@ -76,7 +75,7 @@ public static class WashEffects
         });
     }
 
-    private static void Aimed(ParticleSystem effect, PaintSurface drum, PaintBlend blend, Color color, float radius, float strength)
+    private static void Aimed(ParticleSystem effect, PaintSurface drum, PaintBlend blend, Color color, float radius, float hardness, float strength)
     {
         effect.gameObject.AddComponent<SprayAim>(a =>
         {
@@ -87,7 +86,7 @@ public static class WashEffects
         {
             p.length = WashingMachineLayout.PainterReach;
             p.radius = radius;
-            p.hardness = 0.45f;
+            p.hardness = hardness;
             p.blend = blend;
             p.color = color;
             p.strength = strength;
