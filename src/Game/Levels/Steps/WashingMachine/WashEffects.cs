@@ -21,7 +21,7 @@ public static class WashEffects
         water.main.startLifetime = new FloatRange(0.55f, 0.7f);
         water.emission.rateOverTime = 220f;
         water.overLifetime.colorEnd = Color.White.WithAlpha(0.35f);
-        Aimed(water, drum, PaintBlend.Erase, Color.Clear, radius: 0.28f, hardness: 0.45f, strength: 0.5f);
+        Aimed(water, drum, PaintBlend.Erase, Color.Clear, radius: 0.28f, hardness: 0.45f, strength: 0.5f, onSeal: true);
         Splash(scene, water, Color.FromHex("#BFE8FF").WithAlpha(0.9f), seed + 100);
         return water;
     }
@@ -38,7 +38,7 @@ public static class WashEffects
         soap.emission.rateOverTime = 90f;
         // Narrow, firm-edged trails leave the drum showing between them; a wide soft spot washed the whole drum
         // over in a blue haze.
-        Aimed(soap, drum, PaintBlend.AlphaBlend, SoapFilm, radius: 0.15f, hardness: 0.85f, strength: 0.22f);
+        Aimed(soap, drum, PaintBlend.AlphaBlend, SoapFilm, radius: 0.15f, hardness: 0.85f, strength: 0.22f, onSeal: false);
         Splash(scene, soap, Color.FromHex("#E6F7FF").WithAlpha(0.95f), 123);
         return soap;
     }
@@ -49,7 +49,7 @@ public static class WashEffects
         var foam = EffectPresets.Foam(scene, tool, head, radius: 0.2f, size: 1.6f, seed: 31);
         foam.gameObject.name = "soap mixer";
         foam.emission.rateOverTime = 110f;
-        Aimed(foam, drum, PaintBlend.AlphaBlend, Foam, radius: 0.32f, hardness: 0.7f, strength: 0.35f);
+        Aimed(foam, drum, PaintBlend.AlphaBlend, Foam, radius: 0.32f, hardness: 0.7f, strength: 0.35f, onSeal: false);
         return foam;
     }
 
@@ -75,12 +75,18 @@ public static class WashEffects
         });
     }
 
-    private static void Aimed(ParticleSystem effect, PaintSurface drum, PaintBlend blend, Color color, float radius, float hardness, float strength)
+    /// <param name="onSeal">
+    /// Whether the jet may land on the rubber seal: water must, to wash its mould off; soap and foam there, where the
+    /// drum's texels are few and large, showed as blurred blotches round the door.
+    /// </param>
+    private static void Aimed(ParticleSystem effect, PaintSurface drum, PaintBlend blend, Color color, float radius, float hardness, float strength,
+        bool onSeal)
     {
         effect.gameObject.AddComponent<SprayAim>(a =>
         {
             a.doorCentre = WashingMachineLayout.DoorCentre with { Z = WashingMachineLayout.RigAt.Z };
             a.backCentre = WashingMachineLayout.DoorCentre + new Vector3(0, 0, WashingMachineLayout.DrumBack);
+            if (!onSeal) a.clearUntilZ = WashingMachineLayout.DoorCentre.Z + WashingMachineLayout.DrumWallStart + radius;
         });
         effect.gameObject.AddComponent<LinePainter>(p =>
         {
