@@ -32,7 +32,10 @@ public static class FanDustingScene
         var fan = FanModel.Build(scene);
         // Whole while the view looks straight at it; the box pans with the rig, so aiming at a clump by the rim moves
         // the fan aside as it does on any window rather than drawing the view back.
-        Framing.KeepWhole(camera, new FramedBox(Framing.LocalBounds(fan.Root.gameObject, rig.transform), rig.transform));
+        // The box has room round the fan for the pan to a clump by the rim, so the cage stays in view, clear of the
+        // top cards, while the player aims.
+        var fanBox = Framing.LocalBounds(fan.Root.gameObject, rig.transform);
+        Framing.KeepWhole(camera, new FramedBox(fanBox with { extents = fanBox.extents + FanLayout.AimRoom }, rig.transform));
         // The study and the fan's stand, head and cage never move; the rotor spins on its own, outside both, and
         // the dust (which fades and falls) is laid only after.
         StaticBatch.MergeExcept(study);

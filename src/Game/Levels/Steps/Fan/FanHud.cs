@@ -46,10 +46,9 @@ public static class FanHud
             UiKit.Panel(reticle.gameObject, "Tick", new Vector2(0.5f, 0.5f), at, size, Color.FromHex("#FFFFFFE6"), 4);
         UiKit.Panel(reticle.gameObject, "Dot", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(16, 16), Palette.Coral, 8);
 
-        // Small enough to stand clear of the clumps low on the grille, big enough for a thumb.
-        var air = UiKit.ShadedPanel(root, FanLayout.AirButton, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(AirButtonSize, AirButtonSize), Palette.Sky, AirButtonSize / 2,
-            blocksPointer: true);
-        hud.PlaceButton(air.gameObject);
+        // Over the hint button, at the thumb's side of the view: in the middle it stood over the fan's base and hid it.
+        var air = UiKit.ShadedPanel(root, FanLayout.AirButton, new Vector2(0, 0), new Vector2(HudBands.SideMargin + HudBands.RewardWidth / 2, HudBands.ButtonsBottom),
+            new Vector2(AirButtonSize, AirButtonSize), Palette.Sky, AirButtonSize / 2, pivot: new Vector2(0.5f, 0), blocksPointer: true);
         UiKit.Label(air.gameObject, "Caption", "AIR", 64, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 15), new Vector2(190, 84), bold: true);
         UiKit.Label(air.gameObject, "Hold", "hold", 32, Color.FromHex("#FFFFFFD9"), new Vector2(0.5f, 0.5f), new Vector2(0, -44), new Vector2(170, 42));
         var button = air.gameObject.AddComponent<HoldButton>();

@@ -41,6 +41,8 @@ public static class FanLayout
     /// <summary>The rig's local position at the start.</summary>
     public static readonly Vector3 RigStart = PlayCamera - Mount;
     public const float FieldOfView = 50f;
+    /// <summary>How much room the view keeps round the fan each way (rig x and y), for the pans that aim at its outer clumps.</summary>
+    public static readonly Vector3 AimRoom = new(0.12f, 0.09f, 0f);
 
     /// <summary>How far the view pans from its start each way, so the stream can reach every clump inside the cage.</summary>
     public const float PanReach = 0.55f;

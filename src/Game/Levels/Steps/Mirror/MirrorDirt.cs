@@ -12,7 +12,8 @@ internal static class MirrorDirt
     private static readonly Color MistDark = new(0.68f, 0.7f, 0.71f, 1f);
     private static readonly Color Grease = Color.FromHex("#A8977A");
     private static readonly Color Paste = Color.FromHex("#EFFFF8");
-    private static readonly Color Streak = Color.FromHex("#B4C6D0");
+    private static readonly Color Streak = Color.FromHex("#8EA0AC");
+    private static readonly Color Film = Color.FromHex("#A7B3BA");
 
     public static void LayMist(Texture2D tex, int seed)
     {
@@ -72,6 +73,15 @@ internal static class MirrorDirt
         Clear(tex);
         var rng = new Random(seed);
         var size = MirrorLayout.GlassSize;
+        // A dull film of dried water over the whole glass, in runs that thicken downwards, so every blade stroke
+        // leaves a stripe of bright glass behind it.
+        var runs = Noise(rng, 14, 5);
+        for (var y = 0; y < tex.height; y++)
+            for (var x = 0; x < tex.width; x++)
+            {
+                float u = x / (float)tex.width, v = y / (float)tex.height;
+                Set(tex, x, y, Film, 0.3f + 0.14f * (1 - v) + 0.12f * (Sample(runs, u, v) - 0.5f));
+            }
         for (var k = 0; k < 24; k++)
         {
             var x = 0.04f + rng.NextSingle() * (size.X - 0.08f);

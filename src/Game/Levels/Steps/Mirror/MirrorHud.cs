@@ -34,7 +34,10 @@ internal sealed class MirrorHud
         var percent = UiKit.Label(meter.gameObject, "Percentage", "0 %", 40, Palette.Ink, new Vector2(1, 0.5f), new Vector2(-150, 0), new Vector2(250, 70),
             TextAnchor.MiddleRight, bold: true);
         // The Done mark on the track, so the player sees how far the mist must go.
-        UiKit.Panel(amount.transform.parent!.gameObject, "Goal Mark", new Vector2(MirrorLayout.SprayDoneAt, 0.5f), Vector2.Zero, new Vector2(6, 56), Palette.SunDeep, 3);
+        var track = amount.transform.parent!.gameObject;
+        UiKit.Panel(track, "Goal Mark", new Vector2(MirrorLayout.SprayDoneAt, 0.5f), Vector2.Zero, new Vector2(6, 56), Palette.SunDeep, 3);
+        // Named, or a player takes the mark for part of the bar.
+        UiKit.Label(track, "Goal Label", "goal", 24, Palette.SunDeep, new Vector2(MirrorLayout.SprayDoneAt, 0), new Vector2(0, -20), new Vector2(90, 30), bold: true);
         meter.gameObject.AddComponent<MistMeter>(m =>
         {
             m.mist = mist;

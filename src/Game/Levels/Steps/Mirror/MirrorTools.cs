@@ -127,20 +127,23 @@ internal static class MirrorTools
         return tool;
     }
 
-    /// <summary>The squeegee: a rubber blade on the glass and a handle that leans out towards the player.</summary>
+    /// <summary>
+    /// The squeegee: a rubber blade along the bottom of a teal holder, and a handle that rises from it and leans out
+    /// towards the player, so it stands over the glass it wipes and not down behind the basin.
+    /// </summary>
     public static GameObject Squeegee(Scene scene, mirrorScene controller, PaintSurface streaks, PaintSurface mist)
     {
         var tool = Tool(scene, MirrorLayout.Squeegee, MirrorLayout.SqueegeeStart, MirrorLayout.SqueegeeBox, controller,
             nameof(mirrorScene.tool3Down), nameof(mirrorScene.tool3Up));
         var t = tool.transform;
         var half = MirrorLayout.BladeHalfWidth;
-        var lean = Matrix4x4.CreateRotationX(35f * MathF.PI / 180f);
+        var neck = Matrix4x4.CreateRotationX(-35f * MathF.PI / 180f) * Matrix4x4.CreateTranslation(0, 0.05f, -0.04f);
         var squeegee = new MeshCombiner()
-            .Add(Block(scene, new Vector3(half, 0.012f, 0.009f), 0.008f, 2, 2), Matrix4x4.Identity, WholeUv, Color.FromHex("#2B2F36"))
-            .Add(Block(scene, new Vector3(half + 0.012f, 0.028f, 0.022f), 0.018f, 3, 2), Matrix4x4.CreateTranslation(0, -0.03f, -0.022f), WholeUv, Color.FromHex("#3CC4A8"))
-            .Add(Block(scene, new Vector3(0.04f, 0.03f, 0.03f), 0.02f, 2, 2), Matrix4x4.CreateTranslation(0, -0.06f, -0.04f), WholeUv, Color.FromHex("#23A58C"))
-            .Add(Block(scene, new Vector3(0.024f, 0.13f, 0.024f), 0.022f, 3, 2), Matrix4x4.CreateTranslation(0, -0.13f, 0) * lean * Matrix4x4.CreateTranslation(0, -0.06f, -0.04f), WholeUv, Color.FromHex("#F4F6F8"))
-            .Add(Block(scene, new Vector3(0.03f, 0.06f, 0.03f), 0.028f, 3, 2), Matrix4x4.CreateTranslation(0, -0.26f, 0) * lean * Matrix4x4.CreateTranslation(0, -0.06f, -0.04f), WholeUv, Color.FromHex("#FF7E79"))
+            .Add(Block(scene, new Vector3(half, 0.012f, 0.009f), 0.008f, 2, 2), Matrix4x4.CreateTranslation(0, -0.012f, 0), WholeUv, Color.FromHex("#2B2F36"))
+            .Add(Block(scene, new Vector3(half + 0.012f, 0.024f, 0.022f), 0.016f, 3, 2), Matrix4x4.CreateTranslation(0, 0.02f, -0.022f), WholeUv, Color.FromHex("#3CC4A8"))
+            .Add(Block(scene, new Vector3(0.04f, 0.03f, 0.03f), 0.02f, 2, 2), Matrix4x4.CreateTranslation(0, 0.05f, -0.04f), WholeUv, Color.FromHex("#23A58C"))
+            .Add(Block(scene, new Vector3(0.022f, 0.12f, 0.022f), 0.02f, 3, 2), Matrix4x4.CreateTranslation(0, 0.12f, 0) * neck, WholeUv, Color.FromHex("#F4F6F8"))
+            .Add(Block(scene, new Vector3(0.03f, 0.06f, 0.03f), 0.028f, 3, 2), Matrix4x4.CreateTranslation(0, 0.26f, 0) * neck, WholeUv, Color.FromHex("#FF7E79"))
             .Build("squeegee");
         Solid(scene, "squeegee body", t, squeegee, new Material("squeegee", Color.White) { gloss = 0.5f, rim = 0.3f }, Vector3.Zero);
 

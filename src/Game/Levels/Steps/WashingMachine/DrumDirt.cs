@@ -23,7 +23,7 @@ public static class DrumDirt
         // The coarse field decides where grime gathers in bands; the finer one breaks it into spots with edges.
         var broad = new WrappedNoise(new Random(15), 18, 9);
         var spots = new WrappedNoise(new Random(16), 70, 34);
-        var specks = new WrappedNoise(new Random(17), 260, 130);
+        var specks = new WrappedNoise(new Random(17), 64, 32);
         var wall = DrumModel.WallRect;
         var back = DrumModel.BackRect;
         var px = tex.Pixels;
@@ -53,12 +53,18 @@ public static class DrumDirt
         if (t >= DrumModel.SealStart)
         {
             // Mould freckles the rubber where the water stands, low in the seal.
-            var mould = specks.At(u, t) + 0.35f * low + 0.15f * field;
-            return mould > 0.95f ? (Mould, 0.95f) : (Film, ThinFilm + 0.3f * low);
+            // Freckles a few texels across, so they read as mould and not as a scatter of single pixels.
+            var mould = Soft(spots.At(u, t) + 0.35f * low + 0.15f * broad.At(u, t) - 0.8f, 0.3f);
+            return (Color.Lerp(Film, Mould, mould), MathUtil.Lerp(ThinFilm + 0.3f * low, 0.95f, mould));
         }
         var corner = MathF.Exp(-t / 0.1f);
         var lip = MathF.Exp(-(DrumModel.SealStart - t) / 0.05f);
-        if (lip * (0.6f + field) > 0.55f) return (Scum, 0.85f);
+        var scum = Soft(lip * (0.6f + field) - 0.55f, 0.08f);
+        if (scum > 0f)
+        {
+            var (under, alpha) = Grime(MathF.Min(1f, 0.85f * low + 0.7f * corner), field, specks.At(u, t));
+            return (Color.Lerp(under, Scum, scum), MathUtil.Lerp(alpha, 0.85f, scum));
+        }
         return Grime(MathF.Min(1f, 0.85f * low + 0.7f * corner), field, specks.At(u, t));
     }
 
@@ -80,12 +86,20 @@ public static class DrumDirt
     /// </summary>
     private static (Color, float) Grime(float gather, float field, float speck)
     {
-        var patchAt = 0.72f - 0.22f * gather;
-        var inside = Math.Clamp((field - patchAt) / 0.015f, 0f, 1f);
-        var rim = Math.Clamp(1 - (field - patchAt) / 0.05f, 0f, 1f);
+        var patchAt = 0.66f - 0.22f * gather;
+        // Edges ramp over several texels, so a patch's outline is a soft, dried tide line rather than a stair of texels.
+        var inside = Soft(field - patchAt, 0.16f);
+        var rim = Math.Clamp(1 - (field - patchAt - 0.12f) / 0.12f, 0f, 1f);
         var c = Color.Lerp(Film, Color.Lerp(Mud, Rim, rim * 0.85f), inside);
         var a = MathUtil.Lerp(ThinFilm + 0.3f * gather, 0.97f, inside);
-        if (speck > 0.86f - 0.06f * gather) (c, a) = (Rim, 0.95f);
-        return (c, a);
+        var dot = Soft(speck - (0.72f - 0.06f * gather), 0.25f);
+        return (Color.Lerp(c, Rim, dot), MathUtil.Lerp(a, 0.95f, dot));
+    }
+
+    /// <summary>0 up to 0, 1 from <paramref name="width"/> on, smoothly between.</summary>
+    private static float Soft(float x, float width)
+    {
+        var t = Math.Clamp(x / width, 0f, 1f);
+        return t * t * (3 - 2 * t);
     }
 }

@@ -47,6 +47,10 @@ public static class DrumModel
         return b.Build("drum back");
     }
 
+    /// <summary>The seal's lip, the narrowest of the opening: its radius, and the depth (from the door) where it ends.</summary>
+    public const float LipRadius = 0.94f;
+    public const float LipDepth = WashingMachineLayout.DrumWallStart - 0.15f;
+
     private static Vector2[] BuildProfile()
     {
         var r = WashingMachineLayout.DrumRadius;
@@ -56,8 +60,8 @@ public static class DrumModel
         for (var k = 0; k <= 2; k++) points.Add(new Vector2(r, back - 0.09f - (back - 0.09f - wall) * k / 2f));
         // The seal: a lip that narrows the opening, then flares out to the panel.
         points.Add(new Vector2(r * 0.97f, wall - 0.07f));
-        points.Add(new Vector2(0.95f, wall - 0.15f));
-        points.Add(new Vector2(0.94f, wall - 0.22f));
+        points.Add(new Vector2(0.95f, LipDepth));
+        points.Add(new Vector2(LipRadius, wall - 0.22f));
         points.Add(new Vector2(1.0f, 0.06f));
         points.Add(new Vector2(1.1f, 0.02f));
         points.Add(new Vector2(WashingMachineLayout.OpeningRadius, 0f));

@@ -59,8 +59,11 @@ public static class MachineBody
         var screen = new Material("display", Color.FromHex("#1C2830")) { unlit = true };
         var digits = new Material("digits", Color.FromHex("#62F0B4")) { unlit = true };
         Rounded(scene, "display", root, new Vector3(0.72f, 0.32f, 0.04f), 0.05f, screen, new Vector3(0.12f, 3.44f, -0.06f), shadow: false);
-        foreach (var (x, wd) in new[] { (-0.1f, 0.12f), (0.06f, 0.12f), (0.24f, 0.12f), (0.38f, 0.06f) })
-            Box(scene, "digit", root, new Vector3(wd, 0.15f, 0.01f), digits, new Vector3(x, 3.45f, -0.085f), shadow: false);
+        // The time left, "1:25", in thin seven-segment figures: solid blocks read as a broken display.
+        foreach (var (x, figure) in new[] { (-0.02f, 1), (0.13f, 2), (0.26f, 5) })
+            Figure(scene, root, figure, new Vector3(x, 3.45f, -0.085f), digits);
+        foreach (var y in new[] { 3.415f, 3.485f })
+            Box(scene, "digit", root, new Vector3(0.022f, 0.022f, 0.01f), digits, new Vector3(0.055f, y, -0.085f), shadow: false);
         foreach (var x in new[] { -0.12f, 0.12f, 0.36f })
             Solid(scene, "button", root, SharedMeshes.Cylinder(scene, 0.06f, 0.05f, 16), Glossy("button", Color.FromHex("#CFD6DC"), 0.6f), new Vector3(x, 3.16f, -0.03f), new Vector3(-90, 0, 0), shadow: false);
 
@@ -102,4 +105,21 @@ public static class MachineBody
 
     private static Mesh Shared(Scene scene, string key, Func<Mesh> build) =>
         scene.Engine.Generated.GetOrAdd(("washing machine " + key), build, m => m.vertexCount * 32L);
+    /// <summary>The lit segments of each figure, top, upper right, lower right, bottom, lower left, upper left, middle.</summary>
+    private static readonly string[] Segments = ["1111110", "0110000", "1101101", "1111001", "0110011", "1011011", "1011111", "1110000", "1111111", "1111011"];
+
+    private static void Figure(Scene scene, Transform root, int figure, Vector3 at, Material lit)
+    {
+        const float w = 0.09f, h = 0.17f, t = 0.022f;
+        var across = new Vector3(w - t, t, 0.01f);
+        var down = new Vector3(t, h / 2 - t / 2, 0.01f);
+        (Vector3 size, Vector2 offset)[] places =
+        [
+            (across, new(0, h / 2 - t / 2)), (down, new(w / 2 - t / 2, h / 4)), (down, new(w / 2 - t / 2, -h / 4)),
+            (across, new(0, -h / 2 + t / 2)), (down, new(-w / 2 + t / 2, -h / 4)), (down, new(-w / 2 + t / 2, h / 4)), (across, Vector2.Zero),
+        ];
+        for (var k = 0; k < places.Length; k++)
+            if (Segments[figure][k] == '1')
+                Box(scene, "digit", root, places[k].size, lit, at + new Vector3(places[k].offset, 0), shadow: false);
+    }
 }

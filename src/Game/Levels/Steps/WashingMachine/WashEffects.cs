@@ -10,7 +10,7 @@ public static class WashEffects
 {
     /// <summary>Foam whipped up by the brush: thick and white, it hides the drum's holes.</summary>
     public static readonly Color Foam = new(0.98f, 0.99f, 1f, 0.97f);
-    /// <summary>The soap as it lands: a thinner sky-blue film.</summary>
+    /// <summary>The soap as it lands: the bottle's blue gel, in firm trails where the jet passed.</summary>
     public static readonly Color SoapFilm = Color.FromHex("#8FD2F4").WithAlpha(0.8f);
 
     /// <summary>A jet of water from <paramref name="tool"/>'s nozzle at <paramref name="tip"/>; its painter washes the grime off.</summary>
@@ -21,7 +21,7 @@ public static class WashEffects
         water.main.startLifetime = new FloatRange(0.55f, 0.7f);
         water.emission.rateOverTime = 220f;
         water.overLifetime.colorEnd = Color.White.WithAlpha(0.35f);
-        Aimed(water, drum, PaintBlend.Erase, Color.Clear, radius: 0.28f, strength: 0.5f);
+        Aimed(water, drum, PaintBlend.Erase, Color.Clear, radius: 0.28f, hardness: 0.45f, strength: 0.5f, onSeal: true);
         Splash(scene, water, Color.FromHex("#BFE8FF").WithAlpha(0.9f), seed + 100);
         return water;
     }
@@ -36,7 +36,9 @@ public static class WashEffects
         soap.main.startColor = Color.FromHex("#6FD0F5").WithAlpha(0.95f);
         soap.main.gravityModifier = 0.35f;
         soap.emission.rateOverTime = 90f;
-        Aimed(soap, drum, PaintBlend.AlphaBlend, SoapFilm, radius: 0.3f, strength: 0.22f);
+        // Narrow, firm-edged trails leave the drum showing between them; a wide soft spot washed the whole drum
+        // over in a blue haze.
+        Aimed(soap, drum, PaintBlend.AlphaBlend, SoapFilm, radius: 0.15f, hardness: 0.85f, strength: 0.22f, onSeal: false);
         Splash(scene, soap, Color.FromHex("#E6F7FF").WithAlpha(0.95f), 123);
         return soap;
     }
@@ -47,7 +49,7 @@ public static class WashEffects
         var foam = EffectPresets.Foam(scene, tool, head, radius: 0.2f, size: 1.6f, seed: 31);
         foam.gameObject.name = "soap mixer";
         foam.emission.rateOverTime = 110f;
-        Aimed(foam, drum, PaintBlend.AlphaBlend, Foam, radius: 0.32f, strength: 0.35f);
+        Aimed(foam, drum, PaintBlend.AlphaBlend, Foam, radius: 0.32f, hardness: 0.7f, strength: 0.35f, onSeal: false);
         return foam;
     }
 
@@ -73,18 +75,24 @@ public static class WashEffects
         });
     }
 
-    private static void Aimed(ParticleSystem effect, PaintSurface drum, PaintBlend blend, Color color, float radius, float strength)
+    /// <param name="onSeal">
+    /// Whether the jet may land on the rubber seal: water must, to wash its mould off; soap and foam there, where the
+    /// drum's texels are few and large, showed as blurred blotches round the door.
+    /// </param>
+    private static void Aimed(ParticleSystem effect, PaintSurface drum, PaintBlend blend, Color color, float radius, float hardness, float strength,
+        bool onSeal)
     {
         effect.gameObject.AddComponent<SprayAim>(a =>
         {
             a.doorCentre = WashingMachineLayout.DoorCentre with { Z = WashingMachineLayout.RigAt.Z };
             a.backCentre = WashingMachineLayout.DoorCentre + new Vector3(0, 0, WashingMachineLayout.DrumBack);
+            if (!onSeal) a.clearUntilZ = WashingMachineLayout.DoorCentre.Z + WashingMachineLayout.DrumWallStart + radius;
         });
         effect.gameObject.AddComponent<LinePainter>(p =>
         {
             p.length = WashingMachineLayout.PainterReach;
             p.radius = radius;
-            p.hardness = 0.45f;
+            p.hardness = hardness;
             p.blend = blend;
             p.color = color;
             p.strength = strength;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Spotless.Game.Levels.Steps.Mirror;
 using Spotless.Game.Tests.Kit;
 using Spotless.Platform.Core;
@@ -88,6 +89,55 @@ public sealed class MirrorLevelTests(ITestOutputHelper output)
         var brightestMist = Luma(mist, opaqueOnly: true).Max();
         Assert.True(darkestGlass > brightestMist + 0.05f, $"the darkest glass {darkestGlass:0.000} against the brightest steam {brightestMist:0.000}");
     }
+
+    [Fact]
+    public void The_water_film_left_for_the_squeegee_dims_all_the_glass_so_each_stroke_shows_a_brighter_stripe()
+    {
+        var scene = LevelRun.Start(MirrorLevel.Name).Step().Scene;
+        var glass = scene.Find("glass")!.GetComponent<MeshRenderer>()!.material!.mainTexture!;
+        var streaks = scene.Find("streaks")!.GetComponent<PaintTexture>()!.texture!;
+
+        // The streak layer laid over the glass, texel by texel at the same place, against the bare glass.
+        int thin = 0, texels = streaks.width * streaks.height;
+        float bare = 0, filmed = 0;
+        var px = streaks.Pixels;
+        for (var y = 0; y < streaks.height; y++)
+            for (var x = 0; x < streaks.width; x++)
+            {
+                var i = (y * streaks.width + x) * 4;
+                var g = glass.Pixels;
+                var j = (y * glass.height / streaks.height * glass.width + x * glass.width / streaks.width) * 4;
+                float under = Luma3(g[j], g[j + 1], g[j + 2]), a = px[i + 3] / 255f;
+                if (a < 0.2f) thin++;
+                bare += under;
+                filmed += under * (1 - a) + Luma3(px[i], px[i + 1], px[i + 2]) * a;
+            }
+        Assert.True(thin < texels / 20, $"{thin} of {texels} texels with almost no film");
+        Assert.True((bare - filmed) / texels > 0.08f, $"the film takes {(bare - filmed) / texels:0.000} off the glass's brightness");
+    }
+
+    [Fact]
+    public void The_squeegee_waits_over_the_glass_with_none_of_it_behind_the_basin()
+    {
+        var engine = LevelRun.Start(MirrorLevel.Name).Step().Engine;
+        var scene = engine.Scenes.ActiveScene;
+        var camera = engine.Cameras.Main!;
+        // The squeegee waits out of play until its turn, hence the inactive parts too.
+        float[] ScreenY(GameObject root) => root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .SelectMany(r => r.mesh!.vertices.Select(v => camera.WorldToScreenPoint(Vector3.Transform(v, r.transform.localToWorldMatrix)).Y)).ToArray();
+
+        var squeegee = ScreenY(scene.Find(MirrorLayout.Squeegee)!);
+        var basin = ScreenY(scene.Find("basin")!);
+        var glass = camera.WorldToScreenPoint(MirrorLayout.GlassCentre).Y;
+        var basinTop = glass < basin.Average() ? basin.Min() : basin.Max();
+        Assert.NotEmpty(squeegee);
+
+        // On the glass's side of the basin's rim, every point of it: blade, holder and handle.
+        var nearest = glass < basinTop ? squeegee.Max() : squeegee.Min();
+        Assert.True(glass < basinTop ? nearest < basinTop : nearest > basinTop, $"its point nearest the basin at {nearest:0}, the basin's rim at {basinTop:0}");
+    }
+
+    private static float Luma3(byte r, byte g, byte b) => (0.2126f * r + 0.7152f * g + 0.0722f * b) / 255f;
 
     /// <summary>Each texel's brightness (0 to 1); steam texels thinner than half cover are the wiped lines, and left out.</summary>
     private static IEnumerable<float> Luma(Texture2D tex, bool opaqueOnly)

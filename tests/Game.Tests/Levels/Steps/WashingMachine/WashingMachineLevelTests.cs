@@ -110,5 +110,31 @@ public sealed class WashingMachineLevelTests(ITestOutputHelper output)
         Assert.True(darkest < hole - 0.25f, $"the darkest grime {darkest:0.000} against the holes {hole:0.000}");
     }
 
+    [Fact]
+    public void The_grimes_edges_fade_over_texels_rather_than_stepping_from_film_to_patch_in_one()
+    {
+        var scene = LevelRun.Start(WashingMachineLevel.Name).Step().Scene;
+        var dirt = scene.Find(DrumBuilder.Name)!.GetComponent<PaintTexture>()!.texture!;
+        var px = dirt.Pixels;
+
+        // The wall's rows, where the sludge, the scum and the mould lie; the step across the drum's seam is left out.
+        var rows = (int)(dirt.height * DrumModel.WallRect.W);
+        // Each texel as it shows over the steel's pale face.
+        float Shown(int i) => Luma(px[i] / 255f, px[i + 1] / 255f, px[i + 2] / 255f) * px[i + 3] / 255f + Steel * (1 - px[i + 3] / 255f);
+        var (steepest, at) = (0f, (x: 0, y: 0));
+        for (var y = 0; y < rows; y++)
+            for (var x = 1; x < dirt.width; x++)
+            {
+                var i = (y * dirt.width + x) * 4;
+                var step = MathF.Abs(Shown(i) - Shown(i - 4));
+                if (step > steepest) (steepest, at) = (step, (x, y));
+            }
+        // A patch cut off in one texel steps by about half the brightness between the film and the sludge (0.49
+        // here), a speck of mould on the film by more; spread over a few texels no step comes near that.
+        Assert.True(steepest < 0.4f, $"neighbouring texels of the grime differ by {steepest:0.000} in brightness at {at}");
+    }
+
+    private const float Steel = 0.85f;
+
     private static float Luma(float r, float g, float b) => 0.2126f * r + 0.7152f * g + 0.0722f * b;
 }
