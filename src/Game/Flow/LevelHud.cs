@@ -35,6 +35,24 @@ public sealed class LevelHud
     public GameObject ProgressSlot { get; private set; } = null!;
     /// <summary>The coverage display, or null when the level reads its progress towards a goal (<see cref="GoalProgress"/>).</summary>
     public ColorRemovePercentageScript? Progress { get; private set; }
+
+    /// <summary>The bar under the progress card's words; its fill amount is what the reading has cleaned.</summary>
+    public Image? ProgressBar { get; private set; }
+
+    private Image? _leftBand;
+
+    /// <summary>
+    /// How the progress bar reads: for a count of what is left (the default), the dirt still to go shows as a band
+    /// that the cleaned share uncovers from the left, so the band and the number agree; otherwise the fill shows
+    /// progress made, in mint.
+    /// </summary>
+    public void ProgressCountsLeft(bool left)
+    {
+        if (ProgressBar is null || _leftBand is null) return;
+        _leftBand.color = Palette.DirtLeft;
+        _leftBand.gameObject.SetActive(left);
+        ProgressBar.color = left ? Palette.Track : Palette.Mint;
+    }
     public GoalProgress? ToGoal { get; private set; }
     /// <summary>The instruction card, or null when the level has none; its hints hide it (SetActive) and change its words.</summary>
     public Image? Instructions { get; private set; }
@@ -93,7 +111,9 @@ public sealed class LevelHud
         ProgressSlot = card.gameObject;
         var center = new Vector2(0.5f, 0.5f);
         UiKit.Label(card.gameObject, "Caption", options.ProgressCaption, 36, Palette.InkSoft, new Vector2(0, 0.5f), new Vector2(135, 0), new Vector2(200, 60));
-        var fill = UiKit.Bar(card.gameObject, "Bar", center, new Vector2(-25, 0), new Vector2(350, 44), Palette.DirtTrack, Palette.Mint, 0f);
+        var fill = UiKit.Bar(card.gameObject, "Bar", center, new Vector2(-25, 0), new Vector2(350, 44), Palette.Track, Palette.Mint, 0f, out _leftBand);
+        ProgressBar = fill;
+        ProgressCountsLeft(true);
         // Wide enough for seven significant digits ("33.33333 %").
         var text = UiKit.Label(card.gameObject, "Percentage", "100 %", 40, Palette.Ink, new Vector2(1, 0.5f), new Vector2(-150, 0), new Vector2(250, 70),
             TextAnchor.MiddleRight, bold: true);

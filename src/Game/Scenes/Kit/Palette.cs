@@ -13,8 +13,8 @@ internal static class Palette
     public static readonly Color MintDeep = Color.FromHex("#23A58C");
     public static readonly Color Sky = Color.FromHex("#5BB6F0");
     public static readonly Color Track = Color.FromHex("#E4EEF0");
-    // The empty part of a "left" meter is the dirt still to go, so it is drawn in a soft dirt tone.
-    public static readonly Color DirtTrack = Color.FromHex("#DCC3A6");
+    // What a "left" meter still shows: the dirt to go, in a soft dirt tone.
+    public static readonly Color DirtLeft = Color.FromHex("#C99A6E");
     public static readonly Color Sun = Color.FromHex("#FFC24B");
     public static readonly Color SunDeep = Color.FromHex("#F29F1B");
     public static readonly Color Coral = Color.FromHex("#FF7E79");

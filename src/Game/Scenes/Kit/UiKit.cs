@@ -77,8 +77,24 @@ internal static class UiKit
 
     /// <summary>A filled bar: a rounded track and a fill image on it that grows from the left.</summary>
     public static Image Bar(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color track, Color fill, float startFill)
+        => Bar(parent, name, anchor, position, size, track, fill, startFill, out _);
+
+    /// <summary>
+    /// A bar as above with a full-length band under its fill, off until shown: a bar whose fill is what is gone can
+    /// draw what is left as that band, uncovered by a fill in the track's own colour.
+    /// </summary>
+    public static Image Bar(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color track, Color fill, float startFill, out Image under)
     {
         var trackImage = Panel(parent, name, anchor, position, size, track, size.Y / 2);
+        var underRect = Rect(trackImage.gameObject, name + " Under", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        underRect.Stretch(6);
+        under = underRect.gameObject.AddComponent<Image>(i =>
+        {
+            i.color = fill;
+            i.cornerRadius = size.Y / 2 - 6;
+            i.raycastTarget = false;
+        });
+        under.gameObject.SetActive(false);
         var fillRect = Rect(trackImage.gameObject, name + " Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         fillRect.Stretch(6);
         return fillRect.gameObject.AddComponent<Image>(i =>

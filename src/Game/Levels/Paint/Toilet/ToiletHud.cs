@@ -24,6 +24,7 @@ public static class ToiletHud
         hud.Root.AddComponent<ToiletMeter>(m =>
         {
             m.handler = handler;
+            m.hud = hud;
             m.slot = slot;
             m.caption = slot.Find("Caption")!.gameObject.GetComponent<Text>()!;
             m.percentageText = slot.Find("Percentage")!.gameObject.GetComponent<Text>()!;

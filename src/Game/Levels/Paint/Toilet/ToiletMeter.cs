@@ -1,3 +1,4 @@
+using Spotless.Game.Flow;
 using Spotless.Game.Scenes.Kit;
 
 namespace Spotless.Game.Levels.Paint.Toilet;
@@ -14,6 +15,8 @@ public sealed class ToiletMeter : Component
     public Text caption = null!;
     public Text percentageText = null!;
     public Image fill = null!;
+    /// <summary>The HUD whose bar this meter drives: the rinse counts what is left, the pour and the scrub count up.</summary>
+    public LevelHud? hud;
     /// <summary>Seconds a finished pour or scrub stays on the meter, full, before the next phase's reading takes its place.</summary>
     public const float HoldSeconds = 0.6f;
 
@@ -50,7 +53,11 @@ public sealed class ToiletMeter : Component
         fill.fillAmount = done;
         // The dirt left counts down; the other two count up.
         percent = percent < 0 ? (int)MathF.Floor(done * 100f) : (int)MathF.Ceiling((1f - done) * 100f);
-        if (shownPhase != _shownPhase) caption.text = title;
+        if (shownPhase != _shownPhase)
+        {
+            caption.text = title;
+            hud?.ProgressCountsLeft(shownPhase == ToiletPhase.Rinse);
+        }
         if (shownPhase == _shownPhase && percent == _shownPercent) return;
         (_shownPhase, _shownPercent) = (shownPhase, percent);
         percentageText.text = ReadingTexts.Percent(percent);
