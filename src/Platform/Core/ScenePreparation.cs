@@ -143,10 +143,11 @@ internal sealed class ScenePreparation
     /// </summary>
     public T Detached<T>(Func<T> make)
     {
-        if (!OnBuilderThread) return make();
+        // Only the builder's own thread sets or ends a detached turn, so it reads its turn without the gate; a nested
+        // piece run holding the gate would keep the engine's next frame waiting on it.
+        if (!OnBuilderThread || _turn == Turn.Detached) return make();
         lock (_gate)
         {
-            if (_turn == Turn.Detached) return make();
             _turn = Turn.Detached;
             Monitor.PulseAll(_gate);
         }
