@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -20,7 +19,7 @@ internal sealed partial class PrefsJsonContext : JsonSerializerContext
     /// </summary>
     public static void WarmInBackground()
     {
-        if (!RuntimeFeature.IsDynamicCodeCompiled || Interlocked.Exchange(ref _warmed, 1) == 1) return;
+        if (!Jit.IsActive || Interlocked.Exchange(ref _warmed, 1) == 1) return;
         ThreadPool.UnsafeQueueUserWorkItem(static _ =>
         {
             // A warm-up that fails only leaves the compiling to the first save; it must not take the game down.

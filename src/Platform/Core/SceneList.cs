@@ -45,7 +45,8 @@ public sealed class SceneList
         Drop();
         _engine.RaiseScenePreparing(index);
         var scene = new Scene(_engine, _list[index].Name, index);
-        _preparation = new ScenePreparation(scene, _list[index].Build);
+        var def = _list[index];
+        _preparation = new ScenePreparation(scene, s => Build(def, s));
         scene.Preparation = _preparation;
         return true;
     }
@@ -150,7 +151,7 @@ public sealed class SceneList
         _engine.Lifecycle.BeginBatch();
         try
         {
-            if (prepared is null) def.Build(scene);
+            if (prepared is null) Build(def, scene);
             else Activate(prepared);
         }
         catch (Exception e) when (!_engine.Options.RethrowExceptions)
@@ -162,6 +163,16 @@ public sealed class SceneList
             _engine.Lifecycle.EndBatch();
         }
         _engine.Log.Trace($"scene loaded: \"{def.Name}\" (index {index}) at frame {_engine.Time.frameCount}");
+    }
+
+    private static void Build(SceneDefinition def, Scene scene)
+    {
+        def.Build(scene);
+        // A big mesh's collider tree is otherwise sorted in the scene's first physics step, a long frame of its own.
+        foreach (var o in scene.AllObjects)
+            if (o.activeInHierarchy)
+                foreach (var c in o.GetComponents<Physics.MeshCollider>())
+                    if (c.enabled) c.BuildTreeAhead();
     }
 
     private void Activate(ScenePreparation prepared)

@@ -19,14 +19,18 @@ internal sealed class ScenePreparation
         Detached,
     }
 
+    /// <summary>How long past its slice the engine's thread spins for a piece to reach its checkpoint before it sleeps.</summary>
+    private const long HandBackGraceMilliseconds = 2;
+
     private readonly object _gate = new();
     private readonly Action<Scene> _build;
     private readonly List<Component> _held = new();
     private readonly Thread _thread;
-    private Turn _turn = Turn.Engine;
+    // Read outside the gate while the engine's thread spins, so both are volatile.
+    private volatile Turn _turn = Turn.Engine;
     private long _sliceEnd;
     private bool _cancelled;
-    private bool _done;
+    private volatile bool _done;
     private ExceptionDispatchInfo? _fault;
 
     public ScenePreparation(Scene scene, Action<Scene> build)
@@ -67,24 +71,45 @@ internal sealed class ScenePreparation
     {
         var end = double.IsPositiveInfinity(milliseconds) ? long.MaxValue
             : Stopwatch.GetTimestamp() + (long)(milliseconds * Stopwatch.Frequency / 1000);
-        lock (_gate)
+        // The builder has at least one piece a frame, so a build always moves on, whatever the slice.
+        var first = true;
+        while (true)
         {
-            // The builder has at least one piece a frame, so a build always moves on, whatever the slice.
-            var first = true;
-            while (!_done)
+            lock (_gate)
             {
-                if (_turn == Turn.Detached)
+                if (_done) return;
+                if (_turn == Turn.Engine)
                 {
-                    if (!WaitUntil(end)) return;
-                    continue;
+                    if (!first && Stopwatch.GetTimestamp() >= end) return;
+                    first = false;
+                    _sliceEnd = end;
+                    _turn = Turn.Builder;
+                    Monitor.PulseAll(_gate);
                 }
-                if (!first && Stopwatch.GetTimestamp() >= end) return;
-                first = false;
-                _sliceEnd = end;
-                _turn = Turn.Builder;
-                Monitor.PulseAll(_gate);
-                while (_turn == Turn.Builder) Monitor.Wait(_gate);
             }
+            SpinWhileAway(end);
+            lock (_gate)
+            {
+                while (!_done && (_turn == Turn.Builder || (_turn == Turn.Detached && end == long.MaxValue))) Monitor.Wait(_gate);
+                if (_turn == Turn.Detached && Stopwatch.GetTimestamp() >= end) return;
+            }
+        }
+    }
+
+    // A thread woken from a wait can sit behind a busy machine's other threads for milliseconds before it runs again,
+    // so the engine's thread keeps its core while the builder is near its hand-back, and only then sleeps.
+    private void SpinWhileAway(long end)
+    {
+        var spinUntil = end == long.MaxValue ? long.MaxValue : end + Stopwatch.Frequency * HandBackGraceMilliseconds / 1000;
+        var spinner = new SpinWait();
+        while (!_done)
+        {
+            var turn = _turn;
+            if (turn == Turn.Engine) return;
+            var now = Stopwatch.GetTimestamp();
+            // A detached piece is left to run on past the slice; the builder's piece hands back at its next checkpoint.
+            if (now >= (turn == Turn.Detached ? end : spinUntil)) return;
+            spinner.SpinOnce(sleep1Threshold: -1);
         }
     }
 
@@ -118,10 +143,11 @@ internal sealed class ScenePreparation
     /// </summary>
     public T Detached<T>(Func<T> make)
     {
-        if (!OnBuilderThread) return make();
+        // Only the builder's own thread sets or ends a detached turn, so it reads its turn without the gate; a nested
+        // piece run holding the gate would keep the engine's next frame waiting on it.
+        if (!OnBuilderThread || _turn == Turn.Detached) return make();
         lock (_gate)
         {
-            if (_turn == Turn.Detached) return make();
             _turn = Turn.Detached;
             Monitor.PulseAll(_gate);
         }
@@ -141,14 +167,6 @@ internal sealed class ScenePreparation
         _turn = Turn.Engine;
         Monitor.PulseAll(_gate);
         while (_turn != Turn.Builder) Monitor.Wait(_gate);
-    }
-
-    // Called holding the gate; false when the time ran out first.
-    private bool WaitUntil(long end)
-    {
-        if (end == long.MaxValue) return Monitor.Wait(_gate);
-        var left = (end - Stopwatch.GetTimestamp()) * 1000 / Stopwatch.Frequency;
-        return left > 0 && Monitor.Wait(_gate, TimeSpan.FromMilliseconds(left));
     }
 
     private void Run()

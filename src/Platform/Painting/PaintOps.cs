@@ -9,7 +9,24 @@ namespace Spotless.Platform.Painting;
 /// <summary>Lays one brush volume onto one texture: the volume moves into mesh-local space and only its grid cells are visited.</summary>
 internal static class PaintOps
 {
+    private static int _compiling;
+
+    /// <summary>
+    /// Compiles <see cref="Stroke"/> on a pool thread, once a process: its optimised compile costs most of a frame, and
+    /// the first stroke of a level comes well after the engine is made.
+    /// </summary>
+    internal static void CompileAhead()
+    {
+        if (!Jit.IsActive || Interlocked.Exchange(ref _compiling, 1) != 0) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+        {
+            if (typeof(PaintOps).GetMethod(nameof(Stroke)) is { } stroke) RuntimeHelpers.PrepareMethod(stroke.MethodHandle);
+        }, null);
+    }
+
     /// <returns>How many texels changed.</returns>
+    // Compiled optimised once: its loops would otherwise be recompiled mid-stroke, each time about a frame's worth of work.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Stroke(PaintTexture tex, Matrix4x4 localToWorld, in BrushVolume vol, in BrushInk ink, FalloffWeights falloff)
     {
         var map = tex.Map;

@@ -17,7 +17,11 @@ public sealed class PaintSystem
     private readonly List<Component> _waiting = new();
     private PaintBrush[] _pass = Array.Empty<PaintBrush>();
 
-    internal PaintSystem(Engine engine) => _engine = engine;
+    internal PaintSystem(Engine engine)
+    {
+        _engine = engine;
+        PaintOps.CompileAhead();
+    }
 
     internal Engine Engine => _engine;
 

@@ -61,23 +61,33 @@ public sealed class MeshCollider : Collider
     }
 
     /// <summary>
+    /// Sorts the triangles into the tree the first physics step would, when the scene is built (beside the frames for
+    /// a scene built ahead), so that step finds it kept and only copies it.
+    /// </summary>
+    internal void BuildTreeAhead()
+    {
+        if (Mesh is { vertexCount: > 0 } mesh) Engine.Generated.Generate(() => BuildTree(mesh));
+    }
+
+    /// <summary>
     /// Sorting the triangles into a tree is the slow part of a big mesh's first physics step; a mesh built again with
     /// the same numbers (a level reload) copies the tree made last time instead. The kept tree is never refitted.
     /// </summary>
-    private void BuildTree(Mesh mesh)
+    private MeshTree BuildTree(Mesh mesh)
     {
         var cache = Engine.Generated;
         var key = new MeshTreeKey(MeshShape.Of(mesh));
         if (cache.TryGet<MeshTree>(key, out var made))
         {
             _tree.CopyFrom(made, mesh.triangles);
-            return;
+            return made;
         }
         _tree.Build(mesh.vertices, mesh.triangles);
         var kept = new MeshTree();
         kept.CopyFrom(_tree, _tree.Triangles);
         var keptKey = new MeshTreeKey(key.Shape.Snapshot());
         cache.Add(keptKey, kept, kept.Bytes + keptKey.Shape.Bytes);
+        return kept;
     }
 
     internal override OverlapShape OverlapShape => _shape;

@@ -151,8 +151,11 @@ public class ScenePreparationTests
         Assert.Equal(new[] { "made.Awake", "made.OnEnable" }, journal);
     }
 
-    [Fact]
-    public async Task A_generated_value_is_made_while_the_frames_go_on_and_the_load_uses_it()
+    // Nested: the slow value is made inside another generated value's maker, as a texture made from a cached map is.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_generated_value_is_made_while_the_frames_go_on_and_the_load_uses_it(bool nested)
     {
         using var gate = new ManualResetEventSlim();
         var value = new object();
@@ -161,11 +164,12 @@ public class ScenePreparationTests
         engine.Scenes.Add("old", s => s.CreateObject("old"));
         engine.Scenes.Add("next", s =>
         {
-            used = s.Engine.Generated.GetOrAdd("slow", () =>
+            object Slow() => s.Engine.Generated.GetOrAdd("slow", () =>
             {
                 gate.Wait();
                 return value;
             }, _ => 1);
+            used = nested ? s.Engine.Generated.GetOrAdd("outer", () => new[] { Slow() }, _ => 1)[0] : Slow();
             s.CreateObject("after");
         });
         engine.Start(0);

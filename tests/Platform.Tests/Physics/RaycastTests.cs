@@ -158,6 +158,27 @@ public class RaycastTests
         Assert.Equal(6f, after.point.Z, 3);
     }
 
+    // An object switched off when its scene is built gets its tree when it comes on, as before.
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_mesh_colliders_tree_is_sorted_when_its_scene_is_built_so_the_first_cast_only_copies_it(bool active, int trees)
+    {
+        var engine = EngineFixture.With(s =>
+        {
+            var g = s.CreateObject("floor");
+            g.transform.position = new Vector3(0, 0, 5);
+            g.AddComponent<MeshCollider>(c => c.sharedMesh = Grid(20, 4f));
+            g.SetActive(active);
+        });
+        Assert.Equal(trees, engine.Generated.Count);
+        if (!active) return;
+        var (hits, misses) = (engine.Generated.Hits, engine.Generated.Misses);
+        Assert.True(engine.Physics.Raycast(Forward, out var hit));
+        Assert.Equal(5f, hit.point.Z, 3);
+        Assert.Equal((hits + 1, misses), (engine.Generated.Hits, engine.Generated.Misses));
+    }
+
     [Fact]
     public void Two_meshes_alike_share_one_built_tree_but_deforming_one_leaves_the_other_where_it_was()
     {
