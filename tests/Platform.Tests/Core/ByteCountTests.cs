@@ -18,18 +18,27 @@ public sealed class ByteCountTests
             live[i] = new object[50];
             for (var j = 0; j < 50; j++) live[i][j] = new byte[16];
         }
-        Thread.Sleep(1);
+        var work = new float[100_000];
+        // Once unmeasured, so the loop's compilation is paid before the rounds.
+        Churn(work);
 
         for (var round = 0; round < 10; round++)
         {
             GC.Collect(2, GCCollectionMode.Forced, blocking: false);
             var fresh = new object();
             var before = GC.GetAllocatedBytesForCurrentThread();
-            Thread.Sleep(50);
+            Churn(work);
             var moved = GC.GetAllocatedBytesForCurrentThread() - before;
             GC.KeepAlive(fresh);
             Assert.True(moved == 0, $"round {round}: the count moved {moved} B while the thread allocated nothing; the test host needs ConcurrentGarbageCollection false");
         }
         GC.KeepAlive(live);
+    }
+
+    /// <summary>Allocation-free work the length of a few frames, while the collection runs.</summary>
+    private static void Churn(float[] work)
+    {
+        for (var pass = 0; pass < 300; pass++)
+            for (var i = 0; i < work.Length; i++) work[i] = work[i] * 0.5f + pass;
     }
 }
