@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spotless.Game.Flow;
 using Spotless.Game.Levels;
+using Spotless.Game.Levels.Paint.Keyboard;
 using Spotless.Game.Scenes.Kit;
 using Spotless.Game.Shell;
 using Spotless.Platform.Core;
@@ -35,6 +36,29 @@ public class SteadyFrameTests
 
         var (bytes, allocating) = Measure(engine, MeasuredFrames, static _ => { });
         Assert.True(bytes == 0, $"{level}: {bytes} B in {allocating} of {MeasuredFrames} steady frames");
+    }
+
+    /// <summary>
+    /// The count above jumped now and then by up to 8 KB in a frame that allocated nothing: a background collection
+    /// voids the rest of the measuring thread's allocation block. The test host runs the game's blocking collector,
+    /// and a frame stepped while a collection is asked for in the background counts nothing.
+    /// </summary>
+    [Fact]
+    public void A_level_left_alone_allocates_nothing_while_a_full_collection_is_asked_for()
+    {
+        var engine = new Engine(new EngineOptions { RethrowExceptions = true, Console = TextWriter.Null });
+        GameSetup.Configure(engine);
+        engine.Start(KeyboardLevel.Name);
+        engine.RunFrames(SettleFrames);
+
+        for (var round = 0; round < 10; round++)
+        {
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            // A fresh allocation block on the measuring thread, which is what a background collection voids.
+            GC.KeepAlive(new object());
+            var (bytes, allocating) = Measure(engine, 30, static _ => { });
+            Assert.True(bytes == 0, $"round {round}: {bytes} B in {allocating} of 30 steady frames; the test host needs ConcurrentGarbageCollection false");
+        }
     }
 
     [Fact]
