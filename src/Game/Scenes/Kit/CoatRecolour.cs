@@ -21,6 +21,12 @@ public abstract class CoatRecolour : Component
     /// <summary>The pattern: three bytes of colour a texel, rows as the layer's; made once per engine for a size.</summary>
     protected abstract byte[] Look(Engine engine, int w, int h);
 
+    /// <summary>Makes the pattern while the scene is built, so a level built ahead of its load makes it beside the frames.</summary>
+    public void Prepare()
+    {
+        if (layer.Exists() && layer.EnsureReady() && layer.texture is { } tex) _look = Look(Engine, tex.width, tex.height);
+    }
+
     protected override void LateUpdate()
     {
         if (!layer.Exists() || !layer.EnsureReady() || layer.texture is not { } tex) return;

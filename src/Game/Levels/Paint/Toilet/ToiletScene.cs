@@ -88,7 +88,7 @@ public static class ToiletScene
         dirty.AddComponent<MeshCollider>();
         var stains = Scenes.Kit.DirtLayer.Over(dirty, new DirtImage(ToiletLayout.DirtWidth, ToiletLayout.DirtHeight),
             tex => BowlStains.Lay(tex, scene.Engine, ArcShareBelow(ToiletLayout.WaterHeight), ArcShareBelow(ToiletModel.Inside[1].Y), seed: 21), copyMaterials: true);
-        dirty.AddComponent<GelStreaks>(g => g.layer = stains.Texture);
+        dirty.AddComponent<GelStreaks>(g => g.layer = stains.Texture).Prepare();
         return (dirty, stains.Surface);
     }
 

@@ -66,7 +66,7 @@ public static class VaseModel
         var dust = Solid(scene, "dust", vase, wall, glaze.Copy(), Vector3.Zero);
         dust.transform.localScale = new Vector3(ShellGrowth, 1.004f, ShellGrowth);
         var layer = DirtLayer.Over(dust, new DirtImage(512, 512), tex => VaseGrime.Lay(tex, scene.Engine, VaseLayout.Profile, seed: 18), counted: false);
-        dust.AddComponent<FoamBubbles>(b => b.layer = layer.Texture);
+        dust.AddComponent<FoamBubbles>(b => b.layer = layer.Texture).Prepare();
         return dust;
     }
 
