@@ -77,7 +77,7 @@ internal static class UiKit
 
     /// <summary>A filled bar: a rounded track and a fill image on it that grows from the left.</summary>
     public static Image Bar(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color track, Color fill, float startFill)
-        => Bar(parent, name, anchor, position, size, track, fill, startFill, out _);
+        => Bar(parent, name, anchor, position, size, track, fill, startFill, withUnder: false, out _);
 
     /// <summary>
     /// A bar as above with a full-length band under its fill, off until shown: a bar whose fill is what is gone can
@@ -85,16 +85,28 @@ internal static class UiKit
     /// </summary>
     public static Image Bar(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color track, Color fill, float startFill, out Image under)
     {
+        var bar = Bar(parent, name, anchor, position, size, track, fill, startFill, withUnder: true, out var made);
+        under = made!;
+        return bar;
+    }
+
+    private static Image Bar(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color track, Color fill, float startFill,
+        bool withUnder, out Image? under)
+    {
         var trackImage = Panel(parent, name, anchor, position, size, track, size.Y / 2);
-        var underRect = Rect(trackImage.gameObject, name + " Under", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        underRect.Stretch(6);
-        under = underRect.gameObject.AddComponent<Image>(i =>
+        under = null;
+        if (withUnder)
         {
-            i.color = fill;
-            i.cornerRadius = size.Y / 2 - 6;
-            i.raycastTarget = false;
-        });
-        under.gameObject.SetActive(false);
+            var underRect = Rect(trackImage.gameObject, name + " Under", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+            underRect.Stretch(6);
+            under = underRect.gameObject.AddComponent<Image>(i =>
+            {
+                i.color = fill;
+                i.cornerRadius = size.Y / 2 - 6;
+                i.raycastTarget = false;
+            });
+            under.gameObject.SetActive(false);
+        }
         var fillRect = Rect(trackImage.gameObject, name + " Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         fillRect.Stretch(6);
         return fillRect.gameObject.AddComponent<Image>(i =>
