@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Spotless.Desktop.Rendering;
@@ -234,16 +235,25 @@ internal sealed unsafe class ScenePictureMaker : IScenePictures, IDisposable
     /// </summary>
     private PictureFrame FrameFor(Engine engine, Platform.Rendering.Camera camera, string name)
     {
-        var view = (camera.fieldOfView, engine.Screen.Aspect);
-        if (LevelDefinition.OfActiveScene(engine)?.Pictured is { } pictured)
+        var band = PictureFrame.Band(camera.fieldOfView, engine.Screen.Aspect, ViewWidth, Height * Supersample);
+        if (LevelDefinition.OfActiveScene(engine)?.Pictured is not { } pictured) return band;
+        List<Vector3> points;
+        try
         {
-            var points = PictureFrame.Corners(pictured(engine.Scenes.ActiveScene));
-            var at = camera.transform;
-            if (PictureFrame.Around(CollectionsMarshal.AsSpan(points), at.position, at.rotation, view.fieldOfView, view.Aspect, ViewWidth, Height * Supersample, camera.nearClipPlane) is { } around)
-                return around;
-            _log.Warn($"the picture of \"{name}\" shows the middle of its view: nothing it names to show is there in front of its camera.");
+            points = PictureFrame.Corners(pictured(engine.Scenes.ActiveScene));
         }
-        return PictureFrame.Band(view.fieldOfView, view.Aspect, ViewWidth, Height * Supersample);
+        catch (Exception e)
+        {
+            // The lookups are the level's own code: one that fails costs the card its framing, not its picture.
+            _log.Warn($"the picture of \"{name}\" shows the middle of its view: finding what it shows failed ({e.GetType().Name}: {e.Message}).");
+            return band;
+        }
+        var at = camera.transform;
+        if (PictureFrame.Around(CollectionsMarshal.AsSpan(points), at.position, at.rotation, camera.fieldOfView, engine.Screen.Aspect, ViewWidth, Height * Supersample,
+                camera.nearClipPlane) is { } around)
+            return around;
+        _log.Warn($"the picture of \"{name}\" shows the middle of its view: nothing it names to show is there in front of its camera.");
+        return band;
     }
 
     /// <summary>An upright image as the game's texture, whose first row the UI draws at the bottom, as the GL does.</summary>
