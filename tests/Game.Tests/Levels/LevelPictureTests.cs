@@ -2,6 +2,7 @@ using Spotless.Game.Flow;
 using Spotless.Game.Levels;
 using Spotless.Game.Shell;
 using Spotless.Platform.Core;
+using Template = Spotless.Game.Levels.Paint.Template.TemplateLevel;
 
 namespace Spotless.Game.Tests.Levels;
 
@@ -25,16 +26,18 @@ public sealed class LevelPictureTests
         ["sofa stain cleaning"] = ["Sofa", "Sponge"],
         ["toilet cleaning"] = ["Bowl Dirt", "Cleaner Bottle"],
         ["brush hurdle run"] = ["Brush Run", "frontbrush"],
+        // Not on the level select, but the level a new one is copied from.
+        [Template.Name] = ["Box Lid", "Sponge"],
     };
 
-    public static TheoryData<string> Levels() => new(LevelList.All.Select(l => l.SceneName));
+    public static TheoryData<string> Levels() => new(LevelList.All.Append(Template.Definition).Select(l => l.SceneName));
 
     [Theory]
     [MemberData(nameof(Levels))]
     public void Each_level_names_its_object_and_its_tool_for_its_picture_as_they_stand_in_front_of_its_camera(string level)
     {
         var engine = new Engine(new EngineOptions { RethrowExceptions = true, Console = TextWriter.Null, ScreenWidth = 1040, ScreenHeight = 1848 });
-        GameSetup.Configure(engine);
+        GameSetup.Configure(engine, LevelList.All.Append(Template.Definition).ToList());
         engine.Start(level);
         engine.Step();
         var pictured = LevelDefinition.OfActiveScene(engine)!.Pictured;
