@@ -2,7 +2,6 @@ using Spotless.Game.Flow;
 using Spotless.Game.Levels;
 using Spotless.Game.Shell;
 using Spotless.Platform.Core;
-using Template = Spotless.Game.Levels.Paint.Template.TemplateLevel;
 
 namespace Spotless.Game.Tests.Levels;
 
@@ -12,6 +11,9 @@ namespace Spotless.Game.Tests.Levels;
 /// </summary>
 public sealed class LevelPictureTests
 {
+    // Not on the level select, but the level a new one is copied from.
+    private static readonly LevelDefinition Template = Game.Levels.Paint.Template.TemplateLevel.Definition;
+
     /// <summary>What carries the boxes each level's picture must hold, by the names the scenes give them.</summary>
     private static readonly Dictionary<string, string[]> Shown = new()
     {
@@ -26,18 +28,17 @@ public sealed class LevelPictureTests
         ["sofa stain cleaning"] = ["Sofa", "Sponge"],
         ["toilet cleaning"] = ["Bowl Dirt", "Cleaner Bottle"],
         ["brush hurdle run"] = ["Brush Run", "frontbrush"],
-        // Not on the level select, but the level a new one is copied from.
-        [Template.Name] = ["Box Lid", "Sponge"],
+        [Template.SceneName] = ["Box Lid", "Sponge"],
     };
 
-    public static TheoryData<string> Levels() => new(LevelList.All.Append(Template.Definition).Select(l => l.SceneName));
+    public static TheoryData<string> Levels() => new(LevelList.All.Append(Template).Select(l => l.SceneName));
 
     [Theory]
     [MemberData(nameof(Levels))]
     public void Each_level_names_its_object_and_its_tool_for_its_picture_as_they_stand_in_front_of_its_camera(string level)
     {
         var engine = new Engine(new EngineOptions { RethrowExceptions = true, Console = TextWriter.Null, ScreenWidth = 1040, ScreenHeight = 1848 });
-        GameSetup.Configure(engine, LevelList.All.Append(Template.Definition).ToList());
+        GameSetup.Configure(engine, LevelList.All.Append(Template).ToList());
         engine.Start(level);
         engine.Step();
         var pictured = LevelDefinition.OfActiveScene(engine)!.Pictured;
