@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Security.Cryptography;
 using System.Text;
 
 namespace Spotless.Desktop.Pictures;
@@ -25,12 +26,27 @@ internal sealed class PictureFiles
         Folder = dataDir is null ? null : Path.Combine(_root, Version);
     }
 
-    /// <summary>The build the pictures belong to: the game code's module id changes with every build that can change a level.</summary>
+    /// <summary>
+    /// The build the pictures belong to. A picture is a level (the game's code) drawn by the engine and by this
+    /// program's renderer, framed here: the module id of each changes with every build that changes it, so a new
+    /// level, a new look or a new framing makes the pictures again.
+    /// </summary>
     public static string GameVersion()
     {
         var game = typeof(Game.Shell.GameSetup).Assembly;
         var informational = game.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
-        return informational.Split('+')[0] + "-" + game.ManifestModule.ModuleVersionId.ToString("N")[..12];
+        return VersionOf(informational, PictureMakers.Select(a => a.ManifestModule.ModuleVersionId));
+    }
+
+    /// <summary>The code a picture is made by: the game, the engine and this program.</summary>
+    internal static readonly Assembly[] PictureMakers =
+        [typeof(Game.Shell.GameSetup).Assembly, typeof(Platform.Core.Engine).Assembly, typeof(PictureFiles).Assembly];
+
+    /// <summary>The release (without its source id) and a short digest of the module ids.</summary>
+    internal static string VersionOf(string informational, IEnumerable<Guid> modules)
+    {
+        var ids = string.Join(",", modules.Select(m => m.ToString("N")));
+        return informational.Split('+')[0] + "-" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(ids)))[..12];
     }
 
     public string Version { get; }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Spotless.Desktop.Rendering;
@@ -21,12 +22,10 @@ internal sealed unsafe class ScenePictureMaker : IScenePictures, IDisposable
     public const int Width = 520, Height = 312;
     // Drawn at twice the size and scaled down, for smooth edges without a multisampled target.
     private const int Supersample = 2;
-    // The levels are framed for the tall window, so the scene is drawn at its shape and the picture is the middle band of it.
-    private const int DrawWidth = Width * Supersample;
-    private static readonly int DrawHeight = DrawWidth * Host.GameWindow.DefaultHeight / Host.GameWindow.DefaultWidth;
+    // The levels pose their cameras for the tall window, so the scene is built and run at its shape, as in play.
+    private const int ViewWidth = Width * Supersample;
+    private static readonly int ViewHeight = ViewWidth * Host.GameWindow.DefaultHeight / Host.GameWindow.DefaultWidth;
     private const float CornerRadius = 36;
-    // Where the band sits in the tall view: a little above the middle, where the levels put the thing to clean.
-    private const float BandFromTop = 0.45f;
     // Pictures read from disk in one frame, at most this long; making one from its scene always takes a frame of its own.
     private const double DiskBudgetMs = 6;
     // A 520 x 312 PNG is well under 1 MB even of pure noise; anything larger is not one the game wrote.
@@ -179,27 +178,30 @@ internal sealed unsafe class ScenePictureMaker : IScenePictures, IDisposable
     private PlatformTexture? Make(string name)
     {
         var vibrate = Home.isVibrate;
-        var engine = new Engine(new EngineOptions { Console = TextWriter.Null, ScreenWidth = DrawWidth, ScreenHeight = DrawHeight });
+        var engine = new Engine(new EngineOptions { Console = TextWriter.Null, ScreenWidth = ViewWidth, ScreenHeight = ViewHeight });
         GameSetup.Configure(engine);
         var target = default(RenderTexture2D);
         try
         {
             engine.Start(name);
             engine.Step();
-            target = Raylib.LoadRenderTexture(DrawWidth, DrawHeight);
+            var camera = engine.Cameras.Current ?? throw new InvalidOperationException("the scene has no camera");
+            var frame = FrameFor(engine, camera, name);
+            // The engine is the picture's own: widening its camera changes nothing the player sees.
+            camera.fieldOfView = frame.FieldOfView;
+            target = Raylib.LoadRenderTexture(frame.DrawWidth, frame.DrawHeight);
             using var gpu = new GpuResources();
             using (var renderer = new SceneRenderer(gpu, _softwareGl))
             {
                 Raylib.BeginTextureMode(target);
-                renderer.Draw(engine, DrawWidth, DrawHeight);
+                renderer.Draw(engine, frame.DrawWidth, frame.DrawHeight);
                 Raylib.EndTextureMode();
             }
             var image = Raylib.LoadImageFromTexture(target.Texture);
             try
             {
                 Raylib.ImageFlipVertical(ref image);
-                var band = Height * Supersample;
-                Raylib.ImageCrop(ref image, new Rectangle(0, (DrawHeight - band) * BandFromTop, DrawWidth, band));
+                Raylib.ImageCrop(ref image, new Rectangle(frame.CropX, frame.CropY, frame.CropWidth, frame.CropHeight));
                 Raylib.ImageResize(ref image, Width, Height);
                 Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
                 var picture = ToTexture(image, name);
@@ -225,6 +227,33 @@ internal sealed unsafe class ScenePictureMaker : IScenePictures, IDisposable
             // The level's own start handlers may set class-wide values the game shares; the player's vibration choice is put back.
             Home.isVibrate = vibrate;
         }
+    }
+
+    /// <summary>
+    /// The frame round what the level names for its picture, as its scene stands after its first frame; the middle band
+    /// of its view when it names nothing, or nothing it names is drawn in front of the camera.
+    /// </summary>
+    private PictureFrame FrameFor(Engine engine, Platform.Rendering.Camera camera, string name)
+    {
+        var band = PictureFrame.Band(camera.fieldOfView, engine.Screen.Aspect, ViewWidth, Height * Supersample);
+        if (LevelDefinition.OfActiveScene(engine)?.Pictured is not { } pictured) return band;
+        List<Vector3> points;
+        try
+        {
+            points = PictureFrame.Corners(pictured(engine.Scenes.ActiveScene));
+        }
+        catch (Exception e)
+        {
+            // The lookups are the level's own code: one that fails costs the card its framing, not its picture.
+            _log.Warn($"the picture of \"{name}\" shows the middle of its view: finding what it shows failed ({e.GetType().Name}: {e.Message}).");
+            return band;
+        }
+        var at = camera.transform;
+        if (PictureFrame.Around(CollectionsMarshal.AsSpan(points), at.position, at.rotation, camera.fieldOfView, engine.Screen.Aspect, ViewWidth, Height * Supersample,
+                camera.nearClipPlane) is { } around)
+            return around;
+        _log.Warn($"the picture of \"{name}\" shows the middle of its view: nothing it names to show is there in front of its camera.");
+        return band;
     }
 
     /// <summary>An upright image as the game's texture, whose first row the UI draws at the bottom, as the GL does.</summary>

@@ -1,4 +1,5 @@
 using Spotless.Game.Bots;
+using Spotless.Game.Scenes.Kit;
 
 namespace Spotless.Game.Flow;
 
@@ -22,6 +23,13 @@ public sealed record LevelDefinition(string SceneName, Action<Scene> Build, Func
     /// level is then marked finished. Levels that load a scene at their end leave it null.
     /// </summary>
     public Func<Scene, bool>? FinalView { get; init; }
+
+    /// <summary>
+    /// What the level's card picture must show, looked up in its scene as it opens: boxes round the thing to clean, its
+    /// dirt and the tool (<see cref="FramedBox.Round(GameObject)"/>). The picture is framed round them; a box whose carrier is
+    /// hidden counts for nothing, and a level that names none is pictured by the middle of its view.
+    /// </summary>
+    public Func<Scene, IEnumerable<FramedBox>>? Pictured { get; init; }
 
     /// <summary>The card's name: the given title, or the scene name in title case without a trailing "Cleaning" (every card is about cleaning).</summary>
     public string CardTitle

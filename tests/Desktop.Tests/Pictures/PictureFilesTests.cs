@@ -91,4 +91,22 @@ public sealed class PictureFilesTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(_elsewhere, "2")));
         Assert.Contains("is a link", Assert.Single(warnings));
     }
+
+    [Fact]
+    public void A_new_build_of_the_game_the_engine_or_the_picture_maker_is_a_new_version()
+    {
+        Guid[] ids = [Guid.NewGuid(), Guid.NewGuid(), Guid.NewGuid()];
+        var version = PictureFiles.VersionOf("1.0.0+abc", ids);
+        Assert.Equal(version, PictureFiles.VersionOf("1.0.0+def", ids));
+        Assert.StartsWith("1.0.0-", version);
+        for (var i = 0; i < ids.Length; i++)
+        {
+            var changed = ids.ToArray();
+            changed[i] = Guid.NewGuid();
+            Assert.NotEqual(version, PictureFiles.VersionOf("1.0.0+abc", changed));
+        }
+        // The framing and the renderer live in this program, not in the game: a change to either must make the pictures again.
+        Assert.Contains(typeof(ScenePictureMaker).Assembly, PictureFiles.PictureMakers);
+        Assert.Contains(typeof(Spotless.Game.Shell.GameSetup).Assembly, PictureFiles.PictureMakers);
+    }
 }

@@ -10,6 +10,9 @@ public readonly record struct FramedBox(Bounds Box, Transform? Anchor = null)
     /// <summary>The box round everything drawn under <paramref name="prop"/>, in the prop's own space: tight round a prop that is turned.</summary>
     public static FramedBox Round(GameObject prop) => new(Framing.LocalBounds(prop, prop.transform), prop.transform);
 
+    /// <summary>The box round each of <paramref name="props"/> that is there: one a lookup did not find is left out.</summary>
+    public static IEnumerable<FramedBox> Round(params IEnumerable<GameObject?> props) => props.OfType<GameObject>().Select(Round);
+
     /// <summary>Corner <paramref name="index"/> (0 to 7) in the world, where the anchor holds it now.</summary>
     public Vector3 WorldCorner(int index)
     {

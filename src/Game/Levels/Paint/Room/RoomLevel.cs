@@ -1,4 +1,5 @@
 using Spotless.Game.Flow;
+using Spotless.Game.Scenes.Kit;
 
 namespace Spotless.Game.Levels.Paint.Room;
 
@@ -7,5 +8,10 @@ public static class RoomLevel
 {
     public const string Name = "room cleaning";
 
-    public static readonly LevelDefinition Definition = new(Name, RoomScene.Build, () => new RoomBot());
+    public static readonly LevelDefinition Definition = new(Name, RoomScene.Build, () => new RoomBot())
+    {
+        Pictured = s => s.FindFirst<RoomCleaningHandler>() is { } h
+            ? FramedBox.Round(h.paintable.gameObject, s.FindFirst<LeftoverBits>()?.gameObject, h.currentTool, s.FindFirst<StandIn>()?.gameObject)
+            : [],
+    };
 }

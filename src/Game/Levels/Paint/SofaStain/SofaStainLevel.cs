@@ -1,4 +1,5 @@
 using Spotless.Game.Flow;
+using Spotless.Game.Scenes.Kit;
 
 namespace Spotless.Game.Levels.Paint.SofaStain;
 
@@ -10,5 +11,6 @@ public static class SofaStainLevel
     public static readonly LevelDefinition Definition = new(Name, SofaStainScene.Build, () => new SofaStainBot())
     {
         FinalView = s => s.FindFirst<SingleSofaHandler>() is { Returned: true },
+        Pictured = s => s.FindFirst<SingleSofaHandler>() is { } h ? FramedBox.Round(h.paintable.transform.root.gameObject, h.CurrentTool) : [],
     };
 }

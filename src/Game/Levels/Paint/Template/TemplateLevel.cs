@@ -1,4 +1,5 @@
 using Spotless.Game.Flow;
+using Spotless.Game.Scenes.Kit;
 
 namespace Spotless.Game.Levels.Paint.Template;
 
@@ -13,5 +14,6 @@ public static class TemplateLevel
     public static readonly LevelDefinition Definition = new(Name, TemplateScene.Build, () => new TemplateBot())
     {
         FinalView = s => s.FindFirst<TemplateController>() is { IsClean: true },
+        Pictured = s => s.FindFirst<TemplateController>() is { } c ? FramedBox.Round(c.counter.gameObject, c.sponge) : [],
     };
 }

@@ -1,4 +1,5 @@
 using Spotless.Game.Flow;
+using Spotless.Game.Scenes.Kit;
 
 namespace Spotless.Game.Levels.Paint.Toilet;
 
@@ -10,5 +11,6 @@ public static class ToiletLevel
     public static readonly LevelDefinition Definition = new(Name, ToiletScene.Build, () => new ToiletBot())
     {
         FinalView = s => s.FindFirst<ToiletHandler>() is { Phase: ToiletPhase.FinalView },
+        Pictured = s => s.FindFirst<ToiletHandler>() is { } h ? FramedBox.Round(h.Dirty, h.Bottle) : [],
     };
 }

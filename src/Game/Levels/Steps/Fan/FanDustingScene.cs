@@ -30,12 +30,21 @@ public static class FanDustingScene
 
         var study = FanRoom.Build(scene);
         var fan = FanModel.Build(scene);
-        // Whole while the view looks straight at it; the box pans with the rig, so aiming at a clump by the rim moves
-        // the fan aside as it does on any window rather than drawing the view back.
-        // The box has room round the fan for the pan to a clump by the rim, so the cage stays in view, clear of the
-        // top cards, while the player aims.
+        // Whole while the view looks straight at it; this box pans with the rig, and its room round the fan covers
+        // the smaller pans, so the opening view and a short aim keep the view as it stands.
         var fanBox = Framing.LocalBounds(fan.Root.gameObject, rig.transform);
-        Framing.KeepWhole(camera, new FramedBox(fanBox with { extents = fanBox.extents + FanLayout.AimRoom }, rig.transform));
+        // The cage where it stands: a longer pan, to a clump by the rim, draws the view back just as far as keeps
+        // the whole cage on screen, so the fan never runs off the edge while the player aims. It is kept as a flat
+        // outline (the dome's crown is narrower than its rim, and its depth would only draw the view back further),
+        // with more room above it, where the meter's card covers the top of the screen.
+        var cageBox = Framing.LocalBounds(fan.Cage, fan.Cage.transform);
+        var cageOutline = Bounds.FromMinMax(
+            new Vector3(cageBox.min.X - FanLayout.CageRoom.X, cageBox.min.Y - FanLayout.CageRoom.Y, cageBox.center.Z),
+            new Vector3(cageBox.max.X + FanLayout.CageRoom.X, cageBox.max.Y + FanLayout.CageRoomAbove, cageBox.center.Z));
+        var view = Framing.KeepWhole(camera,
+            new FramedBox(fanBox with { extents = fanBox.extents + FanLayout.AimRoom }, rig.transform),
+            new FramedBox(cageOutline, fan.Cage.transform));
+        rig.AddComponent<FanAimGrab>(g => (g.dragger, g.view) = (rig.GetComponent<CameraDragger>()!, view));
         // The study and the fan's stand, head and cage never move; the rotor spins on its own, outside both, and
         // the dust (which fades and falls) is laid only after.
         StaticBatch.MergeExcept(study);

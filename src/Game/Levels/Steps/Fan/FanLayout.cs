@@ -41,8 +41,12 @@ public static class FanLayout
     /// <summary>The rig's local position at the start.</summary>
     public static readonly Vector3 RigStart = PlayCamera - Mount;
     public const float FieldOfView = 50f;
-    /// <summary>How much room the view keeps round the fan each way (rig x and y), for the pans that aim at its outer clumps.</summary>
+    /// <summary>How much room the opening view keeps round the fan each way (rig x and y), for the shorter pans; a longer one draws the view back (<see cref="CageRoom"/>).</summary>
     public static readonly Vector3 AimRoom = new(0.12f, 0.09f, 0f);
+    /// <summary>The gap the view keeps round the cage (x and y) however far it pans, so the fan's rim never meets the screen's edge.</summary>
+    public static readonly Vector2 CageRoom = new(0.05f, 0.05f);
+    /// <summary>The gap kept above the cage instead, where the meter's card covers the top of the screen.</summary>
+    public const float CageRoomAbove = 0.16f;
 
     /// <summary>How far the view pans from its start each way, so the stream can reach every clump inside the cage.</summary>
     public const float PanReach = 0.55f;

@@ -1,4 +1,5 @@
 using Spotless.Game.Flow;
+using Spotless.Game.Scenes.Kit;
 
 namespace Spotless.Game.Levels.Steps.Fan;
 
@@ -7,5 +8,10 @@ public static class FanLevel
 {
     public const string Name = "fan dusting";
 
-    public static readonly LevelDefinition Definition = new(Name, FanDustingScene.Build, () => new FanBot()) { InPlayOrder = true };
+    public static readonly LevelDefinition Definition = new(Name, FanDustingScene.Build, () => new FanBot())
+    {
+        InPlayOrder = true,
+        // The fan's head, where the dust is (the cage and the rotor, each carrying clumps), over the gun; its stand may run off the card's foot.
+        Pictured = s => s.FindFirst<fanScene>() is { } c ? FramedBox.Round([.. s.FindAll<DustClump>().Select(d => d.transform.parent?.gameObject).Distinct(), c.gun]) : [],
+    };
 }

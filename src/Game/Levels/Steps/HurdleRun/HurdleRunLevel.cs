@@ -1,4 +1,5 @@
 using Spotless.Game.Flow;
+using Spotless.Game.Scenes.Kit;
 
 namespace Spotless.Game.Levels.Steps.HurdleRun;
 
@@ -7,5 +8,11 @@ public static class HurdleRunLevel
 {
     public const string Name = "brush hurdle run";
 
-    public static readonly LevelDefinition Definition = new(Name, HurdleRunScene.Build, () => new HurdleRunBot());
+    public static readonly LevelDefinition Definition = new(Name, HurdleRunScene.Build, () => new HurdleRunBot())
+    {
+        // The brush and the stretch of grimy track it runs onto, as the riding camera keeps them.
+        Pictured = s => s.FindFirst<BrushGlide>() is { } run
+            ? [new FramedBox(HurdleRunLayout.TrackAhead, run.transform), .. FramedBox.Round([s.Find(HurdleRunLayout.FrontBrush)])]
+            : [],
+    };
 }

@@ -1,4 +1,5 @@
 using Spotless.Game.Flow;
+using Spotless.Game.Scenes.Kit;
 
 namespace Spotless.Game.Levels.Steps.LintRoller;
 
@@ -7,5 +8,9 @@ public static class LintRollerLevel
 {
     public const string Name = "lint roller sofa";
 
-    public static readonly LevelDefinition Definition = new(Name, LintRollerScene.Build, () => new LintRollerBot()) { InPlayOrder = true };
+    public static readonly LevelDefinition Definition = new(Name, LintRollerScene.Build, () => new LintRollerBot())
+    {
+        InPlayOrder = true,
+        Pictured = s => FramedBox.Round(s.Find(LintRollerLayout.SeatSurface)?.transform.parent?.gameObject, s.FindFirst<rollerMove>()?.gameObject),
+    };
 }

@@ -1,4 +1,5 @@
 using Spotless.Game.Flow;
+using Spotless.Game.Scenes.Kit;
 
 namespace Spotless.Game.Levels.Steps.Mirror;
 
@@ -7,5 +8,9 @@ public static class MirrorLevel
 {
     public const string Name = "mirror cleaning";
 
-    public static readonly LevelDefinition Definition = new(Name, MirrorSceneBuilder.Build, () => new MirrorBot()) { InPlayOrder = true };
+    public static readonly LevelDefinition Definition = new(Name, MirrorSceneBuilder.Build, () => new MirrorBot())
+    {
+        InPlayOrder = true,
+        Pictured = s => s.FindFirst<mirrorScene>() is { } c ? FramedBox.Round([.. c.dirt.Select(d => d.transform.parent?.gameObject).Distinct(), .. c.tools]) : [],
+    };
 }

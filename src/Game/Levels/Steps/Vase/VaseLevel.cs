@@ -1,4 +1,6 @@
 using Spotless.Game.Flow;
+using Spotless.Game.Scenes.Kit;
+using Spotless.Game.Tools;
 
 namespace Spotless.Game.Levels.Steps.Vase;
 
@@ -7,5 +9,10 @@ public static class VaseLevel
 {
     public const string Name = "vase cleaning";
 
-    public static readonly LevelDefinition Definition = new(Name, VaseScene.Build, () => new VaseBot()) { InPlayOrder = true, EndsPlayOrder = true };
+    public static readonly LevelDefinition Definition = new(Name, VaseScene.Build, () => new VaseBot())
+    {
+        InPlayOrder = true,
+        EndsPlayOrder = true,
+        Pictured = s => FramedBox.Round(s.FindFirst<vaseCleaning>()?.vase, s.FindFirst<moveOnSurface>()?.gameObject),
+    };
 }

@@ -72,4 +72,53 @@ public sealed class FanSceneTests
         var nearest = screen.Min(s => Vector2.Distance(new Vector2(s.X, s.Y), new Vector2(288, 512)));
         Assert.True(nearest > 100, $"the duster comes {nearest:0} px from the middle of the view");
     }
+
+    [Fact]
+    public void Aiming_at_any_clump_keeps_the_whole_cage_on_screen_and_the_fan_under_the_finger()
+    {
+        var run = LevelRun.Start(FanLevel.Name).Step();
+        var scene = run.Scene;
+        var controller = scene.FindFirst<fanScene>()!;
+        var rig = controller.cam.transform;
+        var stream = controller.myPart.transform;
+        var camera = run.Engine.Cameras.Main!;
+        var cage = scene.Find("cage")!.GetComponent<MeshRenderer>()!;
+        var rotor = scene.Find(FanLayout.Rotor)!.transform;
+        var finger = run.Engine.ScriptedPointer;
+        var middle = new Vector2(288, 512);
+
+        // How far the pan moves the fan across the screen for each pixel the finger drags: the rig's move seen at the
+        // hub's depth (the view drawing back or in as it pans is left out).
+        float Follows()
+        {
+            var before = rig.position.X;
+            finger.Press(middle);
+            run.Step();
+            finger.MoveTo(middle + new Vector2(12, 0));
+            run.Step();
+            finger.Release();
+            run.Step();
+            var perUnit = 1024 / (2 * MathF.Tan(camera.fieldOfView * 0.5f * MathF.PI / 180) * camera.WorldToScreenPoint(rotor.position).Z);
+            return (before - rig.position.X) * perUnit / 12f;
+        }
+        var opening = Follows();
+        Assert.InRange(opening, 0.7f, 1.1f);
+
+        var clumps = scene.FindWithTag(FanLayout.DustTag).Select(c => c.transform.position).ToList();
+        foreach (var p in clumps)
+        {
+            var along = (p.Z - stream.position.Z) / stream.forward.Z;
+            var gap = p - (stream.position + stream.forward * along);
+            rig.localPosition += new Vector3(gap.X, gap.Y, 0);
+            run.Step(2);
+
+            var toWorld = cage.transform.localToWorldMatrix;
+            foreach (var v in cage.mesh!.vertices)
+            {
+                var s = camera.WorldToScreenPoint(Vector3.Transform(v, toWorld));
+                Assert.True(s.X is >= 0 and <= 576 && s.Y is >= 0 and <= 1024, $"aiming at the clump at {p}, the cage reaches ({s.X:0}, {s.Y:0}) px");
+            }
+            Assert.InRange(Follows(), opening * 0.9f, opening * 1.1f);
+        }
+    }
 }
