@@ -41,7 +41,7 @@ public static class FanMeshes
     public static Mesh RotorCollider(Scene scene) => Shared(scene, "fan rotor collider", () =>
     {
         var combiner = new MeshCombiner();
-        var blade = Blade(5, 2, drawn: false);
+        var blade = Blade(5, 2);
         for (var i = 0; i < FanLayout.BladeCount; i++)
             combiner.Add(blade, Matrix4x4.CreateRotationZ(i * MathF.Tau / FanLayout.BladeCount), new Vector4(0, 0, 1, 1));
         combiner.Add(PropMeshes.Disc(0.088f, 10), Matrix4x4.CreateRotationX(-MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0, -0.06f), new Vector4(0, 0, 1, 1));
@@ -49,16 +49,16 @@ public static class FanMeshes
     });
 
     /// <summary>A blade along +y from the hub to near the cage, wide in the middle, its tip rounded and its face pitched.</summary>
-    private static Mesh Blade(int along = 12, int across = 4, bool drawn = true)
+    private static Mesh Blade(int along = 12, int across = 4)
     {
         const float pitch = 24f * MathUtil.Deg2Rad;
         Vector3 At(float s, float t)
         {
             var r = BladeRoot + (BladeTip - BladeRoot) * s;
-            // sin(pi) is a hair below zero in single precision and its power is not a number, which left the drawn tips
-            // out. The collider keeps that tip row as it was (the air passes the very tips), as the level's pace was set with it.
+            // sin(pi) is a hair below zero in single precision and its power is not a number, which left the tips out of
+            // both the drawn blade and the one the air hits.
             var sin = MathF.Sin(MathF.PI * (0.12f + 0.88f * s));
-            var half = 0.025f + 0.1f * MathF.Pow(drawn ? MathF.Max(0f, sin) : sin, 0.55f);
+            var half = 0.025f + 0.1f * MathF.Pow(MathF.Max(0f, sin), 0.55f);
             var u = (t * 2 - 1) * half;
             return new Vector3(Sweep(s) + u * MathF.Cos(pitch), r, -u * MathF.Sin(pitch));
         }
