@@ -38,10 +38,17 @@ internal sealed class WindowDrawing : IDisposable
     public void Draw(Engine engine, AdOverlay? ads, HapticPulse pulse, int width, int height)
     {
         _audio.Sync(engine);
-        _scene.Draw(engine, width, height);
-        _ui.Draw(engine);
+        // Under a full-window card the level is not drawn at all, so software GL shades none of its pixels and its
+        // GPU copies can go while the card is up (see EndFrame).
+        var cover = UiRenderer.CoveringCanvas(engine, width, height);
+        _sceneHidden = cover >= 0;
+        if (_sceneHidden) _scene.DrawHidden();
+        else _scene.Draw(engine, width, height);
+        _ui.Draw(engine, cover);
         _overlays.Draw(ads, pulse, width, height);
     }
+
+    private bool _sceneHidden;
 
     /// <summary>
     /// Between two scenes: frees the old scene's GPU copies and collects its objects before the next build allocates,
@@ -60,8 +67,15 @@ internal sealed class WindowDrawing : IDisposable
     /// </summary>
     public static void BeforePreparing() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
 
-    /// <summary>Lets go of the meshes and textures of scenes that are gone; after EndDrawing.</summary>
-    public void EndFrame(Engine engine) => _gpu.EndFrame(engine.Scenes.ActiveScene);
+    /// <summary>
+    /// Lets go of the meshes and textures of scenes that are gone, and of those a full-window card hides; after
+    /// EndDrawing. The C heap gives the pages of the hidden level's textures back at once: the next level is about
+    /// to be built beside it.
+    /// </summary>
+    public void EndFrame(Engine engine)
+    {
+        if (_gpu.EndFrame(engine.Scenes.ActiveScene, _sceneHidden)) NativeHeap.Trim();
+    }
 
     public int DrawCalls => _scene.DrawCalls;
     public int Triangles => _scene.Triangles;
