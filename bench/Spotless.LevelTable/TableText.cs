@@ -7,7 +7,7 @@ public static class TableText
 {
     private static readonly string[] Header =
     {
-        "level", "mode", "frames", "frame med/p99", "update med/p99", "draw med/p99", "max calls", "max tris",
+        "level", "mode", "frames", "frame med/p99", "update med/p99", "draw med/p99", "max frame/update", "max calls", "max tris",
         "texels up", "B/steady frame (upd/draw)", "allocating frames", "peak RSS MiB", "result",
     };
 
@@ -26,6 +26,7 @@ public static class TableText
     private static string[] Row(LevelRun r) => new[]
     {
         r.Level, r.Mode, r.Frames.ToString(CultureInfo.InvariantCulture), Pair(r.Frame), Pair(r.Update), Pair(r.Draw),
+        double.IsNaN(r.FrameMax) && double.IsNaN(r.UpdateMax) ? "-" : string.Create(CultureInfo.InvariantCulture, $"{r.FrameMax:0.0}/{r.UpdateMax:0.0}"),
         Whole(r.MaxDrawCalls), Whole(r.MaxTriangles), Texels(r.TexelsUploaded),
         double.IsNaN(r.BytesPerSteadyFrame) ? "-" : string.Create(CultureInfo.InvariantCulture, $"{r.BytesPerSteadyFrame:0.0} ({r.UpdateBytes:0.0}/{r.DrawBytes:0.0})"),
         string.Create(CultureInfo.InvariantCulture, $"{r.AllocatingFrames} of {r.SteadyFrames}"),
