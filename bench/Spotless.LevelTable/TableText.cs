@@ -26,7 +26,7 @@ public static class TableText
     private static string[] Row(LevelRun r) => new[]
     {
         r.Level, r.Mode, r.Frames.ToString(CultureInfo.InvariantCulture), Pair(r.Frame), Pair(r.Update), Pair(r.Draw),
-        double.IsNaN(r.FrameMax) && double.IsNaN(r.UpdateMax) ? "-" : string.Create(CultureInfo.InvariantCulture, $"{r.FrameMax:0.0}/{r.UpdateMax:0.0}"),
+        $"{Tenths(r.FrameMax)}/{Tenths(r.UpdateMax)}",
         Whole(r.MaxDrawCalls), Whole(r.MaxTriangles), Texels(r.TexelsUploaded),
         double.IsNaN(r.BytesPerSteadyFrame) ? "-" : string.Create(CultureInfo.InvariantCulture, $"{r.BytesPerSteadyFrame:0.0} ({r.UpdateBytes:0.0}/{r.DrawBytes:0.0})"),
         string.Create(CultureInfo.InvariantCulture, $"{r.AllocatingFrames} of {r.SteadyFrames}"),
@@ -36,6 +36,8 @@ public static class TableText
 
     private static string Pair((double Median, double P99) t) =>
         double.IsNaN(t.Median) ? "-" : string.Create(CultureInfo.InvariantCulture, $"{t.Median:0.000}/{t.P99:0.000}");
+
+    private static string Tenths(double v) => double.IsNaN(v) ? "-" : v.ToString("0.0", CultureInfo.InvariantCulture);
 
     private static string Whole(double v) => double.IsNaN(v) ? "-" : v.ToString("0", CultureInfo.InvariantCulture);
 
