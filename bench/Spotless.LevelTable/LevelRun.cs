@@ -14,6 +14,9 @@ public sealed partial class LevelRun
     public (double Median, double P99) Frame { get; private set; } = (double.NaN, double.NaN);
     public (double Median, double P99) Update { get; private set; } = (double.NaN, double.NaN);
     public (double Median, double P99) Draw { get; private set; } = (double.NaN, double.NaN);
+    /// <summary>The longest frame and the longest update: a level change that costs more than an ordinary frame shows here.</summary>
+    public double FrameMax { get; private set; } = double.NaN;
+    public double UpdateMax { get; private set; } = double.NaN;
     public double MaxDrawCalls { get; private set; } = double.NaN;
     public double MaxTriangles { get; private set; } = double.NaN;
     public double TexelsUploaded { get; private set; } = double.NaN;
@@ -33,9 +36,11 @@ public sealed partial class LevelRun
 
     private void ReadLine(string line)
     {
-        if (line.StartsWith("done: ", StringComparison.Ordinal) || line.StartsWith("stuck: ", StringComparison.Ordinal))
+        // A campaign prints a done line for each level on the way: only its own line at the end says it finished.
+        var finished = Mode.StartsWith("campaign", StringComparison.Ordinal) ? "campaign: " : "done: ";
+        if (line.StartsWith(finished, StringComparison.Ordinal) || line.StartsWith("stuck: ", StringComparison.Ordinal))
         {
-            Done = line.StartsWith("done: ", StringComparison.Ordinal);
+            Done = line.StartsWith(finished, StringComparison.Ordinal);
             Result = line;
             return;
         }
@@ -44,9 +49,9 @@ public sealed partial class LevelRun
             var pair = (Num(t, 2), Num(t, 3));
             switch (t.Groups[1].Value)
             {
-                case "update": Update = pair; Frames = (long)Num(t, 4); break;
+                case "update": Update = pair; UpdateMax = Num(t, 4); Frames = (long)Num(t, 5); break;
                 case "draw": Draw = pair; break;
-                case "frame": Frame = pair; break;
+                case "frame": Frame = pair; FrameMax = Num(t, 4); break;
             }
         }
         else if (GeometryLine().Match(line) is { Success: true } g)
@@ -68,7 +73,7 @@ public sealed partial class LevelRun
 
     private static double Num(Match m, int group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
 
-    [GeneratedRegex(@"^(update|draw|frame) ms: median ([\d.]+), p99 ([\d.]+), max [\d.]+ \((\d+) frames\)")]
+    [GeneratedRegex(@"^(update|draw|frame) ms: median ([\d.]+), p99 ([\d.]+), max ([\d.]+) \((\d+) frames\)")]
     private static partial Regex TimesLine();
 
     [GeneratedRegex(@"^geometry: at most (\d+) scene draw calls and (\d+) triangles in a frame; (\d+) texels uploaded")]

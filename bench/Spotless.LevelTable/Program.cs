@@ -7,12 +7,15 @@ namespace Spotless.LevelTable;
 /// <summary>
 /// Plays every level of the level list with its bot, in the window (under a virtual display when there is none) and
 /// headless, through the built game with --autoplay --stats, and prints one table of the figures:
-///   Spotless.LevelTable [--mode both|window|headless] [--game path/to/Spotless.dll or the native Spotless] [--level name]... [--check]
-/// --check exits 1 when a bot did not finish its level or a steady frame allocated.
+///   Spotless.LevelTable [--mode both|window|headless|campaign] [--game path/to/Spotless.dll or the native Spotless] [--level name]... [--check]
+/// --mode campaign plays the whole play order in one process instead (--campaign), in the window and headless: one row
+/// each, whose peak memory is the campaign's. --check exits 1 when a bot did not finish its level or a steady frame allocated.
 /// </summary>
 public static class Program
 {
     private static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(10);
+    private const string CampaignWindow = "campaign window";
+    private const string CampaignHeadless = "campaign headless";
 
     public static int Main(string[] args)
     {
@@ -26,8 +29,13 @@ public static class Program
             {
                 case "--mode" when i + 1 < args.Length:
                     var mode = args[++i];
-                    if (mode is not ("both" or "window" or "headless")) return Usage($"unknown mode '{mode}'");
-                    modes = mode == "both" ? modes : new List<string> { mode };
+                    if (mode is not ("both" or "window" or "headless" or "campaign")) return Usage($"unknown mode '{mode}'");
+                    modes = mode switch
+                    {
+                        "both" => modes,
+                        "campaign" => new List<string> { CampaignWindow, CampaignHeadless },
+                        _ => new List<string> { mode },
+                    };
                     break;
                 case "--game" when i + 1 < args.Length: game = Path.GetFullPath(args[++i]); break;
                 case "--level" when i + 1 < args.Length: only.Add(args[++i]); break;
@@ -41,7 +49,9 @@ public static class Program
         var unknown = only.Where(n => LevelList.All.All(l => l.SceneName != n)).ToList();
         if (unknown.Count > 0) return Usage($"no level named '{unknown[0]}'");
 
-        var levels = LevelList.All.Select(l => l.SceneName).Where(n => only.Count == 0 || only.Contains(n)).ToList();
+        var campaign = modes.Contains(CampaignWindow);
+        var levels = campaign ? new List<string> { "campaign" }
+            : LevelList.All.Select(l => l.SceneName).Where(n => only.Count == 0 || only.Contains(n)).ToList();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"level table: {levels.Count} levels, {string.Join(" and ", modes)}; game {game}; {Environment.ProcessorCount} cores, {LoadAverage()}"));
         var runs = new List<LevelRun>();
@@ -71,11 +81,14 @@ public static class Program
         {
             // A managed build runs through the dotnet host; the native one is its own executable.
             var managed = game.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
-            var args = new List<string> { "--level", level, "--autoplay", "--stats", "--data-dir", data.FullName };
+            var campaign = mode is CampaignWindow or CampaignHeadless;
+            var args = campaign ? new List<string> { "--campaign" } : new List<string> { "--level", level };
+            args.AddRange(new[] { "--autoplay", "--stats", "--data-dir", data.FullName });
             if (managed) args.Insert(0, game);
-            if (mode == "headless") args.Add("--headless");
+            var headless = mode is "headless" or CampaignHeadless;
+            if (headless) args.Add("--headless");
             var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
-            if (mode == "window" && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            if (!headless && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             {
                 // Tall enough that the window opens at its full 576 x 1024.
                 start.FileName = "xvfb-run";
@@ -126,7 +139,7 @@ public static class Program
 
     private static int Usage(string problem)
     {
-        Console.Error.WriteLine($"spotless-level-table: {problem}. Options: --mode both|window|headless, --game <Spotless.dll or native Spotless>, --level <name> (repeatable), --check.");
+        Console.Error.WriteLine($"spotless-level-table: {problem}. Options: --mode both|window|headless|campaign, --game <Spotless.dll or native Spotless>, --level <name> (repeatable), --check.");
         return 2;
     }
 }

@@ -7,7 +7,7 @@ public static class TableText
 {
     private static readonly string[] Header =
     {
-        "level", "mode", "frames", "frame med/p99", "update med/p99", "draw med/p99", "max calls", "max tris",
+        "level", "mode", "frames", "frame med/p99", "update med/p99", "draw med/p99", "max frame/update", "max calls", "max tris",
         "texels up", "B/steady frame (upd/draw)", "allocating frames", "peak RSS MiB", "result",
     };
 
@@ -26,6 +26,7 @@ public static class TableText
     private static string[] Row(LevelRun r) => new[]
     {
         r.Level, r.Mode, r.Frames.ToString(CultureInfo.InvariantCulture), Pair(r.Frame), Pair(r.Update), Pair(r.Draw),
+        $"{Tenths(r.FrameMax)}/{Tenths(r.UpdateMax)}",
         Whole(r.MaxDrawCalls), Whole(r.MaxTriangles), Texels(r.TexelsUploaded),
         double.IsNaN(r.BytesPerSteadyFrame) ? "-" : string.Create(CultureInfo.InvariantCulture, $"{r.BytesPerSteadyFrame:0.0} ({r.UpdateBytes:0.0}/{r.DrawBytes:0.0})"),
         string.Create(CultureInfo.InvariantCulture, $"{r.AllocatingFrames} of {r.SteadyFrames}"),
@@ -35,6 +36,8 @@ public static class TableText
 
     private static string Pair((double Median, double P99) t) =>
         double.IsNaN(t.Median) ? "-" : string.Create(CultureInfo.InvariantCulture, $"{t.Median:0.000}/{t.P99:0.000}");
+
+    private static string Tenths(double v) => double.IsNaN(v) ? "-" : v.ToString("0.0", CultureInfo.InvariantCulture);
 
     private static string Whole(double v) => double.IsNaN(v) ? "-" : v.ToString("0", CultureInfo.InvariantCulture);
 

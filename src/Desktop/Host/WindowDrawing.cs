@@ -38,30 +38,47 @@ internal sealed class WindowDrawing : IDisposable
     public void Draw(Engine engine, AdOverlay? ads, HapticPulse pulse, int width, int height)
     {
         _audio.Sync(engine);
-        _scene.Draw(engine, width, height);
-        _ui.Draw(engine);
+        // Under a full-window card the level is not drawn at all, so software GL shades none of its pixels and its
+        // GPU copies can go while the card is up (see EndFrame).
+        var cover = UiRenderer.CoveringCanvas(engine, width, height);
+        _sceneHidden = cover >= 0;
+        if (_sceneHidden) _scene.DrawHidden();
+        else _scene.Draw(engine, width, height);
+        _ui.Draw(engine, cover);
         _overlays.Draw(ads, pulse, width, height);
     }
+
+    private bool _sceneHidden;
 
     /// <summary>
     /// Between two scenes: frees the old scene's GPU copies and collects its objects before the next build allocates,
     /// so the peak of a level change is the bigger of the two levels, not both. A loading moment can pay the pause.
+    /// The collection is the aggressive kind, which also hands the emptied heap regions back to the system at once
+    /// (a forced one keeps them committed for reuse, 3 to 7 MiB of the peak that follows), for 2 to 6 ms more.
     /// </summary>
     public void BetweenScenes()
     {
         _gpu.ReleaseAll();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
     }
 
     /// <summary>
     /// When the next scene starts to be built beside the one on screen: what the frames of play left behind is
     /// collected first, so it does not sit beside both scenes at the peak of the change. The loading overlay is up.
+    /// Aggressive for the same reason as between scenes.
     /// </summary>
-    public static void BeforePreparing() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+    public static void BeforePreparing() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
-    /// <summary>Lets go of the meshes and textures of scenes that are gone; after EndDrawing.</summary>
-    public void EndFrame(Engine engine) => _gpu.EndFrame(engine.Scenes.ActiveScene);
+    /// <summary>
+    /// Lets go of the meshes and textures of scenes that are gone, and of those a full-window card hides; after
+    /// EndDrawing. The C heap gives the pages of the hidden level's textures back at once: the next level is about
+    /// to be built beside it.
+    /// </summary>
+    public void EndFrame(Engine engine)
+    {
+        if (_gpu.EndFrame(engine.Scenes.ActiveScene, _sceneHidden)) NativeHeap.Trim();
+    }
 
     public int DrawCalls => _scene.DrawCalls;
     public int Triangles => _scene.Triangles;

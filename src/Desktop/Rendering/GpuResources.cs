@@ -19,6 +19,7 @@ internal sealed class GpuResources : IDisposable
     private readonly UploadScratch _scratch = new();
     private int _frame;
     private Scene? _sweptScene;
+    private bool _hidden;
 
     public int MeshCount => _meshes.Count;
     public int TextureCount => _textures.Count;
@@ -46,12 +47,29 @@ internal sealed class GpuResources : IDisposable
         return gpu.Texture;
     }
 
-    /// <summary>Called once a frame after drawing; every so often, and after a scene change, frees what the scene no longer holds.</summary>
-    public void EndFrame(Scene scene)
+    /// <summary>
+    /// Called once a frame after drawing; every so often, and after a scene change, frees what the scene no longer
+    /// holds. While <paramref name="sceneHidden"/> (a full-window card covers the 3D view) only what was drawn is
+    /// kept, and the first hidden frame sweeps at once; what the scene draws again later goes up again from the
+    /// game's own copies.
+    /// </summary>
+    /// <returns>True when a sweep let go of a texture.</returns>
+    public bool EndFrame(Scene scene, bool sceneHidden = false)
     {
         _frame++;
-        if (ReferenceEquals(scene, _sweptScene) && _frame % SweepEveryFrames != 0) return;
+        var hiding = sceneHidden && !_hidden;
+        _hidden = sceneHidden;
+        if (!hiding && ReferenceEquals(scene, _sweptScene) && _frame % SweepEveryFrames != 0) return false;
         _sweptScene = scene;
+        var textures = _textures.Count;
+        if (!sceneHidden) MarkHeld(scene);
+        Drop(_meshes);
+        Drop(_textures);
+        return _textures.Count < textures;
+    }
+
+    private void MarkHeld(Scene scene)
+    {
         var all = scene.AllObjects;
         for (var i = 0; i < all.Count; i++)
         {
@@ -73,8 +91,6 @@ internal sealed class GpuResources : IDisposable
                 else if (c is ParticleSystem { material.mainTexture: { } pt }) Mark(pt);
             }
         }
-        Drop(_meshes);
-        Drop(_textures);
     }
 
     private void Mark(Platform.Rendering.Mesh? m)

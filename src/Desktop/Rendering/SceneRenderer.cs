@@ -41,6 +41,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Triangles sent in the last frame: surfaces, shadows left out, and two per particle.</summary>
     public int Triangles { get; private set; }
 
+    /// <summary>A frame whose 3D view is wholly covered: only the clear, so the frame's figures count nothing drawn.</summary>
+    public void DrawHidden()
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+    }
+
     public void Draw(Engine engine, int width, int height)
     {
         DrawCalls = 0;

@@ -38,6 +38,7 @@ internal sealed class FontCache : IDisposable
         {
             var codepoints = ascii ? AsciiCodepoints : Codepoints;
             font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+            AlphaAtlas.Shrink(ref font);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             DropGlyphImages(font);
         }

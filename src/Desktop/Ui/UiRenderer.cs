@@ -23,12 +23,48 @@ internal sealed class UiRenderer
         _text = new TextDrawer(fonts);
     }
 
-    public void Draw(Engine engine)
+    /// <param name="firstCanvas">The lowest canvas to draw (see <see cref="CoveringCanvas"/>); those under it are hidden.</param>
+    public void Draw(Engine engine, int firstCanvas = 0)
     {
         if (!engine.Scenes.HasActiveScene) return;
         // The UI system's order, so what is drawn on top is also what takes the pointer, ties included.
         var canvases = engine.Ui.Canvases;
-        for (var i = 0; i < canvases.Count; i++) DrawNode(canvases[i], canvases[i].transform);
+        for (var i = Math.Max(0, firstCanvas); i < canvases.Count; i++) DrawNode(canvases[i], canvases[i].transform);
+    }
+
+    /// <summary>
+    /// The top-most canvas that holds an opaque, square-cornered panel over the whole window (a loading card's
+    /// backdrop), or -1: nothing under that panel, neither the 3D view nor a lower canvas, can be seen.
+    /// </summary>
+    public static int CoveringCanvas(Engine engine, int width, int height)
+    {
+        if (!engine.Scenes.HasActiveScene) return -1;
+        var canvases = engine.Ui.Canvases;
+        for (var i = canvases.Count - 1; i >= 0; i--)
+            if (Covers(canvases[i], canvases[i].transform, width, height)) return i;
+        return -1;
+    }
+
+    private static bool Covers(Canvas canvas, Transform node, int width, int height)
+    {
+        var g = node.gameObject;
+        if (!g.activeSelf || g.IsDestroyed) return false;
+        var components = g.Components;
+        for (var k = 0; k < components.Count; k++)
+            if (components[k] is Image { enabled: true } image && IsOpaqueCover(canvas, image, width, height)) return true;
+        for (var i = 0; i < node.childCount; i++)
+            if (Covers(canvas, node.GetChild(i), width, height)) return true;
+        return false;
+    }
+
+    // Only a plain panel: a sprite or an icon may have see-through texels, a rounded corner shows what is under it.
+    private static bool IsOpaqueCover(Canvas canvas, Image image, int width, int height)
+    {
+        if (image.sprite is not null || RlColor.From(image.color).A != 255) return false;
+        if (image.type == ImageType.Filled && image.fillAmount < 1) return false;
+        if (image.cornerRadius * canvas.ScaleFactor >= 0.5f || image.rectTransform is not { } rt) return false;
+        var r = ToScreen(canvas, rt);
+        return r.X <= 0 && r.Y <= 0 && r.X + r.Width >= width && r.Y + r.Height >= height;
     }
 
     private void DrawNode(Canvas canvas, Transform node)
