@@ -76,8 +76,8 @@ public static class WashTools
     }
 
     /// <summary>How far the spray gun turns from pointing straight into the drum, so the player sees it side-on.</summary>
-    private const float GunYaw = -52f;
-    private const float GunScale = 1.25f;
+    private const float GunYaw = -62f;
+    private const float GunScale = 1.3f;
 
     /// <summary>A spray gun on a garden hose, its head's face at the jet's start, side-on to the player.</summary>
     private static Transform Hose(Scene scene, Transform tool, Color hoseColour)

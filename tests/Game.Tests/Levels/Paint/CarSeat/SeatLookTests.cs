@@ -8,7 +8,7 @@ using Xunit.Abstractions;
 
 namespace Spotless.Game.Tests.Levels.Paint.CarSeat;
 
-/// <summary>What a player must see at a glance: grime that reads as dirt on the seat, and a hand vacuum that leaves its spot in view.</summary>
+/// <summary>What a player must see at a glance: grime that reads as dirt on the seat, a hand vacuum that leaves its spot in view, and a scrubber that reads as a brush.</summary>
 [Collection(SeatControllerCollection.Name)]
 public sealed class SeatLookTests(ITestOutputHelper output)
 {
@@ -70,6 +70,29 @@ public sealed class SeatLookTests(ITestOutputHelper output)
         Assert.Equal("nozzle shadow", pool.gameObject.name);
         Assert.InRange(pool.position.Y, 1.05f, 1.12f);
         Assert.True(new Vector2(pool.position.X - intakeAt.X, pool.position.Z - intakeAt.Z).Length() < 0.05f, $"the pool {pool.position} is not under the intake {intakeAt}");
+    }
+
+    [Fact]
+    public void The_scrubber_is_a_brush_whose_bristles_splay_past_its_back_and_whose_handle_leans_clear_of_the_patch_it_scrubs()
+    {
+        SeatCleaningController.instance = null;
+        var scene = LevelRun.Start(CarSeatLevel.Name).Step().Engine.Scenes.ActiveScene;
+        var sponge = scene.FindFirst<SpongeConstraintController>()!;
+        var head = sponge.pivot.transform.GetChild(0).gameObject.GetComponent<MeshRenderer>()!.mesh!.vertices;
+        var handle = sponge.GetComponentsInChildren<MeshRenderer>().Single(r => r.gameObject.name == "handle").mesh!.vertices;
+        static float Out(Vector3 v) => new Vector2(v.X, v.Z).Length();
+
+        // The back is the widest part above the bristles' roots; the tufts under it reach further out, so they show round it from above.
+        var back = head.Where(v => v.Y > 0.07f).Max(Out);
+        var tips = head.Where(v => v.Y < 0.03f).ToArray();
+        output.WriteLine($"back {back:0.000} wide, bristle tips out to {tips.Max(Out):0.000}, handle out to {handle.Max(Out):0.000} and up to {handle.Max(v => v.Y):0.000}");
+        Assert.InRange(tips.Min(v => v.Y), -0.01f, 0.01f);
+        Assert.True(tips.Max(Out) > back + 0.01f, $"the bristles reach {tips.Max(Out):0.000}, inside the back's {back:0.000}");
+
+        // The handle's end stands well beside the head and above it: a knob straight up from the middle read as a stamp.
+        var end = handle.MaxBy(Out);
+        Assert.True(Out(end) > 2.5f * back, $"the handle ends {Out(end):0.000} from the head's axis");
+        Assert.True(end.Y > 0.3f, $"the handle ends {end.Y:0.000} up");
     }
 
     private static float Luma(Color c) => 0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b;
