@@ -44,7 +44,7 @@ public sealed class PhaseCardTests(ITestOutputHelper output)
             return
             [
                 new("beads", () => c.Phase == SeatPhase.Beads, () => c.Phase >= SeatPhase.VacuumLeaving, "Hold and sweep up the beads  0 / 29", () => OutOf(card.text)),
-                new("sponge", () => c.Phase == SeatPhase.Sponge, () => c.isend, "Scrub the cushion with the sponge", ProgressFill(s)),
+                new("sponge", () => c.Phase == SeatPhase.Sponge, () => c.isend, "Scrub the cushion with the brush", ProgressFill(s)),
             ];
         },
         [MirrorLevel.Name] = s =>

@@ -45,7 +45,7 @@ public class SeatHints : Component
         else if (shownBeads >= 0)
         {
             shownBeads = -1;
-            text.text = "Scrub the cushion with the sponge";
+            text.text = "Scrub the cushion with the brush";
         }
     }
 

@@ -47,9 +47,10 @@ public static class SprayGunMesh
             // The trigger lever hangs under the barrel before the grip, squeezed back towards it, inside its guard.
             .Add(Block(scene, new Vector3(0.026f, 0.12f, 0.028f), 0.022f, 2, 1), Tilt(rake - 6) * At(0, -0.15f, 0.035f), uv, trigger)
             .Add(Tube(new Vector3(0, -0.04f, 0.12f), new Vector3(0, -0.34f, 0.15f), foot + new Vector3(0, 0.04f, 0.05f), 0.016f, 5), Matrix4x4.Identity, uv, body)
-            .Add(Tube(foot, foot + new Vector3(0.05f, -0.5f, -0.2f), foot + new Vector3(0.75f, -0.75f, -0.5f), 0.052f, 8), Matrix4x4.Identity, uv, hose);
+            // The hose drops from the grip and sweeps away down past the door, long enough that its end is never in view.
+            .Add(Tube(foot, foot + new Vector3(0.05f, -0.8f, -0.2f), foot + new Vector3(1.3f, -2.3f, -0.5f), 0.052f, 8), Matrix4x4.Identity, uv, hose);
         // Ribs round the dial, so it reads as a turned nozzle and not a plain band.
-        var rib = Block(scene, new Vector3(0.012f, 0.01f, 0.033f), 0.008f, 1, 1);
+        var rib = BoxMesh.Create(new Vector3(0.024f, 0.02f, 0.066f));
         for (var k = 0; k < 8; k++)
             gun.Add(rib, At(0, 0.066f, 0.255f) * Matrix4x4.CreateRotationZ(k * MathF.Tau / 8), uv, Color.FromHex("#9AA6B1"));
         return gun.Build("spray gun");
@@ -58,7 +59,7 @@ public static class SprayGunMesh
     /// <summary>A round tube along the quadratic curve from a to c pulled towards b; the curve lies in one plane, so one side axis serves every ring.</summary>
     private static Mesh Tube(Vector3 a, Vector3 b, Vector3 c, float radius, int sides)
     {
-        const int rings = 11;
+        const int rings = 14;
         var bend = Vector3.Normalize(Vector3.Cross(b - a, c - b));
         var mesh = new MeshBuilder();
         for (var i = 0; i < rings; i++)
