@@ -67,6 +67,11 @@ public static class MachineBody
         Figure(scene, root, Degree, new Vector3(0.26f, 3.49f, -0.085f), digits, 0.45f);
         foreach (var x in new[] { -0.12f, 0.12f, 0.36f })
             Solid(scene, "button", root, SharedMeshes.Cylinder(scene, 0.06f, 0.05f, 16), Glossy("button", Color.FromHex("#CFD6DC"), 0.6f), new Vector3(x, 3.16f, -0.03f), new Vector3(-90, 0, 0), shadow: false);
+        // The last button is start and pause: its play-and-pause mark says so.
+        var startMark = Mat("button mark", "#5E6A75");
+        Solid(scene, "start mark", root, SharedMeshes.Disc(scene, 0.026f, 3), startMark, new Vector3(0.345f, 3.16f, -0.084f), new Vector3(-90, 0, 0), shadow: false);
+        foreach (var x in new[] { 0.375f, 0.389f })
+            Box(scene, "pause mark", root, new Vector3(0.008f, 0.036f, 0.004f), startMark, new Vector3(x, 3.16f, -0.084f), shadow: false);
 
         // The programme dial: a ring of marks on the panel and the knob, whose pointer shows it turning.
         var at = WashingMachineLayout.DialAt;
