@@ -33,6 +33,7 @@ public static class CarInterior
         }
 
         Door(scene, root, looks, x - 0.98f);
+        Wheel(scene, root, looks, x);
         CentreConsole(scene, root, looks, x + 1.0f);
         RearBench(scene, root, looks, x);
         Outside(scene, root, x);
@@ -66,6 +67,30 @@ public static class CarInterior
         Trim(scene, "belt anchor", root, 2 * new Vector3(0.03f, 0.06f, 0.05f), 0.025f, looks.Chrome, top + new Vector3(0, 0.04f, 0));
         Trim(scene, "belt tongue", root, 2 * new Vector3(0.02f, 0.07f, 0.045f), 0.018f, looks.Chrome, Vector3.Lerp(top, bottom, 0.55f) + new Vector3(0.015f, 0, 0));
     }
+
+    /// <summary>
+    /// The steering wheel before the seat on its column: the wheel's far rim rises over the instruction card in the
+    /// opening view, below the cushion's front, and the close view looks past it. The dashboard would sit under the HUD.
+    /// </summary>
+    private static void Wheel(Scene scene, Transform root, CarLooks looks, float x)
+    {
+        var hub = new Vector3(x, 1.62f, 0.72f);
+        // Laid nearly flat and leaning a little towards the camera, the wheel shows from above as a ring, not an edge.
+        Solid(scene, "steering wheel", root, WheelMesh(scene), looks.Accent, hub, new Vector3(14, 0, 0));
+        Trim(scene, "steering column", root, 2 * new Vector3(0.06f, 0.06f, 0.3f), 0.055f, looks.Accent, hub + new Vector3(0, -0.2f, 0.3f), new Vector3(-40, 0, 0));
+    }
+
+    /// <summary>A wheel lying in the x-z plane: the rim, a bar across it and a spoke from the hub to the driver's side.</summary>
+    private static Mesh WheelMesh(Scene scene) => scene.Engine.Generated.GetOrAdd("car seat steering wheel", () =>
+    {
+        var uv = new Vector4(0, 0, 1, 1);
+        return new MeshCombiner()
+            .Add(TorusMesh.Create(0.34f, 0.042f, 24, 5), Matrix4x4.Identity, uv)
+            .Add(BoxMesh.Create(new Vector3(0.62f, 0.03f, 0.07f)), Matrix4x4.Identity, uv)
+            .Add(BoxMesh.Create(new Vector3(0.07f, 0.03f, 0.3f)), Matrix4x4.CreateTranslation(0, 0, -0.16f), uv)
+            .Add(PropMeshes.Cylinder(0.1f, 0.06f, 12), Matrix4x4.CreateTranslation(0, -0.02f, 0), uv)
+            .Build("steering wheel");
+    }, m => m.vertexCount * 48L + m.triangles.Length * 4L);
 
     /// <summary>The console between the front seats: padded lid, gear lever in its boot, cup holders, the belt buckle.</summary>
     private static void CentreConsole(Scene scene, Transform root, CarLooks looks, float x)

@@ -50,6 +50,6 @@ public class SeatHints : Component
     }
 
     private static string BeadLine(int inside) =>
-        "Hold and sweep up the beads  " + inside.ToString(CultureInfo.InvariantCulture) + " / " +
+        "Hold to vacuum beads, stains next  " + inside.ToString(CultureInfo.InvariantCulture) + " / " +
         SeatCleaningController.BeadGoal.ToString(CultureInfo.InvariantCulture);
 }

@@ -38,7 +38,7 @@ public static class WashEffects
         soap.emission.rateOverTime = 90f;
         // Narrow, firm-edged trails leave the drum showing between them; a wide soft spot washed the whole drum
         // over in a blue haze.
-        Aimed(soap, drum, PaintBlend.AlphaBlend, SoapFilm, radius: 0.15f, hardness: 0.85f, strength: 0.22f, onSeal: false);
+        Aimed(soap, drum, PaintBlend.AlphaBlend, SoapFilm, radius: 0.15f, hardness: 0.85f, strength: 0.3f, onSeal: false);
         Splash(scene, soap, Color.FromHex("#E6F7FF").WithAlpha(0.95f), 123);
         return soap;
     }
