@@ -69,12 +69,12 @@ public static class CarInterior
     }
 
     /// <summary>
-    /// The steering wheel before the seat on its column: the wheel's far rim rises over the instruction card in the
-    /// opening view, below the cushion's front, and the close view looks past it. The dashboard would sit under the HUD.
+    /// The steering wheel before the seat on its column: only the wheel's far rim rises over the instruction card in
+    /// the opening view, below the cushion's front, and the close view looks past it. The dashboard would sit under the HUD.
     /// </summary>
     private static void Wheel(Scene scene, Transform root, CarLooks looks, float x)
     {
-        var hub = new Vector3(x, 1.62f, 0.72f);
+        var hub = new Vector3(x, 1.5f, 0.85f);
         // Laid nearly flat and leaning a little towards the camera, the wheel shows from above as a ring, not an edge.
         Solid(scene, "steering wheel", root, WheelMesh(scene), looks.Accent, hub, new Vector3(14, 0, 0));
         Trim(scene, "steering column", root, 2 * new Vector3(0.06f, 0.06f, 0.3f), 0.055f, looks.Accent, hub + new Vector3(0, -0.2f, 0.3f), new Vector3(-40, 0, 0));
@@ -85,9 +85,9 @@ public static class CarInterior
     {
         var uv = new Vector4(0, 0, 1, 1);
         return new MeshCombiner()
-            .Add(TorusMesh.Create(0.34f, 0.042f, 24, 5), Matrix4x4.Identity, uv)
-            .Add(BoxMesh.Create(new Vector3(0.62f, 0.03f, 0.07f)), Matrix4x4.Identity, uv)
-            .Add(BoxMesh.Create(new Vector3(0.07f, 0.03f, 0.3f)), Matrix4x4.CreateTranslation(0, 0, -0.16f), uv)
+            .Add(TorusMesh.Create(0.3f, 0.04f, 24, 5), Matrix4x4.Identity, uv)
+            .Add(BoxMesh.Create(new Vector3(0.55f, 0.03f, 0.07f)), Matrix4x4.Identity, uv)
+            .Add(BoxMesh.Create(new Vector3(0.07f, 0.03f, 0.26f)), Matrix4x4.CreateTranslation(0, 0, -0.14f), uv)
             .Add(PropMeshes.Cylinder(0.1f, 0.06f, 12), Matrix4x4.CreateTranslation(0, -0.02f, 0), uv)
             .Build("steering wheel");
     }, m => m.vertexCount * 48L + m.triangles.Length * 4L);

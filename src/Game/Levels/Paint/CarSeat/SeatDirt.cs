@@ -4,7 +4,7 @@ namespace Spotless.Game.Levels.Paint.CarSeat;
 /// Lays the seat's grime over the generated start pattern: the faces nobody sees start clean, which sets the
 /// start reading near 0.9; the rest turns a dull, yellowed film of the fabric under it with patches of brown grime
 /// where the pattern is thickest, and the cushion and backrest get dark smudges. The back is drawn fainter than the
-/// cushion, in colour only, so the cushion the player scrubs reads as the thing to clean. Seeded.
+/// cushion's middle, in colour only, so the panel the player scrubs reads as the thing to clean. Seeded.
 /// Only colours change over the pattern, never its cover, so the seat counts as much dirt as the pattern gives.
 /// </summary>
 public static class SeatDirt
@@ -89,16 +89,16 @@ public static class SeatDirt
         }
     }
 
-    /// <summary>How far the backrest's and headrest's grime is drawn back towards the fabric under it, in colour only.</summary>
-    private const float BackFaint = 0.55f;
+    /// <summary>How far the grime off the cushion's middle panel is drawn back towards the fabric under it, in colour only.</summary>
+    private const float BackFaint = 0.7f;
 
-    /// <summary>Draws the grime on the backrest and headrest back towards the fabric; their cover, which the counter reads, stays.</summary>
+    /// <summary>Draws the grime on the bolsters, backrest and headrest back towards the fabric; their cover, which the counter reads, stays.</summary>
     private static void Soften(Texture2D tex, CarSeatModel model, Texture2D fabric)
     {
         var px = tex.Pixels;
         foreach (var face in model.Faces)
         {
-            if (face.Part.Name.StartsWith("cushion", StringComparison.Ordinal)) continue;
+            if (face.Part.Name == "cushion") continue;
             int x0 = (int)MathF.Floor(face.Rect.X * tex.width), y0 = (int)MathF.Floor(face.Rect.Y * tex.height);
             int x1 = (int)MathF.Ceiling((face.Rect.X + face.Rect.Z) * tex.width), y1 = (int)MathF.Ceiling((face.Rect.Y + face.Rect.W) * tex.height);
             for (var y = Math.Max(0, y0); y < Math.Min(tex.height, y1); y++)

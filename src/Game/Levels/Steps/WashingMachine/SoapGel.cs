@@ -37,12 +37,12 @@ public sealed class SoapGel : CoatRecolour
                 int cx = (int)(x / cell), cy = (int)(y / cell);
                 // One bubble in each cell, some cells none, placed and sized so it stays inside its cell.
                 var size = WrapNoise.Hash(cx, cy, 41);
-                var radius = cell * (0.18f + 0.2f * size);
+                var radius = cell * (0.12f + 0.3f * size);
                 var mx = (cx + 0.5f + (0.5f - radius / cell) * (WrapNoise.Hash(cx, cy, 42) * 2 - 1)) * cell;
                 var my = (cy + 0.5f + (0.5f - radius / cell) * (WrapNoise.Hash(cx, cy, 43) * 2 - 1)) * cell;
                 var d = MathF.Sqrt((x + 0.5f - mx) * (x + 0.5f - mx) + (y + 0.5f - my) * (y + 0.5f - my)) / radius;
                 var c = Color.Lerp(Gel, Deep, 0.25f * WrapNoise.Hash(x / 3, y / 3, 44));
-                if (size > 0.25f && d < 1.15f)
+                if (size > 0.55f && d < 1.15f)
                     c = d > 0.7f ? Color.Lerp(Rim, c, MathF.Abs(d - 0.9f) / 0.25f) : Color.Lerp(Deep, Gel, d / 0.7f);
                 var k = (y * w + x) * 3;
                 tone[k] = Texture2D.ToByte(c.r);
