@@ -271,7 +271,7 @@ public class HudTests
 
     // What the card shows, in order, as the bot plays (null: hidden); other states may come between them.
     [Theory]
-    [InlineData("car seat cleaning", new[] { "Hold and sweep up the beads  0 / 29", null })]
+    [InlineData("car seat cleaning", new[] { "Hold to vacuum beads, stains next  0 / 29", null })]
     [InlineData("mirror cleaning", new[] { "Hold and sweep the spray over the mist", "Looking good!  Tap Done", "Hold and polish off the smudges" })]
     [InlineData("washing machine cleaning", new[] { "Hold and sweep to wash off the grime", "All done here? Tap Done", "Hold to squeeze soap over the drum" })]
     [InlineData("fan dusting", new[] { "Drag to aim the ring at the dust, then hold AIR", null })]

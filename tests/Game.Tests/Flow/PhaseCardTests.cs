@@ -43,8 +43,8 @@ public sealed class PhaseCardTests(ITestOutputHelper output)
             var card = CardText(s);
             return
             [
-                new("beads", () => c.Phase == SeatPhase.Beads, () => c.Phase >= SeatPhase.VacuumLeaving, "Hold and sweep up the beads  0 / 29", () => OutOf(card.text)),
-                new("sponge", () => c.Phase == SeatPhase.Sponge, () => c.isend, "Scrub the cushion with the sponge", ProgressFill(s)),
+                new("beads", () => c.Phase == SeatPhase.Beads, () => c.Phase >= SeatPhase.VacuumLeaving, "Hold to vacuum beads, stains next  0 / 29", () => OutOf(card.text)),
+                new("sponge", () => c.Phase == SeatPhase.Sponge, () => c.isend, "Scrub the cushion with the brush", ProgressFill(s)),
             ];
         },
         [MirrorLevel.Name] = s =>

@@ -33,6 +33,7 @@ public static class CarInterior
         }
 
         Door(scene, root, looks, x - 0.98f);
+        Wheel(scene, root, looks, x);
         CentreConsole(scene, root, looks, x + 1.0f);
         RearBench(scene, root, looks, x);
         Outside(scene, root, x);
@@ -67,19 +68,51 @@ public static class CarInterior
         Trim(scene, "belt tongue", root, 2 * new Vector3(0.02f, 0.07f, 0.045f), 0.018f, looks.Chrome, Vector3.Lerp(top, bottom, 0.55f) + new Vector3(0.015f, 0, 0));
     }
 
+    /// <summary>
+    /// The steering wheel before the seat on its column: only the wheel's far rim rises over the instruction card in
+    /// the opening view, below the cushion's front, and the close view looks past it. The dashboard would sit under the HUD.
+    /// </summary>
+    private static void Wheel(Scene scene, Transform root, CarLooks looks, float x)
+    {
+        var hub = new Vector3(x, 1.5f, 0.85f);
+        // Laid nearly flat and leaning a little towards the camera, the wheel shows from above as a ring, not an edge.
+        Solid(scene, "steering wheel", root, WheelMesh(scene), looks.Accent, hub, new Vector3(14, 0, 0));
+        Trim(scene, "steering column", root, 2 * new Vector3(0.06f, 0.06f, 0.3f), 0.055f, looks.Accent, hub + new Vector3(0, -0.2f, 0.3f), new Vector3(-40, 0, 0));
+    }
+
+    /// <summary>A wheel lying in the x-z plane: the rim, a bar across it and a spoke from the hub to the driver's side.</summary>
+    private static Mesh WheelMesh(Scene scene) => scene.Engine.Generated.GetOrAdd("car seat steering wheel", () =>
+    {
+        var uv = new Vector4(0, 0, 1, 1);
+        return new MeshCombiner()
+            .Add(TorusMesh.Create(0.3f, 0.04f, 24, 5), Matrix4x4.Identity, uv)
+            .Add(BoxMesh.Create(new Vector3(0.55f, 0.03f, 0.07f)), Matrix4x4.Identity, uv)
+            .Add(BoxMesh.Create(new Vector3(0.07f, 0.03f, 0.26f)), Matrix4x4.CreateTranslation(0, 0, -0.14f), uv)
+            .Add(PropMeshes.Cylinder(0.1f, 0.06f, 12), Matrix4x4.CreateTranslation(0, -0.02f, 0), uv)
+            .Build("steering wheel");
+    }, m => m.vertexCount * 48L + m.triangles.Length * 4L);
+
     /// <summary>The console between the front seats: padded lid, gear lever in its boot, cup holders, the belt buckle.</summary>
     private static void CentreConsole(Scene scene, Transform root, CarLooks looks, float x)
     {
         Trim(scene, "console", root, 2 * new Vector3(0.24f, 0.45f, 1.1f), 0.08f, looks.Plastic, new Vector3(x, 0.45f, -0.3f));
         Trim(scene, "console lid", root, 2 * new Vector3(0.25f, 0.05f, 0.4f), 0.05f, looks.Fabric, new Vector3(x, 0.93f, -0.95f));
         foreach (var z in new[] { -0.38f, -0.08f })
-            Solid(scene, "cup holder", root, SharedMeshes.Cylinder(scene, 0.1f, 0.02f, 14, bottom: false), looks.Accent, new Vector3(x, 0.9f, z));
-        Trim(scene, "gear boot", root, 2 * new Vector3(0.09f, 0.06f, 0.09f), 0.06f, looks.Accent, new Vector3(x, 0.95f, 0.25f));
-        Trim(scene, "gear stick", root, 2 * new Vector3(0.015f, 0.12f, 0.015f), 0.014f, looks.Accent, new Vector3(x, 1.08f, 0.25f));
-        Trim(scene, "gear knob", root, 2 * new Vector3(0.05f, 0.06f, 0.05f), 0.048f, looks.Chrome, new Vector3(x, 1.22f, 0.25f));
+            Solid(scene, "cup holder", root, SharedMeshes.Cylinder(scene, 0.09f, 0.02f, 14, bottom: false), looks.Accent, new Vector3(x + 0.1f, 0.9f, z));
+        // The gear lever and the handbrake stand on the console's seat side, where the opening view still shows them:
+        // a tall stick in its boot under a round dark knob, and the brake lever rising forward to its grip and button.
+        var gear = new Vector3(x - 0.15f, 0.9f, 0.22f);
+        Solid(scene, "gear boot", root, SharedMeshes.Cylinder(scene, 0.1f, 0.1f, 12, topRadius: 0.035f), looks.Belt, gear);
+        Trim(scene, "gear stick", root, 2 * new Vector3(0.022f, 0.16f, 0.022f), 0.02f, looks.Chrome, gear + new Vector3(0, 0.2f, 0), new Vector3(-8, 0, 0));
+        Solid(scene, "gear knob", root, SharedMeshes.Sphere(scene, 0.075f, 6, 10), looks.Belt, gear + new Vector3(0, 0.4f, -0.03f));
+        var brake = new Vector3(x - 0.15f, 0.95f, -0.5f);
+        Trim(scene, "handbrake", root, 2 * new Vector3(0.035f, 0.03f, 0.22f), 0.028f, looks.Accent, brake + new Vector3(0, 0.06f, 0.2f), new Vector3(-16, 0, 0));
+        Trim(scene, "handbrake grip", root, 2 * new Vector3(0.045f, 0.04f, 0.12f), 0.038f, looks.Belt, brake + new Vector3(0, 0.13f, 0.42f), new Vector3(-16, 0, 0));
+        Solid(scene, "handbrake button", root, SharedMeshes.Cylinder(scene, 0.025f, 0.03f, 8), looks.Red, brake + new Vector3(0, 0.17f, 0.54f), new Vector3(74, 0, 0));
         // The buckle stands beside the cushion on the console's side, its red button up.
         Trim(scene, "buckle stalk", root, 2 * new Vector3(0.03f, 0.12f, 0.035f), 0.025f, looks.Belt, new Vector3(x - 0.31f, 0.9f, -1.18f), new Vector3(0, 0, -12));
-        Trim(scene, "buckle button", root, 2 * new Vector3(0.022f, 0.015f, 0.03f), 0.012f, looks.Red, new Vector3(x - 0.33f, 1.03f, -1.18f));
+        Trim(scene, "buckle", root, 2 * new Vector3(0.04f, 0.055f, 0.05f), 0.03f, looks.Chrome, new Vector3(x - 0.33f, 1.05f, -1.18f), new Vector3(0, 0, -12));
+        Trim(scene, "buckle button", root, 2 * new Vector3(0.026f, 0.015f, 0.034f), 0.012f, looks.Red, new Vector3(x - 0.35f, 1.11f, -1.18f));
     }
 
     /// <summary>The rear bench in the front seat's fabric, its headrests on posts, and the parcel shelf and rear window behind it.</summary>
@@ -125,7 +158,7 @@ public static class CarInterior
             .Build("window glints");
     }
 
-    /// <summary>A flat strap from <paramref name="from"/> to <paramref name="to"/>, its broad side towards the car's middle.</summary>
+    /// <summary>A flat strap from <paramref name="from"/> to <paramref name="to"/>, its broad side to the front, where the camera sees it.</summary>
     private static Mesh Strap(Scene scene, Vector3 from, Vector3 to)
     {
         var along = to - from;
@@ -135,7 +168,7 @@ public static class CarInterior
         var turn = axis.LengthSquared() < 1e-8f ? Matrix4x4.Identity
             : Matrix4x4.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(Math.Clamp(Vector3.Dot(down, along / length), -1f, 1f)));
         return new MeshCombiner()
-            .Add(Block(scene, new Vector3(0.008f, length / 2, 0.05f), 0.007f, 1, 1), Matrix4x4.CreateTranslation(0, -length / 2, 0) * turn * Matrix4x4.CreateTranslation(from), new Vector4(0, 0, 1, 1))
+            .Add(Block(scene, new Vector3(0.075f, length / 2, 0.01f), 0.009f, 1, 1), Matrix4x4.CreateTranslation(0, -length / 2, 0) * turn * Matrix4x4.CreateTranslation(from), new Vector4(0, 0, 1, 1))
             .Build("seat belt");
     }
 

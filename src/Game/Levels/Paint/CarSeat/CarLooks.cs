@@ -19,7 +19,7 @@ public sealed class CarLooks(Texture2D weave)
     /// <summary>The seat's pale insert, on the rear bench.</summary>
     public Material Insert { get; } = Woven("rear fabric", "#D5DCE6", weave);
     public Material Soft { get; } = Mat("soft trim", "#E4DED3", Sheen, Rim);
-    public Material Belt { get; } = Mat("belt", "#4F5768", Sheen, Rim);
+    public Material Belt { get; } = Mat("belt", "#5E6982", Sheen, Rim);
     public Material Red { get; } = Mat("buckle button", "#F0605A", Sheen, Rim);
     public Material Chrome { get; } = Mat("chrome", "#D5DCE5", 0.8f, 0.5f);
     /// <summary>The cloth parts share the weave and their sheen, so they too draw as one batch.</summary>

@@ -3,7 +3,8 @@ namespace Spotless.Game.Levels.Paint.CarSeat;
 /// <summary>
 /// Lays the seat's grime over the generated start pattern: the faces nobody sees start clean, which sets the
 /// start reading near 0.9; the rest turns a dull, yellowed film of the fabric under it with patches of brown grime
-/// where the pattern is thickest, and the faces a passenger sees get drink rings and smudges. Seeded.
+/// where the pattern is thickest, and the cushion and backrest get dark smudges. The back is drawn fainter than the
+/// cushion's middle, in colour only, so the panel the player scrubs reads as the thing to clean. Seeded.
 /// Only colours change over the pattern, never its cover, so the seat counts as much dirt as the pattern gives.
 /// </summary>
 public static class SeatDirt
@@ -21,6 +22,7 @@ public static class SeatDirt
         ClearHiddenFaces(tex, model);
         Tint(tex, fabric, inkAlpha);
         AddStains(tex, model, seed);
+        Soften(tex, model, fabric);
     }
 
     /// <summary>
@@ -45,7 +47,7 @@ public static class SeatDirt
             }
     }
 
-    /// <summary>A few drink rings and dark smudges on the faces a passenger sees, over the grime.</summary>
+    /// <summary>A few dark smudges on the cushion and the backrest, over the grime, soft from their middle out.</summary>
     private static void AddStains(Texture2D tex, CarSeatModel model, int seed)
     {
         var rng = new Random(seed);
@@ -59,11 +61,9 @@ public static class SeatDirt
             {
                 var cx = (float)rng.NextDouble() * face.Size.X;
                 var cy = (float)rng.NextDouble() * face.Size.Y;
-                var r = 0.05f + (float)rng.NextDouble() * 0.08f;
-                var ring = rng.Next(2) == 0;
+                // Smudges wide enough to span several texels: a ring a texel or two wide read as a stepped octagon.
+                var r = 0.07f + (float)rng.NextDouble() * 0.07f;
                 var texelsPerUnit = face.Rect.Z * tex.width / face.Size.X;
-                // A ring's rim is at least a couple of texels wide, so it reads as a smooth ring and not a stepped one.
-                var rim = MathF.Max(0.15f, 1.6f / (r * texelsPerUnit));
                 int px0 = (int)(face.Rect.X * tex.width + (cx - r) * texelsPerUnit), px1 = (int)(face.Rect.X * tex.width + (cx + r) * texelsPerUnit);
                 int py0 = (int)(face.Rect.Y * tex.height + (cy - r) * texelsPerUnit), py1 = (int)(face.Rect.Y * tex.height + (cy + r) * texelsPerUnit);
                 var x0 = (int)(face.Rect.X * tex.width);
@@ -77,17 +77,40 @@ public static class SeatDirt
                         var dy = (py + 0.5f - face.Rect.Y * tex.height) / texelsPerUnit - cy;
                         var d = MathF.Sqrt(dx * dx + dy * dy) / r;
                         if (d > 1f) continue;
-                        // A drink ring is darkest at its rim; a smudge fades out from its middle.
-                        var k2 = ring ? MathF.Max(0, 1 - MathF.Abs(d - 0.85f) / rim) * 0.8f + 0.25f : 1 - d * d;
                         var i = (py * tex.width + px) * 4;
                         var a = tex.Pixels[i + 3] / 255f;
-                        var t = Math.Clamp(k2, 0f, 1f) * 0.8f;
+                        var t = (1 - d * d) * 0.8f;
                         tex.Pixels[i] = Texture2D.ToByte(MathUtil.Lerp(tex.Pixels[i] / 255f, stain.r, t));
                         tex.Pixels[i + 1] = Texture2D.ToByte(MathUtil.Lerp(tex.Pixels[i + 1] / 255f, stain.g, t));
                         tex.Pixels[i + 2] = Texture2D.ToByte(MathUtil.Lerp(tex.Pixels[i + 2] / 255f, stain.b, t));
                         tex.Pixels[i + 3] = Texture2D.ToByte(MathUtil.Lerp(a, 0.95f, t));
                     }
             }
+        }
+    }
+
+    /// <summary>How far the grime off the cushion's middle panel is drawn back towards the fabric under it, in colour only.</summary>
+    private const float BackFaint = 0.7f;
+
+    /// <summary>Draws the grime on the bolsters, backrest and headrest back towards the fabric; their cover, which the counter reads, stays.</summary>
+    private static void Soften(Texture2D tex, CarSeatModel model, Texture2D fabric)
+    {
+        var px = tex.Pixels;
+        foreach (var face in model.Faces)
+        {
+            if (face.Part.Name == "cushion") continue;
+            int x0 = (int)MathF.Floor(face.Rect.X * tex.width), y0 = (int)MathF.Floor(face.Rect.Y * tex.height);
+            int x1 = (int)MathF.Ceiling((face.Rect.X + face.Rect.Z) * tex.width), y1 = (int)MathF.Ceiling((face.Rect.Y + face.Rect.W) * tex.height);
+            for (var y = Math.Max(0, y0); y < Math.Min(tex.height, y1); y++)
+                for (var x = Math.Max(0, x0); x < Math.Min(tex.width, x1); x++)
+                {
+                    var i = (y * tex.width + x) * 4;
+                    if (px[i + 3] == 0) continue;
+                    var under = fabric.GetPixel((x * fabric.width + fabric.width / 2) / tex.width, (y * fabric.height + fabric.height / 2) / tex.height);
+                    px[i] = Texture2D.ToByte(MathUtil.Lerp(px[i] / 255f, under.r, BackFaint));
+                    px[i + 1] = Texture2D.ToByte(MathUtil.Lerp(px[i + 1] / 255f, under.g, BackFaint));
+                    px[i + 2] = Texture2D.ToByte(MathUtil.Lerp(px[i + 2] / 255f, under.b, BackFaint));
+                }
         }
     }
 

@@ -45,11 +45,11 @@ public class SeatHints : Component
         else if (shownBeads >= 0)
         {
             shownBeads = -1;
-            text.text = "Scrub the cushion with the sponge";
+            text.text = "Scrub the cushion with the brush";
         }
     }
 
     private static string BeadLine(int inside) =>
-        "Hold and sweep up the beads  " + inside.ToString(CultureInfo.InvariantCulture) + " / " +
+        "Hold to vacuum beads, stains next  " + inside.ToString(CultureInfo.InvariantCulture) + " / " +
         SeatCleaningController.BeadGoal.ToString(CultureInfo.InvariantCulture);
 }

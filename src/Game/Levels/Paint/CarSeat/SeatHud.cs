@@ -23,7 +23,7 @@ public sealed class SeatHud
             ProgressCaption = "Cushion dirt",
             // The share runs from the start reading to the goal, so the bar is full exactly when the seat counts as clean.
             ProgressGoal = CarSeatLayout.CleanRatio,
-            Hint = "Hold the mouse down and sweep the vacuum over every bead, then scrub the cushion with the sponge.",
+            Hint = "Hold the mouse down and sweep the vacuum over every bead, then scrub the cushion with the brush.",
             // The hints give the words: the beads in the vacuum, then the sponge.
             Instructions = "",
             // The beads have no dirt layer to glow, so the bead phase's hint is the words.

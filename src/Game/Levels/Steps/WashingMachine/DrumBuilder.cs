@@ -29,8 +29,9 @@ public static class DrumBuilder
             r.material = new Material("drum steel", Color.White) { mainTexture = steel, gloss = 0.55f, rim = 0.15f };
             r.castShadow = false;
         });
-        var surface = DirtLayer.Over(drum, new DirtImage(WashingMachineLayout.DirtWidth, WashingMachineLayout.DirtHeight,
-            new(PaintPattern.Dirt, Grime.WithAlpha(0.9f), Scale: 1.3f, Seed: 15)), DrumDirt.Lay, counted: false, copyMaterials: true).Surface;
+        var layer = DirtLayer.Over(drum, new DirtImage(WashingMachineLayout.DirtWidth, WashingMachineLayout.DirtHeight,
+            new(PaintPattern.Dirt, Grime.WithAlpha(0.9f), Scale: 1.3f, Seed: 15)), DrumDirt.Lay, counted: false, copyMaterials: true);
+        drum.AddComponent<SoapGel>(g => g.layer = layer.Texture).Prepare();
 
         // Lifters: the ribs that tumble the laundry, at a third of a turn from each other.
         var lifter = Mat("lifter", "#C5CDD4", gloss: 0.6f, rim: 0.3f);
@@ -42,6 +43,6 @@ public static class DrumBuilder
             var at = WashingMachineLayout.DoorCentre + new Vector3(MathF.Cos(a) * radius, MathF.Sin(a) * radius, WashingMachineLayout.DrumWallStart + 0.1f + length / 2);
             Rounded(scene, "lifter", machine, new Vector3(0.2f, 0.14f, length), 0.06f, lifter, at, new Vector3(0, 0, k * 120), shadow: false);
         }
-        return surface;
+        return layer.Surface;
     }
 }

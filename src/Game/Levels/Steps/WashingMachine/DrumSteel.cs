@@ -44,10 +44,11 @@ public static class DrumSteel
     {
         if (t < 0.16f) return Color.Lerp(SteelDark, Hole, 0.35f);
         if (t < 0.2f) return SteelDark;
-        // Fine lathe rings, and a few holes on a ring near the rim.
-        var ring = 0.5f + 0.5f * MathF.Sin(t * 140f);
-        var c = Color.Lerp(Steel, SteelDark, 0.12f + 0.18f * ring);
-        var hole = Dot(u * 48f, (t - 0.78f) * 12f, 0.28f);
+        // Soft lathe rings and one ring of holes near the rim: rings of holes all over the back, or fine rings, beat
+        // against the screen's pixels into a swirl.
+        var ring = 0.5f + 0.5f * MathF.Sin(t * 36f);
+        var c = Color.Lerp(Steel, SteelDark, 0.12f + 0.1f * ring);
+        var hole = MathF.Abs(t - 0.8f) < 0.06f ? Dot(u * 30f, (t - 0.8f) * 8f, 0.3f) : 0f;
         return Color.Lerp(Color.Lerp(c, Hole, hole), Deep, BackShade);
     }
 

@@ -21,7 +21,8 @@ public static class LaundryRoom
         Solid(scene, "wall", room, PlaneMesh.Create(14, 7), tiles, new Vector3(0, 3.5f, wallZ), new Vector3(-90, 0, 0), shadow: false);
         Box(scene, "skirting", room, new Vector3(14, 0.16f, 0.05f), Color.FromHex("#FFFFFF"), new Vector3(0, 0.08f, wallZ - 0.03f), shadow: false);
 
-        Shelf(scene, room, new Vector3(-2.6f, 4.3f, wallZ - 0.3f));
+        // High on the wall, over the top of the portrait view: lower, the HUD's card covered half of it; a wider window shows it whole.
+        Shelf(scene, room, new Vector3(-2.6f, 5.75f, wallZ - 0.3f));
         Basket(scene, room, new Vector3(-2.75f, 0, 0.4f));
         return Tap(scene, room);
     }

@@ -59,13 +59,19 @@ public static class MachineBody
         var screen = new Material("display", Color.FromHex("#1C2830")) { unlit = true };
         var digits = new Material("digits", Color.FromHex("#62F0B4")) { unlit = true };
         Rounded(scene, "display", root, new Vector3(0.72f, 0.32f, 0.04f), 0.05f, screen, new Vector3(0.12f, 3.44f, -0.06f), shadow: false);
-        // The time left, "1:25", in thin seven-segment figures: solid blocks read as a broken display.
-        foreach (var (x, figure) in new[] { (-0.02f, 1), (0.13f, 2), (0.26f, 5) })
-            Figure(scene, root, figure, new Vector3(x, 3.45f, -0.085f), digits);
-        foreach (var y in new[] { 3.415f, 3.485f })
-            Box(scene, "digit", root, new Vector3(0.022f, 0.022f, 0.01f), digits, new Vector3(0.055f, y, -0.085f), shadow: false);
+        // What a washer's display shows before a wash: a shirt for the laundry programme and its temperature, "40°C",
+        // in thin seven-segment figures (solid blocks read as a broken display): a temperature says washer, a bare time did not.
+        Shirt(scene, root, new Vector3(-0.125f, 3.44f, -0.085f), digits, screen);
+        foreach (var (x, segments) in new[] { (0.065f, Segments[4]), (0.18f, Segments[0]), (0.35f, LetterC) })
+            Figure(scene, root, segments, new Vector3(x, 3.44f, -0.085f), digits, 1f);
+        Figure(scene, root, Degree, new Vector3(0.26f, 3.49f, -0.085f), digits, 0.45f);
         foreach (var x in new[] { -0.12f, 0.12f, 0.36f })
             Solid(scene, "button", root, SharedMeshes.Cylinder(scene, 0.06f, 0.05f, 16), Glossy("button", Color.FromHex("#CFD6DC"), 0.6f), new Vector3(x, 3.16f, -0.03f), new Vector3(-90, 0, 0), shadow: false);
+        // The last button is start and pause: its play-and-pause mark says so.
+        var startMark = Mat("button mark", "#5E6A75");
+        Solid(scene, "start mark", root, SharedMeshes.Disc(scene, 0.026f, 3), startMark, new Vector3(0.345f, 3.16f, -0.084f), new Vector3(-90, 0, 0), shadow: false);
+        foreach (var x in new[] { 0.375f, 0.389f })
+            Box(scene, "pause mark", root, new Vector3(0.008f, 0.036f, 0.004f), startMark, new Vector3(x, 3.16f, -0.084f), shadow: false);
 
         // The programme dial: a ring of marks on the panel and the knob, whose pointer shows it turning.
         var at = WashingMachineLayout.DialAt;
@@ -108,9 +114,16 @@ public static class MachineBody
     /// <summary>The lit segments of each figure, top, upper right, lower right, bottom, lower left, upper left, middle.</summary>
     private static readonly string[] Segments = ["1111110", "0110000", "1101101", "1111001", "0110011", "1011011", "1011111", "1110000", "1111111", "1111011"];
 
-    private static void Figure(Scene scene, Transform root, int figure, Vector3 at, Material lit)
+    /// <summary>The "C" of degrees Celsius: top, bottom and the left side.</summary>
+    private const string LetterC = "1001110";
+    /// <summary>The degree sign: the upper square of a figure, drawn small and high.</summary>
+    private const string Degree = "1100011";
+
+    /// <param name="segments">Which segments are lit, in the order of <see cref="Segments"/>.</param>
+    /// <param name="scale">The figure's size against a full digit; the stroke thins less than the figure shrinks.</param>
+    private static void Figure(Scene scene, Transform root, string segments, Vector3 at, Material lit, float scale)
     {
-        const float w = 0.09f, h = 0.17f, t = 0.022f;
+        float w = 0.09f * scale, h = 0.17f * scale, t = 0.022f * MathF.Sqrt(scale);
         var across = new Vector3(w - t, t, 0.01f);
         var down = new Vector3(t, h / 2 - t / 2, 0.01f);
         (Vector3 size, Vector2 offset)[] places =
@@ -119,7 +132,18 @@ public static class MachineBody
             (across, new(0, -h / 2 + t / 2)), (down, new(-w / 2 + t / 2, -h / 4)), (down, new(-w / 2 + t / 2, h / 4)), (across, Vector2.Zero),
         ];
         for (var k = 0; k < places.Length; k++)
-            if (Segments[figure][k] == '1')
+            if (segments[k] == '1')
                 Box(scene, "digit", root, places[k].size, lit, at + new Vector3(places[k].offset, 0), shadow: false);
+    }
+
+    /// <summary>A T-shirt icon in the display's light: body, shoulders and sleeves turned down and out, and a notch for the neck.</summary>
+    private static void Shirt(Scene scene, Transform root, Vector3 at, Material lit, Material screen)
+    {
+        Box(scene, "shirt", root, new Vector3(0.08f, 0.12f, 0.01f), lit, at + new Vector3(0, -0.02f, 0), shadow: false);
+        Box(scene, "shirt", root, new Vector3(0.12f, 0.035f, 0.01f), lit, at + new Vector3(0, 0.0575f, 0), shadow: false);
+        foreach (var side in new[] { -1f, 1f })
+            Box(scene, "shirt sleeve", root, new Vector3(0.055f, 0.035f, 0.01f), lit, at + new Vector3(side * 0.068f, 0.037f, 0), new Vector3(0, 0, side * -35f), shadow: false);
+        // The neck is cut out in the display's own colour, a hair in front of the shirt.
+        Box(scene, "shirt neck", root, new Vector3(0.04f, 0.02f, 0.01f), screen, at + new Vector3(0, 0.068f, -0.004f), shadow: false);
     }
 }

@@ -29,16 +29,17 @@ public static class WashEffects
     /// <summary>Thick blue soap poured from the bottle's spout; its painter lays a film of foam where it lands.</summary>
     public static ParticleSystem Soap(Scene scene, Transform tool, Vector3 tip, PaintSurface drum)
     {
-        var soap = EffectPresets.Water(scene, tool, tip, speed: 3.4f, angle: 3f, size: 3f, seed: 23);
+        // Many small drops close together, so the soap leaves the spout as a stream rather than as blobs.
+        var soap = EffectPresets.Water(scene, tool, tip, speed: 3.4f, angle: 2f, size: 1.8f, seed: 23);
         soap.main.startLifetime = new FloatRange(0.7f, 0.85f);
         soap.overLifetime.colorEnd = Color.White.WithAlpha(0.5f);
         soap.gameObject.name = "soap";
         soap.main.startColor = Color.FromHex("#6FD0F5").WithAlpha(0.95f);
         soap.main.gravityModifier = 0.35f;
-        soap.emission.rateOverTime = 90f;
+        soap.emission.rateOverTime = 240f;
         // Narrow, firm-edged trails leave the drum showing between them; a wide soft spot washed the whole drum
         // over in a blue haze.
-        Aimed(soap, drum, PaintBlend.AlphaBlend, SoapFilm, radius: 0.15f, hardness: 0.85f, strength: 0.22f, onSeal: false);
+        Aimed(soap, drum, PaintBlend.AlphaBlend, SoapFilm, radius: 0.15f, hardness: 0.85f, strength: 0.3f, onSeal: false);
         Splash(scene, soap, Color.FromHex("#E6F7FF").WithAlpha(0.95f), 123);
         return soap;
     }

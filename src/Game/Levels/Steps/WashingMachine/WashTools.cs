@@ -76,8 +76,8 @@ public static class WashTools
     }
 
     /// <summary>How far the spray gun turns from pointing straight into the drum, so the player sees it side-on.</summary>
-    private const float GunYaw = -52f;
-    private const float GunScale = 1.25f;
+    private const float GunYaw = -62f;
+    private const float GunScale = 1.3f;
 
     /// <summary>A spray gun on a garden hose, its head's face at the jet's start, side-on to the player.</summary>
     private static Transform Hose(Scene scene, Transform tool, Color hoseColour)
@@ -95,8 +95,10 @@ public static class WashTools
     private static Transform SoapBottle(Scene scene, Transform tool)
     {
         var model = scene.CreateObject("model", tool).transform;
-        model.localPosition = new Vector3(-0.05f, -0.07f, 0.34f);
-        model.localEulerAngles = new Vector3(42, -18, 0);
+        // Tipped into the drum and leant over to the left, so the player sees it pour rather than stand upright;
+        // it hangs from its spout's tip, where the soap leaves.
+        model.localEulerAngles = new Vector3(38, -18, 55);
+        model.localPosition = SpoutTip - Vector3.Transform(new Vector3(0, 0.12f, 0), model.localRotation);
         var plastic = Glossy("bottle", Color.FromHex("#4DA3E0"), 0.6f);
         Rounded(scene, "bottle body", model, new Vector3(0.36f, 0.62f, 0.22f), 0.1f, plastic, new Vector3(0, -0.38f, 0), band: 2);
         Rounded(scene, "bottle label", model, new Vector3(0.28f, 0.3f, 0.02f), 0.05f, Mat("bottle label", "#FFFFFF"), new Vector3(0, -0.38f, -0.115f), shadow: false);

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Spotless.Game.Levels.Steps.WashingMachine;
 using Spotless.Game.Tests.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Painting;
+using Spotless.Platform.Rendering;
 using Spotless.Platform.Touch;
 using Spotless.Platform.UI;
 using Xunit.Abstractions;
@@ -65,6 +67,29 @@ public sealed class WashingMachineLevelTests(ITestOutputHelper output)
         Assert.True(foamAfterMixing > 0.25f, $"foam {foamAfterMixing}");
         Assert.InRange(dirtyAtEnd, 0f, 0.25f);
         run.HandsOnToTheNextLevel();
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_hoses_water_leaves_its_spray_guns_nozzle_and_its_grip_hangs_below_the_barrel(int step)
+    {
+        var run = LevelRun.Start(WashingMachineLevel.Name).Step();
+        var c = run.Find<cleanScript>();
+        var tool = c.machine[step];
+        tool.SetActive(true);
+        run.Step(30);
+        var gun = tool.GetComponentsInChildren<MeshRenderer>().Single(r => r.gameObject.name == "spray gun");
+        var toWorld = gun.transform.localToWorldMatrix;
+        var points = gun.mesh!.vertices.Select(v => Vector3.Transform(v, toWorld)).ToArray();
+        var nozzle = gun.mesh.vertices.Where(v => v.Z > 0.39f).Select(v => Vector3.Transform(v, toWorld)).Aggregate(Vector3.Zero, (a, v) => a + v / 1f);
+        nozzle /= gun.mesh.vertices.Count(v => v.Z > 0.39f);
+        var jet = (step == 0 ? c.waterp1 : c.water2).transform.position;
+        output.WriteLine($"nozzle at {nozzle}, jet from {jet}, the gun from {points.Min(p => p.Y):0.00} to {points.Max(p => p.Y):0.00} high");
+
+        Assert.True(Vector3.Distance(nozzle, jet) < 0.06f, $"the water starts at {jet}, the nozzle is at {nozzle}");
+        // The grip and the hose hang a hand's length under the barrel, so the gun reads as one held by its grip.
+        Assert.True(nozzle.Y - points.Min(p => p.Y) > 0.5f, $"the gun reaches only {nozzle.Y - points.Min(p => p.Y):0.00} below its nozzle");
     }
 
     /// <summary>The share of the drum's texels that <paramref name="match"/> holds for: the wall's band and the round back, not the unused corner.</summary>

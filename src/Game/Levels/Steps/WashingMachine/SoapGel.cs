@@ -1,0 +1,54 @@
+using Spotless.Game.Scenes.Kit;
+
+namespace Spotless.Game.Levels.Steps.WashingMachine;
+
+/// <summary>
+/// Soap gel where the bottle's flat blue coat lies on the drum's layer: a glossy blue with small bubbles in it, each
+/// a pale ring round a deeper middle, so the soap reads as soap and not as a blue haze. Colour only: the alpha, which
+/// the brush foams over and the rinse washes off, stays.
+/// </summary>
+public sealed class SoapGel : CoatRecolour
+{
+    /// <summary>Bubble cells across the layer's width, which runs once round the drum.</summary>
+    private const int Cells = 56;
+    // Every colour of the gel is blue enough to be known again as soap, and its red under the foam's 0.8, so a soaped
+    // texel never reads as whipped foam.
+    private static readonly Color Gel = Color.FromHex("#84CDF2"), Deep = Color.FromHex("#5FB7EA"), Rim = Color.FromHex("#C6ECFF");
+
+    /// <summary>Forty rows a frame: a fresh trail takes the gel's look within a few frames.</summary>
+    public override int RowsPerFrame => 40;
+
+    protected override byte[] Look(Engine engine, int w, int h) =>
+        engine.Generated.GetOrAdd(("washing machine soap gel", w, h), () => Bubbly(w, h), b => b.Length);
+
+    /// <summary>Soap is clearly bluer than red, and light: the grime is brown and the foam white.</summary>
+    protected override bool IsCoat(byte r, byte g, byte b)
+    {
+        return b >= 150 && b >= r + 30;
+    }
+
+    private static byte[] Bubbly(int w, int h)
+    {
+        var tone = new byte[w * h * 3];
+        var cell = w / (float)Cells;
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+            {
+                int cx = (int)(x / cell), cy = (int)(y / cell);
+                // One bubble in each cell, some cells none, placed and sized so it stays inside its cell.
+                var size = WrapNoise.Hash(cx, cy, 41);
+                var radius = cell * (0.12f + 0.3f * size);
+                var mx = (cx + 0.5f + (0.5f - radius / cell) * (WrapNoise.Hash(cx, cy, 42) * 2 - 1)) * cell;
+                var my = (cy + 0.5f + (0.5f - radius / cell) * (WrapNoise.Hash(cx, cy, 43) * 2 - 1)) * cell;
+                var d = MathF.Sqrt((x + 0.5f - mx) * (x + 0.5f - mx) + (y + 0.5f - my) * (y + 0.5f - my)) / radius;
+                var c = Color.Lerp(Gel, Deep, 0.25f * WrapNoise.Hash(x / 3, y / 3, 44));
+                if (size > 0.55f && d < 1.15f)
+                    c = d > 0.7f ? Color.Lerp(Rim, c, MathF.Abs(d - 0.9f) / 0.25f) : Color.Lerp(Deep, Gel, d / 0.7f);
+                var k = (y * w + x) * 3;
+                tone[k] = Texture2D.ToByte(c.r);
+                tone[k + 1] = Texture2D.ToByte(c.g);
+                tone[k + 2] = Texture2D.ToByte(c.b);
+            }
+        return tone;
+    }
+}
