@@ -12,7 +12,7 @@ public static class SofaStainScene
 {
     public static void Build(Scene scene)
     {
-        var mainCamera = SceneOpening.MainCamera(scene, CameraPose.Turned(SofaStainLayout.CameraStart, SofaStainLayout.CameraStartEuler), SofaStainLayout.StartFieldOfView, RoomSky);
+        var mainCamera = SceneOpening.MainCamera(scene, CameraPose.LookingAt(SofaStainLayout.CameraStart, SofaStainLayout.CameraStartLookAt), SofaStainLayout.StartFieldOfView, RoomSky);
         var closeCamera = SceneOpening.Camera(scene, "Close Camera", CameraPose.LookingAt(SofaStainLayout.CameraClose, SofaStainLayout.CloseLookAt), SofaStainLayout.StartFieldOfView, RoomSky);
         mainCamera.farClipPlane = closeCamera.farClipPlane = 400f;
         closeCamera.gameObject.SetActive(false);
