@@ -272,7 +272,7 @@ public class HudTests
     // What the card shows, in order, as the bot plays (null: hidden); other states may come between them.
     [Theory]
     [InlineData("car seat cleaning", new[] { "Hold and sweep up the beads  0 / 29", null })]
-    [InlineData("mirror cleaning", new[] { "Hold and sweep the spray over the mist", "Looking good!  Tap Done", "Hold and polish off the smudges" })]
+    [InlineData("mirror cleaning", new[] { "Hold the bottle and spray the mist off the glass", "Looking good!  Tap Done", "Hold the polisher and rub the smudges off" })]
     [InlineData("washing machine cleaning", new[] { "Hold and sweep to wash off the grime", "All done here? Tap Done", "Hold to squeeze soap over the drum" })]
     [InlineData("fan dusting", new[] { "Drag to aim the ring at the dust, then hold AIR", null })]
     [InlineData("lint roller sofa", new[] { "Drag the roller over the sofa to pick up the lint", null })]

@@ -3,7 +3,7 @@ using Spotless.Game.Bots;
 namespace Spotless.Game.Levels.Steps.Mirror;
 
 /// <summary>
-/// Plays the mirror level: holds the finger down and sweeps the spray's jet row by row over the glass until Done
+/// Plays the mirror level: holds the finger down and sweeps the spray's jet row by row down the glass until Done
 /// shows, taps Done, does the same with the polisher, then draws the squeegee down and up the glass, and waits for the next level to load.
 /// </summary>
 public sealed class MirrorBot : LevelBot
@@ -22,8 +22,8 @@ public sealed class MirrorBot : LevelBot
         var tools = controller.tools;
         var lanes = new[]
         {
-            Lanes(MirrorLayout.SweepRowStep, MirrorLayout.SprayBox),
-            Lanes(MirrorLayout.PolishRowStep, MirrorLayout.PolisherBox),
+            Lanes(MirrorLayout.SweepRowStep, MirrorLayout.SprayBox, fromTop: true),
+            Lanes(MirrorLayout.PolishRowStep, MirrorLayout.PolisherBox, fromTop: false),
             Columns(MirrorLayout.WipeColumnStep, MirrorLayout.SqueegeeBox),
         };
         var speeds = new[] { SpraySpeed, PolishSpeed, WipeSpeed };
@@ -47,11 +47,12 @@ public sealed class MirrorBot : LevelBot
         yield return player.WaitForSceneChange();
     }
 
-    /// <summary>Rows back and forth across a tool's box from its bottom (where the tools arrive) up, <paramref name="step"/> apart.</summary>
-    private static List<Vector3> Lanes(float step, (Vector3 min, Vector3 max) box)
+    /// <summary>Rows back and forth across a tool's box from the edge it arrives at (the spray's top, the polisher's bottom), <paramref name="step"/> apart.</summary>
+    private static List<Vector3> Lanes(float step, (Vector3 min, Vector3 max) box, bool fromTop)
     {
         var (min, max) = box;
-        return Sweep.Zigzag((min.X, max.X), Sweep.Spread(min.Y, max.Y, step), (x, y) => new Vector3(x, y, min.Z));
+        var rows = fromTop ? Sweep.Spread(max.Y, min.Y, step) : Sweep.Spread(min.Y, max.Y, step);
+        return Sweep.Zigzag((min.X, max.X), rows, (x, y) => new Vector3(x, y, min.Z));
     }
 
     /// <summary>Strokes down and up the squeegee's box from its left, <paramref name="step"/> apart, the way a squeegee is drawn.</summary>

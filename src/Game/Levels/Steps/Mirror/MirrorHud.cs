@@ -18,7 +18,7 @@ internal sealed class MirrorHud
     {
         var hud = LevelHud.Build(scene, new HudOptions
         {
-            Hint = "Hold the mouse down and sweep the spray over the mist; then polish the smudges and squeegee the streaks. Tap Done after each tool.",
+            Hint = "Hold the mouse down on the bottle and move it to spray the mist off; then rub the smudges off with the polisher and wipe the streaks off with the squeegee. Tap Done after each tool.",
             Instructions = MirrorHints.Line(0, doneShown: false),
             InstructionsAt = InstructionSlot.UnderProgress,
             // Filled over the polisher's and the squeegee's wait for Done; the spray bottle has the mist meter.

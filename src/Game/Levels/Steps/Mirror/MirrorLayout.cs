@@ -30,9 +30,12 @@ public static class MirrorLayout
     public static readonly Vector3 CameraAt = new(0, 1.63f, -2.75f);
     public static readonly Vector3 LookAt = new(0, 1.57f, 0);
 
-    /// <summary>The spray bottle's plane, in front of the counter; its body turns a little to the right so the player sees its side.</summary>
+    /// <summary>
+    /// The spray bottle's plane, in front of the glass; its body turns a little to the right so the player sees its side.
+    /// It starts held up to the glass on the top row, where the first stroke goes, its jet on the mist, not down by the basin.
+    /// </summary>
     public const float SprayZ = -0.65f;
-    public static readonly Vector3 SprayStart = new(-0.2f, 1.1f, SprayZ);
+    public static readonly Vector3 SprayStart = new(-0.1f, 1.8f, SprayZ);
     public const float BottleYaw = 15f;
     public const float BottleScale = 1.5f;
     /// <summary>The nozzle's tip in the bottle body's own space, and how far the jet tilts up from level, in degrees.</summary>
@@ -76,7 +79,8 @@ public static class MirrorLayout
     /// <summary>The part of the pad that presses on the glass and buffs it; its soft rim only spins.</summary>
     public const float BuffRadius = 0.11f;
     public const float SqueegeeZ = -0.03f;
-    public static readonly Vector3 SqueegeeStart = new(0f, 1.25f, SqueegeeZ);
+    /// <summary>At the top of the glass on the left, where a squeegee's first stroke down begins.</summary>
+    public static readonly Vector3 SqueegeeStart = new(-0.3f, 2.12f, SqueegeeZ);
     public const float BladeHalfWidth = 0.19f;
     /// <summary>How far up the squeegee's blades sit from where it is held.</summary>
     public const float BladeRise = 0.02f;
