@@ -6,7 +6,7 @@ namespace Spotless.Game.Levels.Paint.SofaStain;
 /// <summary>
 /// The sofa-stain level: a living room with a plump fabric sofa and spilt coffee on its middle seat. The camera
 /// flies in, a closer camera zooms on the stain, and the player scrubs it with a sponge that presses into the soft
-/// cushion; then the camera pulls back to the room, which stays on screen.
+/// cushion; then the camera rises and comes back to the opening view of the clean seat, which stays on screen.
 /// </summary>
 public static class SofaStainScene
 {

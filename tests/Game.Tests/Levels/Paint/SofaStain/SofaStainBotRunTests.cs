@@ -17,7 +17,7 @@ public sealed class SofaStainBotRunTests
     public SofaStainBotRunTests(ITestOutputHelper output) => _out = output;
 
     [Fact]
-    public void The_bot_scrubs_the_stain_away_and_the_level_ends_on_the_room_view_without_loading_or_storing_anything()
+    public void The_bot_scrubs_the_stain_away_and_the_level_ends_on_the_opening_view_without_loading_or_storing_anything()
     {
         var run = LevelRun.Start(SofaStainLevel.Name, _out);
         var (engine, runner) = (run.Engine, run.Runner);
