@@ -79,8 +79,8 @@ public static class MirrorLayout
     /// <summary>The part of the pad that presses on the glass and buffs it; its soft rim only spins.</summary>
     public const float BuffRadius = 0.11f;
     public const float SqueegeeZ = -0.03f;
-    /// <summary>At the top of the glass on the left, where a squeegee's first stroke down begins.</summary>
-    public static readonly Vector3 SqueegeeStart = new(-0.3f, 2.12f, SqueegeeZ);
+    /// <summary>High on the glass at the left, where a squeegee's first stroke down begins, its grip clear of the cards over the mirror.</summary>
+    public static readonly Vector3 SqueegeeStart = new(-0.3f, 1.95f, SqueegeeZ);
     public const float BladeHalfWidth = 0.19f;
     /// <summary>How far up the squeegee's blades sit from where it is held.</summary>
     public const float BladeRise = 0.02f;
