@@ -28,6 +28,8 @@ public static class SofaStainScene
         touch.SetActive(false);
         var sponge = SpongeTool.Build(scene, mover, out var foam);
         var paint = Scrubber(scene, sponge.transform, cushion.Surface, out var pc);
+        // The sponge squashes and suds up while it scrubs, which is while its footprint is on.
+        sponge.GetComponent<SpongeRide>()!.scrubbing = paint;
 
         var controller = scene.CreateObject("Sofa Cleaning");
         var handler = controller.AddComponent<SingleSofaHandler>(h =>

@@ -39,7 +39,7 @@ public sealed class StainCushion
         cushion.AddComponent<MeshCollider>();
         var local = SofaStainLayout.StainCentre - new Vector2(SofaStainLayout.CushionCentre.X, SofaStainLayout.CushionCentre.Z);
         var stain = DirtLayer.Over(cushion, new DirtImage(PaintSize, PaintSize, Start: Color.Clear),
-            tex => CoffeeStain.Lay(tex, model, local, SofaStainLayout.StainRadius, seed: 6), threshold: SofaStainLayout.DirtThreshold, copyMaterials: true);
+            tex => CoffeeStain.Lay(tex, model, local, SofaStainLayout.StainRadius, seed: 6, fabric.mainTexture!), threshold: SofaStainLayout.DirtThreshold, copyMaterials: true);
         cushion.AddComponent<MeshDeformer>(d =>
         {
             d.springForce = SofaStainLayout.SpringForce;

@@ -1,6 +1,7 @@
 using Spotless.Game.Levels.Paint.SofaStain;
 using Spotless.Game.Tests.Kit;
 using Spotless.Platform.Core;
+using Spotless.Platform.Painting;
 using Spotless.Platform.Rendering;
 
 namespace Spotless.Game.Tests.Levels.Paint.SofaStain;
@@ -26,7 +27,7 @@ public sealed class SofaFabricTests
     }
 
     [Fact]
-    public void The_seat_is_a_fabric_colour_and_the_coffee_on_it_is_far_darker()
+    public void The_seat_is_a_fabric_colour_and_the_coffee_soaked_into_it_is_far_darker()
     {
         var cushion = LevelRun.Start(SofaStainLevel.Name).Step().Scene.Find("Stain Cushion")!;
         var colour = cushion.GetComponent<MeshRenderer>()!.material!.color;
@@ -37,5 +38,19 @@ public sealed class SofaFabricTests
         Assert.True(saturation >= 0.33f, $"the seat's colour is {saturation:0.00} saturated");
         Assert.True(share > 0.03f, $"{share:0.000} of the cushion stained");
         Assert.True(seat - coffee >= 0.3f, $"coffee at {coffee:0.00} on a seat at {seat:0.00}");
+
+        // Soaked into the weave, not a flat sticker: thread by thread the coffee goes darker and lighter, where a flat
+        // stain changes only slowly, towards its dried rim.
+        var tex = cushion.GetComponent<PaintTexture>()!.texture!;
+        var (sum, pairs) = (0f, 0);
+        for (var y = 0; y < tex.height; y++)
+            for (var x = 0; x + 1 < tex.width; x++)
+            {
+                Color a = tex.GetPixel(x, y), b = tex.GetPixel(x + 1, y);
+                if (a.a < 0.78f || b.a < 0.78f) continue;
+                sum += MathF.Abs(LookProbe.Luminance(a) - LookProbe.Luminance(b));
+                pairs++;
+            }
+        Assert.True(pairs > 0 && sum / pairs >= 0.007f, $"neighbouring texels of the pool differ by {sum / Math.Max(1, pairs):0.0000} on average");
     }
 }
