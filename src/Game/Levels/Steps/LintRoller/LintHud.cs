@@ -12,7 +12,7 @@ public static class LintHud
     public const string RollButton = "Roll";
     /// <summary>What the button does, said as the player sees it: the roller turns, and the lint it caught comes round into view.</summary>
     public const string Caption = "Turn roller";
-    public const string SmallPrint = "hold: see the lint on it";
+    public const string SmallPrint = "hold: see all the lint it caught";
 
     public static LevelHud Build(Scene scene, sofaScene controller, Transform drum, AudioSource allClear, IReadOnlyList<GameObject> sofa)
     {
@@ -39,6 +39,8 @@ public static class LintHud
         RollerIcon(button.gameObject);
         UiKit.Label(button.gameObject, "Caption", Caption, 60, Color.White, new Vector2(0.5f, 0.5f), new Vector2(80, 20), new Vector2(410, 76), bold: true);
         UiKit.Label(button.gameObject, "Sub", SmallPrint, 32, Color.White, new Vector2(0.5f, 0.5f), new Vector2(80, -40), new Vector2(410, 44));
+        // It arrives once the roller has lint to show, with a bounce, rather than waiting unexplained from the start.
+        button.gameObject.AddComponent<PopIn>();
         var hold = button.gameObject.AddComponent<HoldButton>()
             .BindPress(controller, nameof(sofaScene.pressBtn))
             .BindRelease(controller, nameof(sofaScene.releaseBtn));
