@@ -18,8 +18,10 @@ public static class LintRollerScene
 
         LoungeDecor.Build(scene);
         var (seat, back) = SofaBuilder.Build(scene);
-        // The cushions, where the lint is, fill the width; the arms may go off the sides.
-        Framing.KeepWhole(camera, seat, back);
+        // The cushions, where the lint is, fill the width; the arms may go off the sides. The sofa never moves, so the
+        // box round both is taken once, in the world.
+        Bounds s = Framing.WorldBounds(seat), b = Framing.WorldBounds(back);
+        Framing.KeepWhole(camera, new FramedBox(Bounds.FromMinMax(Vector3.Min(s.min, b.min), Vector3.Max(s.max, b.max))));
         var lint = LintPieces.Build(scene);
 
         var sounds = RollerSounds.Build(scene);
