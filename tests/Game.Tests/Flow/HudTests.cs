@@ -278,7 +278,7 @@ public class HudTests
     [InlineData("lint roller sofa", new[] { "Drag the roller over the sofa to pick up the lint", null })]
     [InlineData("vase cleaning", new[] { "Hold and rub foam all over the vase", null, "Now scrub the grime away" })]
     [InlineData("keyboard cleaning", new[] { null, "Hold the mouse down and sweep the dust off the keys", null, "Drag the tab to the right to peel the film off" })]
-    [InlineData("sofa stain cleaning", new[] { null, "Hold and scrub the coffee stain away", null })]
+    [InlineData("sofa stain cleaning", new[] { "Hold and scrub the coffee stain away", null })]
     [InlineData("toilet cleaning", new[] { "Hold anywhere to pour the cleaner", null, "Hold to scrub the bowl" })]
     public void The_levels_hints_change_the_words_of_the_huds_card_and_hide_it(string level, string?[] expected)
     {

@@ -54,8 +54,8 @@ public static class SofaStainScene
             ProgressGoal = 0f,
             Hint = "Hold the mouse button down and scrub the sponge back and forth over the coffee until it is gone.",
             Instructions = "Hold and scrub the coffee stain away",
-            // Shown once the camera has zoomed on the stain.
-            InstructionsHidden = true,
+            // Shown from the start, so the player knows the job while the camera flies in; it goes after a moment's scrubbing.
+            InstructionsHidden = false,
             HintDirt = () => handler.canPaint ? cushion.Texture : null,
             PlayArea = new[] { cushion.Counter.gameObject },
         });

@@ -35,7 +35,8 @@ internal static class SpongeTool
         for (var k = 0; k < 14; k++)
             Solid(scene, "Pore", body.transform, SharedMeshes.Sphere(scene, 0.045f, 5, 8), pore,
                 new Vector3(-0.55f + rng.NextSingle() * 1.1f, 0.08f + rng.NextSingle() * 0.3f, -0.465f), shadow: false);
-        foam = EffectPresets.Foam(scene, body.transform, new Vector3(0, 0.15f, 0), radius: 0.75f, size: 5f);
+        // Bubbles a little smaller than the sponge's pores would make: big soft ones blur the fabric they cover.
+        foam = EffectPresets.Foam(scene, body.transform, new Vector3(0, 0.15f, 0), radius: 0.75f, size: 3f);
         var suds = Suds(scene, body.transform);
 
         tool.AddComponent<PositionClamp>(c =>
