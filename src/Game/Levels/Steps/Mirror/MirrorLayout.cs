@@ -27,8 +27,8 @@ public static class MirrorLayout
     public const int LayerWidth = 224;
     public const int LayerHeight = 291;
 
-    public static readonly Vector3 CameraAt = new(0, 1.63f, -2.75f);
-    public static readonly Vector3 LookAt = new(0, 1.57f, 0);
+    public static readonly Vector3 CameraAt = new(0, 1.74f, -2.75f);
+    public static readonly Vector3 LookAt = new(0, 1.68f, 0);
 
     /// <summary>
     /// The spray bottle's plane, in front of the glass; its body turns a little to the right so the player sees its side.
