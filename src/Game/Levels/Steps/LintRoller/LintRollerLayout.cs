@@ -14,7 +14,7 @@ public static class LintRollerLayout
     /// The camera, standing in front of the sofa and looking down on it, so the tall screen holds the seat and the
     /// back whole. Looking along -z, world +x shows on the left of the screen.
     /// </summary>
-    public static readonly Vector3 CameraAt = new(0f, 2.49f, 2.65f);
+    public static readonly Vector3 CameraAt = new(0f, 2.95f, 2.2f);
     public static readonly Vector3 LookAt = new(0f, 0.58f, -0.02f);
     public const float FieldOfView = 58f;
 
