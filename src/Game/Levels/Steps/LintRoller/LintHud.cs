@@ -12,7 +12,7 @@ public static class LintHud
     public const string RollButton = "Roll";
     /// <summary>What the button does, said as the player sees it: the roller turns, and the lint it caught comes round into view.</summary>
     public const string Caption = "Turn roller";
-    public const string SmallPrint = "optional: see all the lint it caught";
+    public const string SmallPrint = "optional: see the lint it caught";
 
     public static LevelHud Build(Scene scene, sofaScene controller, Transform drum, AudioSource allClear, IReadOnlyList<GameObject> sofa)
     {

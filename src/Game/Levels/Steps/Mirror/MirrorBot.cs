@@ -22,8 +22,8 @@ public sealed class MirrorBot : LevelBot
         var tools = controller.tools;
         var lanes = new[]
         {
-            Lanes(MirrorLayout.SweepRowStep, MirrorLayout.SprayBox, fromTop: true),
-            Lanes(MirrorLayout.PolishRowStep, MirrorLayout.PolisherBox, fromTop: false),
+            Lanes(MirrorLayout.SweepRowStep, MirrorLayout.SprayBox),
+            Lanes(MirrorLayout.PolishRowStep, MirrorLayout.PolisherBox),
             Columns(MirrorLayout.WipeColumnStep, MirrorLayout.SqueegeeBox),
         };
         var speeds = new[] { SpraySpeed, PolishSpeed, WipeSpeed };
@@ -47,12 +47,11 @@ public sealed class MirrorBot : LevelBot
         yield return player.WaitForSceneChange();
     }
 
-    /// <summary>Rows back and forth across a tool's box from the edge it arrives at (the spray's top, the polisher's bottom), <paramref name="step"/> apart.</summary>
-    private static List<Vector3> Lanes(float step, (Vector3 min, Vector3 max) box, bool fromTop)
+    /// <summary>Rows back and forth across a tool's box from its top (the tools arrive high on the glass) down, <paramref name="step"/> apart.</summary>
+    private static List<Vector3> Lanes(float step, (Vector3 min, Vector3 max) box)
     {
         var (min, max) = box;
-        var rows = fromTop ? Sweep.Spread(max.Y, min.Y, step) : Sweep.Spread(min.Y, max.Y, step);
-        return Sweep.Zigzag((min.X, max.X), rows, (x, y) => new Vector3(x, y, min.Z));
+        return Sweep.Zigzag((min.X, max.X), Sweep.Spread(max.Y, min.Y, step), (x, y) => new Vector3(x, y, min.Z));
     }
 
     /// <summary>Strokes down and up the squeegee's box from its left, <paramref name="step"/> apart, the way a squeegee is drawn.</summary>

@@ -74,7 +74,8 @@ public static class MirrorLayout
 
     /// <summary>The polisher's pad and the squeegee's blade lie just off the glass.</summary>
     public const float PolisherZ = -0.035f;
-    public static readonly Vector3 PolisherStart = new(0.12f, 1.2f, PolisherZ);
+    /// <summary>Arrives high on the glass, where its first row goes, rather than down by the basin.</summary>
+    public static readonly Vector3 PolisherStart = new(0.12f, 1.8f, PolisherZ);
     public const float PadRadius = 0.13f;
     /// <summary>The part of the pad that presses on the glass and buffs it; its soft rim only spins.</summary>
     public const float BuffRadius = 0.11f;
