@@ -272,13 +272,13 @@ public class HudTests
     // What the card shows, in order, as the bot plays (null: hidden); other states may come between them.
     [Theory]
     [InlineData("car seat cleaning", new[] { "Hold to vacuum beads, stains next  0 / 29", null })]
-    [InlineData("mirror cleaning", new[] { "Hold and sweep the spray over the mist", "Looking good!  Tap Done", "Hold and polish off the smudges" })]
+    [InlineData("mirror cleaning", new[] { "Hold the bottle and spray the mist off the glass", "Looking good!  Tap Done", "Hold the polisher and rub the smudges off" })]
     [InlineData("washing machine cleaning", new[] { "Hold and sweep to wash off the grime", "All done here? Tap Done", "Hold to squeeze soap over the drum" })]
     [InlineData("fan dusting", new[] { "Drag to aim the ring at the dust, then hold AIR", null })]
     [InlineData("lint roller sofa", new[] { "Drag the roller over the sofa to pick up the lint", null })]
     [InlineData("vase cleaning", new[] { "Hold and rub foam all over the vase", null, "Now scrub the grime away" })]
     [InlineData("keyboard cleaning", new[] { null, "Hold the mouse down and sweep the dust off the keys", null, "Drag the tab to the right to peel the film off" })]
-    [InlineData("sofa stain cleaning", new[] { null, "Hold and scrub the coffee stain away", null })]
+    [InlineData("sofa stain cleaning", new[] { "Hold and scrub the coffee stain away", null })]
     [InlineData("toilet cleaning", new[] { "Hold anywhere to pour the cleaner", null, "Hold to scrub the bowl" })]
     public void The_levels_hints_change_the_words_of_the_huds_card_and_hide_it(string level, string?[] expected)
     {

@@ -56,9 +56,9 @@ public sealed class PhaseCardTests(ITestOutputHelper output)
             return
             [
                 // The mist meter's mark at 60 % is where the spray bottle's Done shows.
-                new("spray", () => c.CurrentTool == 0, Done, "Hold and sweep the spray over the mist", () => Math.Min(1f, mist.fillAmount / 0.6f)),
-                new("polish", () => c.CurrentTool == 1 && !Done(), Done, "Hold and polish off the smudges", () => bar.fillAmount),
-                new("squeegee", () => c.CurrentTool == 2 && !Done(), Done, "Hold and squeegee the streaks away", () => bar.fillAmount),
+                new("spray", () => c.CurrentTool == 0, Done, "Hold the bottle and spray the mist off the glass", () => Math.Min(1f, mist.fillAmount / 0.6f)),
+                new("polish", () => c.CurrentTool == 1 && !Done(), Done, "Hold the polisher and rub the smudges off", () => bar.fillAmount),
+                new("squeegee", () => c.CurrentTool == 2 && !Done(), Done, "Hold the squeegee and wipe the streaks off", () => bar.fillAmount),
             ];
         },
         [WashingMachineLevel.Name] = s =>

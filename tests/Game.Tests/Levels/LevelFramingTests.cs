@@ -24,7 +24,8 @@ public sealed class LevelFramingTests
         ["mirror"] = new("mirror cleaning", MainCamera, s => Drawn(s, "mirror")),
         ["washing machine"] = new("washing machine cleaning", MainCamera, s => Drawn(s, "drum")),
         ["fan"] = new("fan dusting", MainCamera, s => Drawn(s, "desk fan")),
-        ["lint roller sofa"] = new("lint roller sofa", MainCamera, s => Drawn(s, "sofa")),
+        // The cushions the roller works on, where the lint lies; the arms may go off the sides.
+        ["lint roller sofa"] = new("lint roller sofa", MainCamera, s => Both(Drawn(s, "seat cushions"), Drawn(s, "back cushions"))),
         ["vase"] = new("vase cleaning", MainCamera, s => Drawn(s, "vase")),
         ["room, the start"] = new("room cleaning", MainCamera, _ => PlayArea),
         ["room, the tools"] = new("room cleaning", s => Moved(MainCamera(s), s.Find("Campos")!.transform), _ => PlayArea),
@@ -99,6 +100,8 @@ public sealed class LevelFramingTests
         camera.fieldOfView = fieldOfView;
         return camera;
     }
+
+    private static Bounds Both(Bounds a, Bounds b) => Bounds.FromMinMax(Vector3.Min(a.min, b.min), Vector3.Max(a.max, b.max));
 
     private static Bounds Drawn(Scene scene, string name) =>
         Framing.WorldBounds(scene.Find(name) ?? throw new InvalidOperationException($"\"{scene.name}\" has no {name}"));

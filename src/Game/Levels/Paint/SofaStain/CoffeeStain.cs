@@ -2,7 +2,8 @@ namespace Spotless.Game.Levels.Paint.SofaStain;
 
 /// <summary>
 /// Lays a spilt-coffee stain on the cushion's paint layer: a wobbly pool, darker where it dried at its rim, and a
-/// few splashes around it. Seeded, so every load shows the same stain.
+/// few splashes around it, soaked into the weave under it: darker and denser down between the threads, thinner over
+/// their tops, so the fabric shows through. Seeded, so every load shows the same stain.
 /// </summary>
 public static class CoffeeStain
 {
@@ -10,8 +11,11 @@ public static class CoffeeStain
     public static readonly Color Rim = Color.FromHex("#4E2C14");
     private const float Soft = 0.035f;
 
-    /// <summary>Paints the stain centred at <paramref name="centre"/> (the cushion's local x and z) into the cushion's dirt image.</summary>
-    public static void Lay(Texture2D tex, CushionModel model, Vector2 centre, float radius, int seed)
+    /// <summary>
+    /// Paints the stain centred at <paramref name="centre"/> (the cushion's local x and z) into the cushion's dirt image,
+    /// soaked into <paramref name="weave"/>, the fabric the cushion shows at the same UVs.
+    /// </summary>
+    public static void Lay(Texture2D tex, CushionModel model, Vector2 centre, float radius, int seed, Texture2D weave)
     {
         var rng = new Random(seed);
         var phase = new[] { rng.NextSingle() * 6.3f, rng.NextSingle() * 6.3f, rng.NextSingle() * 6.3f };
@@ -33,12 +37,15 @@ public static class CoffeeStain
                 if (model.TopPoint(new Vector2((x + 0.5f) / tex.width, (y + 0.5f) / tex.height)) is not { } p) continue;
                 var (cover, rim) = Cover(p, centre, radius, phase, drops);
                 if (cover <= 0f) continue;
+                // 0 down between the threads, 1 on their tops.
+                var top = Math.Clamp((weave.GetPixel(x * weave.width / tex.width, y * weave.height / tex.height).r - 0.8f) / 0.2f, 0f, 1f);
                 var colour = Color.Lerp(Coffee, Rim, rim);
-                var alpha = cover * (0.8f + 0.16f * rim);
+                var shade = 0.72f + 0.5f * top;
+                var alpha = cover * (0.8f + 0.16f * rim) * (1f - 0.22f * top);
                 var i = (y * tex.width + x) * 4;
-                px[i] = Texture2D.ToByte(colour.r);
-                px[i + 1] = Texture2D.ToByte(colour.g);
-                px[i + 2] = Texture2D.ToByte(colour.b);
+                px[i] = Texture2D.ToByte(colour.r * shade);
+                px[i + 1] = Texture2D.ToByte(colour.g * shade);
+                px[i + 2] = Texture2D.ToByte(colour.b * shade);
                 px[i + 3] = Texture2D.ToByte(alpha);
             }
     }

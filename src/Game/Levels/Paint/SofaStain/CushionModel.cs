@@ -17,6 +17,8 @@ public sealed class CushionModel
     public RoundedBlock Block { get; }
     /// <summary>The top face's UV rectangle (x, y, width, height).</summary>
     public Vector4 TopRect { get; }
+    /// <summary>UV units to a world unit on every face: the rest of the sofa's fabric is laid at this density too, so its weave matches.</summary>
+    public float UvPerUnit => TopRect.Z / Block.FaceSize(TopFace).X;
 
     public static CushionModel Build()
     {

@@ -44,9 +44,9 @@ public static class SofaStainLayout
     /// <summary>The sponge's scrubbing footprint.</summary>
     public const float ScrubRadius = 0.62f, ScrubStrength = 0.024f, ScrubHardness = 0.5f;
 
-    /// <summary>The main camera's start: the living room seen from its far end.</summary>
-    public static readonly Vector3 CameraStart = new(0, 13f, -21f);
-    public static readonly Vector3 CameraStartEuler = new(22.6f, 0, 0);
+    /// <summary>The main camera's start, and the view the level ends on: the stained seat and the sofa round it, close enough to fill a tall screen.</summary>
+    public static readonly Vector3 CameraStart = new(1.23f, 8.57f, -4.42f);
+    public static readonly Vector3 CameraStartLookAt = new(0.15f, 2.9f, 3.1f);
     /// <summary>
     /// The close view over the stain, the second camera's pose: far enough back that the zoom to 40 degrees still
     /// shows the whole cushion on a tall screen, and on the line through <see cref="CameraRise"/>, so the rise after

@@ -6,13 +6,13 @@ namespace Spotless.Game.Levels.Paint.SofaStain;
 /// <summary>
 /// The sofa-stain level: a living room with a plump fabric sofa and spilt coffee on its middle seat. The camera
 /// flies in, a closer camera zooms on the stain, and the player scrubs it with a sponge that presses into the soft
-/// cushion; then the camera pulls back to the room, which stays on screen.
+/// cushion; then the camera rises and comes back to the opening view of the clean seat, which stays on screen.
 /// </summary>
 public static class SofaStainScene
 {
     public static void Build(Scene scene)
     {
-        var mainCamera = SceneOpening.MainCamera(scene, CameraPose.Turned(SofaStainLayout.CameraStart, SofaStainLayout.CameraStartEuler), SofaStainLayout.StartFieldOfView, RoomSky);
+        var mainCamera = SceneOpening.MainCamera(scene, CameraPose.LookingAt(SofaStainLayout.CameraStart, SofaStainLayout.CameraStartLookAt), SofaStainLayout.StartFieldOfView, RoomSky);
         var closeCamera = SceneOpening.Camera(scene, "Close Camera", CameraPose.LookingAt(SofaStainLayout.CameraClose, SofaStainLayout.CloseLookAt), SofaStainLayout.StartFieldOfView, RoomSky);
         mainCamera.farClipPlane = closeCamera.farClipPlane = 400f;
         closeCamera.gameObject.SetActive(false);
@@ -28,6 +28,8 @@ public static class SofaStainScene
         touch.SetActive(false);
         var sponge = SpongeTool.Build(scene, mover, out var foam);
         var paint = Scrubber(scene, sponge.transform, cushion.Surface, out var pc);
+        // The sponge squashes and suds up while it scrubs, which is while its footprint is on.
+        sponge.GetComponent<SpongeRide>()!.scrubbing = paint;
 
         var controller = scene.CreateObject("Sofa Cleaning");
         var handler = controller.AddComponent<SingleSofaHandler>(h =>
@@ -52,8 +54,8 @@ public static class SofaStainScene
             ProgressGoal = 0f,
             Hint = "Hold the mouse button down and scrub the sponge back and forth over the coffee until it is gone.",
             Instructions = "Hold and scrub the coffee stain away",
-            // Shown once the camera has zoomed on the stain.
-            InstructionsHidden = true,
+            // Shown from the start, so the player knows the job while the camera flies in; it goes after a moment's scrubbing.
+            InstructionsHidden = false,
             HintDirt = () => handler.canPaint ? cushion.Texture : null,
             PlayArea = new[] { cushion.Counter.gameObject },
         });

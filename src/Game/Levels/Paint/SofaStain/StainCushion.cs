@@ -21,10 +21,13 @@ public sealed class StainCushion
     public CoverageCounter Counter => Stain.Counter!;
     public MeshDeformer Deformer => Cushion.GetComponent<MeshDeformer>()!;
 
+    /// <summary>The cushion's shape, made once per engine; the deformer dents its own copy, never this one.</summary>
+    public static CushionModel Model(Scene scene) =>
+        scene.Engine.Generated.GetOrAdd("sofa stain cushion", CushionModel.Build, m => m.Mesh.vertexCount * 64L);
+
     public static StainCushion Build(Scene scene, Transform sofa, Material fabric)
     {
-        // The shape is made once per engine; the deformer dents its own copy, never this one.
-        var model = scene.Engine.Generated.GetOrAdd("sofa stain cushion", CushionModel.Build, m => m.Mesh.vertexCount * 64L);
+        var model = Model(scene);
         var cushion = scene.CreateObject("Stain Cushion", sofa);
         cushion.transform.position = SofaStainLayout.CushionCentre;
         cushion.AddComponent<MeshRenderer>(r =>
@@ -36,7 +39,7 @@ public sealed class StainCushion
         cushion.AddComponent<MeshCollider>();
         var local = SofaStainLayout.StainCentre - new Vector2(SofaStainLayout.CushionCentre.X, SofaStainLayout.CushionCentre.Z);
         var stain = DirtLayer.Over(cushion, new DirtImage(PaintSize, PaintSize, Start: Color.Clear),
-            tex => CoffeeStain.Lay(tex, model, local, SofaStainLayout.StainRadius, seed: 6), threshold: SofaStainLayout.DirtThreshold, copyMaterials: true);
+            tex => CoffeeStain.Lay(tex, model, local, SofaStainLayout.StainRadius, seed: 6, fabric.mainTexture!), threshold: SofaStainLayout.DirtThreshold, copyMaterials: true);
         cushion.AddComponent<MeshDeformer>(d =>
         {
             d.springForce = SofaStainLayout.SpringForce;

@@ -10,12 +10,15 @@ namespace Spotless.Game.Levels.Steps.LintRoller;
 public static class LintHud
 {
     public const string RollButton = "Roll";
+    /// <summary>What the button does, said as the player sees it: the roller turns, and the lint it caught comes round into view.</summary>
+    public const string Caption = "Turn roller";
+    public const string SmallPrint = "optional: see the lint it caught";
 
     public static LevelHud Build(Scene scene, sofaScene controller, Transform drum, AudioSource allClear, IReadOnlyList<GameObject> sofa)
     {
         var hud = LevelHud.Build(scene, new HudOptions
         {
-            Hint = "Drag the roller across the seat and up the back; every bit of lint sticks to it. Hold Spin to turn the drum and see it all.",
+            Hint = "Drag the roller across the seat and up the back; every bit of lint sticks to it. Hold " + Caption + " to turn it and see all the lint it caught.",
             Instructions = LintProgress.StartText,
             // Over the sofa: the roll button stands under it.
             InstructionsAt = InstructionSlot.UnderProgress,
@@ -31,11 +34,13 @@ public static class LintHud
 
         // In the roller's own teal, with the roller drawn on it turning: the button is the roller's motor, a thing
         // besides the drag rather than another way to clean.
-        var button = UiKit.ShadedPanel(root, RollButton, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(420, 150), Palette.MintDeep, 75, blocksPointer: true);
+        var button = UiKit.ShadedPanel(root, RollButton, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(600, 160), Palette.MintDeep, 80, blocksPointer: true);
         hud.PlaceButton(button.gameObject);
         RollerIcon(button.gameObject);
-        UiKit.Label(button.gameObject, "Caption", "Spin", 58, Color.White, new Vector2(0.5f, 0.5f), new Vector2(72, 16), new Vector2(250, 70), bold: true);
-        UiKit.Label(button.gameObject, "Sub", "hold: the drum turns", 28, Color.White, new Vector2(0.5f, 0.5f), new Vector2(72, -36), new Vector2(260, 40));
+        UiKit.Label(button.gameObject, "Caption", Caption, 60, Color.White, new Vector2(0.5f, 0.5f), new Vector2(80, 20), new Vector2(410, 76), bold: true);
+        UiKit.Label(button.gameObject, "Sub", SmallPrint, 32, Color.White, new Vector2(0.5f, 0.5f), new Vector2(80, -40), new Vector2(410, 44));
+        // It arrives once the roller has lint to show, with a bounce, rather than waiting unexplained from the start.
+        button.gameObject.AddComponent<PopIn>();
         var hold = button.gameObject.AddComponent<HoldButton>()
             .BindPress(controller, nameof(sofaScene.pressBtn))
             .BindRelease(controller, nameof(sofaScene.releaseBtn));

@@ -4,8 +4,8 @@ namespace Spotless.Game.Levels.Steps.LintRoller;
 
 /// <summary>
 /// The lint-roller HUD: the pieces on the roller out of all of them, as a count and a bar; the instruction card until
-/// the first piece sticks, and the all-clear's chime at the end, when the finish card says it; the roll button's face
-/// darkens while held.
+/// the first piece sticks, and the all-clear's chime at the end, when the finish card says it; the roll button shows
+/// once the drum has lint on it to turn round, and its face darkens while held.
 /// It counts the pieces on the drum rather than the level's counter, which goes back to 0 at the end.
 /// </summary>
 public sealed class LintProgress : Component
@@ -17,6 +17,7 @@ public sealed class LintProgress : Component
     public GameObject card = null!;
     public Text cardText = null!;
     public HoldButton rollButton = null!;
+    public int rollButtonAt = LintRollerLayout.RollButtonAt;
     public Image rollFace = null!;
     public AudioSource? allClear;
 
@@ -31,6 +32,7 @@ public sealed class LintProgress : Component
     protected override void Start()
     {
         _faceColor = rollFace.color;
+        rollButton.gameObject.SetActive(false);
         cardText.text = StartText;
         // Every reading the count can show, made once, so picking a piece up builds no string.
         _counts = new string[Math.Max(0, goal) + 1];
@@ -52,6 +54,7 @@ public sealed class LintProgress : Component
         fill.fillAmount = goal > 0 ? picked / (float)goal : 1f;
         var done = picked >= goal;
         if (done) allClear?.Play();
+        if (picked >= rollButtonAt && !rollButton.gameObject.activeSelf) rollButton.gameObject.SetActive(true);
         var showCard = picked == 0;
         if (card.activeSelf != showCard) card.SetActive(showCard);
     }

@@ -4,7 +4,7 @@ namespace Spotless.Game.Levels.Steps.LintRoller;
 
 /// <summary>
 /// Plays the lint-roller level: sweeps the roller in lanes across the sofa, each stroke from the seat's front edge up
-/// the back cushions or down again, holds the roll button for a moment after every other lane to spin the drum, and
+/// the back cushions or down again, holds the roll button (once it shows) for a moment after every other lane to spin the drum, and
 /// goes on until every piece is on the roller; then waits for the next level to load.
 /// </summary>
 public sealed class LintRollerBot : LevelBot
@@ -18,6 +18,7 @@ public sealed class LintRollerBot : LevelBot
     public override IEnumerable<BotStep> Play(BotPlayer player)
     {
         var drum = player.Find(RollerBuilder.DrumName).transform;
+        var rollButton = player.Find(LintHud.RollButton);
         bool AllPicked() => drum.childCount >= LintRollerLayout.PieceCount;
         var lane = 0;
         while (!AllPicked())
@@ -26,7 +27,8 @@ public sealed class LintRollerBot : LevelBot
             var path = Sweep.Lap(Stroke(LintRollerLayout.BotLanes[lane % LintRollerLayout.BotLanes.Length]), lap: lane + 1);
             yield return player.DragAlong(path, Sweep.Length(path) / StrokeSpeed);
             yield return player.Release();
-            if (lane % 2 == 1 && !AllPicked())
+            // The button shows once the drum has lint to turn round.
+            if (lane % 2 == 1 && !AllPicked() && rollButton.activeInHierarchy)
             {
                 yield return player.HoldUi(LintHud.RollButton, SpinHoldSeconds);
             }

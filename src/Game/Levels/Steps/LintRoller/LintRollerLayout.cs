@@ -14,7 +14,7 @@ public static class LintRollerLayout
     /// The camera, standing in front of the sofa and looking down on it, so the tall screen holds the seat and the
     /// back whole. Looking along -z, world +x shows on the left of the screen.
     /// </summary>
-    public static readonly Vector3 CameraAt = new(0f, 2.7f, 2.95f);
+    public static readonly Vector3 CameraAt = new(0f, 2.95f, 2.2f);
     public static readonly Vector3 LookAt = new(0f, 0.58f, -0.02f);
     public const float FieldOfView = 58f;
 
@@ -45,6 +45,8 @@ public static class LintRollerLayout
     /// straight out (the back), so it sits pressed into either surface by about the same small amount.
     /// </summary>
     public static readonly Vector3 DrumOffset = Vector3.Normalize(new Vector3(0, 0.8f, 0.6f)) * DrumRadius * 0.8f;
+    /// <summary>The roll button shows once the drum holds this many pieces: turning it then has lint to show.</summary>
+    public const int RollButtonAt = 6;
     /// <summary>Seconds per turn of the drum while the roll button is held.</summary>
     public const float SpinSeconds = 0.45f;
     /// <summary>Where the roller rests when the level starts: on the seat, at the front of the cushion on the screen's right, clear of all lint.</summary>

@@ -3,7 +3,7 @@ using Spotless.Game.Bots;
 namespace Spotless.Game.Levels.Steps.Mirror;
 
 /// <summary>
-/// Plays the mirror level: holds the finger down and sweeps the spray's jet row by row over the glass until Done
+/// Plays the mirror level: holds the finger down and sweeps the spray's jet row by row down the glass until Done
 /// shows, taps Done, does the same with the polisher, then draws the squeegee down and up the glass, and waits for the next level to load.
 /// </summary>
 public sealed class MirrorBot : LevelBot
@@ -47,11 +47,11 @@ public sealed class MirrorBot : LevelBot
         yield return player.WaitForSceneChange();
     }
 
-    /// <summary>Rows back and forth across a tool's box from its bottom (where the tools arrive) up, <paramref name="step"/> apart.</summary>
+    /// <summary>Rows back and forth across a tool's box from its top (the tools arrive high on the glass) down, <paramref name="step"/> apart.</summary>
     private static List<Vector3> Lanes(float step, (Vector3 min, Vector3 max) box)
     {
         var (min, max) = box;
-        return Sweep.Zigzag((min.X, max.X), Sweep.Spread(min.Y, max.Y, step), (x, y) => new Vector3(x, y, min.Z));
+        return Sweep.Zigzag((min.X, max.X), Sweep.Spread(max.Y, min.Y, step), (x, y) => new Vector3(x, y, min.Z));
     }
 
     /// <summary>Strokes down and up the squeegee's box from its left, <paramref name="step"/> apart, the way a squeegee is drawn.</summary>

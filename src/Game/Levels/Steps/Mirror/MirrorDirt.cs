@@ -12,7 +12,8 @@ internal static class MirrorDirt
     private static readonly Color MistDark = new(0.68f, 0.7f, 0.71f, 1f);
     private static readonly Color Grease = Color.FromHex("#A8977A");
     private static readonly Color Paste = Color.FromHex("#EFFFF8");
-    private static readonly Color Streak = Color.FromHex("#8EA0AC");
+    // Runs of clear water over the dull film: paler than it and see-through, as water is, not dark lines.
+    private static readonly Color Streak = Color.FromHex("#E4F3FA");
     private static readonly Color Film = Color.FromHex("#A7B3BA");
 
     public static void LayMist(Texture2D tex, int seed)
@@ -92,9 +93,9 @@ internal static class MirrorDirt
             for (var d = 0f; d < length; d += 0.002f)
             {
                 var p = new Vector2(x + 0.006f * MathF.Sin(d * 18f + sway), top - d);
-                Blot(tex, p, width * (0.7f + 0.3f * d / length), Streak, 0.65f, soft: true);
+                Blot(tex, p, width * (0.7f + 0.3f * d / length), Streak, 0.45f, soft: true);
             }
-            Blot(tex, new Vector2(x + 0.006f * MathF.Sin(length * 18f + sway), top - length), width * 2.2f, Streak, 0.8f, soft: false);
+            Blot(tex, new Vector2(x + 0.006f * MathF.Sin(length * 18f + sway), top - length), width * 2.2f, Streak, 0.55f, soft: true);
         }
         for (var k = 0; k < 30; k++)
         {

@@ -37,9 +37,14 @@ internal static class MirrorEffects
             Color.FromHex("#9ED8FF").WithAlpha(0.9f))
         { Rate = 45f, Gravity = 0.35f, Angle = 10f, Radius = MirrorLayout.BladeHalfWidth * 0.9f, Fade = (1f, 0.6f) }, localEuler: new Vector3(90, 0, 0));
 
-    /// <summary>Sparkles over the glass as the next tool arrives.</summary>
-    public static ParticleSystem Sparkle(Scene scene) =>
-        EffectPresets.Sparkle(scene, "glass sparkle", MirrorLayout.GlassCentre + new Vector3(0, 0, -0.08f), radius: 0.5f, count: 70);
+    /// <summary>A few glints round the next tool as it arrives, carried to it by <see cref="SparkleAtTool"/>.</summary>
+    public static ParticleSystem Sparkle(Scene scene, mirrorScene controller)
+    {
+        var sparkle = EffectPresets.Sparkle(scene, "tool sparkle", Vector3.Zero, radius: 0.14f, count: 18);
+        sparkle.main.startSize = new FloatRange(0.02f, 0.045f);
+        sparkle.gameObject.AddComponent<SparkleAtTool>(s => s.controller = controller);
+        return sparkle;
+    }
 
     /// <summary>The completion confetti, rising from the basin in front of the clean mirror.</summary>
     public static ParticleSystem Confetti(Scene scene) =>

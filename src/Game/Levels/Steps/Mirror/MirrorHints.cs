@@ -43,8 +43,8 @@ public sealed class MirrorHints : Component
     {
         > 2 => "",
         _ when doneShown => "Looking good!  Tap Done",
-        0 => "Hold and sweep the spray over the mist",
-        1 => "Hold and polish off the smudges",
-        _ => "Hold and squeegee the streaks away",
+        0 => "Hold the bottle and spray the mist off the glass",
+        1 => "Hold the polisher and rub the smudges off",
+        _ => "Hold the squeegee and wipe the streaks off",
     };
 }

@@ -18,7 +18,7 @@ internal sealed class MirrorHud
     {
         var hud = LevelHud.Build(scene, new HudOptions
         {
-            Hint = "Hold the mouse down and sweep the spray over the mist; then polish the smudges and squeegee the streaks. Tap Done after each tool.",
+            Hint = "Hold the mouse down on the bottle and move it to spray the mist off; then rub the smudges off with the polisher and wipe the streaks off with the squeegee. Tap Done after each tool.",
             Instructions = MirrorHints.Line(0, doneShown: false),
             InstructionsAt = InstructionSlot.UnderProgress,
             // Filled over the polisher's and the squeegee's wait for Done; the spray bottle has the mist meter.
@@ -29,7 +29,7 @@ internal sealed class MirrorHud
         var root = hud.Root;
 
         var meter = UiKit.ShadedPanel(root, "Mist Meter", new Vector2(0.5f, 1), new Vector2(0, MirrorHints.MeterY), new Vector2(HudBands.ProgressWidth, HudBands.ProgressHeight), Palette.Glass, 59);
-        UiKit.Label(meter.gameObject, "Caption", "Mist wiped", 36, Palette.InkSoft, new Vector2(0, 0.5f), new Vector2(135, 0), new Vector2(220, 60));
+        UiKit.Label(meter.gameObject, "Caption", "Mist off", 36, Palette.InkSoft, new Vector2(0, 0.5f), new Vector2(135, 0), new Vector2(220, 60));
         var amount = UiKit.Bar(meter.gameObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(-10, 0), new Vector2(350, 44), Palette.Track, Palette.Sky, 0f);
         var percent = UiKit.Label(meter.gameObject, "Percentage", "0 %", 40, Palette.Ink, new Vector2(1, 0.5f), new Vector2(-150, 0), new Vector2(250, 70),
             TextAnchor.MiddleRight, bold: true);

@@ -27,12 +27,15 @@ public static class MirrorLayout
     public const int LayerWidth = 224;
     public const int LayerHeight = 291;
 
-    public static readonly Vector3 CameraAt = new(0, 1.63f, -2.75f);
-    public static readonly Vector3 LookAt = new(0, 1.57f, 0);
+    public static readonly Vector3 CameraAt = new(0, 1.74f, -2.75f);
+    public static readonly Vector3 LookAt = new(0, 1.68f, 0);
 
-    /// <summary>The spray bottle's plane, in front of the counter; its body turns a little to the right so the player sees its side.</summary>
+    /// <summary>
+    /// The spray bottle's plane, in front of the glass; its body turns a little to the right so the player sees its side.
+    /// It starts held up to the glass on the top row, where the first stroke goes, its jet on the mist, not down by the basin.
+    /// </summary>
     public const float SprayZ = -0.65f;
-    public static readonly Vector3 SprayStart = new(-0.2f, 1.1f, SprayZ);
+    public static readonly Vector3 SprayStart = new(-0.1f, 1.8f, SprayZ);
     public const float BottleYaw = 15f;
     public const float BottleScale = 1.5f;
     /// <summary>The nozzle's tip in the bottle body's own space, and how far the jet tilts up from level, in degrees.</summary>
@@ -71,12 +74,14 @@ public static class MirrorLayout
 
     /// <summary>The polisher's pad and the squeegee's blade lie just off the glass.</summary>
     public const float PolisherZ = -0.035f;
-    public static readonly Vector3 PolisherStart = new(0.12f, 1.2f, PolisherZ);
+    /// <summary>Arrives high on the glass, where its first row goes, rather than down by the basin.</summary>
+    public static readonly Vector3 PolisherStart = new(0.12f, 1.8f, PolisherZ);
     public const float PadRadius = 0.13f;
     /// <summary>The part of the pad that presses on the glass and buffs it; its soft rim only spins.</summary>
     public const float BuffRadius = 0.11f;
     public const float SqueegeeZ = -0.03f;
-    public static readonly Vector3 SqueegeeStart = new(0f, 1.25f, SqueegeeZ);
+    /// <summary>High on the glass at the left, where a squeegee's first stroke down begins, its grip clear of the cards over the mirror.</summary>
+    public static readonly Vector3 SqueegeeStart = new(-0.3f, 1.95f, SqueegeeZ);
     public const float BladeHalfWidth = 0.19f;
     /// <summary>How far up the squeegee's blades sit from where it is held.</summary>
     public const float BladeRise = 0.02f;

@@ -34,7 +34,7 @@ public static class MirrorSceneBuilder
         controller.water = MirrorEffects.Water(scene, nozzle, glass.Mist);
         controller.dust1 = MirrorEffects.PolishDust(scene, pad);
         controller.dust2 = MirrorEffects.Drips(scene, squeegee.transform);
-        controller.activityPart = MirrorEffects.Sparkle(scene);
+        controller.activityPart = MirrorEffects.Sparkle(scene, controller);
         controller.completePart = MirrorEffects.Confetti(scene);
         controller.sprayS = sounds.Spray;
         controller.machine2S = sounds.Machine;
@@ -43,11 +43,16 @@ public static class MirrorSceneBuilder
         PlayWhen.First(controller.gameObject, () => controller.Exists() && controller.IsComplete, sounds.Chime);
     }
 
-    /// <summary>A soft ring that pulses round the spray bottle until the first Done: hold here.</summary>
+    /// <summary>
+    /// A soft ring that pulses on the glass where the spray lands, until the first Done: the bottle beside it, its
+    /// nozzle aimed at it, shows where a press will spray. It rides with the bottle.
+    /// </summary>
     private static GameObject TouchHint(Scene scene, Transform bottle)
     {
+        var jet = MirrorLayout.JetOffset;
+        var onGlass = new Vector3(jet.X, jet.Y, MirrorLayout.MistLayerZ - MirrorLayout.SprayZ - 0.01f);
         var ring = Solid(scene, "touch hint", bottle, SharedMeshes.Disc(scene, 0.11f, 48, 0.095f),
-            new Material("touch hint", Color.FromHex("#FFFFFFCC")) { unlit = true, transparent = true }, new Vector3(0, 0.02f, -0.12f), new Vector3(-90, 0, 0), shadow: false);
+            new Material("touch hint", Color.FromHex("#FFFFFFCC")) { unlit = true, transparent = true }, onGlass, new Vector3(-90, 0, 0), shadow: false);
         ring.AddComponent<TweenAnimation>(a =>
         {
             a.kind = TweenAnimationKind.LocalScale;

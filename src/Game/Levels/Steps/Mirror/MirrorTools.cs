@@ -25,12 +25,16 @@ internal static class MirrorTools
         body.transform.localPosition = MirrorLayout.NozzleOnTool
             - Vector3.Transform(MirrorLayout.NozzleInBody * MirrorLayout.BottleScale, Quaternion.CreateFromAxisAngle(Axis.Up, ShownYaw * MathUtil.Deg2Rad));
 
+        // One round bottle that narrows at its shoulder into the neck under the spray head: a bottle's outline, not stacked blocks.
         var bottle = new MeshCombiner()
-            .Add(Block(scene, new Vector3(0.055f, 0.1f, 0.045f), 0.04f, 3, 2), Matrix4x4.CreateTranslation(0, 0, -0.01f), WholeUv, Color.FromHex("#7CC6F2"))
-            .Add(Block(scene, new Vector3(0.057f, 0.042f, 0.047f), 0.03f, 3, 2), Matrix4x4.CreateTranslation(0, -0.015f, -0.01f), WholeUv, Color.FromHex("#FFFFFF"))
-            .Add(Block(scene, new Vector3(0.032f, 0.014f, 0.004f), 0.003f, 1, 1), Matrix4x4.CreateTranslation(0, -0.012f, -0.058f), WholeUv, Color.FromHex("#3CC4A8"))
-            .Add(Block(scene, new Vector3(0.026f, 0.022f, 0.026f), 0.012f, 2, 1), Matrix4x4.CreateTranslation(0, 0.115f, -0.01f), WholeUv, Color.FromHex("#F4F6F8"))
-            .Add(Block(scene, new Vector3(0.034f, 0.034f, 0.07f), 0.028f, 3, 2), Matrix4x4.CreateTranslation(0, 0.16f, 0.02f), WholeUv, Color.FromHex("#FF7E79"))
+            .Add(SharedMeshes.Cylinder(scene, 0.052f, 0.165f, 20), Matrix4x4.CreateTranslation(0, -0.1f, -0.01f), WholeUv, Color.FromHex("#7CC6F2"))
+            .Add(SharedMeshes.Cylinder(scene, 0.052f, 0.04f, 20, bottom: false, topRadius: 0.022f), Matrix4x4.CreateTranslation(0, 0.065f, -0.01f), WholeUv, Color.FromHex("#7CC6F2"))
+            .Add(SharedMeshes.Cylinder(scene, 0.0535f, 0.06f, 20, top: false, bottom: false), Matrix4x4.CreateTranslation(0, -0.055f, -0.01f), WholeUv, Color.FromHex("#FFFFFF"))
+            .Add(Block(scene, new Vector3(0.03f, 0.014f, 0.004f), 0.003f, 1, 1), Matrix4x4.CreateTranslation(0, -0.025f, -0.063f), WholeUv, Color.FromHex("#3CC4A8"))
+            .Add(SharedMeshes.Cylinder(scene, 0.024f, 0.035f, 16), Matrix4x4.CreateTranslation(0, 0.1f, -0.01f), WholeUv, Color.FromHex("#F4F6F8"))
+            // A trigger sprayer's head: short over the neck, its shroud coming down in front over the trigger.
+            .Add(Block(scene, new Vector3(0.034f, 0.034f, 0.05f), 0.026f, 3, 2), Matrix4x4.CreateTranslation(0, 0.16f, 0.04f), WholeUv, Color.FromHex("#FF7E79"))
+            .Add(Block(scene, new Vector3(0.03f, 0.032f, 0.012f), 0.01f, 2, 1), Matrix4x4.CreateTranslation(0, 0.13f, 0.078f), WholeUv, Color.FromHex("#FF7E79"))
             .Add(Block(scene, new Vector3(0.016f, 0.016f, 0.02f), 0.012f, 2, 1), Matrix4x4.CreateTranslation(0, 0.165f, 0.1f), WholeUv, Color.FromHex("#30343C"))
             .Build("spray bottle");
         Solid(scene, "bottle", body.transform, bottle, new Material("spray bottle", Color.White) { gloss = 0.6f, rim = 0.35f }, Vector3.Zero);
@@ -68,7 +72,7 @@ internal static class MirrorTools
             nameof(mirrorScene.tool2Down), nameof(mirrorScene.tool2Up));
         var t = tool.transform;
         // The pad's foot stays on the buffing spot; the body rises from it, up the screen and towards the player.
-        const float Tilt = 32f;
+        const float Tilt = 60f;
         var look = scene.CreateObject("look", t).transform;
         look.localEulerAngles = new Vector3(-Tilt, 0, 0);
         // Stood off the glass by as much as the tipped pad's far rim leans back, so the mirror does not cut it.

@@ -17,7 +17,7 @@ public sealed class SofaStainBotRunTests
     public SofaStainBotRunTests(ITestOutputHelper output) => _out = output;
 
     [Fact]
-    public void The_bot_scrubs_the_stain_away_and_the_level_ends_on_the_room_view_without_loading_or_storing_anything()
+    public void The_bot_scrubs_the_stain_away_and_the_level_ends_on_the_opening_view_without_loading_or_storing_anything()
     {
         var run = LevelRun.Start(SofaStainLevel.Name, _out);
         var (engine, runner) = (run.Engine, run.Runner);
@@ -43,8 +43,10 @@ public sealed class SofaStainBotRunTests
         var second = handler.camPos.gameObject.GetComponent<Camera>()!;
         Assert.Same(second, engine.Cameras.Current);
         Assert.False(handler._mainCamera.gameObject.activeSelf);
-        Assert.True(Vector3.Distance(new Vector3(0, 13f, -21f), handler.camPos.position) < 1e-3f);
-        Assert.True(Quaternion.Dot(Quaternion.Normalize(handler.camPos.rotation), Euler.ToQuaternion(new Vector3(22.6f, 0, 0))) is > 0.99999f or < -0.99999f);
+        // Close over the stained seat, looking at it.
+        var start = new Vector3(1.23f, 8.57f, -4.42f);
+        Assert.True(Vector3.Distance(start, handler.camPos.position) < 1e-3f);
+        Assert.True(Vector3.Dot(handler.camPos.forward, Vector3.Normalize(new Vector3(0.15f, 2.9f, 3.1f) - start)) > 0.99999f);
         Assert.Equal(60f, second.fieldOfView, 3);
 
         // Nothing is stored but the level select's mark of a finished level.

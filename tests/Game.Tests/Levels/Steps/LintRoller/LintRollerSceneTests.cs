@@ -42,6 +42,25 @@ public sealed class LintRollerSceneTests
     }
 
     [Fact]
+    public void The_roll_button_waits_out_of_sight_until_six_pieces_are_on_the_drum()
+    {
+        var engine = StartLevel();
+        var scene = engine.Scenes.ActiveScene;
+        var button = scene.Find(LintHud.RollButton)!;
+        var drum = scene.FindFirst<sofaScene>()!.roller1.transform;
+        var pieces = scene.FindWithTag(rollerHit.StickTag);
+
+        Assert.False(button.activeInHierarchy);
+        // Stuck on as the roller's trigger does it: parented to the drum where they lie.
+        for (var i = 0; i < 5; i++) pieces[i].transform.SetParent(drum, worldPositionStays: true);
+        engine.RunFrames(2);
+        Assert.False(button.activeInHierarchy);
+        pieces[5].transform.SetParent(drum, worldPositionStays: true);
+        engine.RunFrames(2);
+        Assert.True(button.activeInHierarchy);
+    }
+
+    [Fact]
     public void The_roller_and_its_drum_are_passed_by_the_pointer_and_the_drum_spins_only_on_the_button()
     {
         var engine = StartLevel();

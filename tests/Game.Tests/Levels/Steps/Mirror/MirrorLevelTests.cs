@@ -116,25 +116,36 @@ public sealed class MirrorLevelTests(ITestOutputHelper output)
         Assert.True((bare - filmed) / texels > 0.08f, $"the film takes {(bare - filmed) / texels:0.000} off the glass's brightness");
     }
 
-    [Fact]
-    public void The_squeegee_waits_over_the_glass_with_none_of_it_behind_the_basin()
+    // Each tool waits where the player works: in front of the glass, not down on the basin.
+    [Theory]
+    [InlineData(MirrorLayout.SprayBottle)]
+    [InlineData(MirrorLayout.Squeegee)]
+    public void The_tool_waits_in_front_of_the_glass_with_none_of_it_behind_the_basin(string tool)
     {
         var engine = LevelRun.Start(MirrorLevel.Name).Step().Engine;
         var scene = engine.Scenes.ActiveScene;
         var camera = engine.Cameras.Main!;
         // The squeegee waits out of play until its turn, hence the inactive parts too.
-        float[] ScreenY(GameObject root) => root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
-            .SelectMany(r => r.mesh!.vertices.Select(v => camera.WorldToScreenPoint(Vector3.Transform(v, r.transform.localToWorldMatrix)).Y)).ToArray();
+        Vector3[] OnScreen(GameObject root) => root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Where(r => r.gameObject.name != "touch hint")
+            .SelectMany(r => r.mesh!.vertices.Select(v => camera.WorldToScreenPoint(Vector3.Transform(v, r.transform.localToWorldMatrix)))).ToArray();
 
-        var squeegee = ScreenY(scene.Find(MirrorLayout.Squeegee)!);
-        var basin = ScreenY(scene.Find("basin")!);
+        var body = OnScreen(scene.Find(tool)!);
+        var basin = OnScreen(scene.Find("basin")!).Select(p => p.Y).ToArray();
+        var half = new Vector3(MirrorLayout.GlassSize / 2, 0);
+        var (a, b) = (camera.WorldToScreenPoint(MirrorLayout.GlassCentre - half), camera.WorldToScreenPoint(MirrorLayout.GlassCentre + half));
         var glass = camera.WorldToScreenPoint(MirrorLayout.GlassCentre).Y;
         var basinTop = glass < basin.Average() ? basin.Min() : basin.Max();
-        Assert.NotEmpty(squeegee);
+        Assert.NotEmpty(body);
 
-        // On the glass's side of the basin's rim, every point of it: blade, holder and handle.
-        var nearest = glass < basinTop ? squeegee.Max() : squeegee.Min();
+        // On the glass's side of the basin's rim, every point of it.
+        var nearest = glass < basinTop ? body.Max(p => p.Y) : body.Min(p => p.Y);
         Assert.True(glass < basinTop ? nearest < basinTop : nearest > basinTop, $"its point nearest the basin at {nearest:0}, the basin's rim at {basinTop:0}");
+        // And held up to the glass: the middle of what is drawn of it lies on the glass, in its upper half.
+        var middle = new Vector2((body.Min(p => p.X) + body.Max(p => p.X)) / 2, (body.Min(p => p.Y) + body.Max(p => p.Y)) / 2);
+        Assert.InRange(middle.X, MathF.Min(a.X, b.X), MathF.Max(a.X, b.X));
+        Assert.True(MathF.Abs(middle.Y - (glass < basinTop ? MathF.Min(a.Y, b.Y) : MathF.Max(a.Y, b.Y))) < MathF.Abs(middle.Y - basinTop),
+            $"its middle at {middle.Y:0}, nearer the basin at {basinTop:0} than the top of the glass");
     }
 
     private static float Luma3(byte r, byte g, byte b) => (0.2126f * r + 0.7152f * g + 0.0722f * b) / 255f;
