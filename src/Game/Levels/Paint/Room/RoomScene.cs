@@ -83,7 +83,7 @@ public static class RoomScene
         var mopped = floorMaterial.Copy();
         (mopped.color, mopped.gloss, mopped.rim) = (Color.White, 0.55f, 0.18f);
         var patch = Solid(scene, "Muddy Patch", null, mesh, mopped, new Vector3(0, 0.004f, 0), shadow: false);
-        var mud = DirtLayer.Over(patch, new DirtImage(512, 512, new(PaintPattern.Dirt, MudPicture.Ink, Scale: 1.6f, Seed: 8)),
+        var mud = DirtLayer.Over(patch, new DirtImage(512, 512, new(PaintPattern.Dirt, MudPicture.Ink, Scale: 1.6f, Seed: 8), SmoothEdges: true),
             tex => MudPicture.Draw(tex, floorMaterial.mainTexture, mesh, centre, FloorMin, FloorSize, seed: 8), threshold: MudPicture.CleanBelow, copyMaterials: true);
         return (mud.Surface, mud.Texture, mud.Counter!, mud.Duplicator!);
     }

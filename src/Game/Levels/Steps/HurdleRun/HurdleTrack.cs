@@ -21,7 +21,7 @@ internal static class HurdleTrack
         // The camera looks along the track at a low angle, so a texel shows about half as long as it is wide: half as
         // many texels along the run as across keeps the mud as crisp, in far less memory. A thin brown film dulls the
         // whole run, streaked along it like trodden grime, and puddles of mud lie on it.
-        var surface = DirtLayer.Over(track, new DirtImage(160, 1008, new(PaintPattern.Grime, Color.FromHex("#735639C8"), Scale: 1f, Seed: 46)),
+        var surface = DirtLayer.Over(track, new DirtImage(160, 1008, new(PaintPattern.Grime, Color.FromHex("#735639C8"), Scale: 1f, Seed: 46), SmoothEdges: true),
             tex => TrackGrime.Lay(tex, L.TrackWidth, L.TrackLength, seed: 47), counted: false).Surface;
         Surroundings(scene);
         return surface;

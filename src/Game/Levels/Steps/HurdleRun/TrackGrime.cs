@@ -53,18 +53,19 @@ internal static class TrackGrime
     /// </summary>
     private static void Puddle(Texture2D tex, Vector2 perTexel, Vector2 at, float r, float stretch, Vector2 phase, Color mud)
     {
-        Paint(tex, perTexel, at, r * 1.3f * stretch, (p, texel) =>
+        Paint(tex, perTexel, at, r * 1.3f * stretch, (p, perTexel) =>
         {
             var off = (p - at) with { Y = (p.Y - at.Y) / stretch };
             var angle = MathF.Atan2(off.Y, off.X);
             var edge = r * (1 + 0.18f * MathF.Sin(3 * angle + phase.X) + 0.1f * MathF.Sin(5 * angle + phase.Y));
             var d = off.Length();
-            if (d > edge + 1.5f * texel) return null;
+            var texel = Across(p - at, perTexel);
+            if (d > edge + texel) return null;
             var across = Math.Clamp(d / edge, 0f, 1f);
             // A mound's slope faces outwards: towards the light it is lit, away from it in shade.
             var facing = d > 0 ? Vector2.Dot(off / d, Light) * across : 0f;
             var c = facing >= 0 ? Color.Lerp(mud, Sheen, facing * 0.55f) : Color.Lerp(mud, Rim, -facing * 0.7f);
-            if (across > 0.86f) c = Color.Lerp(c, Rim, 0.6f);
+            c = Color.Lerp(c, Rim, 0.6f * Edge(-0.86f * edge, -d, texel));
             // The glint is a curved streak along the lit shoulder, as light catches a wet bulge.
             var toward = d > 0 ? Vector2.Dot(off / d, Light) : 0f;
             var wet = MathF.Max(0, 1 - MathF.Abs(across - 0.58f) / 0.12f) * MathF.Max(0, (toward - 0.6f) / 0.4f);
@@ -73,32 +74,43 @@ internal static class TrackGrime
         });
     }
 
-    private static void Drop(Texture2D tex, Vector2 perTexel, Vector2 at, float r, Color mud) => Paint(tex, perTexel, at, r, (p, texel) =>
+    private static void Drop(Texture2D tex, Vector2 perTexel, Vector2 at, float r, Color mud) => Paint(tex, perTexel, at, r * 1.5f, (p, perTexel) =>
     {
         var d = Vector2.Distance(p, at);
-        return d > r + 1.5f * texel ? null : mud.WithAlpha(0.94f * Edge(r, d, texel));
+        var texel = Across(p - at, perTexel);
+        return d > r + texel ? null : mud.WithAlpha(0.94f * Edge(r, d, texel));
     });
 
-    /// <summary>A texel and a half of soft edge each way keeps an outline smooth without blurring it.</summary>
-    private static float Edge(float edge, float d, float texel) => Math.Clamp((edge + 1.5f * texel - d) / (3 * texel), 0f, 1f);
+    /// <summary>
+    /// A texel's worth of edge, centred on the outline: how much of the texel lies inside, so the screen, tracing the
+    /// outline where the filtered value is halfway, draws it round and where it really is, however near it is seen.
+    /// </summary>
+    private static float Edge(float edge, float d, float texel) => Math.Clamp((edge - d) / texel + 0.5f, 0f, 1f);
+
+    /// <summary>How far a texel reaches in the direction of <paramref name="off"/>: texels are longer along the run than across it.</summary>
+    private static float Across(Vector2 off, Vector2 perTexel)
+    {
+        var len = off.Length();
+        return len <= 0 ? MathF.Max(perTexel.X, perTexel.Y) : (MathF.Abs(off.X) * perTexel.X + MathF.Abs(off.Y) * perTexel.Y) / len;
+    }
 
     /// <summary>
     /// Lays <paramref name="colour"/>'s result over every texel within <paramref name="reach"/> of <paramref name="at"/>
-    /// by its alpha; the function gets the texel's middle in track units and half a texel's size.
+    /// by its alpha; the function gets the texel's middle in track units and a texel's size across and along.
     /// </summary>
-    private static void Paint(Texture2D tex, Vector2 perTexel, Vector2 at, float reach, Func<Vector2, float, Color?> colour)
+    private static void Paint(Texture2D tex, Vector2 perTexel, Vector2 at, float reach, Func<Vector2, Vector2, Color?> colour)
     {
         int x0 = Math.Max(0, (int)((at.X - reach) / perTexel.X)), x1 = Math.Min(tex.width - 1, (int)((at.X + reach) / perTexel.X) + 1);
         int y0 = Math.Max(0, (int)((at.Y - reach) / perTexel.Y)), y1 = Math.Min(tex.height - 1, (int)((at.Y + reach) / perTexel.Y) + 1);
-        var texel = MathF.Max(perTexel.X, perTexel.Y) * 0.5f;
         for (var y = y0; y <= y1; y++)
             for (var x = x0; x <= x1; x++)
             {
-                if (colour(new Vector2((x + 0.5f) * perTexel.X, (y + 0.5f) * perTexel.Y), texel) is not { } c || c.a <= 0) continue;
+                if (colour(new Vector2((x + 0.5f) * perTexel.X, (y + 0.5f) * perTexel.Y), perTexel) is not { } c || c.a <= 0) continue;
                 var under = tex.GetPixel(x, y);
+                // Laid over what is there, so colour and cover change together and an outline is one edge, not two.
                 tex.SetPixel(x, y, new Color(
                     MathUtil.Lerp(under.r, c.r, c.a), MathUtil.Lerp(under.g, c.g, c.a), MathUtil.Lerp(under.b, c.b, c.a),
-                    MathF.Max(under.a, c.a)));
+                    c.a + under.a * (1 - c.a)));
             }
     }
 }

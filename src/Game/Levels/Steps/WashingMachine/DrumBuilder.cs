@@ -30,7 +30,7 @@ public static class DrumBuilder
             r.castShadow = false;
         });
         var surface = DirtLayer.Over(drum, new DirtImage(WashingMachineLayout.DirtWidth, WashingMachineLayout.DirtHeight,
-            new(PaintPattern.Dirt, Grime.WithAlpha(0.9f), Scale: 1.3f, Seed: 15)), DrumDirt.Lay, counted: false, copyMaterials: true).Surface;
+            new(PaintPattern.Dirt, Grime.WithAlpha(0.9f), Scale: 1.3f, Seed: 15), SmoothEdges: true), DrumDirt.Lay, counted: false, copyMaterials: true).Surface;
 
         // Lifters: the ribs that tumble the laundry, at a third of a turn from each other.
         var lifter = Mat("lifter", "#C5CDD4", gloss: 0.6f, rim: 0.3f);

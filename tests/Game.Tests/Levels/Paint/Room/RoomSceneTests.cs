@@ -78,6 +78,7 @@ public sealed class RoomSceneTests
         var paint = patch.GetComponent<PaintTexture>()!.texture!;
         var boards = scene.Find("Floor")!.GetComponent<MeshRenderer>()!.material!.mainTexture!;
         Assert.Equal((paint.width, paint.height), (boards.width, boards.height));
+        Assert.Equal((512, 512, true), (paint.width, paint.height, paint.SmoothEdges));
 
         var mean = 0f;
         for (var i = 0; i < boards.Pixels.Length; i += 4) mean += Luma(boards.Pixels[i], boards.Pixels[i + 1], boards.Pixels[i + 2]) / 255f;

@@ -19,6 +19,7 @@ public sealed class TrackLookTests(ITestOutputHelper output)
         var track = run.Scene.Find("Track")!;
         var dirt = track.GetComponent<PaintTexture>()!.texture!;
         var tiles = track.GetComponent<MeshRenderer>()!.material!.mainTexture!;
+        Assert.True(dirt.SmoothEdges, "the mud's coarse texels are drawn in stairs");
 
         var (dirty, clean, mud) = (0f, 0f, 0);
         var blue = 0f;
