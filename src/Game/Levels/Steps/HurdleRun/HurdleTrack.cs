@@ -12,16 +12,16 @@ internal static class HurdleTrack
 {
     public static PaintSurface Floor(Scene scene)
     {
-        // Sky-blue glazed tiles in white grout, with a gloss: the brush's trail shows the same tiles the mud lies on,
-        // only clean, so it reads as scrubbed floor and not as a painted line.
-        var tiles = TileTexture.Shared(scene.Engine, 6, 64, 32, "#9CD0F0", "#FBFDFF", 46, glazeDeep: "#5E9FD6");
+        // Glazed tiles chequered white and mint in grey grout, with a gloss: the brush's trail shows the same tiles the
+        // mud lies on, only clean and shining, so it reads as scrubbed floor, neither a painted line nor a pool of water.
+        var tiles = TileTexture.Shared(scene.Engine, 6, 64, 32, "#FFFFFF", "#7F8D94", 46, glazeDeep: "#D6E2E6", chequer: "#86D4BC");
         var track = Solid(scene, "Track", null, PlaneMesh.Create(L.TrackWidth, L.TrackLength),
-            new Material("track", Color.White) { mainTexture = tiles, rim = 0.08f, gloss = 0.5f },
+            new Material("track", Color.FromHex("#C4C4C4")) { mainTexture = tiles, rim = 0.08f, gloss = 0.5f },
             new Vector3(L.TrackCentreX, 0, (L.TrackStart + L.TrackEnd) / 2), shadow: false);
         // The camera looks along the track at a low angle, so a texel shows about half as long as it is wide: half as
         // many texels along the run as across keeps the mud as crisp, in far less memory. A thin brown film dulls the
         // whole run, streaked along it like trodden grime, and puddles of mud lie on it.
-        var surface = DirtLayer.Over(track, new DirtImage(160, 1008, new(PaintPattern.Grime, Color.FromHex("#735639C8"), Scale: 1f, Seed: 46), SmoothEdges: true),
+        var surface = DirtLayer.Over(track, new DirtImage(160, 1008, new(PaintPattern.Grime, Color.FromHex("#8A7760B8"), Scale: 1f, Seed: 46), SmoothEdges: true),
             tex => TrackGrime.Lay(tex, L.TrackWidth, L.TrackLength, seed: 47), counted: false).Surface;
         Surroundings(scene);
         return surface;

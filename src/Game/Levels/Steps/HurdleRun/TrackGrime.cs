@@ -65,7 +65,8 @@ internal static class TrackGrime
             // A mound's slope faces outwards: towards the light it is lit, away from it in shade.
             var facing = d > 0 ? Vector2.Dot(off / d, Light) * across : 0f;
             var c = facing >= 0 ? Color.Lerp(mud, Sheen, facing * 0.55f) : Color.Lerp(mud, Rim, -facing * 0.7f);
-            c = Color.Lerp(c, Rim, 0.6f * Edge(-0.86f * edge, -d, texel));
+            // The foot darkens smoothly to the edge: a band of its own would be a second outline a texel inside the first.
+            c = Color.Lerp(c, Rim, 0.6f * MathUtil.InverseLerp(0.7f, 1f, across));
             // The glint is a curved streak along the lit shoulder, as light catches a wet bulge.
             var toward = d > 0 ? Vector2.Dot(off / d, Light) : 0f;
             var wet = MathF.Max(0, 1 - MathF.Abs(across - 0.58f) / 0.12f) * MathF.Max(0, (toward - 0.6f) / 0.4f);
