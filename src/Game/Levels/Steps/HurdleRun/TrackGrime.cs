@@ -1,21 +1,28 @@
+using Spotless.Game.Scenes.Kit;
+
 namespace Spotless.Game.Levels.Steps.HurdleRun;
 
 /// <summary>
 /// The mud on the run, drawn over the dingy film the track's dirt layer starts as: puddles of mud with wobbly edges,
-/// each lit as a wet mound (a light shoulder, a dark foot, a bright glint), some darker, some redder, some smeared
-/// along the run as if trodden, and thrown about with splashes, all far darker and warmer than the blue tiles under
-/// them, so the brush's clean trail shows. Sizes are in world units across and along the track, so a splash stays
+/// each lit as a wet mound (a lit shoulder, a dark wet middle, glints where it bulges) and lumpy with grit, drying paler
+/// at its edge; some darker, some redder, some smeared along the run as if trodden, and thrown about with splashes, all
+/// far darker and warmer than the pale tiles under them, so the brush's clean trail shows. Sizes are in world units across and along the track, so a splash stays
 /// round however the image's texels are stretched. Seeded.
 /// </summary>
 internal static class TrackGrime
 {
-    public static readonly Color Mud = Color.FromHex("#5B3A1F");
-    public static readonly Color Rim = Color.FromHex("#3A2414");
-    public static readonly Color Sheen = Color.FromHex("#B08E6C");
+    public static readonly Color Mud = Color.FromHex("#4E331D");
+    public static readonly Color Rim = Color.FromHex("#2F1E10");
+    public static readonly Color Sheen = Color.FromHex("#8C6C4F");
+    /// <summary>Mud drying at a puddle's thin edge: paler and greyer, as a crust.</summary>
+    public static readonly Color Crust = Color.FromHex("#7E6A55");
+    /// <summary>Grit in the mud: light sand and dark clumps.</summary>
+    private static readonly Color Sand = Color.FromHex("#9C8366");
+    private static readonly Color Clump = Color.FromHex("#24170C");
     /// <summary>The glint on wet mud: nearly white, so the mud reads shiny and not printed.</summary>
     public static readonly Color Glint = Color.FromHex("#F4ECE2");
     /// <summary>The other muds a puddle may be, so the run is not stamped with one.</summary>
-    private static readonly Color[] Muds = [Mud, Color.FromHex("#4A2E18"), Color.FromHex("#6E4424"), Color.FromHex("#5E4330")];
+    private static readonly Color[] Muds = [Mud, Color.FromHex("#42291A"), Color.FromHex("#5C3A20"), Color.FromHex("#4F3B2A")];
     /// <summary>Where the light comes from across the puddle, in its own units: the far left, as the sun over the run.</summary>
     private static readonly Vector2 Light = Vector2.Normalize(new Vector2(-0.55f, 0.83f));
     /// <summary>Puddles per unit along the track.</summary>
@@ -48,8 +55,8 @@ internal static class TrackGrime
     }
 
     /// <summary>
-    /// A puddle: its edge wobbles with two waves and thickens to a dark foot; inside, it is shaded as a low mound lit
-    /// from <see cref="Light"/>, with a wet glint curving along its lit shoulder.
+    /// A puddle: its edge wobbles with two waves and dries to a pale crust; inside, it is shaded as a low mound lit from
+    /// <see cref="Light"/>, lumpy and gritty, with a wet glint along its lit shoulder and on its lumps.
     /// </summary>
     private static void Puddle(Texture2D tex, Vector2 perTexel, Vector2 at, float r, float stretch, Vector2 phase, Color mud)
     {
@@ -65,12 +72,20 @@ internal static class TrackGrime
             // A mound's slope faces outwards: towards the light it is lit, away from it in shade.
             var facing = d > 0 ? Vector2.Dot(off / d, Light) * across : 0f;
             var c = facing >= 0 ? Color.Lerp(mud, Sheen, facing * 0.55f) : Color.Lerp(mud, Rim, -facing * 0.7f);
-            // The foot darkens smoothly to the edge: a band of its own would be a second outline a texel inside the first.
-            c = Color.Lerp(c, Rim, 0.6f * MathUtil.InverseLerp(0.7f, 1f, across));
-            // The glint is a curved streak along the lit shoulder, as light catches a wet bulge.
+            // Lumps a few texels across and grit a texel across, so it is earth and not a smooth glaze.
+            var lump = WrapNoise.Noise(p.X * 6f + phase.X * 10f, p.Y * 6f, 1 << 20, 48);
+            var grit = WrapNoise.Noise(p.X * 24f, p.Y * 16f, 1 << 20, 49);
+            c = Color.Lerp(c, lump > 0.5f ? Sheen : Clump, MathF.Abs(lump - 0.5f) * 0.5f);
+            if (grit > 0.78f) c = Color.Lerp(c, Sand, (grit - 0.78f) * 2.5f);
+            else if (grit < 0.2f) c = Color.Lerp(c, Clump, (0.2f - grit) * 2.5f);
+            // Wet and darkest where it is deep; the thin edge dries paler, smoothly, so it makes no second outline.
+            c = Color.Lerp(c, Rim, 0.35f * (1 - across));
+            c = Color.Lerp(c, Crust, 0.3f * MathUtil.InverseLerp(0.75f, 1f, across));
+            // The glint is a curved streak along the lit shoulder, as light catches a wet bulge, and a spark on lit lumps.
             var toward = d > 0 ? Vector2.Dot(off / d, Light) : 0f;
-            var wet = MathF.Max(0, 1 - MathF.Abs(across - 0.58f) / 0.12f) * MathF.Max(0, (toward - 0.6f) / 0.4f);
-            if (wet > 0) c = Color.Lerp(c, Glint, MathF.Min(1, wet * 1.8f) * 0.8f);
+            var wet = MathF.Max(0, 1 - MathF.Abs(across - 0.55f) / 0.08f) * MathF.Max(0, (toward - 0.55f) / 0.45f);
+            wet = MathF.Max(wet, across < 0.7f ? 0.6f * MathUtil.InverseLerp(0.76f, 0.84f, lump) * MathF.Max(0, toward) : 0f);
+            if (wet > 0) c = Color.Lerp(c, Glint, MathF.Min(1, wet * 1.8f) * 0.75f);
             return c.WithAlpha(0.97f * Edge(edge, d, texel));
         });
     }
