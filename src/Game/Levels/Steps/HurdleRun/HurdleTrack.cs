@@ -14,7 +14,7 @@ internal static class HurdleTrack
     {
         // Glazed tiles chequered white and mint in grey grout, with a gloss: the brush's trail shows the same tiles the
         // mud lies on, only clean and shining, so it reads as scrubbed floor, neither a painted line nor a pool of water.
-        var tiles = TileTexture.Shared(scene.Engine, 6, 64, 32, "#FFFFFF", "#7F8D94", 46, glazeDeep: "#D6E2E6", chequer: "#86D4BC");
+        var tiles = TileTexture.Shared(scene.Engine, 6, 64, 32, "#FFFFFF", "#7F8D94", 46, glazeDeep: "#D6E2E6", chequer: "#6CC8AC");
         var track = Solid(scene, "Track", null, PlaneMesh.Create(L.TrackWidth, L.TrackLength),
             new Material("track", Color.FromHex("#C4C4C4")) { mainTexture = tiles, rim = 0.08f, gloss = 0.5f },
             new Vector3(L.TrackCentreX, 0, (L.TrackStart + L.TrackEnd) / 2), shadow: false);

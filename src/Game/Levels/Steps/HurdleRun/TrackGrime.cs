@@ -4,7 +4,7 @@ namespace Spotless.Game.Levels.Steps.HurdleRun;
 
 /// <summary>
 /// The mud on the run, drawn over the dingy film the track's dirt layer starts as: puddles of mud with wobbly edges,
-/// each lit as a wet mound (a lit shoulder, a dark wet middle, glints where it bulges) and lumpy with grit, drying paler
+/// each lit as a wet mound (a lit shoulder, a dark wet middle, a glint where it bulges) and lumpy with grit, drying paler
 /// at its edge; some darker, some redder, some smeared along the run as if trodden, and thrown about with splashes, all
 /// far darker and warmer than the pale tiles under them, so the brush's clean trail shows. Sizes are in world units across and along the track, so a splash stays
 /// round however the image's texels are stretched. Seeded.
@@ -56,7 +56,7 @@ internal static class TrackGrime
 
     /// <summary>
     /// A puddle: its edge wobbles with two waves and dries to a pale crust; inside, it is shaded as a low mound lit from
-    /// <see cref="Light"/>, lumpy and gritty, with a wet glint along its lit shoulder and on its lumps.
+    /// <see cref="Light"/>, lumpy and gritty, with a wet glint along its lit shoulder.
     /// </summary>
     private static void Puddle(Texture2D tex, Vector2 perTexel, Vector2 at, float r, float stretch, Vector2 phase, Color mud)
     {
@@ -81,11 +81,10 @@ internal static class TrackGrime
             // Wet and darkest where it is deep; the thin edge dries paler, smoothly, so it makes no second outline.
             c = Color.Lerp(c, Rim, 0.35f * (1 - across));
             c = Color.Lerp(c, Crust, 0.3f * MathUtil.InverseLerp(0.75f, 1f, across));
-            // The glint is a curved streak along the lit shoulder, as light catches a wet bulge, and a spark on lit lumps.
+            // The glint is a curved streak along the lit shoulder, as light catches a wet bulge; the lumps break it up.
             var toward = d > 0 ? Vector2.Dot(off / d, Light) : 0f;
-            var wet = MathF.Max(0, 1 - MathF.Abs(across - 0.55f) / 0.08f) * MathF.Max(0, (toward - 0.55f) / 0.45f);
-            wet = MathF.Max(wet, across < 0.7f ? 0.6f * MathUtil.InverseLerp(0.76f, 0.84f, lump) * MathF.Max(0, toward) : 0f);
-            if (wet > 0) c = Color.Lerp(c, Glint, MathF.Min(1, wet * 1.8f) * 0.75f);
+            var wet = MathF.Max(0, 1 - MathF.Abs(across - 0.55f) / 0.1f) * MathF.Max(0, (toward - 0.55f) / 0.45f) * (0.5f + lump);
+            if (wet > 0) c = Color.Lerp(c, Glint, MathF.Min(1, wet * 1.5f) * 0.6f);
             return c.WithAlpha(0.97f * Edge(edge, d, texel));
         });
     }
