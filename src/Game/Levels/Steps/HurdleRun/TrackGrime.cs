@@ -33,6 +33,7 @@ internal static class TrackGrime
     {
         var rng = new Random(seed);
         var perTexel = new Vector2(width / tex.width, length / tex.height);
+        Smears(tex, perTexel);
         var count = (int)(length * PerUnit);
         for (var k = 0; k < count; k++)
         {
@@ -52,6 +53,27 @@ internal static class TrackGrime
                 Drop(tex, perTexel, spot, 0.035f + rng.NextSingle() * 0.07f, mud);
             }
         }
+    }
+
+    /// <summary>
+    /// Darker smears in the film, long along the run as if trodden and a tile or so across, so the tiles between the
+    /// puddles read as grimy and not as a floor of a duller colour.
+    /// </summary>
+    private static void Smears(Texture2D tex, Vector2 perTexel)
+    {
+        var px = tex.Pixels;
+        for (var y = 0; y < tex.height; y++)
+            for (var x = 0; x < tex.width; x++)
+            {
+                var p = new Vector2((x + 0.5f) * perTexel.X, (y + 0.5f) * perTexel.Y);
+                var smear = MathUtil.InverseLerp(0.5f, 0.85f, WrapNoise.Noise(p.X * 2.6f, p.Y * 0.7f, 1 << 20, 50));
+                if (smear <= 0) continue;
+                var i = (y * tex.width + x) * 4;
+                px[i] = (byte)(px[i] * (1 - 0.2f * smear));
+                px[i + 1] = (byte)(px[i + 1] * (1 - 0.32f * smear));
+                px[i + 2] = (byte)(px[i + 2] * (1 - 0.45f * smear));
+                px[i + 3] = (byte)(px[i + 3] + (255 - px[i + 3]) * 0.5f * smear);
+            }
     }
 
     /// <summary>
