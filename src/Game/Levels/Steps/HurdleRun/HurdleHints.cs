@@ -22,7 +22,7 @@ public sealed class HurdleHints : Component
 
     /// <summary>The line with <paramref name="left"/> arches still ahead.</summary>
     public static string ArchLine(int left) =>
-        "Steer through the arches: " + left.ToString(CultureInfo.InvariantCulture) + " to go";
+        "Scrub a path through the arches: " + left.ToString(CultureInfo.InvariantCulture) + " to go";
 
     protected override void Update()
     {

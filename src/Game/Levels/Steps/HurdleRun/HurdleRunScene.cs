@@ -35,7 +35,7 @@ public static class HurdleRunScene
         glide.scrub = SoundKit.Source(sounds, SoundKit.FoamSpray(), 0.22f, loop: true);
         // At the back of the bristles, so the suds trail over the clean tiles behind.
         glide.foam = EffectPresets.Foam(scene, brush.transform, new Vector3(0, 0.08f, -0.32f), radius: 0.4f, size: 1.6f);
-        var boxes = HurdleTrack.Boxes(scene, bursts, lanePop, gateChime);
+        var boxes = HurdleTrack.Boxes(scene, bursts, lanePop, gateChime, brush.transform);
 
         var hud = LevelHud.Build(scene, new HudOptions
         {

@@ -94,12 +94,13 @@ internal static class TrackGrime
             // A mound's slope faces outwards: towards the light it is lit, away from it in shade.
             var facing = d > 0 ? Vector2.Dot(off / d, Light) * across : 0f;
             var c = facing >= 0 ? Color.Lerp(mud, Sheen, facing * 0.55f) : Color.Lerp(mud, Rim, -facing * 0.7f);
-            // Lumps a few texels across and grit a texel across, so it is earth and not a smooth glaze.
+            // Lumps several texels across and grit of two or three, so it is earth and not a smooth glaze, and no speck
+            // is one texel that shows as a square up close.
             var lump = WrapNoise.Noise(p.X * 6f + phase.X * 10f, p.Y * 6f, 1 << 20, 48);
-            var grit = WrapNoise.Noise(p.X * 24f, p.Y * 16f, 1 << 20, 49);
+            var grit = WrapNoise.Noise(p.X * 9f, p.Y * 6f, 1 << 20, 49);
             c = Color.Lerp(c, lump > 0.5f ? Sheen : Clump, MathF.Abs(lump - 0.5f) * 0.5f);
-            if (grit > 0.78f) c = Color.Lerp(c, Sand, (grit - 0.78f) * 2.5f);
-            else if (grit < 0.2f) c = Color.Lerp(c, Clump, (0.2f - grit) * 2.5f);
+            if (grit > 0.72f) c = Color.Lerp(c, Sand, MathUtil.InverseLerp(0.72f, 0.9f, grit) * 0.5f);
+            else if (grit < 0.25f) c = Color.Lerp(c, Clump, MathUtil.InverseLerp(0.25f, 0.1f, grit) * 0.5f);
             // Wet and darkest where it is deep; the thin edge dries paler, smoothly, so it makes no second outline.
             c = Color.Lerp(c, Rim, 0.35f * (1 - across));
             c = Color.Lerp(c, Crust, 0.3f * MathUtil.InverseLerp(0.75f, 1f, across));
