@@ -39,7 +39,7 @@ public static class RoomScene
         rig.position = ToolStart;
         var dustpan = RoomTools.Dustpan(scene, rig, handler, Area, out var pos);
         RoomTools.WaitingDustpan(scene, rig, dustpan);
-        var mop = RoomTools.Mop(scene, rig, surface, Area);
+        var mop = RoomTools.Mop(scene, rig, surface, Area, counter);
         var bits = RoomParts.Scatter(scene, Area, new Vector2(ToolStart.X, ToolStart.Z));
         var spot = Solid(scene, "Tool Spot", null, SharedMeshes.Disc(scene, 0.62f, 48, 0.52f), new Material("spot", Color.FromHex("#FFFFFF99")) { unlit = true, transparent = true }, ToolStart + new Vector3(RoomTools.WaitingX, 0.008f, 0), shadow: false);
         var pc = spot.AddComponent<FollowConstraint>(c => c.translationOffset = new Vector3(0, 0.008f, 0));

@@ -146,6 +146,29 @@ public sealed class RoomSceneTests
     }
 
     [Fact]
+    public void The_mops_fringe_starts_white_and_browns_as_the_mud_goes()
+    {
+        var scene = Room();
+        var soak = scene.FindFirst<MopSoak>()!;
+        var texture = scene.Find("Muddy Patch")!.GetComponent<PaintTexture>()!;
+        var counter = scene.Find("Muddy Patch")!.GetComponent<CoverageCounter>()!;
+        var engine = scene.Engine;
+        // As in the mop's round, the mop is out.
+        soak.gameObject.SetActive(true);
+        engine.Step();
+        Assert.Equal(Color.White, soak.fringe.color);
+
+        // Mop away every texel of the patch's left half.
+        var tex = texture.texture!;
+        for (var y = 0; y < tex.height; y++)
+            for (var x = 0; x < tex.width / 2; x++) tex.Pixels[(y * tex.width + x) * 4 + 3] = 0;
+        counter.Recount();
+        engine.Step();
+        var c = soak.fringe.color;
+        Assert.True(Luma(c.r, c.g, c.b) < 0.9f && c.r > c.b, $"the fringe is {c} with a good part of the mud mopped");
+    }
+
+    [Fact]
     public void Every_toy_and_bit_rests_on_the_floor()
     {
         var scene = Room();
