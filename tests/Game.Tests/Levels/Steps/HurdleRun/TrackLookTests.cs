@@ -70,6 +70,23 @@ public sealed class TrackLookTests(ITestOutputHelper output)
             $"the bristles ({bristles.size}) hide under the back ({back.size})");
     }
 
+    [Fact]
+    public void The_veil_over_the_buttons_leaves_the_brush_and_the_track_ahead_clear()
+    {
+        var run = LevelRun.Start(HurdleRunLevel.Name);
+        run.Step();
+        var camera = run.Engine.Cameras.Main!;
+        var veil = run.Scene.FindFirst<UiVeil>()!;
+        Assert.Same(camera.transform, veil.transform.parent);
+        var brush = run.Scene.Find(HurdleRunLayout.FrontBrush)!.transform.position;
+        // Screen heights from the top: the veil fades in from three quarters down, the card's top.
+        float Down(Vector3 world) => camera.WorldToScreenPoint(world).Y / run.Engine.Screen.height;
+        var fadesFrom = (1 - UiVeil.Top) / 2;
+        Assert.InRange(fadesFrom, 0.7f, 0.8f);
+        Assert.True(Down(brush) < fadesFrom - 0.05f, $"the brush sits {Down(brush):0.00} down the screen, under the veil from {fadesFrom:0.00}");
+        Assert.True(Down(brush + new Vector3(0, 0, 7)) < Down(brush), "the track ahead does not show above the brush");
+    }
+
     /// <summary>The dirt's alpha at a point of the track, in world units.</summary>
     private static float Alpha(Texture2D dirt, Vector3 at)
     {
