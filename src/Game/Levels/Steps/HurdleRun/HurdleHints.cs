@@ -8,7 +8,7 @@ namespace Spotless.Game.Levels.Steps.HurdleRun;
 /// </summary>
 public sealed class HurdleHints : Component
 {
-    public const string StartLine = "Press and drag to steer the brush";
+    public const string StartLine = "Drag to steer the brush through the arches";
 
     public BrushGlide glide = null!;
     public Transform brush = null!;

@@ -3,24 +3,22 @@ using Spotless.Game.Scenes.Kit;
 namespace Spotless.Game.Levels.Steps.HurdleRun;
 
 /// <summary>
-/// The mud on the run, drawn over the dingy film the track's dirt layer starts as: puddles of mud with wobbly edges,
-/// each lit as a wet mound (a lit shoulder, a dark wet middle, a glint where it bulges) and lumpy with grit, drying paler
-/// at its edge; some darker, some redder, some smeared along the run as if trodden, and thrown about with splashes, all
-/// far darker and warmer than the pale tiles under them, so the brush's clean trail shows. Sizes are in world units across and along the track, so a splash stays
-/// round however the image's texels are stretched. Seeded.
+/// The mud on the run, drawn over the dingy film the track's dirt layer starts as: smooth puddles of mud with wobbly
+/// edges, each lit as a wet mound (a lit shoulder with a soft sheen, a dark wet middle, a darker foot), some darker,
+/// some redder, some smeared along the run as if trodden, and thrown about with splashes, all far darker and warmer
+/// than the pale tiles under them, so the brush's clean trail shows. None lies where the run starts, under the camera
+/// at its most magnified. Sizes are in world units across and along the track, so a splash stays round however the
+/// image's texels are stretched. Seeded.
 /// </summary>
 internal static class TrackGrime
 {
     public static readonly Color Mud = Color.FromHex("#4E331D");
     public static readonly Color Rim = Color.FromHex("#2F1E10");
     public static readonly Color Sheen = Color.FromHex("#8C6C4F");
-    /// <summary>Mud drying at a puddle's thin edge: paler and greyer, as a crust.</summary>
-    public static readonly Color Crust = Color.FromHex("#7E6A55");
-    /// <summary>Grit in the mud: light sand and dark clumps.</summary>
-    private static readonly Color Sand = Color.FromHex("#9C8366");
-    private static readonly Color Clump = Color.FromHex("#24170C");
-    /// <summary>The glint on wet mud: nearly white, so the mud reads shiny and not printed.</summary>
-    public static readonly Color Glint = Color.FromHex("#F4ECE2");
+    /// <summary>The wet sheen's light: a pale mud, not white, so it reads as wet and draws no marks on the mud.</summary>
+    public static readonly Color Wet = Color.FromHex("#B89A7C");
+    /// <summary>No puddle's middle lies before this far along the run: the camera's foot at the start.</summary>
+    private const float ClearStart = 6.5f;
     /// <summary>The other muds a puddle may be, so the run is not stamped with one.</summary>
     private static readonly Color[] Muds = [Mud, Color.FromHex("#42291A"), Color.FromHex("#5C3A20"), Color.FromHex("#4F3B2A")];
     /// <summary>Where the light comes from across the puddle, in its own units: the far left, as the sun over the run.</summary>
@@ -43,8 +41,14 @@ internal static class TrackGrime
             // One in three is trodden out along the run.
             var stretch = rng.Next(3) == 0 ? 1.5f + rng.NextSingle() * 0.8f : 1f;
             var mud = Muds[rng.Next(Muds.Length)];
-            Puddle(tex, perTexel, at, r, stretch, phase, mud);
             var drops = 4 + rng.Next(7);
+            // The run's start, seen up close under the camera, is left to the film; the draws above keep the rest where it was.
+            if (at.Y < ClearStart)
+            {
+                for (var d = 0; d < drops * 3; d++) rng.NextSingle();
+                continue;
+            }
+            Puddle(tex, perTexel, at, r, stretch, phase, mud);
             for (var d = 0; d < drops; d++)
             {
                 var angle = rng.NextSingle() * MathF.Tau;
@@ -94,20 +98,13 @@ internal static class TrackGrime
             // A mound's slope faces outwards: towards the light it is lit, away from it in shade.
             var facing = d > 0 ? Vector2.Dot(off / d, Light) * across : 0f;
             var c = facing >= 0 ? Color.Lerp(mud, Sheen, facing * 0.55f) : Color.Lerp(mud, Rim, -facing * 0.7f);
-            // Lumps several texels across and grit of two or three, so it is earth and not a smooth glaze, and no speck
-            // is one texel that shows as a square up close.
-            var lump = WrapNoise.Noise(p.X * 6f + phase.X * 10f, p.Y * 6f, 1 << 20, 48);
-            var grit = WrapNoise.Noise(p.X * 9f, p.Y * 6f, 1 << 20, 49);
-            c = Color.Lerp(c, lump > 0.5f ? Sheen : Clump, MathF.Abs(lump - 0.5f) * 0.5f);
-            if (grit > 0.72f) c = Color.Lerp(c, Sand, MathUtil.InverseLerp(0.72f, 0.9f, grit) * 0.5f);
-            else if (grit < 0.25f) c = Color.Lerp(c, Clump, MathUtil.InverseLerp(0.25f, 0.1f, grit) * 0.5f);
-            // Wet and darkest where it is deep; the thin edge dries paler, smoothly, so it makes no second outline.
-            c = Color.Lerp(c, Rim, 0.35f * (1 - across));
-            c = Color.Lerp(c, Crust, 0.3f * MathUtil.InverseLerp(0.75f, 1f, across));
-            // The glint is a curved streak along the lit shoulder, as light catches a wet bulge; the lumps break it up.
+            // Wet and darkest where it is deep, darker again at the foot, both smoothly, so no band makes a second outline.
+            c = Color.Lerp(c, Rim, 0.3f * (1 - across));
+            c = Color.Lerp(c, Rim, 0.4f * MathUtil.InverseLerp(0.7f, 1f, across));
+            // A soft sheen on the lit shoulder, broad and pale brown, as light lies on wet mud.
             var toward = d > 0 ? Vector2.Dot(off / d, Light) : 0f;
-            var wet = MathF.Max(0, 1 - MathF.Abs(across - 0.55f) / 0.1f) * MathF.Max(0, (toward - 0.55f) / 0.45f) * (0.5f + lump);
-            if (wet > 0) c = Color.Lerp(c, Glint, MathF.Min(1, wet * 1.5f) * 0.6f);
+            var wet = MathF.Max(0, 1 - MathF.Abs(across - 0.45f) / 0.3f) * MathF.Max(0, (toward - 0.2f) / 0.8f);
+            if (wet > 0) c = Color.Lerp(c, Wet, wet * wet * (3 - 2 * wet) * 0.55f);
             return c.WithAlpha(0.97f * Edge(edge, d, texel));
         });
     }
