@@ -43,6 +43,7 @@ public static class RoomScene
         var bits = RoomParts.Scatter(scene, Area, new Vector2(ToolStart.X, ToolStart.Z));
         var spot = Solid(scene, "Tool Spot", null, SharedMeshes.Disc(scene, 0.62f, 48, 0.52f), new Material("spot", Color.FromHex("#FFFFFF99")) { unlit = true, transparent = true }, ToolStart + new Vector3(RoomTools.WaitingX, 0.008f, 0), shadow: false);
         var pc = spot.AddComponent<FollowConstraint>(c => c.translationOffset = new Vector3(0, 0.008f, 0));
+        spot.AddComponent<SpotWhileFollowing>(s => (s.follow, s.ring) = (pc, spot.GetComponent<MeshRenderer>()!));
 
         handler.pc = pc;
         handler.mainCam = camera.transform;
