@@ -7,14 +7,15 @@ namespace Spotless.Game.Levels.Steps.HurdleRun;
 /// </summary>
 public sealed class UiVeil : Component
 {
+    public Camera camera = null!;
+
+    /// <summary>
+    /// In the view's height from -1 (its bottom) to 1: the veil is whole up to <see cref="Solid"/>, over the buttons,
+    /// and has faded out by <see cref="Top"/>, above the instruction card's top.
+    /// </summary>
+    public const float Solid = -0.76f, Top = -0.5f;
     /// <summary>How far in front of the camera the veil hangs: well inside the near props, well past the near plane.</summary>
     public const float Distance = 1f;
-    /// <summary>From the screen's bottom (-1) up to here, in the view's height from -1 to 1, the veil is whole.</summary>
-    public const float Solid = -0.76f;
-    /// <summary>Where the veil has faded out, above the instruction card's top.</summary>
-    public const float Top = -0.5f;
-
-    public Camera camera = null!;
 
     public static UiVeil Build(Scene scene, Camera camera, Color colour, float alpha)
     {
