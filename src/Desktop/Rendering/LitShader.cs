@@ -1,12 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
+using Material = Spotless.Platform.Rendering.Material;
 
 namespace Spotless.Desktop.Rendering;
 
 /// <summary>
 /// The scene's shading: wrapped Lambert from a directional light, ambient, a soft rim along silhouettes and an
 /// optional highlight, over the material colour, its texture and its paint layer. Each combination of unlit,
-/// paint and highlight is its own small program, because software GL pays for every branch a shader has.
+/// paint, smoothed paint and highlight is its own small program, because software GL pays for every branch a shader has.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -85,11 +86,57 @@ internal sealed class LitShader : IDisposable
         uniform sampler2D texture1;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
+        #ifdef SMOOTH_PAINT
+        float widest(vec4 v) { return max(max(v.r, v.g), max(v.b, v.a)); }
+        // A coarse layer seen up close: where texels meet at a hard edge, the edge is drawn as the curve halfway
+        // between the two sides, a pixel wide, so outlines come out round instead of in stairs. The sides are read
+        // from the texels round the four nearest, so an edge already softened over a texel is traced at its middle;
+        // a gradient spread over several texels, and a layer seen at a texel a pixel or less, stay as filtered.
+        vec4 smoothPaint(vec2 uv)
+        {
+            vec2 size = vec2(textureSize(texture1, 0));
+            vec2 t = uv * size - 0.5;
+            vec2 cell = floor(t);
+            vec2 f = t - cell;
+            // The layer wraps, as its sampler does.
+            ivec2 a = ivec2(mod(cell, size));
+            ivec2 b = ivec2(mod(cell + 1.0, size));
+            vec4 p00 = texelFetch(texture1, a, 0);
+            vec4 p10 = texelFetch(texture1, ivec2(b.x, a.y), 0);
+            vec4 p01 = texelFetch(texture1, ivec2(a.x, b.y), 0);
+            vec4 p11 = texelFetch(texture1, b, 0);
+            vec4 filtered = mix(mix(p00, p10, f.x), mix(p01, p11, f.x), f.y);
+            vec4 lo = min(min(p00, p10), min(p01, p11));
+            vec4 hi = max(max(p00, p10), max(p01, p11));
+            // The pairs of texels beyond each side, one filtered read each.
+            vec4 left = texture(texture1, (cell + vec2(-0.5, 1.0)) / size);
+            vec4 right = texture(texture1, (cell + vec2(2.5, 1.0)) / size);
+            vec4 below = texture(texture1, (cell + vec2(1.0, -0.5)) / size);
+            vec4 above = texture(texture1, (cell + vec2(1.0, 2.5)) / size);
+            vec4 low = min(lo, min(min(left, right), min(below, above)));
+            vec4 high = max(hi, max(max(left, right), max(below, above)));
+            vec4 range = high - low;
+            vec2 d = fwidth(t);
+            float texelsPerPixel = max(d.x, d.y);
+            float w = clamp(texelsPerPixel * 0.6, 0.02, 0.5);
+            vec4 across = (filtered - low) / max(range, vec4(1.0 / 255.0));
+            vec4 traced = low + range * smoothstep(vec4(0.5 - w), vec4(0.5 + w), across);
+            // One weight for every channel, so colour and cover keep to the same outline.
+            float wide = widest(range);
+            float hard = smoothstep(0.35, 0.6, widest(hi - lo) / max(wide, 1.0 / 255.0));
+            float edge = smoothstep(0.05, 0.15, wide) * hard * (1.0 - smoothstep(0.5, 1.0, texelsPerPixel));
+            return mix(filtered, traced, edge);
+        }
+        #endif
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
         #ifdef PAINT
+        #ifdef SMOOTH_PAINT
+            vec4 paint = smoothPaint(fragTexCoord);
+        #else
             vec4 paint = texture(texture1, fragTexCoord);
+        #endif
             base.rgb = base.rgb * (1.0 - paint.a) + paint.rgb * paint.a;
         #endif
         #ifdef UNLIT
@@ -110,19 +157,35 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly Variant?[] _variants = new Variant?[16];
+    private const int Unlit = 1, Paint = 2, Gloss = 4, DoubleSided = 8, SmoothPaint = 16;
+
+    private readonly Variant?[] _variants = new Variant?[32];
     private readonly bool _perVertex;
 
     /// <param name="perVertex">Light per vertex (software GL, where every pixel of shader work shows in the frame rate).</param>
     public LitShader(bool perVertex) => _perVertex = perVertex;
 
-    public Shader Get(bool unlit, bool paint, bool gloss, bool doubleSided)
+    /// <summary>The program that draws <paramref name="m"/>.</summary>
+    public Shader Get(Material m)
     {
-        if (unlit) gloss = doubleSided = false;
-        if (!_perVertex) doubleSided = false;
-        var key = (unlit ? 1 : 0) | (paint ? 2 : 0) | (gloss ? 4 : 0) | (doubleSided ? 8 : 0);
-        return (_variants[key] ??= new Variant(unlit, paint, gloss, doubleSided, _perVertex)).Shader;
+        var key = KeyOf(m, _perVertex);
+        return (_variants[key] ??= new Variant(key, _perVertex)).Shader;
     }
+
+    /// <summary>Which of the programs draws <paramref name="m"/>: unlit has no light to gloss, and per pixel a face tells its own side.</summary>
+    internal static int KeyOf(Material m, bool perVertex)
+    {
+        var key = (m.unlit ? Unlit : 0) | (m.paintTexture is null ? 0 : Paint) | (m.paintTexture is { SmoothEdges: true } ? SmoothPaint : 0);
+        if (!m.unlit && m.gloss > 0) key |= Gloss;
+        if (!m.unlit && perVertex && m.doubleSided) key |= DoubleSided;
+        return key;
+    }
+
+    /// <summary>The lines that open both stages of program <paramref name="key"/>.</summary>
+    internal static string Defines(int key, bool perVertex) =>
+        "#version 330\n" + ((key & Unlit) != 0 ? "#define UNLIT\n" : "") + ((key & Paint) != 0 ? "#define PAINT\n" : "")
+        + ((key & SmoothPaint) != 0 ? "#define SMOOTH_PAINT\n" : "") + ((key & Gloss) != 0 ? "#define GLOSS\n" : "")
+        + (perVertex ? "#define VERTEX_LIGHT\n" : "") + "const bool doubleSided = " + ((key & DoubleSided) != 0 ? "true" : "false") + ";\n";
 
     /// <summary>Sets the light and eye for this frame on every program made so far and on those made later.</summary>
     public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition)
@@ -152,10 +215,9 @@ internal sealed class LitShader : IDisposable
         private int _frameVersion = -1;
         private Vector2 _surfaceValue = new(float.NaN);
 
-        public Variant(bool unlit, bool paint, bool gloss, bool doubleSided, bool perVertex)
+        public Variant(int key, bool perVertex)
         {
-            var defines = "#version 330\n" + (unlit ? "#define UNLIT\n" : "") + (paint ? "#define PAINT\n" : "") + (gloss ? "#define GLOSS\n" : "")
-                + (perVertex ? "#define VERTEX_LIGHT\n" : "") + "const bool doubleSided = " + (doubleSided ? "true" : "false") + ";\n";
+            var defines = Defines(key, perVertex);
             var lightStage = perVertex ? 0 : 1;
             Shader = Raylib.LoadShaderFromMemory(defines + (lightStage == 0 ? Light : "") + Vertex, defines + (lightStage == 1 ? Light : "") + Fragment);
             _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");

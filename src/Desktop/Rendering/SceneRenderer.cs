@@ -181,7 +181,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Maps[0].Texture = m.mainTexture is { } main ? _gpu.Texture(main) : _white;
         _material.Maps[0].Color = RlColor.From(m.color);
         _material.Maps[1].Texture = m.paintTexture is { } paint ? _gpu.Texture(paint) : _white;
-        _material.Shader = _shader.Get(m.unlit, m.paintTexture is not null, m.gloss > 0, m.doubleSided);
+        _material.Shader = _shader.Get(m);
         _shader.Prepare(_material.Shader, m.rim, m.gloss);
         if (m.doubleSided) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(gpu.Mesh, _material, ViewMath.ToRaylib(r.transform.localToWorldMatrix));

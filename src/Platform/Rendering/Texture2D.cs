@@ -23,6 +23,11 @@ public sealed class Texture2D
     public byte[] Pixels { get; }
     /// <summary>Smooth sampling unless turned off for pixel-art looks.</summary>
     public bool Bilinear { get; set; } = true;
+    /// <summary>
+    /// Drawn with the edges between unlike texels traced as smooth curves where it shows magnified, for a coarse layer
+    /// whose texels must stay as they are; how it is drawn only, the pixels are untouched.
+    /// </summary>
+    public bool SmoothEdges { get; set; }
     public int Version { get; private set; }
     public PixelRect Dirty { get; private set; }
 

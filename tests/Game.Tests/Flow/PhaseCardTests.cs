@@ -106,7 +106,7 @@ public sealed class PhaseCardTests(ITestOutputHelper output)
             var card = CardText(s);
             return
             [
-                new("sweep", () => c.taskCounter == 0, () => c.taskCounter >= 1, "Scoop 20 toys into the dustpan: 20 to go", () => ToGo(card.text, 20)),
+                new("sweep", () => c.taskCounter == 0, () => c.taskCounter >= 1, "Scoop up 20 toys and bits, then mop: 20 to go", () => ToGo(card.text, 20)),
                 new("mop", () => c.taskCounter == 1, () => c.taskCounter >= 2, "Mop the muddy patch clean", ProgressFill(s)),
             ];
         },
@@ -152,8 +152,8 @@ public sealed class PhaseCardTests(ITestOutputHelper output)
             var bar = CardBar(s);
             return
             [
-                new("start", () => !glide.gliding, () => glide.gliding, "Press and drag to steer the brush", null),
-                new("run", () => glide.gliding, () => finish.Fired, "Steer through the arches: 4 to go", () => bar.fillAmount),
+                new("start", () => !glide.gliding, () => glide.gliding, "Drag to steer the brush through the arches", null),
+                new("run", () => glide.gliding, () => finish.Fired, "Scrub a path through the arches: 4 to go", () => bar.fillAmount),
             ];
         },
     };

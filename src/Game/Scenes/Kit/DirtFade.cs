@@ -39,7 +39,7 @@ public sealed class DirtFade : Component
     {
         var fade = layer.GetComponent<DirtFade>() ?? layer.gameObject.AddComponent<DirtFade>(f => f.enabled = false);
         if (keepCount && layer.texture is { } image && (fade._copy is null || fade._copy.width != image.width || fade._copy.height != image.height))
-            fade._copy = new Texture2D(image.width, image.height, image.name + " fading") { Bilinear = image.Bilinear };
+            fade._copy = new Texture2D(image.width, image.height, image.name + " fading") { Bilinear = image.Bilinear, SmoothEdges = image.SmoothEdges };
         return fade;
     }
 

@@ -47,7 +47,7 @@ public sealed class DirtGlow : Component
         var material = LayerShow.MaterialOf(layer);
         if (material is null || (material.paintTexture != image && material.paintTexture != _glow)) return false;
         if (_glow is null || _glow.width != image.width || _glow.height != image.height)
-            _glow = new Texture2D(image.width, image.height, image.name + " glow") { Bilinear = image.Bilinear };
+            _glow = new Texture2D(image.width, image.height, image.name + " glow") { Bilinear = image.Bilinear, SmoothEdges = image.SmoothEdges };
         _seconds = float.IsFinite(seconds) && seconds > 0 ? seconds : Seconds;
         _elapsed = 0f;
         Draw(0f);

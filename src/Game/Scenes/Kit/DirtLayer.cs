@@ -41,6 +41,7 @@ public sealed class DirtLayer
             t.patternScale = pattern.Scale;
             t.seed = pattern.Seed;
         });
+        if (image.SmoothEdges && texture.EnsureReady()) texture.texture!.SmoothEdges = true;
         // Without a mesh to lay it on the texture says so once, and the layer stays blank.
         if (draw is not null && texture.EnsureReady() && texture.texture is { } tex)
         {

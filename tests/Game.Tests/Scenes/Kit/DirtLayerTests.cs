@@ -111,6 +111,31 @@ public sealed class DirtLayerTests
     }
 
     [Fact]
+    public void A_layer_drawn_smooth_counts_the_same_texels_and_its_glow_and_fade_are_drawn_smooth_too()
+    {
+        (DirtLayer layer, Material material) Lay(bool smooth)
+        {
+            var (engine, scene) = KitScene.Empty();
+            var material = new Material("prop", Color.White);
+            var layer = DirtLayer.Over(Prop(scene, material, PlaneMesh.Create()), Muddy with { SmoothEdges = smooth }, ClearLeftHalf);
+            engine.Step();
+            return (layer, material);
+        }
+        var (plain, _) = Lay(false);
+        var (smooth, material) = Lay(true);
+
+        Assert.False(plain.Texture.texture!.SmoothEdges);
+        Assert.True(smooth.Texture.texture!.SmoothEdges);
+        Assert.Equal(plain.Texture.texture.Pixels, smooth.Texture.texture.Pixels);
+        Assert.Equal((plain.Counter!.CountA, plain.Counter.total), (smooth.Counter!.CountA, smooth.Counter.total));
+        Assert.True(DirtGlow.For(smooth.Texture).Glow());
+        Assert.NotSame(smooth.Texture.texture, material.paintTexture);
+        Assert.True(material.paintTexture!.SmoothEdges);
+        DirtFade.Begin(smooth.Texture, keepCount: true);
+        Assert.True(material.paintTexture!.SmoothEdges);
+    }
+
+    [Fact]
     public void Waiting_for_the_count_of_a_layer_laid_without_a_counter_says_how_to_lay_it()
     {
         var (_, scene) = KitScene.Empty();

@@ -44,5 +44,14 @@ public sealed class TileTextureTests
         Assert.True(Light(3, 3) > Light(16, 16) && Light(16, 16) >= Light(28, 28));
     }
 
+    [Fact]
+    public void A_chequer_glazes_every_other_tile_in_its_own_colour()
+    {
+        var mint = Color.FromHex("#86D4BC");
+        var tex = TileTexture.Create(3, 2, 32, Color.White, Grout, seed: 3, Color.FromHex("#D6E2E6"), chequer: mint);
+        bool IsMint(int tx, int ty) => tex.GetPixel(tx * 32 + 20, ty * 32 + 20) is var c && c.g - c.r > 0.08f;
+        Assert.Equal(new[] { false, true, false, true, false, true }, new[] { IsMint(0, 0), IsMint(1, 0), IsMint(2, 0), IsMint(0, 1), IsMint(1, 1), IsMint(2, 1) });
+    }
+
     private static (byte, byte, byte, byte) ToBytes(Color c) => (Texture2D.ToByte(c.r), Texture2D.ToByte(c.g), Texture2D.ToByte(c.b), Texture2D.ToByte(c.a));
 }

@@ -43,6 +43,7 @@ public static class MudPicture
         var rim = RimByAngle(patch, centre);
         var drops = Drops(rim, centre, seed);
         var px = tex.Pixels;
+        var texel = new Vector2(floorSize.X / tex.width, floorSize.Y / tex.height);
         for (var y = 0; y < tex.height; y++)
             for (var x = 0; x < tex.width; x++)
             {
@@ -52,12 +53,15 @@ public static class MudPicture
                 var p = floorMin + new Vector2((x + 0.5f) / tex.width * floorSize.X, (y + 0.5f) / tex.height * floorSize.Y);
                 var d = p - centre;
                 var angle = MathF.Atan2(d.Y, d.X);
-                var t = d.Length() / RimAt(rim, angle);
+                var rimAt = RimAt(rim, angle);
+                var t = d.Length() / rimAt;
+                // How far t moves over one texel outwards, so the puddle's edge is laid a texel soft and drawn where it lies.
+                var step = (MathF.Abs(d.X) * texel.X + MathF.Abs(d.Y) * texel.Y) / MathF.Max(d.Length(), 1e-4f) / rimAt;
                 // The start pattern's blotches, 0 to 1, and its fine flecks, vary the mud so it is not a flat fill.
                 var blotch = Math.Clamp((cover - 0.78f) / 0.22f, 0f, 1f);
                 var fleck = Math.Clamp(px[i] / 255f / MathF.Max(cover, 0.01f), 0f, 1f);
                 var board = under is null ? Damp : new Color(under[i] / 255f, under[i + 1] / 255f, under[i + 2] / 255f);
-                var c = Shade(t, angle, blotch, fleck, InDrop(drops, p), board);
+                var c = Shade(t, step, angle, blotch, fleck, InDrop(drops, p, texel), board);
                 px[i] = Texture2D.ToByte(Over(c.r, board.r, cover));
                 px[i + 1] = Texture2D.ToByte(Over(c.g, board.g, cover));
                 px[i + 2] = Texture2D.ToByte(Over(c.b, board.b, cover));
@@ -68,15 +72,17 @@ public static class MudPicture
     /// <summary>The ink that, laid at <paramref name="cover"/> over <paramref name="under"/>, shows <paramref name="want"/>.</summary>
     private static float Over(float want, float under, float cover) => Math.Clamp((want - under * (1 - cover)) / cover, 0f, 1f);
 
-    private static Color Shade(float t, float angle, float blotch, float fleck, float drop, Color board)
+    private static Color Shade(float t, float step, float angle, float blotch, float fleck, (float depth, float cover) drop, Color board)
     {
         // The puddle's edge wanders in slow lobes of its own, so it is no copy of the patch's outline; the blotches
         // only roughen it, as more of them would fray it like a rug's fringe.
         var edge = 0.78f + 0.045f * MathF.Sin(5 * angle + 1f) + 0.03f * MathF.Sin(11 * angle + 2f) + 0.03f * (blotch - 0.5f);
-        if (t > edge && drop <= 0)
-            // Damp boards: the floor itself, darkened and browned by the splash, its grain still seen.
-            return Color.Lerp(new Color(board.r * 0.8f, board.g * 0.74f, board.b * 0.66f), Mud, 0.15f * blotch + 0.25f * MathF.Max(0, 1 - (t - edge) * 6));
-        var depth = drop > 0 && t > edge ? drop : Math.Clamp((edge - t) / 0.25f, 0f, 1f);
+        // Damp boards: the floor itself, darkened and browned by the splash, its grain still seen.
+        var damp = Color.Lerp(new Color(board.r * 0.8f, board.g * 0.74f, board.b * 0.66f), Mud, 0.15f * blotch + 0.25f * MathF.Max(0, 1 - (t - edge) * 6));
+        var inPuddle = Math.Clamp((edge - t) / MathF.Max(step, 1e-4f) + 0.5f, 0f, 1f);
+        var wet = MathF.Max(inPuddle, drop.cover);
+        if (wet <= 0) return damp;
+        var depth = drop.cover > inPuddle ? drop.depth : Math.Clamp((edge - t) / 0.25f, 0f, 1f);
         var c = Color.Lerp(Mud, Deep, 0.45f * depth + 0.35f * blotch);
         // A dark lip where the mud thins out at the edge of the puddle and of each drop.
         c = Color.Lerp(c, Lip, Math.Clamp(1 - depth * 4, 0f, 1f) * 0.7f);
@@ -84,7 +90,7 @@ public static class MudPicture
         var toward = MathF.Max(0, MathF.Cos(angle + 2.2f));
         var crescent = MathF.Max(0, 1 - MathF.Abs(t - 0.5f) / 0.14f) * MathF.Pow(toward, 4);
         var glint = fleck > 0.93f ? (fleck - 0.93f) / 0.07f : 0f;
-        return Color.Lerp(c, Gleam, Math.Clamp(0.3f * crescent * (0.4f + blotch) + 0.6f * glint * depth, 0f, 0.6f));
+        return Color.Lerp(damp, Color.Lerp(c, Gleam, Math.Clamp(0.3f * crescent * (0.4f + blotch) + 0.6f * glint * depth, 0f, 0.6f)), wet);
     }
 
     /// <summary>How far the patch's rim is from <paramref name="centre"/>, in <see cref="AngleSteps"/> steps round it.</summary>
@@ -139,12 +145,20 @@ public static class MudPicture
         return drops;
     }
 
-    /// <summary>How deep in a drop <paramref name="p"/> lies: 0 outside every drop, 1 at a drop's middle.</summary>
-    private static float InDrop((Vector2 at, float radius)[] drops, Vector2 p)
+    /// <summary>
+    /// How deep in a drop <paramref name="p"/> lies (0 at its edge, 1 at its middle), and how much of the texel round it
+    /// the drop covers, a texel's width of soft edge so a drop comes out round.
+    /// </summary>
+    private static (float depth, float cover) InDrop((Vector2 at, float radius)[] drops, Vector2 p, Vector2 texel)
     {
-        var best = 0f;
+        var (depth, cover) = (0f, 0f);
+        var size = (texel.X + texel.Y) / 2;
         foreach (var (at, radius) in drops)
-            best = MathF.Max(best, 1 - Vector2.Distance(p, at) / radius);
-        return best;
+        {
+            var distance = Vector2.Distance(p, at);
+            depth = MathF.Max(depth, 1 - distance / radius);
+            cover = MathF.Max(cover, Math.Clamp((radius - distance) / size + 0.5f, 0f, 1f));
+        }
+        return (depth, cover);
     }
 }

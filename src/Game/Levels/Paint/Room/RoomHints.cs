@@ -26,7 +26,7 @@ public sealed class RoomHints : Component
 
     /// <summary>The first round's line with <paramref name="left"/> bits still to catch.</summary>
     public static string SweepLine(int left) =>
-        "Scoop " + RoomLayout.PartsToCollect.ToString(CultureInfo.InvariantCulture) + " toys into the dustpan: " + left.ToString(CultureInfo.InvariantCulture) + " to go";
+        "Scoop up " + RoomLayout.PartsToCollect.ToString(CultureInfo.InvariantCulture) + " toys and bits, then mop: " + left.ToString(CultureInfo.InvariantCulture) + " to go";
 
     protected override void Update()
     {

@@ -18,7 +18,7 @@ public static class RoomHud
             ProgressHidden = true,
             // The round ends on a count below the goal value: half a texel under it, the bar is full exactly then.
             ProgressGoal = mud.TotalTexels > 0 ? (handler.channelCounterValue - 0.5f) / mud.TotalTexels : 0f,
-            Hint = "Scoop the bits into the dustpan, then mop the muddy floor.",
+            Hint = "Scoop the toys off the mud with the dustpan, then mop the muddy floor clean.",
             // The mud glows in the mopping round; the sweep's bits get the words.
             HintDirt = () => handler.taskCounter == 1 ? mud : null,
             PlayArea = new[] { counter.gameObject },

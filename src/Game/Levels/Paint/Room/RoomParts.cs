@@ -7,7 +7,10 @@ namespace Spotless.Game.Levels.Paint.Room;
 internal static class RoomParts
 {
     public const int Count = 26;
-    private const float Size = 1.35f;
+    /// <summary>Large enough to be named at a glance beside the dustpan.</summary>
+    private const float Size = 1.75f;
+    /// <summary>The collider's radius on the floor, the same whatever the toys' size, so the dustpan catches them where it did.</summary>
+    private const float CatchRadius = 0.108f;
 
     public static List<GameObject> Scatter(Scene scene, PlayArea area, Vector2 keepClear, int seed = 21)
     {
@@ -29,7 +32,7 @@ internal static class RoomParts
             var (mesh, material, height) = kinds[parts.Count % kinds.Length];
             var part = Solid(scene, "Part", parent, mesh, material, new Vector3(p.X, height * Size, p.Y), new Vector3(0, (float)rng.NextDouble() * 360, 0));
             part.transform.localScale = new Vector3(Size);
-            part.AddComponent<SphereCollider>(c => c.radius = 0.08f);
+            part.AddComponent<SphereCollider>(c => c.radius = CatchRadius / Size);
             parts.Add(part);
         }
         return parts;

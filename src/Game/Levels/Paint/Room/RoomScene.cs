@@ -39,10 +39,11 @@ public static class RoomScene
         rig.position = ToolStart;
         var dustpan = RoomTools.Dustpan(scene, rig, handler, Area, out var pos);
         RoomTools.WaitingDustpan(scene, rig, dustpan);
-        var mop = RoomTools.Mop(scene, rig, surface, Area);
+        var mop = RoomTools.Mop(scene, rig, surface, Area, counter);
         var bits = RoomParts.Scatter(scene, Area, new Vector2(ToolStart.X, ToolStart.Z));
         var spot = Solid(scene, "Tool Spot", null, SharedMeshes.Disc(scene, 0.62f, 48, 0.52f), new Material("spot", Color.FromHex("#FFFFFF99")) { unlit = true, transparent = true }, ToolStart + new Vector3(RoomTools.WaitingX, 0.008f, 0), shadow: false);
         var pc = spot.AddComponent<FollowConstraint>(c => c.translationOffset = new Vector3(0, 0.008f, 0));
+        spot.AddComponent<SpotWhileFollowing>(s => (s.follow, s.ring) = (pc, spot.GetComponent<MeshRenderer>()!));
 
         handler.pc = pc;
         handler.mainCam = camera.transform;
@@ -83,7 +84,7 @@ public static class RoomScene
         var mopped = floorMaterial.Copy();
         (mopped.color, mopped.gloss, mopped.rim) = (Color.White, 0.55f, 0.18f);
         var patch = Solid(scene, "Muddy Patch", null, mesh, mopped, new Vector3(0, 0.004f, 0), shadow: false);
-        var mud = DirtLayer.Over(patch, new DirtImage(512, 512, new(PaintPattern.Dirt, MudPicture.Ink, Scale: 1.6f, Seed: 8)),
+        var mud = DirtLayer.Over(patch, new DirtImage(512, 512, new(PaintPattern.Dirt, MudPicture.Ink, Scale: 1.6f, Seed: 8), SmoothEdges: true),
             tex => MudPicture.Draw(tex, floorMaterial.mainTexture, mesh, centre, FloorMin, FloorSize, seed: 8), threshold: MudPicture.CleanBelow, copyMaterials: true);
         return (mud.Surface, mud.Texture, mud.Counter!, mud.Duplicator!);
     }

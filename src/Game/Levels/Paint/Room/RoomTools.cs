@@ -84,7 +84,7 @@ internal static class RoomTools
     public const float MopPole = 2.6f;
 
     /// <summary>The mop "Tool1": handle, head, and the painter (child 2, off until the mop has arrived).</summary>
-    public static GameObject Mop(Scene scene, Transform rig, PaintSurface floor, PlayArea area)
+    public static GameObject Mop(Scene scene, Transform rig, PaintSurface floor, PlayArea area, CoverageCounter mud)
     {
         var tool = Waiting(scene, RoomLayout.Mop, rig, area);
         var t = tool.transform;
@@ -96,11 +96,16 @@ internal static class RoomTools
         Solid(scene, "Grip", handle.transform, SharedMeshes.Cylinder(scene, 0.06f, 0.32f, 14), grip, new Vector3(0, MopPole - 0.34f, 0), shadow: false);
         Solid(scene, "Collar", handle.transform, SharedMeshes.Cylinder(scene, 0.065f, 0.12f, 14), grip, new Vector3(0, 0.02f, 0), shadow: false);
         var head = Solid(scene, "Head", t, SharedMeshes.RoundedBox(scene, new Vector3(0.95f, 0.08f, 0.3f), 0.03f), Glossy("mop head", Color.FromHex("#5AA9E6")), new Vector3(0, 0.085f, 0));
-        // Strands of yarn that spill out past the head on both sides, so the fringe shows from above.
+        // Strands of yarn that spill out past the head on both sides, so the fringe shows from above; one batch of
+        // their own, whose colour browns as the mop takes up the mud.
         var yarn = Matte("yarn", Color.FromHex("#F2F7FB"));
         var shade = Matte("yarn shade", Color.FromHex("#D5E1EA"));
+        var fringe = scene.CreateObject("Fringe", head.transform);
         for (var k = 0; k < 11; k++)
-            Solid(scene, "Strand", head.transform, SharedMeshes.Box(scene, new Vector3(0.085f, 0.05f, 0.52f)), k % 2 == 0 ? yarn : shade, new Vector3(-0.45f + k * 0.09f, -0.055f, (k % 3 - 1) * 0.02f), new Vector3(0, (k % 3 - 1) * 7, 0), shadow: false);
+            Solid(scene, "Strand", fringe.transform, SharedMeshes.Box(scene, new Vector3(0.085f, 0.05f, 0.52f)), k % 2 == 0 ? yarn : shade, new Vector3(-0.45f + k * 0.09f, -0.055f, (k % 3 - 1) * 0.02f), new Vector3(0, (k % 3 - 1) * 7, 0), shadow: false);
+        StaticBatch.Merge(fringe);
+        var soaking = fringe.transform.GetChild(fringe.transform.childCount - 1).gameObject.GetComponent<MeshRenderer>()!.material!;
+        tool.AddComponent<MopSoak>(m => (m.counter, m.fringe) = (mud, soaking));
         var painter = scene.CreateObject("Painter", t);
         painter.AddComponent<SpherePainter>(p =>
         {
@@ -111,7 +116,7 @@ internal static class RoomTools
             p.target = floor;
         });
         painter.SetActive(false);
-        Batch(tool);
+        StaticBatch.MergeExcept(t, fringe.transform);
         tool.SetActive(false);
         return tool;
     }

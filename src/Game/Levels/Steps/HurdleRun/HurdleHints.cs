@@ -8,7 +8,7 @@ namespace Spotless.Game.Levels.Steps.HurdleRun;
 /// </summary>
 public sealed class HurdleHints : Component
 {
-    public const string StartLine = "Press and drag to steer the brush";
+    public const string StartLine = "Drag to steer the brush through the arches";
 
     public BrushGlide glide = null!;
     public Transform brush = null!;
@@ -22,7 +22,7 @@ public sealed class HurdleHints : Component
 
     /// <summary>The line with <paramref name="left"/> arches still ahead.</summary>
     public static string ArchLine(int left) =>
-        "Steer through the arches: " + left.ToString(CultureInfo.InvariantCulture) + " to go";
+        "Scrub a path through the arches: " + left.ToString(CultureInfo.InvariantCulture) + " to go";
 
     protected override void Update()
     {

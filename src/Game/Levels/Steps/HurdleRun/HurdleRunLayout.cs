@@ -50,8 +50,8 @@ public static class HurdleRunLayout
     public const float BoxDepth = 0.6f;
 
     /// <summary>The camera rides behind and above the brush, looking down the track.</summary>
-    public static readonly Vector3 CameraOffset = new(TrackCentreX, 5.2f, -7.4f);
-    public static readonly Vector3 CameraLookOffset = new(TrackCentreX, 0f, 5.5f);
+    public static readonly Vector3 CameraOffset = new(TrackCentreX, 6.4f, -6.6f);
+    public static readonly Vector3 CameraLookOffset = new(TrackCentreX, 0f, 4.4f);
     /// <summary>What the riding camera keeps whole on any window, in the run's space: the track's width from the brush to a box's spacing ahead.</summary>
     public static readonly Bounds TrackAhead = Bounds.FromMinMax(new Vector3(TrackMinX, 0, 0), new Vector3(TrackMaxX, 0, 7f));
 

@@ -16,6 +16,7 @@ public static class HurdleRunScene
         var glide = run.AddComponent<BrushGlide>();
         var camera = SceneOpening.MainCamera(scene, CameraPose.LookingAt(L.CameraOffset, L.CameraLookOffset), 55, new Sky("#CFEAF7", "#F4F1E6"), run.transform);
         Framing.KeepWhole(camera, new FramedBox(L.TrackAhead, run.transform));
+        UiVeil.Build(scene, camera, Color.FromHex("#F2F5F1"), 0.9f);
         PropKit.Sun(scene, new Vector3(55, -25, 0), intensity: 1f, ambient: new Color(0.5f, 0.5f, 0.52f));
 
         var track = HurdleTrack.Floor(scene);
@@ -35,7 +36,7 @@ public static class HurdleRunScene
         glide.scrub = SoundKit.Source(sounds, SoundKit.FoamSpray(), 0.22f, loop: true);
         // At the back of the bristles, so the suds trail over the clean tiles behind.
         glide.foam = EffectPresets.Foam(scene, brush.transform, new Vector3(0, 0.08f, -0.32f), radius: 0.4f, size: 1.6f);
-        var boxes = HurdleTrack.Boxes(scene, bursts, lanePop, gateChime);
+        var boxes = HurdleTrack.Boxes(scene, bursts, lanePop, gateChime, brush.transform);
 
         var hud = LevelHud.Build(scene, new HudOptions
         {

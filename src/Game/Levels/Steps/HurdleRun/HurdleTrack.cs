@@ -12,16 +12,16 @@ internal static class HurdleTrack
 {
     public static PaintSurface Floor(Scene scene)
     {
-        // Sky-blue glazed tiles in white grout, with a gloss: the brush's trail shows the same tiles the mud lies on,
-        // only clean, so it reads as scrubbed floor and not as a painted line.
-        var tiles = TileTexture.Shared(scene.Engine, 6, 64, 32, "#9CD0F0", "#FBFDFF", 46, glazeDeep: "#5E9FD6");
+        // Glazed tiles chequered white and mint in grey grout, with a gloss: the brush's trail shows the same tiles the
+        // mud lies on, only clean and shining, so it reads as scrubbed floor, neither a painted line nor a pool of water.
+        var tiles = TileTexture.Shared(scene.Engine, 6, 64, 32, "#FFFFFF", "#7F8D94", 46, glazeDeep: "#D6E2E6", chequer: "#6CC8AC");
         var track = Solid(scene, "Track", null, PlaneMesh.Create(L.TrackWidth, L.TrackLength),
-            new Material("track", Color.White) { mainTexture = tiles, rim = 0.08f, gloss = 0.5f },
+            new Material("track", Color.FromHex("#C4C4C4")) { mainTexture = tiles, rim = 0.08f, gloss = 0.5f },
             new Vector3(L.TrackCentreX, 0, (L.TrackStart + L.TrackEnd) / 2), shadow: false);
         // The camera looks along the track at a low angle, so a texel shows about half as long as it is wide: half as
         // many texels along the run as across keeps the mud as crisp, in far less memory. A thin brown film dulls the
         // whole run, streaked along it like trodden grime, and puddles of mud lie on it.
-        var surface = DirtLayer.Over(track, new DirtImage(160, 1008, new(PaintPattern.Grime, Color.FromHex("#735639C8"), Scale: 1f, Seed: 46)),
+        var surface = DirtLayer.Over(track, new DirtImage(160, 1008, new(PaintPattern.Grime, Color.FromHex("#8A7760B8"), Scale: 1f, Seed: 46), SmoothEdges: true),
             tex => TrackGrime.Lay(tex, L.TrackWidth, L.TrackLength, seed: 47), counted: false).Surface;
         Surroundings(scene);
         return surface;
@@ -74,7 +74,7 @@ internal static class HurdleTrack
     /// <summary>
     /// The boxes in chain order, each pointing at the next, with a hurdle per lane box; only "hardle1" starts armed.
     /// </summary>
-    public static List<hitHardle> Boxes(Scene scene, IReadOnlyList<ParticleSystem> bursts, AudioSource lanePop, AudioSource gateChime)
+    public static List<hitHardle> Boxes(Scene scene, IReadOnlyList<ParticleSystem> bursts, AudioSource lanePop, AudioSource gateChime, Transform brush)
     {
         var boxes = new List<hitHardle>();
         var marks = scene.CreateObject("Lane Marks").transform;
@@ -101,7 +101,7 @@ internal static class HurdleTrack
             if (isLane)
             {
                 hit.cubeObj = Hurdle(scene, lane, z, L.Boxes[i + 1].z);
-                LaneMark(scene, marks, L.LaneX[lane], z);
+                LaneMark(scene, marks, L.LaneX[lane], z, brush);
                 lane++;
             }
             else
@@ -113,8 +113,7 @@ internal static class HurdleTrack
         }
         for (var i = 0; i < boxes.Count - 1; i++) boxes[i].nextBox = boxes[i + 1].gameObject;
         for (var i = 1; i < boxes.Count; i++) boxes[i].gameObject.SetActive(false);
-        // The marks and arches stand where they were built for the whole run: one batch per look.
-        StaticBatch.Merge(marks.gameObject);
+        // The arches stand where they were built for the whole run: one batch per look; the marks, one batch per lane.
         StaticBatch.Merge(arches.gameObject);
         return boxes;
     }
@@ -150,13 +149,19 @@ internal static class HurdleTrack
 
     private static long Bytes(Mesh m) => m.vertexCount * 48L + m.triangles.Length * 4L;
 
-    /// <summary>Arrows painted on the track that point into the lane the box snaps the brush to, so the player sees the lane coming.</summary>
-    private static void LaneMark(Scene scene, Transform parent, float x, float z)
+    /// <summary>
+    /// Arrows painted on the track that point into the lane the box snaps the brush to, so the player sees the lane
+    /// coming; gone once the brush is in it.
+    /// </summary>
+    private static void LaneMark(Scene scene, Transform parent, float x, float z, Transform brush)
     {
         var chevron = scene.Engine.Generated.GetOrAdd("hurdle run chevron", Chevron, Bytes);
         var paint = new Material("lane mark", Color.FromHex("#2FB8A0")) { unlit = true };
+        var lane = scene.CreateObject("Lane Marks at " + z.ToString(System.Globalization.CultureInfo.InvariantCulture), parent);
         for (var k = 0; k < 3; k++)
-            Solid(scene, "Lane Mark", parent, chevron, paint, new Vector3(x, 0.012f, z - 2.4f + k * 0.85f), shadow: false);
+            Solid(scene, "Lane Mark", lane.transform, chevron, paint, new Vector3(x, 0.012f, z - 2.4f + k * 0.85f), shadow: false);
+        StaticBatch.Merge(lane);
+        lane.AddComponent<HideWhenPassed>(h => (h.brush, h.passZ) = (brush, z - L.BoxDepth / 2));
     }
 
     /// <summary>An arrow head pointing along the run: two flat strokes meeting at its tip.</summary>

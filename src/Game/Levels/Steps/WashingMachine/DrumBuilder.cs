@@ -30,7 +30,7 @@ public static class DrumBuilder
             r.castShadow = false;
         });
         var layer = DirtLayer.Over(drum, new DirtImage(WashingMachineLayout.DirtWidth, WashingMachineLayout.DirtHeight,
-            new(PaintPattern.Dirt, Grime.WithAlpha(0.9f), Scale: 1.3f, Seed: 15)), DrumDirt.Lay, counted: false, copyMaterials: true);
+            new(PaintPattern.Dirt, Grime.WithAlpha(0.9f), Scale: 1.3f, Seed: 15), SmoothEdges: true), DrumDirt.Lay, counted: false, copyMaterials: true);
         drum.AddComponent<SoapGel>(g => g.layer = layer.Texture).Prepare();
 
         // Lifters: the ribs that tumble the laundry, at a third of a turn from each other.

@@ -78,6 +78,7 @@ public sealed class RoomSceneTests
         var paint = patch.GetComponent<PaintTexture>()!.texture!;
         var boards = scene.Find("Floor")!.GetComponent<MeshRenderer>()!.material!.mainTexture!;
         Assert.Equal((paint.width, paint.height), (boards.width, boards.height));
+        Assert.Equal((512, 512, true), (paint.width, paint.height, paint.SmoothEdges));
 
         var mean = 0f;
         for (var i = 0; i < boards.Pixels.Length; i += 4) mean += Luma(boards.Pixels[i], boards.Pixels[i + 1], boards.Pixels[i + 2]) / 255f;
@@ -142,6 +143,29 @@ public sealed class RoomSceneTests
         Assert.True(Luma(mopped.color.r, mopped.color.g, mopped.color.b) > Luma(floor.color.r, floor.color.g, floor.color.b) + 0.03f,
             $"mopped {mopped.color} against the floor's {floor.color}");
         Assert.True(mopped.gloss > floor.gloss + 0.2f, $"mopped gloss {mopped.gloss} against the floor's {floor.gloss}");
+    }
+
+    [Fact]
+    public void The_mops_fringe_starts_white_and_browns_as_the_mud_goes()
+    {
+        var scene = Room();
+        var soak = scene.FindFirst<MopSoak>()!;
+        var texture = scene.Find("Muddy Patch")!.GetComponent<PaintTexture>()!;
+        var counter = scene.Find("Muddy Patch")!.GetComponent<CoverageCounter>()!;
+        var engine = scene.Engine;
+        // As in the mop's round, the mop is out.
+        soak.gameObject.SetActive(true);
+        engine.Step();
+        Assert.Equal(Color.White, soak.fringe.color);
+
+        // Mop away every texel of the patch's left half.
+        var tex = texture.texture!;
+        for (var y = 0; y < tex.height; y++)
+            for (var x = 0; x < tex.width / 2; x++) tex.Pixels[(y * tex.width + x) * 4 + 3] = 0;
+        counter.Recount();
+        engine.Step();
+        var c = soak.fringe.color;
+        Assert.True(Luma(c.r, c.g, c.b) < 0.9f && c.r > c.b, $"the fringe is {c} with a good part of the mud mopped");
     }
 
     [Fact]

@@ -118,6 +118,7 @@ public sealed class WashingMachineLevelTests(ITestOutputHelper output)
         var scene = LevelRun.Start(WashingMachineLevel.Name).Step().Scene;
         var dirt = scene.Find(DrumBuilder.Name)!.GetComponent<PaintTexture>()!.texture!;
         var hole = Luma(DrumSteel.Hole.r, DrumSteel.Hole.g, DrumSteel.Hole.b);
+        Assert.True(dirt.SmoothEdges, "the grime's coarse texels are drawn in stairs");
 
         int thick = 0, laid = 0;
         float darkest = 1f;
