@@ -68,7 +68,7 @@ internal sealed class MachineBuilder
     private const float Lean = 0.95f;
 
     /// <summary>The size of everything over the brush, against the keys: big enough to be named from a thumbnail.</summary>
-    private const float Grow = 1.25f;
+    private const float Grow = 1.05f;
 
     /// <summary>Where the dust cup sits: the front of the body, just over the nozzle, along the lean.</summary>
     private static readonly Vector3 CupAt = new Vector3(0.1f, 0.2f, 0) * Grow;

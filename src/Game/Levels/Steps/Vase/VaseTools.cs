@@ -12,8 +12,8 @@ namespace Spotless.Game.Levels.Steps.Vase;
 /// </summary>
 public static class VaseTools
 {
-    /// <summary>Facing the vase from the front, as the tools will lie on it.</summary>
-    private static readonly Quaternion FacingVase = Rotations.FromTo(-Axis.Up, -Axis.Forward);
+    /// <summary>Lying on the vase's flank where they come to rest, as the surface follower will lay them there.</summary>
+    private static readonly Quaternion OnFlank = Rotations.FromTo(-Axis.Up, VaseLayout.OnVaseNormal);
 
     public sealed record Tool(GameObject Root, GameObject Tip, ParticleSystem Effect)
     {
@@ -155,7 +155,7 @@ public static class VaseTools
     {
         var tool = scene.CreateObject(name);
         tool.transform.position = VaseLayout.ToolRest;
-        tool.transform.rotation = FacingVase;
+        tool.transform.rotation = OnFlank;
         // The surface follower settles the tool on the vase under the finger; an offset kept by the drag would pull against it.
         tool.AddComponent<DragTranslator>(d => (d.enabled, d.keepOffset) = (enabled, false));
         tool.AddComponent<LocalPositionLimiter>(l => { l.Limit(VaseLayout.ToolMin, VaseLayout.ToolMax); l.enabled = enabled; });

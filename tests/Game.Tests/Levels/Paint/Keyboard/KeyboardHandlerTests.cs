@@ -1,8 +1,10 @@
 using System.Numerics;
 using Spotless.Game.Levels.Paint.Keyboard;
+using Spotless.Game.Scenes.Kit;
 using Spotless.Game.Tests.Kit;
 using Spotless.Game.Tools;
 using Spotless.Platform.Core;
+using Spotless.Platform.Rendering;
 using Spotless.Platform.Touch;
 
 namespace Spotless.Game.Tests.Levels.Paint.Keyboard;
@@ -305,6 +307,47 @@ public sealed class KeyboardHandlerTests
             Assert.True(tint / n < 0.12f, $"key {k}'s dust is tinted {tint / n:0.00}, not grey");
             Assert.True(darkest < mean - 0.1f, $"key {k}'s dust is a flat {mean:0.00} with no clump on it");
         }
+    }
+
+    public static TheoryData<float, float> Spots() => new()
+    {
+        { KeyboardLayout.MachineMin.X, KeyboardLayout.MachineMin.Y },
+        { KeyboardLayout.MachineStart.X, KeyboardLayout.MachineStart.Z },
+        { KeyboardLayout.MachineMax.X, KeyboardLayout.MachineMax.Y },
+        { KeyboardLayout.MachineMin.X, KeyboardLayout.MachineMax.Y },
+    };
+
+    // The tall window while the keys are swept: they fill it from edge to edge, and the machine stays in it wherever it goes.
+    [Theory]
+    [MemberData(nameof(Spots))]
+    public void The_keys_fill_the_width_and_the_whole_machine_is_in_view(float x, float z)
+    {
+        var run = LevelRun.Start(KeyboardLevel.Name);
+        var handler = run.Find<KeyboardHandler>();
+        for (var i = 0; i < 120 && !handler.canRemove; i++) run.Step();
+        Assert.True(handler.canRemove, "the sweep did not begin");
+        handler.machine.position = new Vector3(x, KeyboardLayout.MachineHeight, z);
+        run.Step(2);
+
+        var camera = run.Engine.Cameras.Main!;
+        var (w, h) = (run.Engine.Screen.width, run.Engine.Screen.height);
+        var keys = OnScreen(camera, Framing.WorldBounds(run.Scene.Find(KeyboardLayout.KeycapsDusty)!));
+        Assert.True(keys.max.X - keys.min.X > 1.2f * w, $"the keys span {keys.min.X:0}..{keys.max.X:0} px of a {w} px window");
+        var tool = OnScreen(camera, Framing.WorldBounds(handler.machine.gameObject));
+        Assert.True(tool.min.X >= 0 && tool.max.X <= w && tool.min.Y >= 0 && tool.max.Y <= h,
+            $"the machine at ({x}, {z}) shows at {tool.min.X:0}..{tool.max.X:0} x {tool.min.Y:0}..{tool.max.Y:0} px");
+    }
+
+    private static (Vector2 min, Vector2 max) OnScreen(Camera camera, Bounds box)
+    {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        for (var i = 0; i < 8; i++)
+        {
+            var p = camera.WorldToScreenPoint(Framing.Corner(box, i));
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        return (min, max);
     }
 
     private static float Luma(Vector3 c) => 0.299f * c.X + 0.587f * c.Y + 0.114f * c.Z;
