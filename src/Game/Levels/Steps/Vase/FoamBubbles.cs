@@ -15,8 +15,15 @@ public sealed class FoamBubbles : CoatRecolour
     /// <summary>A texel at least this light (its smallest channel) is foam; the mud and the film are far darker.</summary>
     public const float FoamFrom = 0.72f;
 
-    private const byte Lightest = (byte)(FoamFrom * 255f + 1);
     private static readonly Color Froth = Color.FromHex("#FFFFFF"), Hollow = Color.FromHex("#B8BEC8");
+    private static readonly byte Lightest = (byte)(FoamFrom * 255f + 1);
+    // Every channel stays above the foam threshold, so a shaded texel is still seen as foam.
+    private static readonly byte[] Tones = MakeRamp(shade =>
+    {
+        var c = Color.Lerp(Hollow, Froth, shade);
+        var least = Lightest / 255f;
+        return new Color(MathF.Max(c.r, least), MathF.Max(c.g, least), MathF.Max(c.b, least));
+    });
 
     /// <summary>How many texels of the image's height one of its width spans on the vase's belly: bubbles are drawn round there.</summary>
     private const float Stretch = 1.4f;
@@ -29,15 +36,17 @@ public sealed class FoamBubbles : CoatRecolour
 
     public override int RowsPerFrame => Band;
 
+    protected override byte[] Ramp => Tones;
+
     protected override bool IsCoat(byte r, byte g, byte b) => r >= Lightest && g >= Lightest && b >= Lightest;
 
     // Apart from the frame's work, so the closure it makes is made only the once.
     protected override byte[] Look(Engine engine, int w, int h) => engine.Generated.GetOrAdd(("vase suds", w, h), () => Suds(w, h), b => b.Length);
 
-    /// <summary>The suds' colour at every texel: three sizes of bubbles on jittered grids, the highest dome showing.</summary>
+    /// <summary>The suds' shade at every texel: three sizes of bubbles on jittered grids, the highest dome showing.</summary>
     private static byte[] Suds(int w, int h)
     {
-        var tone = new byte[w * h * 3];
+        var tone = new byte[w * h];
         Parallel.For(0, h, y =>
         {
             for (var x = 0; x < w; x++)
@@ -46,12 +55,7 @@ public sealed class FoamBubbles : CoatRecolour
                 top = Highest(top, Bubble(x, y, w, w / 9, 3));
                 top = Highest(top, Bubble(x, y, w, w / 17, 9));
                 top = Highest(top, Bubble(x, y, w, w / 34, 21));
-                var c = Color.Lerp(Hollow, Froth, top.Shade);
-                var k = (y * w + x) * 3;
-                // Every channel stays above the foam threshold, so a shaded texel is still seen as foam.
-                tone[k] = Math.Max(Texture2D.ToByte(c.r), Lightest);
-                tone[k + 1] = Math.Max(Texture2D.ToByte(c.g), Lightest);
-                tone[k + 2] = Math.Max(Texture2D.ToByte(c.b), Lightest);
+                tone[y * w + x] = Texture2D.ToByte(top.Shade);
             }
         });
         return tone;
