@@ -71,7 +71,7 @@ public static class KeyboardScene
             handler.channelCounterValue = c.CountA * KeyboardLayout.DustLeftGoal;
             hud.Hud.ToGoal!.goal = handler.channelCounterValue / c.total;
         });
-        camera.gameObject.AddComponent<SweepCloseUp>(c => (c.handler, c.keepWhole) = (handler, keepWhole));
+        camera.gameObject.AddComponent<KeysCloseUp>(c => (c.handler, c.keepWhole) = (handler, keepWhole));
         hud.TapAndHold.AddComponent<HoldButton>()
             .BindPress(handler, nameof(KeyboardHandler.OnTapAndHoldPressed))
             .BindRelease(handler, nameof(KeyboardHandler.OnTapAndHoldReleased));

@@ -338,6 +338,29 @@ public sealed class KeyboardHandlerTests
             $"the machine at ({x}, {z}) shows at {tool.min.X:0}..{tool.max.X:0} x {tool.min.Y:0}..{tool.max.Y:0} px");
     }
 
+    // The hold widens the field of view from 25 to 65 degrees: the view comes in as it widens, so the keyboard stays
+    // the window's width rather than shrinking into the desk.
+    [Fact]
+    public void While_the_keys_pop_the_keyboard_spans_the_window_s_width_however_wide_the_view()
+    {
+        var run = LevelRun.Start(KeyboardLevel.Name);
+        var handler = run.Find<KeyboardHandler>();
+        for (var i = 0; i < 120 && !handler.canRemove; i++) run.Step();
+        handler.channelCounterValue = float.MaxValue;
+        run.Step(200);
+        Assert.Equal(KeyboardPhase.Popping, handler.Phase);
+        var camera = run.Engine.Cameras.Main!;
+        var w = run.Engine.Screen.width;
+        handler.isBlend = true;
+        foreach (var frames in new[] { 1, 90, 90 })
+        {
+            run.Step(frames);
+            var keys = OnScreen(camera, Framing.WorldBounds(handler.b1.gameObject));
+            Assert.True(keys.min.X >= -1 && keys.max.X <= w + 1 && keys.max.X - keys.min.X > 0.85f * w,
+                $"at a field of view of {camera.fieldOfView:0} the keys span {keys.min.X:0}..{keys.max.X:0} px of {w}");
+        }
+    }
+
     private static (Vector2 min, Vector2 max) OnScreen(Camera camera, Bounds box)
     {
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
