@@ -74,11 +74,13 @@ public static class KeyDustPicture
             var t = d.Length() / (b.Radius * wobble);
             // Lit from the top left, it throws a soft shadow to the bottom right and is brightest on its upper side.
             var shadowT = (d - new Vector2(0.05f, 0.05f)).Length() / (b.Radius * wobble);
-            if (t >= 1f && shadowT < 1.1f) c = Color.Lerp(c, Marks.Shadow, 0.7f * Math.Clamp((1.1f - shadowT) / 0.35f, 0f, 1f));
-            if (t < 1f)
+            if (t >= 0.8f && shadowT < 1.15f) c = Color.Lerp(c, Marks.Shadow, 0.55f * Math.Clamp((1.15f - shadowT) / 0.45f, 0f, 1f));
+            if (t < 1.25f)
             {
-                var lit = Math.Clamp(0.55f + 0.45f * (1 - t) - 0.6f * (d.X + d.Y) / b.Radius * 0.5f, 0f, 1f);
-                c = Color.Lerp(Color.Lerp(Film, Marks.Fluff, 0.75f * lit), c, MathF.Pow(t, 6));
+                // Its edge thins out over a wide fringe, so the tuft is soft fluff and not a fleck.
+                var lit = Math.Clamp(0.55f + 0.45f * (1 - t) - 0.3f * (d.X + d.Y) / b.Radius, 0f, 1f);
+                var fringe = Math.Clamp((1.25f - t) / 0.75f, 0f, 1f);
+                c = Color.Lerp(c, Color.Lerp(Film, Marks.Fluff, 0.75f * lit), fringe * fringe * (3 - 2 * fringe));
             }
         }
         if (strand is { } s)
@@ -87,7 +89,7 @@ public static class KeyDustPicture
             if (near < 0.03f) c = Color.Lerp(Marks.Fibre, Marks.PaleFibre, (grain - 0.85f) / 0.3f);
         }
         // Half the pattern's grain: at full strength it speckles the film like stone.
-        var soft = 1 + (grain - 1) * 0.5f;
+        var soft = 1 + (grain - 1) * 0.3f;
         return new Color(c.r * soft, c.g * soft, c.b * soft);
     }
 

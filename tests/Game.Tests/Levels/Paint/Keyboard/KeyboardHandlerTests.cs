@@ -276,10 +276,10 @@ public sealed class KeyboardHandlerTests
         Assert.True(b.max.Y > 0.35f, $"the body and handle rise only {b.max.Y:0.00} over the mouth");
     }
 
-    // Dust must read on every cap, pale or coloured: grey, clearly darker than the cap, with clumps darker still, and
-    // every texel of every top face laid thick enough to count.
+    // Dust must read on every cap, pale or coloured: grey, clearly darker than the cap, with tufts standing out of the
+    // film (a flat film reads as the cap's own colour), and every texel of every top face laid thick enough to count.
     [Fact]
-    public void Every_cap_starts_under_a_grey_film_darker_than_the_cap_with_darker_clumps_on_it()
+    public void Every_cap_starts_under_a_grey_film_darker_than_the_cap_with_tufts_on_it()
     {
         var scene = LevelRun.Start(KeyboardLevel.Name).Step().Scene;
         var paint = scene.Find(KeyboardLayout.KeycapsDusty)!.GetComponent<Spotless.Platform.Painting.PaintTexture>()!.texture!;
@@ -288,7 +288,7 @@ public sealed class KeyboardHandlerTests
         {
             var cap = KeyboardModel.Colour(KeyboardModel.Keys[k].Role);
             var (u, v, w, h) = KeyboardModel.TopFaceRect(k);
-            float sum = 0, darkest = 1, tint = 0;
+            float sum = 0, darkest = 1, lightest = 0, tint = 0;
             var n = 0;
             for (var y = (int)MathF.Ceiling(v * paint.height); y < (int)((v + h) * paint.height); y++)
                 for (var x = (int)MathF.Ceiling(u * paint.width); x < (int)((u + w) * paint.width); x++)
@@ -298,14 +298,14 @@ public sealed class KeyboardHandlerTests
                     Assert.True(a > 0.5f, $"key {k} starts with a clean texel at ({x}, {y})");
                     var shown = new Vector3(px[i], px[i + 1], px[i + 2]) / 255f * a + new Vector3(cap.r, cap.g, cap.b) * (1 - a);
                     var luma = Luma(shown);
-                    (sum, darkest, n) = (sum + luma, MathF.Min(darkest, luma), n + 1);
+                    (sum, darkest, lightest, n) = (sum + luma, MathF.Min(darkest, luma), MathF.Max(lightest, luma), n + 1);
                     tint += MathF.Max(shown.X, MathF.Max(shown.Y, shown.Z)) - MathF.Min(shown.X, MathF.Min(shown.Y, shown.Z));
                 }
             Assert.True(n > 100, $"key {k}'s top face has only {n} texels");
             var mean = sum / n;
             Assert.True(mean < Luma(new Vector3(cap.r, cap.g, cap.b)) - 0.12f, $"key {k}'s dust reads {mean:0.00} over a cap of {Luma(new Vector3(cap.r, cap.g, cap.b)):0.00}");
             Assert.True(tint / n < 0.12f, $"key {k}'s dust is tinted {tint / n:0.00}, not grey");
-            Assert.True(darkest < mean - 0.1f, $"key {k}'s dust is a flat {mean:0.00} with no clump on it");
+            Assert.True(lightest - darkest > 0.2f, $"key {k}'s dust is a flat {darkest:0.00} to {lightest:0.00} with no tuft on it");
         }
     }
 
