@@ -43,7 +43,7 @@ public sealed class FoamBubbles : CoatRecolour
     // Apart from the frame's work, so the closure it makes is made only the once.
     protected override byte[] Look(Engine engine, int w, int h) => engine.Generated.GetOrAdd(("vase suds", w, h), () => Suds(w, h), b => b.Length);
 
-    /// <summary>The suds' shade at every texel: three sizes of bubbles on jittered grids, the highest dome showing.</summary>
+    /// <summary>The suds' shade at every texel: four sizes of bubbles on jittered grids, the highest dome showing.</summary>
     private static byte[] Suds(int w, int h)
     {
         var tone = new byte[w * h];
@@ -52,16 +52,17 @@ public sealed class FoamBubbles : CoatRecolour
             for (var x = 0; x < w; x++)
             {
                 var top = new Dome(0f, 0.1f);
-                top = Highest(top, Bubble(x, y, w, w / 9, 3));
-                top = Highest(top, Bubble(x, y, w, w / 17, 9));
-                top = Highest(top, Bubble(x, y, w, w / 34, 21));
+                top = Highest(top, Bubble(x, y, w, w / 16, 3));
+                top = Highest(top, Bubble(x, y, w, w / 28, 9));
+                top = Highest(top, Bubble(x, y, w, w / 48, 21));
+                top = Highest(top, Bubble(x, y, w, w / 80, 33));
                 tone[y * w + x] = Texture2D.ToByte(top.Shade);
             }
         });
         return tone;
     }
 
-    /// <summary>How far a bubble stands out of the coat at a texel, and the shade it shows there (0 to 1).</summary>
+    /// <summary>How high a bubble stands in the heap at a texel, and the shade it shows there (0 to 1).</summary>
     private readonly record struct Dome(float Height, float Shade);
 
     private static Dome Highest(Dome a, Dome b) => b.Height > a.Height ? b : a;
@@ -92,9 +93,10 @@ public sealed class FoamBubbles : CoatRecolour
                 var lit = MathF.Max(0f, dx * Light.X + dy * Light.Y + nz * Light.Z);
                 var glint = MathF.Pow(MathF.Max(0f, Vector3.Dot(Vector3.Normalize(new Vector3(dx, dy, nz)), Glint)), 40f);
                 // A thin darker film at the very rim, so neighbours stay apart.
-                var rim = d2 > 0.86f ? 0.75f : 1f;
-                var shade = Math.Clamp((0.25f + 0.75f * lit) * rim + glint, 0f, 1f);
-                var height = nz * r;
+                var rim = d2 > 0.8f ? 0.75f : 1f;
+                var shade = Math.Clamp((0.1f + 0.9f * lit) * rim + glint, 0f, 1f);
+                // Heaped at random, so a small bubble sits on a big one as often as under it.
+                var height = nz * (0.6f + 0.4f * Hash(hx, gy, seed + 3));
                 if (height > best.Height) best = new Dome(height, shade);
             }
         return best;
