@@ -131,11 +131,11 @@ public static class ToiletTools
         var rimWay = Vector3.Normalize(toHand - face * Vector3.Dot(toHand, face));
         var handleDir = Vector3.Normalize(rimWay * 0.94f - face * 0.34f);
         var neck = rimWay * (ShowerHead.Radius * 0.8f) - face * (ShowerHead.Depth * 0.5f);
-        Solid(scene, "Shower Handle", t, SharedMeshes.Cylinder(scene, 0.24f, 2.3f, 16, topRadius: 0.2f), chrome, neck, null)
+        Solid(scene, "Shower Handle", t, SharedMeshes.Cylinder(scene, 0.24f, 1.9f, 16, topRadius: 0.2f), chrome, neck, null)
             .transform.localRotation = OvalLathe.FromTo(Axis.Up, handleDir);
-        Solid(scene, "Shower Grip", t, SharedMeshes.Cylinder(scene, 0.27f, 1.1f, 16), trim, neck + handleDir * 1.0f, null)
+        Solid(scene, "Shower Grip", t, SharedMeshes.Cylinder(scene, 0.27f, 0.95f, 16), trim, neck + handleDir * 0.85f, null)
             .transform.localRotation = OvalLathe.FromTo(Axis.Up, handleDir);
-        Hose(scene, t, neck + handleDir * 2.3f, new Vector3(2.2f, -10f, 1.6f));
+        Hose(scene, t, neck + handleDir * 1.9f, new Vector3(2.2f, -10f, 1.6f));
         ToiletSounds.Water(shower);
         // The spray circles round the line to the bowl's middle, so it washes the walls all round and not one spot.
         var sweep = scene.CreateObject("Spray Sweep", t);
