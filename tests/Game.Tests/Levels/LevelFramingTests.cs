@@ -28,8 +28,7 @@ public sealed class LevelFramingTests
         ["vase"] = new("vase cleaning", MainCamera, s => Drawn(s, "vase")),
         ["room, the start"] = new("room cleaning", MainCamera, _ => PlayArea),
         ["room, the tools"] = new("room cleaning", s => Moved(MainCamera(s), s.Find("Campos")!.transform), _ => PlayArea),
-        // Close on the keys while they are swept, with the machine waiting on them (the keys run past the tall window's edges).
-        ["keyboard, the sweep"] = new("keyboard cleaning", s => Close(Moved(MainCamera(s), s.Find("Close View")!.transform)), s => Drawn(s, "Cleaning Machine")),
+        ["keyboard, the sweep"] = new("keyboard cleaning", s => Moved(MainCamera(s), s.Find("Close View")!.transform), s => Drawn(s, "Keycaps")),
         ["keyboard, the hold"] = new("keyboard cleaning", s => Zoomed(MainCamera(s), 25f), s => Drawn(s, "Keycaps")),
         ["sofa stain, the scrub"] = new("sofa stain cleaning", s => Zoomed(Shown(s, "Close Camera"), 40f), s => Drawn(s, "Stain Cushion")),
         ["toilet"] = new("toilet cleaning", MainCamera, s => Drawn(s, "Bowl Dirt")),
@@ -66,7 +65,7 @@ public sealed class LevelFramingTests
         var scene = engine.Scenes.ActiveScene;
 
         var camera = view.Place(scene);
-        if (camera.GetComponent<KeepInView>() is { enabled: true } keep) keep.Apply();
+        camera.GetComponent<KeepInView>()?.Apply();
 
         var box = view.Object(scene);
         for (var i = 0; i < 8; i++)
@@ -92,13 +91,6 @@ public sealed class LevelFramingTests
     private static Camera Moved(Camera camera, Vector3 at, Quaternion? turn)
     {
         camera.transform.SetPositionAndRotation(at, turn ?? camera.transform.rotation);
-        return camera;
-    }
-
-    /// <summary>The camera with its whole-keyboard framing off, as the keyboard level has it while the keys are swept.</summary>
-    private static Camera Close(Camera camera)
-    {
-        camera.GetComponent<KeepInView>()!.enabled = false;
         return camera;
     }
 

@@ -22,16 +22,19 @@ public static class KeyboardScene
         var machine = MachineBuilder.Build(scene);
         // The dusty keys, popped as high as the hold pops them; once they are put away the film's close view stands as it is.
         var keys = Framing.LocalBounds(keyboard.Dusty.gameObject, keyboard.Dusty.transform);
-        var keepWhole = Framing.KeepWhole(camera, new FramedBox(keys.Encapsulate(keys.max + new Vector3(0, KeyboardLayout.KeysPopHeight, 0)), keyboard.Dusty.transform));
+        var popped = new[] { new FramedBox(keys.Encapsulate(keys.max + new Vector3(0, KeyboardLayout.KeysPopHeight, 0)), keyboard.Dusty.transform) };
+        var swept = new[] { new FramedBox(keys, keyboard.Dusty.transform) };
+        var keepWhole = Framing.KeepWhole(camera, swept);
         camera.gameObject.AddComponent<FollowConstraint>(f =>
         {
-            // Off until the sweep begins; then the view drifts a little with the machine, never up or down.
+            // Off until the sweep begins; then the view drifts a little with the machine toward and away, never
+            // sideways (the whole keyboard's width is kept in view) nor up or down.
             f.constraintActive = false;
             f.AddSource(machine.Machine, 1f);
             f.weight = KeyboardLayout.CameraFollow;
             f.translationAtRest = KeyboardLayout.CameraClose;
             f.translationOffset = KeyboardLayout.CameraClose - KeyboardLayout.MachineStart;
-            f.affectY = false;
+            (f.affectX, f.affectY) = (false, false);
         });
 
         var sounds = KeyboardSounds.Build(scene);
@@ -71,7 +74,7 @@ public static class KeyboardScene
             handler.channelCounterValue = c.CountA * KeyboardLayout.DustLeftGoal;
             hud.Hud.ToGoal!.goal = handler.channelCounterValue / c.total;
         });
-        camera.gameObject.AddComponent<KeysCloseUp>(c => (c.handler, c.keepWhole) = (handler, keepWhole));
+        camera.gameObject.AddComponent<KeysCloseUp>(c => (c.handler, c.keepWhole, c.swept, c.popped) = (handler, keepWhole, swept, popped));
         hud.TapAndHold.AddComponent<HoldButton>()
             .BindPress(handler, nameof(KeyboardHandler.OnTapAndHoldPressed))
             .BindRelease(handler, nameof(KeyboardHandler.OnTapAndHoldReleased));

@@ -3,10 +3,11 @@ using Spotless.Game.Scenes.Kit;
 namespace Spotless.Game.Levels.Paint.Keyboard;
 
 /// <summary>
-/// Keeps the camera as close on the keys as the window allows. While they are swept the whole keyboard need not be in
-/// view, so its framing is off and the close view and its drift with the machine let the keys fill the window. While
-/// they pop, the view is drawn in along its own line each frame before the framing steps it back, so the keyboard,
-/// popped keys and all, fills the window's width however wide the field of view has grown.
+/// Keeps the camera as close on the keys as the window allows with the whole keyboard's width in view. While they are
+/// swept only the keys are framed, not the height the keys will pop to, so the close view stands as near as the
+/// keyboard's width lets it. While they pop the popped height is framed too, and the view is drawn in along its own
+/// line each frame before the framing steps it back, so the keyboard fills the window's width however wide the field
+/// of view has grown.
 /// </summary>
 [UpdateOrder(UpdateOrderAttribute.Limit)]
 public sealed class KeysCloseUp : Component
@@ -16,16 +17,18 @@ public sealed class KeysCloseUp : Component
 
     public KeyboardHandler handler = null!;
     public KeepInView keepWhole = null!;
+    /// <summary>What is framed while the keys are on the board, and once they pop.</summary>
+    public FramedBox[] swept = [], popped = [];
 
     protected override void LateUpdate()
     {
         if (!handler.Exists() || !keepWhole.Exists()) return;
         var phase = handler.Phase;
-        var close = phase is KeyboardPhase.Arriving or KeyboardPhase.Sweeping;
-        // The frame the framing comes back on, it frames the view as the level left it: drawn in, it would show for a frame unframed.
-        if (keepWhole.enabled == close)
+        var boxes = phase is KeyboardPhase.Arriving or KeyboardPhase.Sweeping ? swept : popped;
+        // The frame the popped height comes into the framing, it frames the view as the level left it.
+        if (keepWhole.boxes != boxes)
         {
-            keepWhole.enabled = !close;
+            keepWhole.boxes = boxes;
             return;
         }
         if (phase != KeyboardPhase.Popping || !handler.b1.gameObject.activeInHierarchy) return;

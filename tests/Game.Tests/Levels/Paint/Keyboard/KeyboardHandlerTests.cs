@@ -309,18 +309,19 @@ public sealed class KeyboardHandlerTests
         }
     }
 
-    public static TheoryData<float, float> Spots() => new()
+    // The tall window while the keys are swept: the keyboard's whole width fills it, and wherever the machine goes its
+    // brush stays in it; where it waits at the start the whole machine is in it too (at the keyboard's ends it leans out past the edge).
+    public static TheoryData<float, float, bool> Spots() => new()
     {
-        { KeyboardLayout.MachineMin.X, KeyboardLayout.MachineMin.Y },
-        { KeyboardLayout.MachineStart.X, KeyboardLayout.MachineStart.Z },
-        { KeyboardLayout.MachineMax.X, KeyboardLayout.MachineMax.Y },
-        { KeyboardLayout.MachineMin.X, KeyboardLayout.MachineMax.Y },
+        { KeyboardLayout.MachineMin.X, KeyboardLayout.MachineMin.Y, false },
+        { KeyboardLayout.MachineStart.X, KeyboardLayout.MachineStart.Z, true },
+        { KeyboardLayout.MachineMin.X, KeyboardLayout.MachineMax.Y, false },
+        { KeyboardLayout.MachineMax.X, KeyboardLayout.MachineMax.Y, false },
     };
 
-    // The tall window while the keys are swept: they fill it from edge to edge, and the machine stays in it wherever it goes.
     [Theory]
     [MemberData(nameof(Spots))]
-    public void The_keys_fill_the_width_and_the_whole_machine_is_in_view(float x, float z)
+    public void While_the_keys_are_swept_the_whole_keyboard_fills_the_width_and_the_machine_is_in_view(float x, float z, bool whole)
     {
         var run = LevelRun.Start(KeyboardLevel.Name);
         var handler = run.Find<KeyboardHandler>();
@@ -332,10 +333,13 @@ public sealed class KeyboardHandlerTests
         var camera = run.Engine.Cameras.Main!;
         var (w, h) = (run.Engine.Screen.width, run.Engine.Screen.height);
         var keys = OnScreen(camera, Framing.WorldBounds(run.Scene.Find(KeyboardLayout.KeycapsDusty)!));
-        Assert.True(keys.max.X - keys.min.X > 1.2f * w, $"the keys span {keys.min.X:0}..{keys.max.X:0} px of a {w} px window");
+        Assert.True(keys.min.X >= -1 && keys.max.X <= w + 1 && keys.max.X - keys.min.X > 0.9f * w, $"the keys span {keys.min.X:0}..{keys.max.X:0} px of a {w} px window");
         var tool = OnScreen(camera, Framing.WorldBounds(handler.machine.gameObject));
-        Assert.True(tool.min.X >= 0 && tool.max.X <= w && tool.min.Y >= 0 && tool.max.Y <= h,
-            $"the machine at ({x}, {z}) shows at {tool.min.X:0}..{tool.max.X:0} x {tool.min.Y:0}..{tool.max.Y:0} px");
+        var brush = camera.WorldToScreenPoint(handler.machine.position);
+        Assert.True(brush.X > 0 && brush.X < w && brush.Y > 0 && brush.Y < h, $"the brush at ({x}, {z}) is off screen at {brush}");
+        if (whole)
+            Assert.True(tool.min.X >= 0 && tool.max.X <= w && tool.min.Y >= 0 && tool.max.Y <= h,
+                $"the machine at ({x}, {z}) shows at {tool.min.X:0}..{tool.max.X:0} x {tool.min.Y:0}..{tool.max.Y:0} px");
     }
 
     // The hold widens the field of view from 25 to 65 degrees: the view comes in as it widens, so the keyboard stays
