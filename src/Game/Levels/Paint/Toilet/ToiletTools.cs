@@ -135,7 +135,9 @@ public static class ToiletTools
             .transform.localRotation = OvalLathe.FromTo(Axis.Up, handleDir);
         Solid(scene, "Shower Grip", t, SharedMeshes.Cylinder(scene, 0.27f, 0.95f, 16), trim, neck + handleDir * 0.85f, null)
             .transform.localRotation = OvalLathe.FromTo(Axis.Up, handleDir);
-        Hose(scene, t, neck + handleDir * 1.9f, new Vector3(2.2f, -10f, 1.6f));
+        // Out of the grip's end and away to the right, off the view's edge, so all of it that shows is joined to the handle.
+        var hoseFrom = neck + handleDir * 1.9f;
+        Hose(scene, t, hoseFrom, hoseFrom + new Vector3(3.5f, -7f, 0.5f));
         ToiletSounds.Water(shower);
         // The spray circles round the line to the bowl's middle, so it washes the walls all round and not one spot.
         var sweep = scene.CreateObject("Spray Sweep", t);
@@ -161,11 +163,11 @@ public static class ToiletTools
         return (shower, water);
     }
 
-    /// <summary>The shower's hose: a sagging curve of short tubes from the handle's end to off the side of the view.</summary>
+    /// <summary>The shower's hose: a curve of short tubes from the handle's end, bowing out and down, to off the side of the view.</summary>
     private static void Hose(Scene scene, Transform shower, Vector3 from, Vector3 to)
     {
         var rubber = Mat("hose", "#AEB9C6", gloss: 0.7f, rim: 0.45f);
-        var sag = new Vector3(to.X + 0.8f, from.Y - 1.5f, (from.Z + to.Z) / 2);
+        var sag = new Vector3(to.X, from.Y - 1f, (from.Z + to.Z) / 2);
         const int pieces = 10;
         Vector3 At(float k) => (1 - k) * (1 - k) * from + 2 * (1 - k) * k * sag + k * k * to;
         for (var i = 0; i < pieces; i++)
