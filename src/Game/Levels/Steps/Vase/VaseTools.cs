@@ -30,8 +30,8 @@ public static class VaseTools
         var effect = EffectPresets.Foam(scene, tip.transform, new Vector3(0, 0.06f, 0), radius: 0.2f, size: 2f, seed: 41);
         effect.emission.rateOverTime = 140f;
 
-        // Held by its top edge and leaning out, so it wipes with its lower edge and the foam it lays shows under it.
-        var hold = Hold(scene, t, new Vector3(0.03f, 0, -0.14f), -50f);
+        // Held by its top edge and leaning out a little, pressed to the wall, so it wipes with its lower edge and the foam it lays shows under it.
+        var hold = Hold(scene, t, new Vector3(0.03f, 0, -0.12f), -28f);
         var sponge = new MeshCombiner()
             .Add(Block(scene, new Vector3(0.17f, 0.06f, 0.115f), 0.04f, 3, 2), Matrix4x4.CreateTranslation(0, -0.085f, -0.115f), new Vector4(0, 0, 1, 1), Color.FromHex("#FFD54F"))
             .Add(Block(scene, new Vector3(0.17f, 0.014f, 0.115f), 0.012f, 2, 2), Matrix4x4.CreateTranslation(0, -0.014f, -0.115f), new Vector4(0, 0, 1, 1), Color.FromHex("#3FAE72"))
