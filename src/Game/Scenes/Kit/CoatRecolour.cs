@@ -4,6 +4,7 @@ namespace Spotless.Game.Scenes.Kit;
 /// Gives a coat a tool lays on a paint layer (foam, gel) a look of its own: texels the coat has taken are given the
 /// colour of a pattern image made once, a band of rows each frame, so a fresh stroke takes the look within a few
 /// frames at a small, steady cost. Only colour changes: the layer's alpha, which counters read and tools wipe, stays.
+/// The pattern keeps one byte a texel, a place on a ramp of colours, so it is a third of a colour image's size.
 /// </summary>
 public abstract class CoatRecolour : Component
 {
@@ -15,11 +16,26 @@ public abstract class CoatRecolour : Component
     /// <summary>Rows looked at per frame.</summary>
     public abstract int RowsPerFrame { get; }
 
-    /// <summary>Whether a texel of these channels is the coat; every colour of the pattern must be one too.</summary>
+    /// <summary>Whether a texel of these channels is the coat; every colour of the ramp must be one too.</summary>
     protected abstract bool IsCoat(byte r, byte g, byte b);
 
-    /// <summary>The pattern: three bytes of colour a texel, rows as the layer's; made once per engine for a size.</summary>
+    /// <summary>The pattern: a place on <see cref="Ramp"/> for every texel, rows as the layer's; made once per engine for a size.</summary>
     protected abstract byte[] Look(Engine engine, int w, int h);
+
+    /// <summary>The 256 colours a place on the pattern stands for, three bytes each.</summary>
+    protected abstract byte[] Ramp { get; }
+
+    /// <summary>A ramp of the colours <paramref name="tone"/> gives each place from 0 to 1.</summary>
+    protected static byte[] MakeRamp(Func<float, Color> tone)
+    {
+        var ramp = new byte[256 * 3];
+        for (var i = 0; i < 256; i++)
+        {
+            var c = tone(i / 255f);
+            (ramp[i * 3], ramp[i * 3 + 1], ramp[i * 3 + 2]) = (Texture2D.ToByte(c.r), Texture2D.ToByte(c.g), Texture2D.ToByte(c.b));
+        }
+        return ramp;
+    }
 
     /// <summary>Makes the pattern while the scene is built, so a level built ahead of its load makes it beside the frames.</summary>
     public void Prepare()
@@ -32,6 +48,7 @@ public abstract class CoatRecolour : Component
         if (!layer.Exists() || !layer.EnsureReady() || layer.texture is not { } tex) return;
         var (w, h) = (tex.width, tex.height);
         var look = _look ??= Look(Engine, w, h);
+        var ramp = Ramp;
         var px = tex.Pixels;
         var start = _row;
         var end = Math.Min(h, start + RowsPerFrame);
@@ -41,10 +58,10 @@ public abstract class CoatRecolour : Component
         for (var y = start; y < end; y++)
             for (var x = 0; x < w; x++)
             {
-                int t = y * w + x, p = t * 4, q = t * 3;
+                int t = y * w + x, p = t * 4, q = look[t] * 3;
                 if (!IsCoat(px[p], px[p + 1], px[p + 2])) continue;
-                if (px[p] == look[q] && px[p + 1] == look[q + 1] && px[p + 2] == look[q + 2]) continue;
-                (px[p], px[p + 1], px[p + 2]) = (look[q], look[q + 1], look[q + 2]);
+                if (px[p] == ramp[q] && px[p + 1] == ramp[q + 1] && px[p + 2] == ramp[q + 2]) continue;
+                (px[p], px[p + 1], px[p + 2]) = (ramp[q], ramp[q + 1], ramp[q + 2]);
                 (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
             }
         if (x1 >= 0) tex.MarkDirty(x0, y0, x1 - x0 + 1, y1 - y0 + 1);

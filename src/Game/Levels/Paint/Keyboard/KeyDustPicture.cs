@@ -1,8 +1,8 @@
 namespace Spotless.Game.Levels.Paint.Keyboard;
 
 /// <summary>
-/// What the dust on the keycaps looks like: a grey film over each cap, thicker in fluffy clumps with a soft dark
-/// outline, and a fibre or two lying across it. It only colours the layer: each texel keeps the cover its start
+/// What the dust on the keycaps looks like: a grey film over each cap, piled up in fluffy tufts that throw a soft
+/// shadow, and a fibre or two lying across it. It only colours the layer: each texel keeps the cover its start
 /// pattern gave it, so the keys count and clean as the pattern alone would.
 /// </summary>
 public static class KeyDustPicture
@@ -17,10 +17,11 @@ public static class KeyDustPicture
     private readonly record struct Strand(Vector2 From, Vector2 To);
 
     /// <summary>The colours the film shows laid over a key; a cap's own colour shows a little through its thinnest parts.</summary>
-    public static readonly Color Film = Color.FromHex("#8A8E96");
-    public static readonly Color Clump = Color.FromHex("#62656B");
-    /// <summary>A clump's dark edge, the fluff that frays out from it, and a fibre's colour.</summary>
-    private static readonly (Color Outline, Color Fluff, Color Fibre) Marks = (Color.FromHex("#53565B"), Color.FromHex("#C5C8CE"), Color.FromHex("#5E5852"));
+    public static readonly Color Film = Color.FromHex("#7A7B80");
+    public static readonly Color Clump = Color.FromHex("#66676C");
+    /// <summary>A tuft's soft shadow on the film, its light fluffy crown, and the dark and pale fibres lying over it.</summary>
+    private static readonly (Color Shadow, Color Fluff, Color Fibre, Color PaleFibre) Marks =
+        (Color.FromHex("#56575C"), Color.FromHex("#C2C3C8"), Color.FromHex("#5A5550"), Color.FromHex("#E2E2E5"));
 
     /// <summary>Colours <paramref name="tex"/>, laid over the keycaps' UV cells, so that each cap shows the dust over its own colour.</summary>
     public static void Draw(Texture2D tex, int seed)
@@ -36,7 +37,7 @@ public static class KeyDustPicture
             for (var b = 0; b < blobs.Length; b++)
                 blobs[b] = new Blob(new Vector2(0.15f + 0.7f * rng.NextSingle(), 0.15f + 0.7f * rng.NextSingle()), 0.14f + 0.12f * rng.NextSingle(), rng.NextSingle() * MathF.Tau, 4 + rng.Next(3));
             var strand = new Strand(new Vector2(rng.NextSingle(), 0.1f + 0.8f * rng.NextSingle()), new Vector2(rng.NextSingle(), 0.1f + 0.8f * rng.NextSingle()));
-            var hasStrand = rng.Next(3) == 0;
+            var hasStrand = rng.Next(2) == 0;
 
             var c = KeyboardModel.Cell(k);
             var (x0, x1) = ((int)(c.X * tex.width), (int)MathF.Ceiling((c.X + c.Z) * tex.width));
@@ -61,22 +62,35 @@ public static class KeyDustPicture
     /// <summary>The colour the dust shows at <paramref name="p"/> on a cap's top face.</summary>
     private static Color Shade(Vector2 p, float grain, Blob[] blobs, Strand? strand)
     {
-        // Film, thicker toward the cap's rim, where dust gathers against the edge.
+        // Film, a little thicker toward the cap's rim, where dust gathers against the edge.
         var rim = MathF.Min(MathF.Min(p.X, 1 - p.X), MathF.Min(p.Y, 1 - p.Y));
-        var c = Color.Lerp(Film, Clump, Math.Clamp(0.35f - rim * 2.5f, 0f, 0.35f));
+        var c = Color.Lerp(Film, Clump, Math.Clamp(0.3f - rim * 2f, 0f, 0.3f));
         foreach (var b in blobs)
         {
             var d = p - b.At;
             var angle = MathF.Atan2(d.Y, d.X);
-            // A wobbling edge, so a clump is a tuft rather than a disc.
-            var edge = b.Radius * (1 + 0.14f * MathF.Sin(b.Lobes * angle + b.Phase) + 0.08f * MathF.Sin(3 * b.Lobes * angle + 2 * b.Phase));
-            var t = d.Length() / edge;
-            if (t < 0.72f) c = Color.Lerp(Clump, Marks.Fluff, 0.35f * MathF.Max(0, 1 - t / 0.5f) * (grain - 0.85f) / 0.3f);
-            else if (t < 0.9f) c = Marks.Outline;
-            else if (t < 1.3f) c = Color.Lerp(c, Marks.Fluff, 0.55f * (1.3f - t) / 0.4f);
+            // A fringe of fine wisps round a lumpy edge, so a tuft is fluff rather than a pebble.
+            var wobble = 1 + 0.12f * MathF.Sin(b.Lobes * angle + b.Phase) + 0.1f * MathF.Sin(7 * b.Lobes * angle + 3 * b.Phase) * MathF.Sin(5 * angle + b.Phase);
+            var t = d.Length() / (b.Radius * wobble);
+            // Lit from the top left, it throws a soft shadow to the bottom right and is brightest on its upper side.
+            var shadowT = (d - new Vector2(0.05f, 0.05f)).Length() / (b.Radius * wobble);
+            if (t >= 0.8f && shadowT < 1.15f) c = Color.Lerp(c, Marks.Shadow, 0.55f * Math.Clamp((1.15f - shadowT) / 0.45f, 0f, 1f));
+            if (t < 1.25f)
+            {
+                // Its edge thins out over a wide fringe, so the tuft is soft fluff and not a fleck.
+                var lit = Math.Clamp(0.55f + 0.45f * (1 - t) - 0.3f * (d.X + d.Y) / b.Radius, 0f, 1f);
+                var fringe = Math.Clamp((1.25f - t) / 0.75f, 0f, 1f);
+                c = Color.Lerp(c, Color.Lerp(Film, Marks.Fluff, 0.75f * lit), fringe * fringe * (3 - 2 * fringe));
+            }
         }
-        if (strand is { } s && DistanceToSegment(p, s.From, s.To) < 0.035f) c = Marks.Fibre;
-        return new Color(c.r * grain, c.g * grain, c.b * grain);
+        if (strand is { } s)
+        {
+            var near = DistanceToSegment(p, s.From, s.To);
+            if (near < 0.03f) c = Color.Lerp(Marks.Fibre, Marks.PaleFibre, (grain - 0.85f) / 0.3f);
+        }
+        // Half the pattern's grain: at full strength it speckles the film like stone.
+        var soft = 1 + (grain - 1) * 0.3f;
+        return new Color(c.r * soft, c.g * soft, c.b * soft);
     }
 
     private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)

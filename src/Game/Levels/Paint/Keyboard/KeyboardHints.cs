@@ -31,7 +31,8 @@ public sealed class KeyboardHints : Component
 
         // The tap-and-hold button says what to do itself, in the card's place.
         // While the camera draws back and the keys lift, a line says why, until the button comes to take its place.
-        var line = h.canRemove ? Sweep
+        // The sweep's line shows from the first frame, while the camera flies in, so the level opens saying what to do.
+        var line = h.canRemove || h.Phase == KeyboardPhase.Arriving ? Sweep
             : h.canDrag ? Peel
             : h.Phase == KeyboardPhase.Popping && !h.tapAndHold.activeSelf && h.b1.gameObject.activeSelf ? KeysLift
             : null;

@@ -23,12 +23,12 @@ public static class KeyboardLayout
     public const float BrushRadius = 0.16f;
 
     /// <summary>The camera's share of the machine's movement while it sweeps, so the view drifts with the hand.</summary>
-    public const float CameraFollow = 0.5f;
+    public const float CameraFollow = 0.7f;
 
     /// <summary>The wide start view and the close view of the removal phase, both looking at the keyboard.</summary>
     public static readonly Vector3 LookAt = new(0, 0.06f, 0.02f);
     public static readonly Vector3 CameraStart = new(0, 3.8f, -4.1f);
-    public static readonly Vector3 CameraClose = new(0.1f, 2.45f, -1.62f);
+    public static readonly Vector3 CameraClose = new(0f, 3.05f, -2.03f);
     public const float StartFieldOfView = 40f;
     /// <summary>The close field of view the hold phase starts from, and the one the drag phase plays at.</summary>
     public const float HoldFieldOfView = 25f;

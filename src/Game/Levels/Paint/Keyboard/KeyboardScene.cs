@@ -12,7 +12,7 @@ public static class KeyboardScene
     {
         var camera = SceneOpening.MainCamera(scene, CameraPose.Turned(KeyboardLayout.CameraStart, Facing(KeyboardLayout.CameraStart)), KeyboardLayout.StartFieldOfView,
             new Sky("#F6E7DA", "#E9D3BF"));
-        var camPos = Spot(scene, "Close View", KeyboardLayout.CameraClose, Facing(KeyboardLayout.CameraClose));
+        var camPos = Spot(scene, "Close View", KeyboardLayout.CameraClose, Facing(KeyboardLayout.CameraClose, KeyboardLayout.LookAt with { X = KeyboardLayout.CameraClose.X }));
         var camStartBlendPos = Spot(scene, "Film View", KeyboardLayout.CameraBlend, Vector3.Zero);
         PropKit.Sun(scene, new Vector3(55, 28, 0), Color.FromHex("#FFF1DC"));
 
@@ -22,16 +22,19 @@ public static class KeyboardScene
         var machine = MachineBuilder.Build(scene);
         // The dusty keys, popped as high as the hold pops them; once they are put away the film's close view stands as it is.
         var keys = Framing.LocalBounds(keyboard.Dusty.gameObject, keyboard.Dusty.transform);
-        Framing.KeepWhole(camera, new FramedBox(keys.Encapsulate(keys.max + new Vector3(0, KeyboardLayout.KeysPopHeight, 0)), keyboard.Dusty.transform));
+        var popped = new[] { new FramedBox(keys.Encapsulate(keys.max + new Vector3(0, KeyboardLayout.KeysPopHeight, 0)), keyboard.Dusty.transform) };
+        var swept = new[] { new FramedBox(keys, keyboard.Dusty.transform) };
+        var keepWhole = Framing.KeepWhole(camera, swept);
         camera.gameObject.AddComponent<FollowConstraint>(f =>
         {
-            // Off until the sweep begins; then the view drifts a little with the machine, never up or down.
+            // Off until the sweep begins; then the view drifts a little with the machine toward and away, never
+            // sideways (the whole keyboard's width is kept in view) nor up or down.
             f.constraintActive = false;
             f.AddSource(machine.Machine, 1f);
             f.weight = KeyboardLayout.CameraFollow;
             f.translationAtRest = KeyboardLayout.CameraClose;
             f.translationOffset = KeyboardLayout.CameraClose - KeyboardLayout.MachineStart;
-            f.affectY = false;
+            (f.affectX, f.affectY) = (false, false);
         });
 
         var sounds = KeyboardSounds.Build(scene);
@@ -71,6 +74,7 @@ public static class KeyboardScene
             handler.channelCounterValue = c.CountA * KeyboardLayout.DustLeftGoal;
             hud.Hud.ToGoal!.goal = handler.channelCounterValue / c.total;
         });
+        camera.gameObject.AddComponent<KeysCloseUp>(c => (c.handler, c.keepWhole, c.swept, c.popped) = (handler, keepWhole, swept, popped));
         hud.TapAndHold.AddComponent<HoldButton>()
             .BindPress(handler, nameof(KeyboardHandler.OnTapAndHoldPressed))
             .BindRelease(handler, nameof(KeyboardHandler.OnTapAndHoldReleased));
@@ -102,10 +106,10 @@ public static class KeyboardScene
         });
     }
 
-    /// <summary>The Euler angles that look from <paramref name="from"/> at the keyboard.</summary>
-    private static Vector3 Facing(Vector3 from)
+    /// <summary>The Euler angles that look from <paramref name="from"/> at the keyboard, or at <paramref name="at"/> on it.</summary>
+    private static Vector3 Facing(Vector3 from, Vector3? at = null)
     {
-        var d = KeyboardLayout.LookAt - from;
+        var d = (at ?? KeyboardLayout.LookAt) - from;
         var pitch = MathF.Atan2(-d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * 180f / MathF.PI;
         var yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
         return new Vector3(pitch, yaw, 0);

@@ -68,7 +68,7 @@ internal sealed class MachineBuilder
     private const float Lean = 0.95f;
 
     /// <summary>The size of everything over the brush, against the keys: big enough to be named from a thumbnail.</summary>
-    private const float Grow = 1.25f;
+    private const float Grow = 1.05f;
 
     /// <summary>Where the dust cup sits: the front of the body, just over the nozzle, along the lean.</summary>
     private static readonly Vector3 CupAt = new Vector3(0.1f, 0.2f, 0) * Grow;
@@ -79,6 +79,7 @@ internal sealed class MachineBuilder
         var blue = Color.FromHex("#6C8CFF");
         var white = Color.FromHex("#F5F7FA");
         var dark = Color.FromHex("#30343C");
+        var vent = Color.FromHex("#4A5B82");
         // The handle in a deep blue of the body's: a black one reads as a heavy block at this size.
         var handle = Color.FromHex("#3D4F7A");
         var bristle = Color.FromHex("#FFC857");
@@ -96,10 +97,11 @@ internal sealed class MachineBuilder
             // A nozzle that widens upward into the dust cup, so the mouth stays small over the key it cleans.
             .Add(PropMeshes.Cylinder(0.038f, 0.13f, 16, topRadius: 0.055f), Matrix4x4.CreateTranslation(0, 0.02f, 0) * grow, full, white)
             .Add(new RoundedBlock(new Vector3(0.13f, 0.075f, 0.07f), 0.06f, 3, 1).Build("body"), Along(bodyAt), full, blue)
-            // Vent slots across the motor, the way hand vacuums are told from other gadgets.
-            .Add(new RoundedBlock(new Vector3(0.01f, 0.062f, 0.072f), 0.008f, 1, 1).Build("vent"), Along(bodyAt + along * 0.06f), full, dark)
-            .Add(new RoundedBlock(new Vector3(0.01f, 0.062f, 0.072f), 0.008f, 1, 1).Build("vent"), Along(bodyAt + along * 0.095f), full, dark)
-            .Add(new RoundedBlock(new Vector3(0.01f, 0.062f, 0.072f), 0.008f, 1, 1).Build("vent"), Along(bodyAt + along * 0.13f), full, dark)
+            // Vent slots across the motor, the way hand vacuums are told from other gadgets: inside the body's length, so
+            // close up they are slots in it and not fins behind it.
+            .Add(new RoundedBlock(new Vector3(0.01f, 0.062f, 0.072f), 0.008f, 1, 1).Build("vent"), Along(bodyAt + along * 0.0f), full, vent)
+            .Add(new RoundedBlock(new Vector3(0.01f, 0.062f, 0.072f), 0.008f, 1, 1).Build("vent"), Along(bodyAt + along * 0.022f), full, vent)
+            .Add(new RoundedBlock(new Vector3(0.01f, 0.062f, 0.072f), 0.008f, 1, 1).Build("vent"), Along(bodyAt + along * 0.044f), full, vent)
             .Add(new RoundedBlock(new Vector3(0.03f, 0.08f, 0.074f), 0.02f, 2, 1).Build("band"), Along(bodyAt - along * 0.09f), full, white)
             // The handle: a grip over the back of the body on two posts, an open loop the hand goes through.
             .Add(new RoundedBlock(new Vector3(0.1f, 0.024f, 0.03f), 0.022f, 2, 1).Build("grip"), Along(bodyAt + along * 0.02f + across * 0.14f), full, handle)

@@ -117,23 +117,27 @@ public static class ToiletTools
         var shower = scene.CreateObject("Shower");
         shower.transform.position = ToiletLayout.ShowerAt;
         var t = shower.transform;
-        var chrome = Mat("shower chrome", "#DCE5EC", gloss: 0.9f, rim: 0.5f);
+        var chrome = Mat("shower chrome", "#BFCAD4", gloss: 0.9f, rim: 0.5f);
         var trim = Mat("shower trim", "#3CC4A8", gloss: 0.5f, rim: 0.35f);
         var spray = Vector3.Normalize(ToiletLayout.SprayDirection);
-        var facing = OvalLathe.FromTo(Axis.Up, -spray);
-        // The head's face looks along the spray; seen from behind it narrows to its neck like a watering can's rose.
+        var pitch = ToiletLayout.PlayPitch * MathUtil.Deg2Rad;
+        var face = ShowerHead.FaceFor(spray, new Vector3(0, -MathF.Sin(pitch), MathF.Cos(pitch)));
         var head = scene.CreateObject("Shower Head", t);
-        head.transform.localRotation = facing;
-        Solid(scene, "Head Shell", head.transform, SharedMeshes.Cylinder(scene, 0.85f, 0.55f, 32, topRadius: 0.32f), chrome, new Vector3(0, 0, 0));
-        Solid(scene, "Head Rim", head.transform, SharedMeshes.Cylinder(scene, 0.9f, 0.14f, 32), trim, new Vector3(0, -0.02f, 0), shadow: false);
-        Solid(scene, "Head Face", head.transform, SharedMeshes.Disc(scene, 0.78f, 32), Mat("shower face", "#EEF3F7", gloss: 0.4f), new Vector3(0, -0.03f, 0), new Vector3(180, 0, 0), shadow: false);
-        // The handle rises toward the player rather than out to the side, so the whole shower stays inside the view.
-        var handleDir = Vector3.Normalize(new Vector3(0.3f, 0.75f, -0.6f));
-        Solid(scene, "Shower Handle", t, SharedMeshes.Cylinder(scene, 0.26f, 2.3f, 16, topRadius: 0.22f), chrome, handleDir * 0.5f, null)
+        head.transform.localRotation = OvalLathe.FromTo(-Axis.Up, face);
+        Solid(scene, "Head", head.transform, ShowerHead.Head(scene), new Material("shower head", Color.White) { gloss = 0.85f, rim = 0.45f }, Vector3.Zero);
+        // The handle leaves the head's rim in the head's own plane, toward the player's right, lifted a little to the
+        // back, as a hand shower's does.
+        var toHand = new Vector3(1f, 0.3f, -0.6f);
+        var rimWay = Vector3.Normalize(toHand - face * Vector3.Dot(toHand, face));
+        var handleDir = Vector3.Normalize(rimWay * 0.94f - face * 0.34f);
+        var neck = rimWay * (ShowerHead.Radius * 0.8f) - face * (ShowerHead.Depth * 0.5f);
+        Solid(scene, "Shower Handle", t, SharedMeshes.Cylinder(scene, 0.24f, 1.9f, 16, topRadius: 0.2f), chrome, neck, null)
             .transform.localRotation = OvalLathe.FromTo(Axis.Up, handleDir);
-        Solid(scene, "Shower Grip", t, SharedMeshes.Cylinder(scene, 0.3f, 1.1f, 16), trim, handleDir * 1.5f, null)
+        Solid(scene, "Shower Grip", t, SharedMeshes.Cylinder(scene, 0.27f, 0.95f, 16), trim, neck + handleDir * 0.85f, null)
             .transform.localRotation = OvalLathe.FromTo(Axis.Up, handleDir);
-        Hose(scene, t, handleDir * 2.8f, new Vector3(2.2f, -10f, 1.6f));
+        // Out of the grip's end and away to the right, off the view's edge, so all of it that shows is joined to the handle.
+        var hoseFrom = neck + handleDir * 1.9f;
+        Hose(scene, t, hoseFrom, hoseFrom + new Vector3(3.5f, -7f, 0.5f));
         ToiletSounds.Water(shower);
         // The spray circles round the line to the bowl's middle, so it washes the walls all round and not one spot.
         var sweep = scene.CreateObject("Spray Sweep", t);
@@ -149,17 +153,21 @@ public static class ToiletTools
         });
         var lean = OvalLathe.FromTo(Axis.Forward, Vector3.Normalize(new Vector3(0, ToiletLayout.SweepLean, 1)));
         var water = ToiletEffects.Spray(scene, sweep.transform, Vector3.Zero, lean, dirt);
-        // The shower stands still while it sprays: its head, handle and hose draw as one mesh per look.
-        StaticBatch.Merge(shower);
+        var jets = Solid(scene, "Shower Jets", t, ShowerHead.Jets(face, spray),
+            new Material("shower jets", Color.FromHex("#8FD3F4").WithAlpha(0.5f)) { transparent = true, gloss = 0.9f, rim = 0.5f }, Vector3.Zero, shadow: false);
+        jets.SetActive(false);
+        shower.AddComponent<JetsWhileSpraying>(j => (j.water, j.jets) = (water.gameObject, jets));
+        // The shower stands still while it sprays: its head, handle and hose draw as one mesh per look; the jets come and go.
+        StaticBatch.Merge(shower, r => r.gameObject != jets);
         shower.SetActive(false);
         return (shower, water);
     }
 
-    /// <summary>The shower's hose: a sagging curve of short tubes from the handle's end to off the side of the view.</summary>
+    /// <summary>The shower's hose: a curve of short tubes from the handle's end, bowing out and down, to off the side of the view.</summary>
     private static void Hose(Scene scene, Transform shower, Vector3 from, Vector3 to)
     {
         var rubber = Mat("hose", "#AEB9C6", gloss: 0.7f, rim: 0.45f);
-        var sag = new Vector3(to.X + 0.8f, from.Y - 1.5f, (from.Z + to.Z) / 2);
+        var sag = new Vector3(to.X, from.Y - 1f, (from.Z + to.Z) / 2);
         const int pieces = 10;
         Vector3 At(float k) => (1 - k) * (1 - k) * from + 2 * (1 - k) * k * sag + k * k * to;
         for (var i = 0; i < pieces; i++)

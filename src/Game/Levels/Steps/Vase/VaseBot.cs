@@ -27,7 +27,7 @@ public sealed class VaseBot : LevelBot
         foreach (var step in new[] { VaseLayout.FoamStep, VaseLayout.ScrubStep })
         {
             var tool = c.brush[step];
-            yield return player.WaitUntil($"tool {step} is ready", () => Armed(tool) && MathF.Abs(tool.transform.position.X - VaseLayout.ToolInX) < 1e-3f);
+            yield return player.WaitUntil($"tool {step} is ready", () => Armed(tool) && MathF.Abs(tool.transform.position.X - VaseLayout.OnVaseRest.X) < 1e-3f);
             var lap = 0;
             while (!c.next.activeInHierarchy)
             {

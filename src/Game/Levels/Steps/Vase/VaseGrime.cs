@@ -48,18 +48,21 @@ public static class VaseGrime
             for (var x = 0; x < w; x++)
             {
                 var u = (x + 0.5f) / w;
-                // Ragged edges: the noise pulls a patch's rim in and out by up to a third of its size.
-                var ragged = 0.72f + 0.56f * Fbm(u, v, 20, 14, seed + 2);
+                // Ragged edges: the noise pulls a patch's rim in and out by up to a third of its size, and finer noise
+                // frays it, so no edge runs smooth like a printed pattern's.
+                var ragged = 0.66f + 0.5f * Fbm(u, v, 20, 14, seed + 2) + 0.2f * Fbm(u, v, 64, 46, seed + 8);
                 var (nearest, tone) = (float.MaxValue, 0f);
                 foreach (var p in patches)
                 {
                     var d = Distance(u, v, p, round, length);
-                    if (d > p.Radius * 1.8f) continue;
+                    if (d > p.Radius * 2f) continue;
                     var r = d / (p.Radius * ragged);
                     if (r < nearest) (nearest, tone) = (r, p.Tone);
                 }
+                // A splash thins out toward its rim as the patches do.
                 foreach (var p in drops)
-                    if (Distance(u, v, p, round, length) < p.Radius && nearest > 0.9f) (nearest, tone) = (0.5f, p.Tone);
+                    if (Distance(u, v, p, round, length) / (p.Radius * ragged) is var s && s < 1.2f && 0.4f + 0.7f * s < nearest)
+                        (nearest, tone) = (0.4f + 0.7f * s, p.Tone);
                 var mottle = Fbm(u, v, 72, 52, seed + 4);
                 var (alpha, colour) = Sample(nearest, tone, mottle);
                 // The dull film and the dust over everything the mud leaves bare.
@@ -86,14 +89,22 @@ public static class VaseGrime
         return MathF.Sqrt(du * du + dv * dv);
     }
 
-    /// <summary>The cover and colour at <paramref name="r"/> of a patch's edge: mottled mud, crusted just inside the edge, a faint tide mark just outside.</summary>
+    /// <summary>
+    /// The cover and colour at <paramref name="r"/> of a patch's edge: mottled mud, a little darker where it dried
+    /// thickest inside the edge, thinning out to a smear of silt over a wide soft rim, with no line round it.
+    /// </summary>
     private static (float alpha, Color colour) Sample(float r, float tone, float mottle)
     {
         var body = Color.Lerp(Mud, Silt, Math.Clamp(0.45f * tone + 1.4f * (mottle - 0.5f) + 0.2f, 0f, 1f));
         if (mottle > 0.68f) body = Color.Lerp(body, Crust, 0.5f);
-        if (r < 0.86f) return (0.84f + 0.14f * mottle, body);
-        if (r < 1f) return (0.95f, Color.Lerp(body, Crust, 0.45f + 3f * (r - 0.86f)));
-        if (r < 1.2f) return (0.3f * (1.2f - r) / 0.2f + 0.2f, Silt);
+        if (r < 0.7f) return (0.84f + 0.14f * mottle, body);
+        if (r < 0.9f) return (0.9f + 0.08f * mottle, Color.Lerp(body, Crust, 0.25f * (r - 0.7f) / 0.2f));
+        if (r < 1.35f)
+        {
+            var k = (r - 0.9f) / 0.45f;
+            var fade = k * k * (3 - 2 * k);
+            return (MathUtil.LerpUnclamped(0.9f, 0.2f, fade) + 0.08f * (mottle - 0.5f), Color.Lerp(body, Silt, fade));
+        }
         return (0f, Silt);
     }
 

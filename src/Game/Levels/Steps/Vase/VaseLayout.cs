@@ -22,13 +22,19 @@ public static class VaseLayout
     /// <summary>The painting is done when the progress image shows at least this much, in double precision.</summary>
     public const double PaintGoal = 0.95;
 
-    /// <summary>World x a tool rests at once it has slid in, and the x it slides out to.</summary>
+    /// <summary>World x the spray rests at once it has slid in, and the x every tool slides out to.</summary>
     public const float ToolInX = 1f;
     public const float ToolOutX = -10f;
     /// <summary>World x the tools wait at, off screen to the right, until they slide in.</summary>
     public const float ToolWaitingX = 4.5f;
-    /// <summary>World x the foam sponge waits at before its first slide: against the vase's right flank, so the level opens with its tool in hand and ready.</summary>
-    public const float FoamWaitingX = 0.15f;
+    /// <summary>World x the foam sponge starts its first slide from: a hand's width right of its rest, so it is on the vase from the first frames.</summary>
+    public const float FoamWaitingX = 0.6f;
+    /// <summary>
+    /// Where the foam sponge and the scrub brush come to rest once they have slid in: lying on the vase's right flank
+    /// on its belly, where a hand would put them for the first stroke, and the way the wall faces out there.
+    /// </summary>
+    public static readonly Vector3 OnVaseRest = new(0.258f, 0.8f, -0.553f);
+    public static readonly Vector3 OnVaseNormal = Vector3.Normalize(new Vector3(0.423f, -0.05f, -0.906f));
     public const float FirstSlideSeconds = 1f;
     public const float SlideInDelay = 0.7f;
     public const float SlideInSeconds = 0.3f;
@@ -41,8 +47,8 @@ public static class VaseLayout
     /// <summary>From the second Next to the level advance.</summary>
     public const float AdvanceAfter = 5f;
 
-    /// <summary>Where the foam tool and the scrub brush wait and rest, in front of the vase's right side.</summary>
-    public static readonly Vector3 ToolRest = new(ToolWaitingX, 1.05f, -0.95f);
+    /// <summary>Where the scrub brush waits, off screen right, level with its rest on the vase.</summary>
+    public static readonly Vector3 ToolRest = OnVaseRest with { X = ToolWaitingX };
     /// <summary>The box the foam tool and the scrub brush are kept in.</summary>
     public static readonly Vector3 ToolMin = new(-1.6f, 0.12f, -1.1f), ToolMax = new(ToolWaitingX, 2.2f, 0.1f);
     /// <summary>The spray works in an upright plane in front of the vase; its nozzle is this far over its origin.</summary>

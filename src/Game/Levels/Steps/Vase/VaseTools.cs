@@ -12,8 +12,8 @@ namespace Spotless.Game.Levels.Steps.Vase;
 /// </summary>
 public static class VaseTools
 {
-    /// <summary>Facing the vase from the front, as the tools will lie on it.</summary>
-    private static readonly Quaternion FacingVase = Rotations.FromTo(-Axis.Up, -Axis.Forward);
+    /// <summary>Lying on the vase's flank where they come to rest, as the surface follower will lay them there.</summary>
+    private static readonly Quaternion OnFlank = Rotations.FromTo(-Axis.Up, VaseLayout.OnVaseNormal);
 
     public sealed record Tool(GameObject Root, GameObject Tip, ParticleSystem Effect)
     {
@@ -30,8 +30,8 @@ public static class VaseTools
         var effect = EffectPresets.Foam(scene, tip.transform, new Vector3(0, 0.06f, 0), radius: 0.2f, size: 2f, seed: 41);
         effect.emission.rateOverTime = 140f;
 
-        // Held by its top edge and leaning out, so it wipes with its lower edge and the foam it lays shows under it.
-        var hold = Hold(scene, t, new Vector3(0.03f, 0, -0.14f), -50f);
+        // Held by its top edge and leaning out a little, pressed to the wall, so it wipes with its lower edge and the foam it lays shows under it.
+        var hold = Hold(scene, t, new Vector3(0.03f, 0, -0.12f), -28f);
         var sponge = new MeshCombiner()
             .Add(Block(scene, new Vector3(0.17f, 0.06f, 0.115f), 0.04f, 3, 2), Matrix4x4.CreateTranslation(0, -0.085f, -0.115f), new Vector4(0, 0, 1, 1), Color.FromHex("#FFD54F"))
             .Add(Block(scene, new Vector3(0.17f, 0.014f, 0.115f), 0.012f, 2, 2), Matrix4x4.CreateTranslation(0, -0.014f, -0.115f), new Vector4(0, 0, 1, 1), Color.FromHex("#3FAE72"))
@@ -155,7 +155,7 @@ public static class VaseTools
     {
         var tool = scene.CreateObject(name);
         tool.transform.position = VaseLayout.ToolRest;
-        tool.transform.rotation = FacingVase;
+        tool.transform.rotation = OnFlank;
         // The surface follower settles the tool on the vase under the finger; an offset kept by the drag would pull against it.
         tool.AddComponent<DragTranslator>(d => (d.enabled, d.keepOffset) = (enabled, false));
         tool.AddComponent<LocalPositionLimiter>(l => { l.Limit(VaseLayout.ToolMin, VaseLayout.ToolMax); l.enabled = enabled; });

@@ -67,7 +67,7 @@ public class vaseCleaning : Component
             .SetLoops(-1, LoopType.Incremental);
         enablenxt = true;
         countVal = 0;
-        Tweens.MoveX(brush[0].transform, VaseLayout.ToolInX, VaseLayout.FirstSlideSeconds).SetEase(Ease.Linear);
+        Tweens.MoveX(brush[0].transform, VaseLayout.OnVaseRest.X, VaseLayout.FirstSlideSeconds).SetEase(Ease.Linear);
         paintIt = false;
     }
 
@@ -155,7 +155,7 @@ public class vaseCleaning : Component
         {
             var nextTool = brush[countVal];
             nextTool.SetActive(true);
-            Tweens.MoveX(nextTool.transform, VaseLayout.ToolInX, VaseLayout.SlideInSeconds)
+            Tweens.MoveX(nextTool.transform, VaseLayout.OnVaseRest.X, VaseLayout.SlideInSeconds)
                 .SetEase(Ease.Linear)
                 .SetDelay(VaseLayout.SlideInDelay)
                 .OnComplete(enablePaint);

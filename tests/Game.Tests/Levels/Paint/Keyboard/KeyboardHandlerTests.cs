@@ -1,8 +1,10 @@
 using System.Numerics;
 using Spotless.Game.Levels.Paint.Keyboard;
+using Spotless.Game.Scenes.Kit;
 using Spotless.Game.Tests.Kit;
 using Spotless.Game.Tools;
 using Spotless.Platform.Core;
+using Spotless.Platform.Rendering;
 using Spotless.Platform.Touch;
 
 namespace Spotless.Game.Tests.Levels.Paint.Keyboard;
@@ -274,10 +276,10 @@ public sealed class KeyboardHandlerTests
         Assert.True(b.max.Y > 0.35f, $"the body and handle rise only {b.max.Y:0.00} over the mouth");
     }
 
-    // Dust must read on every cap, pale or coloured: grey, clearly darker than the cap, with clumps darker still, and
-    // every texel of every top face laid thick enough to count.
+    // Dust must read on every cap, pale or coloured: grey, clearly darker than the cap, with tufts standing out of the
+    // film (a flat film reads as the cap's own colour), and every texel of every top face laid thick enough to count.
     [Fact]
-    public void Every_cap_starts_under_a_grey_film_darker_than_the_cap_with_darker_clumps_on_it()
+    public void Every_cap_starts_under_a_grey_film_darker_than_the_cap_with_tufts_on_it()
     {
         var scene = LevelRun.Start(KeyboardLevel.Name).Step().Scene;
         var paint = scene.Find(KeyboardLayout.KeycapsDusty)!.GetComponent<Spotless.Platform.Painting.PaintTexture>()!.texture!;
@@ -286,7 +288,7 @@ public sealed class KeyboardHandlerTests
         {
             var cap = KeyboardModel.Colour(KeyboardModel.Keys[k].Role);
             var (u, v, w, h) = KeyboardModel.TopFaceRect(k);
-            float sum = 0, darkest = 1, tint = 0;
+            float sum = 0, darkest = 1, lightest = 0, tint = 0;
             var n = 0;
             for (var y = (int)MathF.Ceiling(v * paint.height); y < (int)((v + h) * paint.height); y++)
                 for (var x = (int)MathF.Ceiling(u * paint.width); x < (int)((u + w) * paint.width); x++)
@@ -296,15 +298,83 @@ public sealed class KeyboardHandlerTests
                     Assert.True(a > 0.5f, $"key {k} starts with a clean texel at ({x}, {y})");
                     var shown = new Vector3(px[i], px[i + 1], px[i + 2]) / 255f * a + new Vector3(cap.r, cap.g, cap.b) * (1 - a);
                     var luma = Luma(shown);
-                    (sum, darkest, n) = (sum + luma, MathF.Min(darkest, luma), n + 1);
+                    (sum, darkest, lightest, n) = (sum + luma, MathF.Min(darkest, luma), MathF.Max(lightest, luma), n + 1);
                     tint += MathF.Max(shown.X, MathF.Max(shown.Y, shown.Z)) - MathF.Min(shown.X, MathF.Min(shown.Y, shown.Z));
                 }
             Assert.True(n > 100, $"key {k}'s top face has only {n} texels");
             var mean = sum / n;
             Assert.True(mean < Luma(new Vector3(cap.r, cap.g, cap.b)) - 0.12f, $"key {k}'s dust reads {mean:0.00} over a cap of {Luma(new Vector3(cap.r, cap.g, cap.b)):0.00}");
             Assert.True(tint / n < 0.12f, $"key {k}'s dust is tinted {tint / n:0.00}, not grey");
-            Assert.True(darkest < mean - 0.1f, $"key {k}'s dust is a flat {mean:0.00} with no clump on it");
+            Assert.True(lightest - darkest > 0.2f, $"key {k}'s dust is a flat {darkest:0.00} to {lightest:0.00} with no tuft on it");
         }
+    }
+
+    // The tall window while the keys are swept: the keyboard's whole width fills it, and wherever the machine goes its
+    // brush stays in it; where it waits at the start the whole machine is in it too (at the keyboard's ends it leans out past the edge).
+    public static TheoryData<float, float, bool> Spots() => new()
+    {
+        { KeyboardLayout.MachineMin.X, KeyboardLayout.MachineMin.Y, false },
+        { KeyboardLayout.MachineStart.X, KeyboardLayout.MachineStart.Z, true },
+        { KeyboardLayout.MachineMin.X, KeyboardLayout.MachineMax.Y, false },
+        { KeyboardLayout.MachineMax.X, KeyboardLayout.MachineMax.Y, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spots))]
+    public void While_the_keys_are_swept_the_whole_keyboard_fills_the_width_and_the_machine_is_in_view(float x, float z, bool whole)
+    {
+        var run = LevelRun.Start(KeyboardLevel.Name);
+        var handler = run.Find<KeyboardHandler>();
+        for (var i = 0; i < 120 && !handler.canRemove; i++) run.Step();
+        Assert.True(handler.canRemove, "the sweep did not begin");
+        handler.machine.position = new Vector3(x, KeyboardLayout.MachineHeight, z);
+        run.Step(2);
+
+        var camera = run.Engine.Cameras.Main!;
+        var (w, h) = (run.Engine.Screen.width, run.Engine.Screen.height);
+        var keys = OnScreen(camera, Framing.WorldBounds(run.Scene.Find(KeyboardLayout.KeycapsDusty)!));
+        Assert.True(keys.min.X >= -1 && keys.max.X <= w + 1 && keys.max.X - keys.min.X > 0.9f * w, $"the keys span {keys.min.X:0}..{keys.max.X:0} px of a {w} px window");
+        var tool = OnScreen(camera, Framing.WorldBounds(handler.machine.gameObject));
+        var brush = camera.WorldToScreenPoint(handler.machine.position);
+        Assert.True(brush.X > 0 && brush.X < w && brush.Y > 0 && brush.Y < h, $"the brush at ({x}, {z}) is off screen at {brush}");
+        if (whole)
+            Assert.True(tool.min.X >= 0 && tool.max.X <= w && tool.min.Y >= 0 && tool.max.Y <= h,
+                $"the machine at ({x}, {z}) shows at {tool.min.X:0}..{tool.max.X:0} x {tool.min.Y:0}..{tool.max.Y:0} px");
+    }
+
+    // The hold widens the field of view from 25 to 65 degrees: the view comes in as it widens, so the keyboard stays
+    // the window's width rather than shrinking into the desk.
+    [Fact]
+    public void While_the_keys_pop_the_keyboard_spans_the_window_s_width_however_wide_the_view()
+    {
+        var run = LevelRun.Start(KeyboardLevel.Name);
+        var handler = run.Find<KeyboardHandler>();
+        for (var i = 0; i < 120 && !handler.canRemove; i++) run.Step();
+        handler.channelCounterValue = float.MaxValue;
+        run.Step(200);
+        Assert.Equal(KeyboardPhase.Popping, handler.Phase);
+        var camera = run.Engine.Cameras.Main!;
+        var w = run.Engine.Screen.width;
+        handler.isBlend = true;
+        foreach (var frames in new[] { 1, 90, 90 })
+        {
+            run.Step(frames);
+            var keys = OnScreen(camera, Framing.WorldBounds(handler.b1.gameObject));
+            Assert.True(keys.min.X >= -1 && keys.max.X <= w + 1 && keys.max.X - keys.min.X > 0.85f * w,
+                $"at a field of view of {camera.fieldOfView:0} the keys span {keys.min.X:0}..{keys.max.X:0} px of {w}");
+        }
+    }
+
+    private static (Vector2 min, Vector2 max) OnScreen(Camera camera, Bounds box)
+    {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        for (var i = 0; i < 8; i++)
+        {
+            var p = camera.WorldToScreenPoint(Framing.Corner(box, i));
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        return (min, max);
     }
 
     private static float Luma(Vector3 c) => 0.299f * c.X + 0.587f * c.Y + 0.114f * c.Z;

@@ -52,6 +52,31 @@ public sealed class ToiletSceneTests
         Assert.True(h.Dirty.GetComponent<PaintTexture>()!.TotalTexels > 0);
     }
 
+    // Seen from behind, a shower's head is a ring on a hose: it is turned until its face is nearly side on to the
+    // playing camera, inside the view, and jets of water show from it while, and only while, the water runs.
+    [Fact]
+    public void The_shower_head_shows_its_face_side_on_in_view_and_its_jets_while_the_water_runs()
+    {
+        var (engine, h) = Started();
+        h.Shower.SetActive(true);
+        var camera = h.Cam.GetComponent<Camera>()!;
+        var head = Child(h.Shower.transform, "Shower Head");
+        var face = Vector3.TransformNormal(-Vector3.UnitY, head.localToWorldMatrix);
+        Assert.InRange(Vector3.Dot(Vector3.Normalize(face), camera.transform.forward), -0.4f, 0.4f);
+        var p = camera.WorldToScreenPoint(head.position);
+        Assert.True(p.Z > 0 && p.X > 0 && p.X < engine.Screen.width && p.Y > 0 && p.Y < engine.Screen.height, $"the head is off screen at {p}");
+
+        var jets = Child(h.Shower.transform, "Shower Jets").gameObject;
+        engine.Step();
+        Assert.False(jets.activeSelf);
+        h.ShowerPS.gameObject.SetActive(true);
+        engine.Step();
+        Assert.True(jets.activeSelf);
+        h.ShowerPS.gameObject.SetActive(false);
+        engine.Step();
+        Assert.False(jets.activeSelf);
+    }
+
     [Fact]
     public void The_final_camera_pose_frames_the_whole_toilet()
     {
@@ -72,6 +97,9 @@ public sealed class ToiletSceneTests
             }
         }
     }
+
+    private static Transform Child(Transform parent, string name) =>
+        Enumerable.Range(0, parent.childCount).Select(parent.GetChild).First(c => c.gameObject.name == name);
 
     private static IEnumerable<Vector3> Corners(Bounds b)
     {

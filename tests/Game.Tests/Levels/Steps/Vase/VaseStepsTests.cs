@@ -153,6 +153,27 @@ public sealed class VaseStepsTests
         Assert.True(glaze - mud >= 0.35f, $"the mud shows at {mud:0.00} over a glaze of {glaze:0.00}");
     }
 
+    // A tool that waits in the air beside the vase reads as floating: each comes to rest lying on the wall, in front.
+    [Fact]
+    public void The_sponge_and_then_the_brush_come_to_rest_lying_on_the_front_of_the_vase()
+    {
+        var f = VaseFixture.Create();
+        f.Seconds(1.1f);
+        foreach (var step in new[] { VaseLayout.FoamStep, VaseLayout.ScrubStep })
+        {
+            if (step == VaseLayout.ScrubStep)
+            {
+                f.C.clickNext();
+                f.Seconds(1.1f);
+            }
+            var at = f.C.brush[step].transform.position;
+            var fromAxis = new Vector2(at.X, at.Z).Length();
+            Assert.InRange(fromAxis, VaseBot.RadiusAt(at.Y) * 0.98f, VaseBot.RadiusAt(at.Y) * VaseModel.ShellGrowth + 0.02f);
+            Assert.InRange(at.Y, 0.5f, 1.3f);
+            Assert.True(at.Z < -0.3f, $"tool {step} rests at {at}, round the side of the vase");
+        }
+    }
+
     [Theory]
     [InlineData(VaseLayout.FoamStep)]
     [InlineData(VaseLayout.ScrubStep)]
