@@ -15,8 +15,13 @@ public sealed class SoapGel : CoatRecolour
     // texel never reads as whipped foam.
     private static readonly Color Gel = Color.FromHex("#84CDF2"), Deep = Color.FromHex("#5FB7EA"), Rim = Color.FromHex("#C6ECFF");
 
+    // The gel's shades on one ramp: deep blue at 0, the gel's own blue at the middle, a bubble's pale rim at 1.
+    private static readonly byte[] Tones = MakeRamp(t => t < 0.5f ? Color.Lerp(Deep, Gel, t * 2) : Color.Lerp(Gel, Rim, t * 2 - 1));
+
     /// <summary>Forty rows a frame: a fresh trail takes the gel's look within a few frames.</summary>
     public override int RowsPerFrame => 40;
+
+    protected override byte[] Ramp => Tones;
 
     protected override byte[] Look(Engine engine, int w, int h) =>
         engine.Generated.GetOrAdd(("washing machine soap gel", w, h), () => Bubbly(w, h), b => b.Length);
@@ -29,7 +34,7 @@ public sealed class SoapGel : CoatRecolour
 
     private static byte[] Bubbly(int w, int h)
     {
-        var tone = new byte[w * h * 3];
+        var place = new byte[w * h];
         var cell = w / (float)Cells;
         for (var y = 0; y < h; y++)
             for (var x = 0; x < w; x++)
@@ -41,14 +46,12 @@ public sealed class SoapGel : CoatRecolour
                 var mx = (cx + 0.5f + (0.5f - radius / cell) * (WrapNoise.Hash(cx, cy, 42) * 2 - 1)) * cell;
                 var my = (cy + 0.5f + (0.5f - radius / cell) * (WrapNoise.Hash(cx, cy, 43) * 2 - 1)) * cell;
                 var d = MathF.Sqrt((x + 0.5f - mx) * (x + 0.5f - mx) + (y + 0.5f - my) * (y + 0.5f - my)) / radius;
-                var c = Color.Lerp(Gel, Deep, 0.25f * WrapNoise.Hash(x / 3, y / 3, 44));
+                // The gel a little deeper in places; a bubble deep in its middle, rising to a pale ring at its edge.
+                var t = 0.5f * (1 - 0.25f * WrapNoise.Hash(x / 3, y / 3, 44));
                 if (size > 0.55f && d < 1.15f)
-                    c = d > 0.7f ? Color.Lerp(Rim, c, MathF.Abs(d - 0.9f) / 0.25f) : Color.Lerp(Deep, Gel, d / 0.7f);
-                var k = (y * w + x) * 3;
-                tone[k] = Texture2D.ToByte(c.r);
-                tone[k + 1] = Texture2D.ToByte(c.g);
-                tone[k + 2] = Texture2D.ToByte(c.b);
+                    t = d > 0.7f ? 1 - 0.5f * Math.Min(1, MathF.Abs(d - 0.9f) / 0.25f) : 0.5f * d / 0.7f;
+                place[y * w + x] = (byte)MathF.Round(Math.Clamp(t, 0, 1) * 255);
             }
-        return tone;
+        return place;
     }
 }
