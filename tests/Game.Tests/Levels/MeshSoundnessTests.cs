@@ -1,6 +1,6 @@
 using Spotless.Game.Levels;
-using Spotless.Game.Shell;
 using Spotless.Game.Tests.Flow;
+using Spotless.Game.Tests.Kit;
 using Spotless.Platform.Core;
 using Spotless.Platform.Physics;
 using Spotless.Platform.Rendering;
@@ -14,21 +14,13 @@ namespace Spotless.Game.Tests.Levels;
 [Collection(StaticState.Name)]
 public class MeshSoundnessTests
 {
-    public static TheoryData<string> Levels()
-    {
-        var data = new TheoryData<string>();
-        foreach (var level in LevelList.All) data.Add(level.SceneName);
-        return data;
-    }
+    public static TheoryData<string> Levels() => new(LevelList.All.Select(l => l.SceneName));
 
     [Theory]
     [MemberData(nameof(Levels))]
     public void Every_mesh_a_level_builds_has_finite_vertices(string level)
     {
-        var engine = new Engine(new EngineOptions { RethrowExceptions = true, Console = TextWriter.Null });
-        GameSetup.Configure(engine);
-        engine.Start(level);
-        engine.RunFrames(2);
+        var engine = LevelRun.Start(level).Step(2).Engine;
 
         var meshes = new HashSet<Mesh>();
         var scene = engine.Scenes.ActiveScene;
