@@ -1,3 +1,5 @@
+using Spotless.Game.Scenes.Kit;
+
 namespace Spotless.Game.Levels.Steps.WashingMachine;
 
 /// <summary>
@@ -21,9 +23,9 @@ public static class DrumDirt
     public static void Lay(Texture2D tex)
     {
         // The coarse field decides where grime gathers in bands; the finer one breaks it into spots with edges.
-        var broad = new WrappedNoise(new Random(15), 18, 9);
-        var spots = new WrappedNoise(new Random(16), 70, 34);
-        var specks = new WrappedNoise(new Random(17), 64, 32);
+        Field broad = (u, v) => Stretch(WrapNoise.Fbm(u, v, 9, 4.5f, 15));
+        Field spots = (u, v) => Stretch(WrapNoise.Fbm(u, v, 12, 6f, 16));
+        Field specks = (u, v) => Stretch(WrapNoise.Fbm(u, v, 20, 10f, 17));
         var wall = DrumModel.WallRect;
         var back = DrumModel.BackRect;
         var px = tex.Pixels;
@@ -45,16 +47,16 @@ public static class DrumDirt
     }
 
     /// <summary>t runs from the back's rim (0) to the front panel (1); u = 0.25 is the bottom of the drum.</summary>
-    private static (Color, float) Wall(float u, float t, WrappedNoise broad, WrappedNoise spots, WrappedNoise specks)
+    private static (Color, float) Wall(float u, float t, Field broad, Field spots, Field specks)
     {
         if (t >= DrumModel.FlareStart) return (Film, 0f);
         var low = Low(MathF.Sin(u * MathF.Tau));
-        var field = 0.45f * broad.At(u, t) + 0.55f * spots.At(u, t);
+        var field = 0.45f * broad(u, t) + 0.55f * spots(u, t);
         if (t >= DrumModel.SealStart)
         {
             // Mould freckles the rubber where the water stands, low in the seal.
             // Freckles a few texels across, so they read as mould and not as a scatter of single pixels.
-            var mould = Soft(spots.At(u, t) + 0.35f * low + 0.15f * broad.At(u, t) - 0.8f, 0.3f);
+            var mould = Soft(spots(u, t) + 0.35f * low + 0.15f * broad(u, t) - 0.8f, 0.3f);
             return (Color.Lerp(Film, Mould, mould), MathUtil.Lerp(ThinFilm + 0.3f * low, 0.95f, mould));
         }
         var corner = MathF.Exp(-t / 0.1f);
@@ -62,19 +64,19 @@ public static class DrumDirt
         var scum = Soft(lip * (0.6f + field) - 0.55f, 0.08f);
         if (scum > 0f)
         {
-            var (under, alpha) = Grime(MathF.Min(1f, 0.85f * low + 0.7f * corner), field, specks.At(u, t));
+            var (under, alpha) = Grime(MathF.Min(1f, 0.85f * low + 0.7f * corner), field, specks(u, t));
             return (Color.Lerp(under, Scum, scum), MathUtil.Lerp(alpha, 0.85f, scum));
         }
-        return Grime(MathF.Min(1f, 0.85f * low + 0.7f * corner), field, specks.At(u, t));
+        return Grime(MathF.Min(1f, 0.85f * low + 0.7f * corner), field, specks(u, t));
     }
 
     /// <summary>bx and by run over the back from -1 to 1; by = 1 is its bottom.</summary>
-    private static (Color, float) Back(float bx, float by, float u, float v, WrappedNoise broad, WrappedNoise spots, WrappedNoise specks)
+    private static (Color, float) Back(float bx, float by, float u, float v, Field broad, Field spots, Field specks)
     {
         var r = MathF.Sqrt(bx * bx + by * by);
         var rim = Math.Clamp((r - 0.7f) / 0.3f, 0f, 1f);
-        var field = 0.45f * broad.At(u, v) + 0.55f * spots.At(u, v);
-        return Grime(MathF.Min(1f, 0.6f * Low(by) * r + 0.7f * rim * rim), field, specks.At(u, v));
+        var field = 0.45f * broad(u, v) + 0.55f * spots(u, v);
+        return Grime(MathF.Min(1f, 0.6f * Low(by) * r + 0.7f * rim * rim), field, specks(u, v));
     }
 
     /// <summary>How much grime gathers for <paramref name="down"/>, the downward share of a point (1 at the bottom, -1 at the top).</summary>
@@ -95,6 +97,15 @@ public static class DrumDirt
         var dot = Soft(speck - (0.72f - 0.06f * gather), 0.25f);
         return (Color.Lerp(c, Rim, dot), MathUtil.Lerp(a, 0.95f, dot));
     }
+
+    /// <summary>A noise field over the layer's u (wrapping round the drum) and v, from 0 to 1.</summary>
+    private delegate float Field(float u, float v);
+
+    /// <summary>
+    /// Octaves summed crowd round the middle; stretched back to the range one octave spans, so the patches' thresholds
+    /// still find their share, with edges that wander instead of following one lattice's squares.
+    /// </summary>
+    private static float Stretch(float f) => Math.Clamp(0.5f + (f - 0.5f) * 2.2f, 0f, 1f);
 
     /// <summary>0 up to 0, 1 from <paramref name="width"/> on, smoothly between.</summary>
     private static float Soft(float x, float width)
