@@ -39,7 +39,7 @@ public static class WashEffects
         soap.emission.rateOverTime = 240f;
         // Narrow trails leave the drum showing between them (a wide spot washed the whole drum over in a blue haze),
         // with a soft rim, so a trail's edge fades out into the drum instead of stepping along the layer's texels.
-        Aimed(soap, drum, PaintBlend.AlphaBlend, SoapFilm, radius: 0.15f, hardness: 0.35f, strength: 0.3f, onSeal: false);
+        Aimed(soap, drum, PaintBlend.AlphaBlend, SoapFilm, radius: 0.15f, hardness: 0.35f, strength: 0.5f, onSeal: false);
         Splash(scene, soap, Color.FromHex("#E6F7FF").WithAlpha(0.95f), 123);
         return soap;
     }
