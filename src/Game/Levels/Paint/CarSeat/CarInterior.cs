@@ -92,23 +92,17 @@ public static class CarInterior
             .Build("steering wheel");
     }, m => m.vertexCount * 48L + m.triangles.Length * 4L);
 
-    /// <summary>The console between the front seats: padded lid, gear lever in its boot, cup holders, the belt buckle.</summary>
+    /// <summary>The console between the front seats: padded lid, gear lever in its boot, the belt buckle.</summary>
     private static void CentreConsole(Scene scene, Transform root, CarLooks looks, float x)
     {
         Trim(scene, "console", root, 2 * new Vector3(0.24f, 0.45f, 1.1f), 0.08f, looks.Plastic, new Vector3(x, 0.45f, -0.3f));
         Trim(scene, "console lid", root, 2 * new Vector3(0.25f, 0.05f, 0.4f), 0.05f, looks.Fabric, new Vector3(x, 0.93f, -0.95f));
-        foreach (var z in new[] { -0.38f, -0.08f })
-            Solid(scene, "cup holder", root, SharedMeshes.Cylinder(scene, 0.09f, 0.02f, 14, bottom: false), looks.Accent, new Vector3(x + 0.1f, 0.9f, z));
-        // The gear lever and the handbrake stand on the console's seat side, where the opening view still shows them:
-        // a tall stick in its boot under a round dark knob, and the brake lever rising forward to its grip and button.
+        // Only the gear lever stands on the console, on its seat side where the opening view still shows it: a tall
+        // stick in its boot under a round dark knob, alone, so the console reads as one piece and not as clutter.
         var gear = new Vector3(x - 0.15f, 0.9f, 0.22f);
         Solid(scene, "gear boot", root, SharedMeshes.Cylinder(scene, 0.1f, 0.1f, 12, topRadius: 0.035f), looks.Belt, gear);
         Trim(scene, "gear stick", root, 2 * new Vector3(0.022f, 0.16f, 0.022f), 0.02f, looks.Chrome, gear + new Vector3(0, 0.2f, 0), new Vector3(-8, 0, 0));
         Solid(scene, "gear knob", root, SharedMeshes.Sphere(scene, 0.075f, 6, 10), looks.Belt, gear + new Vector3(0, 0.4f, -0.03f));
-        var brake = new Vector3(x - 0.15f, 0.95f, -0.5f);
-        Trim(scene, "handbrake", root, 2 * new Vector3(0.035f, 0.03f, 0.22f), 0.028f, looks.Accent, brake + new Vector3(0, 0.06f, 0.2f), new Vector3(-16, 0, 0));
-        Trim(scene, "handbrake grip", root, 2 * new Vector3(0.045f, 0.04f, 0.12f), 0.038f, looks.Belt, brake + new Vector3(0, 0.13f, 0.42f), new Vector3(-16, 0, 0));
-        Solid(scene, "handbrake button", root, SharedMeshes.Cylinder(scene, 0.025f, 0.03f, 8), looks.Red, brake + new Vector3(0, 0.17f, 0.54f), new Vector3(74, 0, 0));
         // The buckle stands beside the cushion on the console's side, its red button up.
         Trim(scene, "buckle stalk", root, 2 * new Vector3(0.03f, 0.12f, 0.035f), 0.025f, looks.Belt, new Vector3(x - 0.31f, 0.9f, -1.18f), new Vector3(0, 0, -12));
         Trim(scene, "buckle", root, 2 * new Vector3(0.04f, 0.055f, 0.05f), 0.03f, looks.Chrome, new Vector3(x - 0.33f, 1.05f, -1.18f), new Vector3(0, 0, -12));

@@ -29,7 +29,8 @@ public sealed class SoapGel : CoatRecolour
     /// <summary>Soap is clearly bluer than red, and light: the grime is brown and the foam white.</summary>
     protected override bool IsCoat(byte r, byte g, byte b)
     {
-        return b >= 150 && b >= r + 30;
+        // Loose enough that a trail's faint rim takes the gel's look too, so its edge fades out in the gel's blue.
+        return b >= 140 && b >= r + 20;
     }
 
     private static byte[] Bubbly(int w, int h)
@@ -46,8 +47,10 @@ public sealed class SoapGel : CoatRecolour
                 var mx = (cx + 0.5f + (0.5f - radius / cell) * (WrapNoise.Hash(cx, cy, 42) * 2 - 1)) * cell;
                 var my = (cy + 0.5f + (0.5f - radius / cell) * (WrapNoise.Hash(cx, cy, 43) * 2 - 1)) * cell;
                 var d = MathF.Sqrt((x + 0.5f - mx) * (x + 0.5f - mx) + (y + 0.5f - my) * (y + 0.5f - my)) / radius;
-                // The gel a little deeper in places; a bubble deep in its middle, rising to a pale ring at its edge.
-                var t = 0.5f * (1 - 0.25f * WrapNoise.Hash(x / 3, y / 3, 44));
+                // The gel deeper in smooth pools and frothing pale in others, so a trail reads as poured, foamy soap
+                // and not as a flat band; a bubble deep in its middle, rising to a pale ring at its edge.
+                var froth = WrapNoise.Fbm((x + 0.5f) / w, (y + 0.5f) / h, 24, 12, 44);
+                var t = Math.Clamp(0.5f + 1.4f * (froth - 0.5f), 0.3f, 0.85f);
                 if (size > 0.55f && d < 1.15f)
                     t = d > 0.7f ? 1 - 0.5f * Math.Min(1, MathF.Abs(d - 0.9f) / 0.25f) : 0.5f * d / 0.7f;
                 place[y * w + x] = (byte)MathF.Round(Math.Clamp(t, 0, 1) * 255);

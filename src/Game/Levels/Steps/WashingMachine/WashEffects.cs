@@ -37,9 +37,9 @@ public static class WashEffects
         soap.main.startColor = Color.FromHex("#6FD0F5").WithAlpha(0.95f);
         soap.main.gravityModifier = 0.35f;
         soap.emission.rateOverTime = 240f;
-        // Narrow, firm-edged trails leave the drum showing between them; a wide soft spot washed the whole drum
-        // over in a blue haze.
-        Aimed(soap, drum, PaintBlend.AlphaBlend, SoapFilm, radius: 0.15f, hardness: 0.85f, strength: 0.3f, onSeal: false);
+        // Narrow trails leave the drum showing between them (a wide spot washed the whole drum over in a blue haze),
+        // with a soft rim, so a trail's edge fades out into the drum instead of stepping along the layer's texels.
+        Aimed(soap, drum, PaintBlend.AlphaBlend, SoapFilm, radius: 0.15f, hardness: 0.35f, strength: 0.5f, onSeal: false);
         Splash(scene, soap, Color.FromHex("#E6F7FF").WithAlpha(0.95f), 123);
         return soap;
     }
