@@ -22,7 +22,7 @@ internal static class HurdleTrack
         // many texels along the run as across keeps the mud as crisp, in far less memory. A warm brown-grey film dulls
         // the whole run, gritty and streaked along it like trodden grime, and puddles of mud lie on it; the tiles
         // under it are bright and glossy, so the brush's trail is cut clean out of it.
-        var surface = DirtLayer.Over(track, new DirtImage(160, 1008, new(PaintPattern.Grime, Color.FromHex("#7F6A52D6"), Scale: 1f, Seed: 46), SmoothEdges: true),
+        var surface = DirtLayer.Over(track, new DirtImage(160, 1008, new(PaintPattern.Grime, Color.FromHex("#857058C4"), Scale: 1f, Seed: 46), SmoothEdges: true),
             tex => TrackGrime.Lay(tex, L.TrackWidth, L.TrackLength, seed: 47), counted: false).Surface;
         Surroundings(scene);
         return surface;

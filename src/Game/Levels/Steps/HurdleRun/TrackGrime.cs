@@ -18,7 +18,7 @@ internal static class TrackGrime
     /// <summary>The wet sheen's light: a pale mud, not white, so it reads as wet and draws no marks on the mud.</summary>
     public static readonly Color Wet = Color.FromHex("#B89A7C");
     /// <summary>The caked grime's streaks and grit in the film: a warm brown, lighter than the mud, so it reads as dried dirt.</summary>
-    private static readonly Color GrimeCake = Color.FromHex("#6B5238");
+    private static readonly Color GrimeCake = Color.FromHex("#7E6449");
     /// <summary>No puddle's middle lies before this far along the run: the camera's foot at the start.</summary>
     private const float ClearStart = 6.5f;
     /// <summary>The other muds a puddle may be, so the run is not stamped with one.</summary>
