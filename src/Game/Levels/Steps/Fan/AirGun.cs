@@ -12,6 +12,9 @@ public static class AirGun
     /// <summary>Where the can's base stands in the rig's space, and how far it leans in towards the middle (degrees).</summary>
     private static readonly Vector3 CanBase = new(0.074f, -0.2f, 0.43f);
     private const float CanLean = 8f;
+    /// <summary>How far the straw's mouth sits from the eye, and how many times further out than the tip it shows on screen.</summary>
+    private const float MouthDepth = 0.45f;
+    private const float MouthOut = 2.9f;
 
     public static (GameObject gun, ParticleSystem stream, hitPart hits) Build(Scene scene, Transform rig, Template puff, AudioSource hitSound)
     {
@@ -73,9 +76,12 @@ public static class AirGun
         const float r = 0.0215f;
         Mesh Band(float from, float to, float radius) => LatheMesh.Create(new[] { new Vector2(radius, from), new Vector2(radius, to) }, 20, "can band");
         var head = new Vector3(0, 0.114f, 0.002f);
-        // The can shifts a little so that its straw lies on the stream's own line: on screen the straw then points
-        // straight at the aim, and the air carries on from it.
-        var back = Vector3.Normalize(tip - FanLayout.AimOnRig);
+        // The straw's mouth lies in the plane through the eye, the tip and the aim, so on screen the straw points
+        // straight at the aim ring and the air carries on from it; it sits further out than the tip along that line,
+        // so the can stands off to the side of the cage rather than in front of it.
+        var aim = FanLayout.AimOnRig;
+        var a = MouthOut * MouthDepth / tip.Z;
+        var mouth = tip * a + aim * (MouthDepth * (1 - MouthOut) / aim.Z);
         Matrix4x4 headTurn = Matrix4x4.Identity;
         Vector3 mouthInRig = default;
         for (var pass = 0; pass < 3; pass++)
@@ -85,9 +91,8 @@ public static class AirGun
             var toTip = Vector3.Normalize(tip - headInRig);
             headTurn = Matrix4x4.CreateRotationY(MathF.Atan2(toTip.X, toTip.Z));
             mouthInRig = Vector3.Transform(Vector3.Transform(new Vector3(0, 0, 0.011f), headTurn) + head, can);
-            var onLine = tip + back * ((mouthInRig.Z - tip.Z) / back.Z);
-            can *= Matrix4x4.CreateTranslation(onLine - mouthInRig);
-            mouthInRig = onLine;
+            can *= Matrix4x4.CreateTranslation(mouth - mouthInRig);
+            mouthInRig = mouth;
         }
         var straw = tip - mouthInRig;
         var strawTurn = Matrix4x4.CreateFromQuaternion(FromUp(Vector3.Normalize(straw)));

@@ -16,12 +16,13 @@ internal static class HurdleTrack
         // mud lies on, only clean and shining, so it reads as scrubbed floor, neither a painted line nor a pool of water.
         var tiles = TileTexture.Shared(scene.Engine, 6, 64, 32, "#FFFFFF", "#7F8D94", 46, glazeDeep: "#D6E2E6", chequer: "#6CC8AC");
         var track = Solid(scene, "Track", null, PlaneMesh.Create(L.TrackWidth, L.TrackLength),
-            new Material("track", Color.FromHex("#C4C4C4")) { mainTexture = tiles, rim = 0.08f, gloss = 0.5f },
+            new Material("track", Color.FromHex("#EAEAEA")) { mainTexture = tiles, rim = 0.08f, gloss = 0.75f },
             new Vector3(L.TrackCentreX, 0, (L.TrackStart + L.TrackEnd) / 2), shadow: false);
         // The camera looks along the track at a low angle, so a texel shows about half as long as it is wide: half as
-        // many texels along the run as across keeps the mud as crisp, in far less memory. A thin brown film dulls the
-        // whole run, streaked along it like trodden grime, and puddles of mud lie on it.
-        var surface = DirtLayer.Over(track, new DirtImage(160, 1008, new(PaintPattern.Grime, Color.FromHex("#8A7760B8"), Scale: 1f, Seed: 46), SmoothEdges: true),
+        // many texels along the run as across keeps the mud as crisp, in far less memory. A warm brown-grey film dulls
+        // the whole run, gritty and streaked along it like trodden grime, and puddles of mud lie on it; the tiles
+        // under it are bright and glossy, so the brush's trail is cut clean out of it.
+        var surface = DirtLayer.Over(track, new DirtImage(160, 1008, new(PaintPattern.Grime, Color.FromHex("#857058C4"), Scale: 1f, Seed: 46), SmoothEdges: true),
             tex => TrackGrime.Lay(tex, L.TrackWidth, L.TrackLength, seed: 47), counted: false).Surface;
         Surroundings(scene);
         return surface;
@@ -31,7 +32,7 @@ internal static class HurdleTrack
     {
         var around = scene.CreateObject("Surroundings").transform;
         var midZ = (L.TrackStart + L.TrackEnd) / 2;
-        Solid(scene, "Ground", around, PlaneMesh.Create(60, L.TrackLength + 40), Mat("ground", "#CDEBDD", rim: 0.05f),
+        Solid(scene, "Ground", around, PlaneMesh.Create(60, L.TrackLength + 40), Mat("ground", "#9CCB8A", rim: 0.05f),
             new Vector3(L.TrackCentreX, -0.02f, midZ + 10), shadow: false);
         // The kerbs never move: one mesh tinted block by block, one draw instead of one per block, built once per engine.
         var kerbs = scene.Engine.Generated.GetOrAdd("hurdle run kerbs", Kerbs, Bytes);

@@ -17,6 +17,8 @@ internal static class TrackGrime
     public static readonly Color Sheen = Color.FromHex("#8C6C4F");
     /// <summary>The wet sheen's light: a pale mud, not white, so it reads as wet and draws no marks on the mud.</summary>
     public static readonly Color Wet = Color.FromHex("#B89A7C");
+    /// <summary>The caked grime's streaks and grit in the film: a warm brown, lighter than the mud, so it reads as dried dirt.</summary>
+    private static readonly Color GrimeCake = Color.FromHex("#7E6449");
     /// <summary>No puddle's middle lies before this far along the run: the camera's foot at the start.</summary>
     private const float ClearStart = 6.5f;
     /// <summary>The other muds a puddle may be, so the run is not stamped with one.</summary>
@@ -60,8 +62,8 @@ internal static class TrackGrime
     }
 
     /// <summary>
-    /// Darker smears in the film, long along the run as if trodden and a tile or so across, so the tiles between the
-    /// puddles read as grimy and not as a floor of a duller colour.
+    /// Streaks of caked grime in the film, long along the run as if trodden and a tile or so across, with crisp edges
+    /// and a warm brown, peppered with grit, so the tiles between the puddles read as dirty and not as lying in shade.
     /// </summary>
     private static void Smears(Texture2D tex, Vector2 perTexel)
     {
@@ -70,13 +72,17 @@ internal static class TrackGrime
             for (var x = 0; x < tex.width; x++)
             {
                 var p = new Vector2((x + 0.5f) * perTexel.X, (y + 0.5f) * perTexel.Y);
-                var smear = MathUtil.InverseLerp(0.5f, 0.85f, WrapNoise.Noise(p.X * 2.6f, p.Y * 0.7f, 1 << 20, 50));
-                if (smear <= 0) continue;
+                var smear = MathUtil.InverseLerp(0.56f, 0.6f, WrapNoise.Noise(p.X * 2.6f, p.Y * 0.7f, 1 << 20, 50));
+                var grit = MathUtil.InverseLerp(0.74f, 0.78f, WrapNoise.Noise(p.X * 22f, p.Y * 13f, 1 << 20, 51));
+                var cake = MathF.Max(smear * 0.75f, grit * 0.9f);
+                if (cake <= 0) continue;
                 var i = (y * tex.width + x) * 4;
-                px[i] = (byte)(px[i] * (1 - 0.2f * smear));
-                px[i + 1] = (byte)(px[i + 1] * (1 - 0.32f * smear));
-                px[i + 2] = (byte)(px[i + 2] * (1 - 0.45f * smear));
-                px[i + 3] = (byte)(px[i + 3] + (255 - px[i + 3]) * 0.5f * smear);
+                var under = new Color(px[i] / 255f, px[i + 1] / 255f, px[i + 2] / 255f, px[i + 3] / 255f);
+                var c = Color.Lerp(under, GrimeCake, cake);
+                px[i] = (byte)(c.r * 255);
+                px[i + 1] = (byte)(c.g * 255);
+                px[i + 2] = (byte)(c.b * 255);
+                px[i + 3] = (byte)(px[i + 3] + (255 - px[i + 3]) * cake);
             }
     }
 
