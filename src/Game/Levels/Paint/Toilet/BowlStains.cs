@@ -12,6 +12,8 @@ public static class BowlStains
 {
     private static readonly Color Scale = Color.FromHex("#C9AC6E");
     private static readonly Color Grime = Color.FromHex("#A9783F");
+    private static readonly Color Crust = Color.FromHex("#6E4A22");
+    private static readonly Color Chalk = Color.FromHex("#E2D3A6");
 
     /// <summary>Lays the stains into the bowl's dirt image; made once per engine for these inputs and copied on every load.</summary>
     /// <param name="fanV">Where the fan of triangles round the outlet ends along v: the dirt layer holds only half of each row below it.</param>
@@ -28,6 +30,7 @@ public static class BowlStains
         var tides = new[] { 0.08f, 0.16f, 0.24f };
         var field = new float[w * h];
         var grime = new float[w * h];
+        var patch = new float[w * h];
         Parallel.For(0, h, y =>
         {
             var v = (y + 0.5f) / h;
@@ -50,6 +53,9 @@ public static class BowlStains
                 var i = y * w + x;
                 field[i] = MathF.Max(ring, MathF.Max(band * 1.1f, blotch)) + 0.15f * grain;
                 grime[i] = band > ring ? 0.85f : blotch > ring ? 0.6f : 0.1f;
+                // Grime builds unevenly: broad patches of darker crust and paler chalky scale, flecked finer still,
+                // so a ring never reads as one even printed line.
+                patch[i] = (Fbm(u, v, 9, 6, seed + 21) - 0.5f) * 3.2f + (Fbm(u, v, 80, 30, seed + 23) - 0.5f) * 1.6f;
             }
         });
         var cut = CutAbove(field, w, h, fanV, ToiletLayout.StartStains);
@@ -57,7 +63,8 @@ public static class BowlStains
         for (var i = 0; i < field.Length; i++)
         {
             var a = Math.Clamp(0.5f + (field[i] - cut) * 9f, 0f, 0.95f);
-            var c = Color.Lerp(Scale, Grime, grime[i]);
+            var c = Color.Lerp(Scale, Grime, Math.Clamp(grime[i] + 0.35f * patch[i], 0f, 1f));
+            c = patch[i] > 0 ? Color.Lerp(c, Crust, Math.Clamp(patch[i], 0f, 0.7f)) : Color.Lerp(c, Chalk, Math.Clamp(-patch[i], 0f, 0.6f));
             pixels[i * 4] = Texture2D.ToByte(c.r);
             pixels[i * 4 + 1] = Texture2D.ToByte(c.g);
             pixels[i * 4 + 2] = Texture2D.ToByte(c.b);

@@ -11,7 +11,7 @@ namespace Spotless.Game.Levels.Steps.Vase;
 public static class VaseGrime
 {
     private static readonly Color Mud = Color.FromHex("#4A3020"), Silt = Color.FromHex("#7F6B4D"), Crust = Color.FromHex("#3E2B1B"),
-        Film = Color.FromHex("#857A66");
+        Film = Color.FromHex("#857A66"), Dried = Color.FromHex("#A89272"), Wet = Color.FromHex("#2A1B10");
 
     private readonly record struct Blot(float U, float V, float Radius, float Tone);
 
@@ -65,6 +65,7 @@ public static class VaseGrime
                         (nearest, tone) = (0.4f + 0.7f * s, p.Tone);
                 var mottle = Fbm(u, v, 72, 52, seed + 4);
                 var (alpha, colour) = Sample(nearest, tone, mottle);
+                if (alpha >= 0.3f) colour = Weathered(colour, u, v, x, y, seed);
                 // The dull film and the dust over everything the mud leaves bare.
                 if (alpha < 0.3f)
                 {
@@ -79,6 +80,22 @@ public static class VaseGrime
             }
         });
         return px;
+    }
+
+    /// <summary>
+    /// Mud as it sits on a wall for months: pale dried crust on the high spots, dark still-damp hollows, a fine grit
+    /// and a net of hairline cracks, so a patch reads as dirt and never as a smooth glaze of the vase's own.
+    /// </summary>
+    private static Color Weathered(Color mud, float u, float v, int x, int y, int seed)
+    {
+        var damp = Fbm(u, v, 14, 10, seed + 10);
+        var dry = Fbm(u, v, 26, 18, seed + 12);
+        var c = damp > 0.56f ? Color.Lerp(mud, Wet, Math.Clamp((damp - 0.56f) * 5f, 0f, 0.7f)) : mud;
+        if (dry > 0.53f) c = Color.Lerp(c, Dried, Math.Clamp((dry - 0.53f) * 5f, 0f, 0.75f));
+        var crack = MathF.Abs(Fbm(u, v, 40, 28, seed + 14) - 0.5f);
+        if (crack < 0.018f) c = Color.Lerp(c, Wet, 0.75f * (1f - crack / 0.018f));
+        var grit = 0.82f + 0.36f * Hash(x, y, seed + 16);
+        return new Color(Math.Clamp(c.r * grit, 0f, 1f), Math.Clamp(c.g * grit, 0f, 1f), Math.Clamp(c.b * grit, 0f, 1f), c.a);
     }
 
     private static float Distance(float u, float v, Blot p, float round, float length)
