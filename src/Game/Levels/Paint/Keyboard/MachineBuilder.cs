@@ -31,8 +31,9 @@ internal sealed class MachineBuilder
             r.mesh = Body(scene);
             r.material = new Material("machine", Color.White) { gloss = 0.55f, rim = 0.35f };
         });
-        var cup = new Material("machine dust cup", Color.FromHex("#A9D8E2").WithAlpha(0.8f)) { transparent = true, gloss = 0.9f };
-        // A see-through cup along the body's lean, so the dust it takes in is seen to go somewhere.
+        // A tinted cup along the body's lean, clear enough that the dust it takes in is seen to go somewhere; paler or
+        // clearer, it read as a ghost of the tool over the keys.
+        var cup = new Material("machine dust cup", Color.FromHex("#7FBFD3").WithAlpha(0.93f)) { transparent = true, gloss = 0.9f };
         Solid(scene, "Dust Cup", t, SharedMeshes.Cylinder(scene, 0.068f * Grow, 0.16f * Grow, 18), cup, CupAt - new Vector3(MathF.Sin(Lean), MathF.Cos(Lean), 0) * 0.08f * Grow, new Vector3(0, 0, -Lean * 180 / MathF.PI), shadow: false);
         // Its clamp holds its height, so it drags on the level plane and stays under the finger.
         var drag = machine.AddComponent<DragMover>(d => (d.enabled, d.planeNormal) = (false, Axis.Up));
