@@ -62,16 +62,17 @@ public static class VaseTools
         var wood = Mat("brush back", "#C98B54", gloss: 0.35f, rim: 0.3f);
         // The back is narrower than the tufts' outer ring, so a fringe of bristles shows round it from any side.
         Solid(scene, "brush back", hold, SharedMeshes.Cylinder(scene, head * 0.85f, 0.05f, 24), wood, new Vector3(0, -tuft - 0.05f, -head));
-        var bristle = SharedMeshes.Cylinder(scene, 0.022f, tuft, 6, topRadius: 0.027f);
-        var bristleMat = Mat("bristles", "#4A7FB5", rim: 0.35f);
+        // Many thin tufts in a natural straw colour: a few thick blue ones read as a ring of hexagons, not as bristles.
+        var bristle = SharedMeshes.Cylinder(scene, 0.014f, tuft, 6, topRadius: 0.018f);
+        var bristleMat = Mat("bristles", "#F2C75C", rim: 0.35f);
         Solid(scene, "bristles", hold, bristle, bristleMat, new Vector3(0, -tuft, -head), shadow: false);
-        for (var ring = 1; ring <= 2; ring++)
+        for (var ring = 1; ring <= 3; ring++)
         {
-            var count = ring * 6;
+            var count = ring * 7;
             for (var k = 0; k < count; k++)
             {
                 var a = MathF.Tau * (k + 0.5f * ring) / count;
-                var r = head * 0.49f * ring;
+                var r = head * 0.33f * ring;
                 Solid(scene, "bristles", hold, bristle, bristleMat, new Vector3(MathF.Cos(a) * r, -tuft, -head + MathF.Sin(a) * r), shadow: false);
             }
         }
