@@ -100,7 +100,7 @@ public sealed class PictureFrameTests
     public void A_camera_turned_away_frames_what_is_ahead_of_it_the_same_way()
     {
         // A camera at (3, 1, 0) turned a quarter to its left looks along -x: a point 10 ahead of it is at x = -7.
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2);
+        var turn = Quaternion.CreateFromAxisAngle(Axis.Up, -MathF.PI / 2);
         var position = new Vector3(3, 1, 0);
         var local = new[] { InView(-0.3f, 0.4f), InView(0.2f, -0.7f) };
         var world = local.Select(p => position + Vector3.Transform(p, turn)).ToArray();

@@ -61,7 +61,7 @@ public sealed class ToiletSceneTests
         h.Shower.SetActive(true);
         var camera = h.Cam.GetComponent<Camera>()!;
         var head = Child(h.Shower.transform, "Shower Head");
-        var face = Vector3.TransformNormal(-Vector3.UnitY, head.localToWorldMatrix);
+        var face = Vector3.TransformNormal(-Axis.Up, head.localToWorldMatrix);
         Assert.InRange(Vector3.Dot(Vector3.Normalize(face), camera.transform.forward), -0.4f, 0.4f);
         var p = camera.WorldToScreenPoint(head.position);
         Assert.True(p.Z > 0 && p.X > 0 && p.X < engine.Screen.width && p.Y > 0 && p.Y < engine.Screen.height, $"the head is off screen at {p}");
