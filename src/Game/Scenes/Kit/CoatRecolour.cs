@@ -12,6 +12,11 @@ public abstract class CoatRecolour : Component
 
     private byte[]? _look;
     private int _row;
+    // A whole sweep that found nothing to recolour, with nothing laid on the layer since it began, leaves nothing to do
+    // until the layer changes again: the version it settled at.
+    private int _sweepVersion = -1;
+    private bool _sweepChanged;
+    private int _settledVersion = -1;
 
     /// <summary>Rows looked at per frame.</summary>
     public abstract int RowsPerFrame { get; }
@@ -46,11 +51,13 @@ public abstract class CoatRecolour : Component
     protected override void LateUpdate()
     {
         if (!layer.Exists() || !layer.EnsureReady() || layer.texture is not { } tex) return;
+        if (tex.Version == _settledVersion) return;
         var (w, h) = (tex.width, tex.height);
         var look = _look ??= Look(Engine, w, h);
         var ramp = Ramp;
         var px = tex.Pixels;
         var start = _row;
+        if (start == 0) (_sweepVersion, _sweepChanged) = (tex.Version, false);
         var end = Math.Min(h, start + RowsPerFrame);
         _row = end == h ? 0 : end;
         // Only the box round what changed goes up to the GPU again, not the whole band.
@@ -64,6 +71,11 @@ public abstract class CoatRecolour : Component
                 (px[p], px[p + 1], px[p + 2]) = (ramp[q], ramp[q + 1], ramp[q + 2]);
                 (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
             }
-        if (x1 >= 0) tex.MarkDirty(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
+        if (x1 >= 0)
+        {
+            tex.MarkDirty(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
+            _sweepChanged = true;
+        }
+        if (_row == 0 && !_sweepChanged && tex.Version == _sweepVersion) _settledVersion = tex.Version;
     }
 }

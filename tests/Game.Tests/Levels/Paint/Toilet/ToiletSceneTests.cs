@@ -156,12 +156,15 @@ public sealed class ToiletSceneTests
         var gel = ToiletEffects.Gel;
         // A band of flat gel as the drops paint it, counted and not: the reading lies in the alpha alone.
         var (y0, rows) = (100, 24);
+        // Two whole sweeps first, so the gel's look has settled with nothing to do and must wake for the new band.
+        for (var k = 0; k <= 2 * (tex.height / GelStreaks.Rows + 1); k++) run.Step();
         for (var y = y0; y < y0 + rows; y++)
             for (var x = 0; x < tex.width; x++)
             {
                 var i = (y * tex.width + x) * 4;
                 (px[i], px[i + 1], px[i + 2], px[i + 3]) = (Texture2D.ToByte(gel.r), Texture2D.ToByte(gel.g), Texture2D.ToByte(gel.b), (byte)(x % 2 == 0 ? 230 : 90));
             }
+        tex.MarkDirty(0, y0, tex.width, rows);
         var stains = px[..(y0 * tex.width * 4)];
         var alphas = Enumerable.Range(0, px.Length / 4).Select(t => px[t * 4 + 3]).ToArray();
         for (var k = 0; k <= tex.height / GelStreaks.Rows; k++) run.Step();

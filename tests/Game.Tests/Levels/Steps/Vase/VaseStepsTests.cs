@@ -202,9 +202,12 @@ public sealed class VaseStepsTests
         var (x0, y0, side) = (200, 240, 40);
         var grime = (y0 * tex.width + x0 + side + 4) * 4;
         var before = px[grime..(grime + 4)];
+        // Two whole sweeps first, so the suds have settled with nothing to do and must wake for the new coat.
+        for (var k = 0; k <= 2 * (tex.height / FoamBubbles.Band + 1); k++) f.Engine.Step();
         for (var y = y0; y < y0 + side; y++)
             for (var x = x0; x < x0 + side; x++)
                 (px[(y * tex.width + x) * 4], px[(y * tex.width + x) * 4 + 1], px[(y * tex.width + x) * 4 + 2], px[(y * tex.width + x) * 4 + 3]) = (236, 230, 220, 200);
+        tex.MarkDirty(x0, y0, side, side);
         // Enough frames for every band of rows to have been looked at.
         for (var k = 0; k <= tex.height / FoamBubbles.Band; k++) f.Engine.Step();
 
